@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Kickstand.Engine.Rendering;
+
+/// <summary>One thing to draw: a range of a mesh's indices with a material and a pose.</summary>
+public struct DrawItem
+{
+    public Mesh Mesh;
+    public int FirstIndex;
+    public int IndexCount;
+    public Material Material;
+    public Matrix4x4 World;
+
+    /// <summary>Clip rectangle in the target's pixels (origin bottom left), or null for none.</summary>
+    public RectF? Scissor;
+
+    /// <summary>Stencil: 0 ignores it; a positive value draws only where the stencil equals it.</summary>
+    public int StencilRef;
+
+    /// <summary>How this item touches the stencil: none, writes its shape as a mask, or clears it.</summary>
+    public StencilOp StencilOp;
+
+    /// <summary>Texture that overrides the material's main texture, so batches can share one material.</summary>
+    public Texture? Texture;
+
+    /// <summary>Bone matrices for a skinned mesh, or null.</summary>
+    public Matrix4x4[]? Bones;
+}
+
+public enum StencilOp : byte
+{
+    None,
+    WriteMask,
+    ClearMask,
+}
+
+/// <summary>Everything drawn from one camera's view into one target, in order.</summary>
+public sealed class RenderPass
+{
+    public string Name = "";
+
+    /// <summary>Where the pass draws; null draws to the screen's letterboxed viewport.</summary>
+    public RenderTexture? Target;
+
+    /// <summary>The part of the target drawn to, in its pixels; null for all of it.</summary>
+    public RectF? Viewport;
+
+    public Color? ClearColor;
+    public bool ClearDepth = true;
+    public Matrix4x4 View = Matrix4x4.Identity;
+    public Matrix4x4 Projection = Matrix4x4.Identity;
+
+    /// <summary>A request to copy the target's pixels back into this texture after drawing.</summary>
+    public Texture? ReadBack;
+
+    public readonly List<DrawItem> Items = [];
+
+    public void Clear()
+    {
+        Items.Clear();
+        Target = null;
+        Viewport = null;
+        ClearColor = null;
+        ClearDepth = true;
+        ReadBack = null;
+    }
+}
+
+/// <summary>The frame's drawing, produced by the engine and drawn by the host's renderer. Reused every frame.</summary>
+public sealed class DrawList
+{
+    private readonly List<RenderPass> passes = [];
+    private int used;
+
+    public IEnumerable<RenderPass> Passes => passes.Take(used);
+
+    public int Count => used;
+
+    public RenderPass this[int i] => passes[i];
+
+    /// <summary>Colour the letterbox bars and the screen are cleared to.</summary>
+    public Color Background = Color.Black;
+
+    public RenderPass AddPass(string name)
+    {
+        if (used == passes.Count) passes.Add(new RenderPass());
+        var p = passes[used++];
+        p.Clear();
+        p.Name = name;
+        return p;
+    }
+
+    public void Reset() => used = 0;
+}
+
+/// <summary>Collects the frame's draw list. Cameras and canvases add passes in their draw order.</summary>
+public static class Graphics
+{
+    public static DrawList Frame { get; } = new();
+
+    /// <summary>Called by the draw phase; each producer adds its passes, ordered by its depth.</summary>
+    public static readonly List<(int order, Action<DrawList> produce)> Producers = [];
+
+    public static void AddProducer(int order, Action<DrawList> produce)
+    {
+        Producers.Add((order, produce));
+        Producers.Sort((a, b) => a.order.CompareTo(b.order));
+    }
+
+    public static void RemoveProducer(Action<DrawList> produce) => Producers.RemoveAll(p => p.produce == produce);
+
+    /// <summary>The host's renderer; draws the list inside the frame's draw phase. Null when headless and undrawn.</summary>
+    public static Action<DrawList>? Present { get; set; }
+
+    /// <summary>Builds the frame's draw list from every producer, then has the host draw it.</summary>
+    public static void BuildFrame()
+    {
+        Frame.Reset();
+        foreach (var (_, produce) in Producers)
+        {
+            try
+            {
+                produce(Frame);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "drawing");
+            }
+        }
+        try
+        {
+            Present?.Invoke(Frame);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "presenting");
+        }
+    }
+}

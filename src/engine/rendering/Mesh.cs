@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Kickstand.Engine.Rendering;
+
+/// <summary>
+/// Triangles with per-vertex position, normal, texture coordinates and colour. The renderer
+/// uploads the arrays whenever <see cref="Version"/> changes; dynamic meshes (UI batches) change every frame.
+/// </summary>
+public sealed class Mesh : EngineObject
+{
+    public Vector3[] Positions = [];
+    public Vector3[] Normals = [];
+    public Vector2[] UV = [];
+    public Color32[] Colors = [];
+    public int[] Indices = [];
+
+    /// <summary>How many vertices and indices are in use; the arrays may be larger.</summary>
+    public int VertexCount;
+    public int IndexCount;
+
+    /// <summary>Four bone indices and weights a vertex, for skinned meshes.</summary>
+    public Vector4[]? BoneIndices;
+    public Vector4[]? BoneWeights;
+
+    /// <summary>Index ranges drawn with different materials.</summary>
+    public List<(int start, int count)> Submeshes = [];
+
+    public bool Dynamic { get; set; }
+
+    public int Version { get; private set; } = 1;
+
+    public void Apply() => Version++;
+
+    /// <summary>Fills the mesh from arrays, replacing what was there.</summary>
+    public void Set(Vector3[] positions, int[] indices, Vector2[]? uv = null, Vector3[]? normals = null, Color32[]? colors = null)
+    {
+        Positions = positions;
+        Indices = indices;
+        VertexCount = positions.Length;
+        IndexCount = indices.Length;
+        UV = uv ?? new Vector2[positions.Length];
+        Normals = normals ?? new Vector3[positions.Length];
+        Colors = colors ?? Enumerable.Repeat(Color32.White, positions.Length).ToArray();
+        Apply();
+    }
+
+    /// <summary>Makes room for a number of vertices and indices without shrinking.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        if (Positions.Length < vertices)
+        {
+            int n = Math.Max(vertices, Positions.Length * 2);
+            Array.Resize(ref Positions, n);
+            Array.Resize(ref Normals, n);
+            Array.Resize(ref UV, n);
+            Array.Resize(ref Colors, n);
+        }
+        if (Indices.Length < indices) Array.Resize(ref Indices, Math.Max(indices, Indices.Length * 2));
+    }
+
+    public (Vector3 min, Vector3 max) Bounds()
+    {
+        if (VertexCount == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = Positions[0];
+        var max = Positions[0];
+        for (int i = 1; i < VertexCount; i++)
+        {
+            min = Vector3.Min(min, Positions[i]);
+            max = Vector3.Max(max, Positions[i]);
+        }
+        return (min, max);
+    }
+}

@@ -1,0 +1,99 @@
+namespace Kickstand.Engine.Rendering;
+
+public enum TextureFilter
+{
+    Bilinear,
+    Point,
+    Trilinear,
+}
+
+public enum TextureWrap
+{
+    Clamp,
+    Repeat,
+}
+
+/// <summary>
+/// A picture in RGBA bytes, rows from the bottom up. The renderer uploads it whenever
+/// <see cref="Version"/> changes, and frees its GPU copy only once no frame in flight uses it.
+/// </summary>
+public class Texture : EngineObject
+{
+    public Texture(int width, int height, byte[]? pixels = null)
+    {
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new byte[width * height * 4];
+        if (Pixels.Length != 0 && Pixels.Length < width * height * 4) throw new ArgumentException("Too few pixels for the size");
+    }
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>RGBA, four bytes a pixel, bottom row first.</summary>
+    public byte[] Pixels { get; private set; }
+
+    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+    public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
+
+    /// <summary>Whether the colour data is linear (masks, data) rather than sRGB-like colour.</summary>
+    public bool Linear { get; set; }
+
+    /// <summary>Bumped by <see cref="Apply"/>; the renderer re-uploads on change.</summary>
+    public int Version { get; private set; } = 1;
+
+    /// <summary>The smallest rectangle of pixels changed since the last upload, or null for all of them.</summary>
+    public (int x, int y, int w, int h)? DirtyRegion { get; private set; }
+
+    public void Apply() { DirtyRegion = null; Version++; }
+
+    /// <summary>Marks part of the texture changed, so that only that part is uploaded.</summary>
+    public void ApplyRegion(int x, int y, int w, int h)
+    {
+        DirtyRegion = DirtyRegion is { } d
+            ? Union(d, (x, y, w, h))
+            : (x, y, w, h);
+        Version++;
+    }
+
+    internal void ClearDirty() => DirtyRegion = null;
+
+    public void Resize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+        Apply();
+    }
+
+    public Color32 GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        int i = (y * Width + x) * 4;
+        return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        if ((uint)x >= Width || (uint)y >= Height) return;
+        int i = (y * Width + x) * 4;
+        Pixels[i] = c.R;
+        Pixels[i + 1] = c.G;
+        Pixels[i + 2] = c.B;
+        Pixels[i + 3] = c.A;
+    }
+
+    private static (int, int, int, int) Union((int x, int y, int w, int h) a, (int x, int y, int w, int h) b)
+    {
+        int x0 = Math.Min(a.x, b.x), y0 = Math.Min(a.y, b.y);
+        int x1 = Math.Max(a.x + a.w, b.x + b.w), y1 = Math.Max(a.y + a.h, b.y + b.h);
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+}
+
+/// <summary>A texture the GPU draws into. Its pixels live on the GPU; read them back on request.</summary>
+public sealed class RenderTexture(int width, int height, bool depth = true) : Texture(width, height, [])
+{
+    public bool HasDepth { get; } = depth;
+}
