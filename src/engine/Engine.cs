@@ -24,8 +24,12 @@ public static class Engine
         Time.Reset();
         Input.Reset();
         HierarchyVersion = 0;
+        BootCount++;
         Booted?.Invoke();
     }
+
+    /// <summary>How many times the engine has booted; a system registered with an older boot registers again.</summary>
+    public static int BootCount { get; private set; }
 
     /// <summary>Raised by <see cref="Boot"/> so that engine systems can register with the new loop.</summary>
     public static event Action? Booted;
