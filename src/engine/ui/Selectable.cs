@@ -31,6 +31,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed => pressed;
 
+    public RectTransform RectTransform => Node.GetOrAddComponent<RectTransform>();
+
     /// <summary>Interactable here and in every group above.</summary>
     public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Node);
 
