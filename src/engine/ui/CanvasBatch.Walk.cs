@@ -7,6 +7,9 @@ internal sealed partial class CanvasBatch
 {
     private static readonly Vector3[] Corners = new Vector3[4];
 
+    // Less than this much of a pixel in view counts as out of view.
+    private const float CullSliver = 0.01f;
+
     private void Walk(Node n, WalkState s, bool isLayerRoot)
     {
         if (!n.ActiveSelf || n.IsDestroyed) return;
@@ -40,7 +43,7 @@ internal sealed partial class CanvasBatch
 
         if (n.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rm)
         {
-            var r = ScreenBounds(rm.Node.GetComponent<RectTransform>());
+            var r = WholePixels(ScreenBounds(rm.Node.GetComponent<RectTransform>()));
             childState.Clip = s.Clip is { } c ? c.Intersect(r) : r;
         }
 
@@ -61,7 +64,8 @@ internal sealed partial class CanvasBatch
     private void Emit(Graphic g, WalkState s, StencilOp op, int stencil, float alphaScale)
     {
         var rt = g.RectTransform;
-        if (s.Clip is { } clip && op == StencilOp.None && clip.Intersect(ScreenBounds(rt)) is { Width: <= 0 } or { Height: <= 0 }) return;
+        // Wholly outside its clip (a list row scrolled away) it neither draws nor hits.
+        if (s.Clip is { } clip && op == StencilOp.None && clip.Intersect(ScreenBounds(rt)) is { Width: < CullSliver } or { Height: < CullSliver }) return;
         hits.Add(new HitEntry(g, s.Clip, s.MaskHit, s.Blocks, s.Interactable));
 
         builder.Clear();
@@ -120,6 +124,14 @@ internal sealed partial class CanvasBatch
             Mesh = mesh, FirstIndex = first, IndexCount = count, Material = material, World = Matrix4x4.Identity,
             Scissor = clip, StencilRef = stencil, StencilOp = op, Texture = texture,
         });
+    }
+
+    // Scissors cut at whole pixels; rounding keeps an edge that is a hair off a pixel from losing it.
+    private static RectF WholePixels(RectF r)
+    {
+        var min = new Vector2(MathF.Round(r.X), MathF.Round(r.Y));
+        var max = new Vector2(MathF.Round(r.XMax), MathF.Round(r.YMax));
+        return RectF.FromMinMax(min, max);
     }
 
     /// <summary>The screen-pixel bounds of a rectangle as this canvas draws it.</summary>
