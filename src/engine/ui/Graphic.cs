@@ -61,7 +61,7 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Fills the builder with this graphic's triangles in local space, colours not yet faded by groups.</summary>
-    public abstract void PopulateMesh(UIMeshBuilder mb);
+    protected internal abstract void PopulateMesh(UIMeshBuilder mb);
 
     /// <summary>Whether a point in local space hits the graphic; shapes narrower than their rectangle override it.</summary>
     public virtual bool HitTest(Vector2 localPoint) => RectTransform.Rect.Contains(localPoint);

@@ -76,7 +76,7 @@ public sealed partial class Image : Graphic, ILayoutElement
         if (sprite is not null) RectTransform.SetSize(sprite.Size);
     }
 
-    public override void PopulateMesh(UIMeshBuilder mb)
+    protected internal override void PopulateMesh(UIMeshBuilder mb)
     {
         var r = RectTransform.Rect;
         var c = ToVertexColor(Color);

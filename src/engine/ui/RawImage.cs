@@ -33,7 +33,7 @@ public sealed class RawImage : Graphic
 
     public override Texture? MainTexture => texture;
 
-    public override void PopulateMesh(UIMeshBuilder mb)
+    protected internal override void PopulateMesh(UIMeshBuilder mb)
     {
         var r = RectTransform.Rect;
         mb.AddQuad(r.Min, r.Max, uvRect.Min, uvRect.Max, ToVertexColor(Color), texture);

@@ -131,7 +131,7 @@ public sealed class HitTests : UITest
     /// <summary>A round graphic: it hits only inside the circle in its rectangle.</summary>
     private sealed class Disc : Graphic
     {
-        public override void PopulateMesh(UIMeshBuilder mb)
+        protected internal override void PopulateMesh(UIMeshBuilder mb)
         {
             var r = RectTransform.Rect;
             mb.AddQuad(r.Min, r.Max, Vector2.Zero, Vector2.One, Color32.White, null);
