@@ -26,6 +26,12 @@ public sealed partial class TextLayout
 
     public int LineCount => lineCount;
 
+    /// <summary>The characters of the last string without its markup.</summary>
+    internal ReadOnlySpan<char> PlainText => markup.Chars;
+
+    /// <summary>Where line l starts and ends in <see cref="PlainText"/> (trailing spaces excluded), and its width.</summary>
+    internal (int Start, int End, float Width) LineAt(int l) => (lines[l].Start, lines[l].End, lines[l].Width);
+
     /// <summary>Lays text out inside a rectangle of the label's local units and builds its quads.</summary>
     public void Layout(string text, in TextFormat format, RectF rect)
     {
