@@ -164,8 +164,12 @@ public sealed partial class Node
 
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Angles.LookRotation(target - Position, up);
 
+    /// <summary>Bumped whenever any node's pose changes, so that drawn caches (UI meshes) know to rebuild.</summary>
+    public static int TransformVersion { get; private set; }
+
     private void MarkDirty()
     {
+        TransformVersion++;
         // A clean node always has a clean parent, so a dirty node's subtree is dirty already.
         if (worldDirty) return;
         worldDirty = true;
