@@ -1,15 +1,8 @@
 using System.Numerics;
 using Kickstand.Engine.Rendering;
+using Kickstand.Engine.UI;
 
 namespace Kickstand.Engine.Text;
-
-/// <summary>Where text sits inside its rectangle.</summary>
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
 
 /// <summary>What happens to lines that do not fit the rectangle's height.</summary>
 public enum VerticalOverflow { Overflow, Truncate }

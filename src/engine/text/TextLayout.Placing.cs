@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kickstand.Engine.UI;
 
 namespace Kickstand.Engine.Text;
 
@@ -17,7 +18,7 @@ public sealed partial class TextLayout
     {
         placedCount = 0;
         float ppu = format.PixelsPerUnit > 0 ? format.PixelsPerUnit : 1;
-        var (h, v) = Anchor(format.Alignment);
+        float h = format.Alignment.Horizontal(), v = format.Alignment.FromTop();
         float top = rect.YMax - (rect.Height - Size.Y) * v;
         float ascent = Fonts.Primary(false).Ascent;
         for (int l = 0; l < lineCount; l++)
@@ -101,8 +102,6 @@ public sealed partial class TextLayout
     }
 
     private static float Snap(float units, float ppu) => MathF.Round(units * ppu) / ppu;
-
-    private static (float h, float v) Anchor(TextAnchor a) => ((int)a % 3 * 0.5f, (int)a / 3 * 0.5f);
 
     private readonly record struct Segment(int Run, int From, int To);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kickstand.Engine.Text;
+using Kickstand.Engine.UI;
 
 namespace Kickstand.Engine.Tests.Text;
 
