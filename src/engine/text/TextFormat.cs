@@ -37,6 +37,12 @@ public struct TextFormat()
 
     /// <summary>Screen pixels per unit, so glyphs are rasterised at the size they appear.</summary>
     public float PixelsPerUnit = 1;
+
+    /// <summary>
+    /// Where the rectangle's origin falls between screen pixels (0..1 on each axis), so glyphs can
+    /// be snapped to whole screen pixels and stay crisp.
+    /// </summary>
+    public Vector2 PixelPhase;
 }
 
 /// <summary>One textured rectangle of laid-out text, in the layout rectangle's units.</summary>

@@ -26,7 +26,7 @@ public sealed partial class TextLayout
             ref var line = ref lines[l];
             float x = rect.X + (rect.Width - line.Width) * h;
             float baseline = top - line.Top - line.Size * ascent;
-            PlaceLine(line, Snap(x, ppu), Snap(baseline, ppu), scale, ppu);
+            PlaceLine(line, Snap(x, ppu, format.PixelPhase.X), Snap(baseline, ppu, format.PixelPhase.Y), scale, ppu);
         }
         Emit(format, ppu);
     }
@@ -102,6 +102,8 @@ public sealed partial class TextLayout
     }
 
     private static float Snap(float units, float ppu) => MathF.Round(units * ppu) / ppu;
+
+    private static float Snap(float units, float ppu, float phase) => (MathF.Round(units * ppu + phase) - phase) / ppu;
 
     private readonly record struct Segment(int Run, int From, int To);
 

@@ -71,7 +71,9 @@ public sealed class Label : Graphic, ILayoutElement
     protected internal override void PopulateMesh(UIMeshBuilder mb)
     {
         if (text.Length == 0) return;
-        layout.Layout(text, Format(PixelScale()), RectTransform.Rect);
+        var format = Format(PixelScale());
+        format.PixelPhase = PixelPhase();
+        layout.Layout(text, format, RectTransform.Rect);
         foreach (ref readonly var q in layout.Quads) mb.AddQuad(q.Min, q.Max, q.UvMin, q.UvMax, q.Color, q.Texture);
     }
 
@@ -104,6 +106,15 @@ public sealed class Label : Graphic, ILayoutElement
         float rootScale = MathF.Abs(root.Node.LossyScale.X);
         float within = rootScale > 0 ? MathF.Abs(Node.LossyScale.X) / rootScale : 1;
         return Math.Clamp(root.ScaleFactor * within, MinPixelScale, MaxPixelScale);
+    }
+
+    // On a screen canvas world units are screen pixels: the fraction of the node's position lets
+    // glyphs land on whole pixels. Turned or world-space labels gain nothing from it.
+    private Vector2 PixelPhase()
+    {
+        if (Canvas is not { } canvas || canvas.RootCanvas.RenderMode != CanvasRenderMode.Overlay) return Vector2.Zero;
+        var p = Node.Position;
+        return new Vector2(p.X - MathF.Floor(p.X), p.Y - MathF.Floor(p.Y));
     }
 
     private void Set<T>(ref T field, T value)

@@ -86,4 +86,26 @@ public class LabelTests : EngineTest
         FramePicture.Save(picture, "text-languages.png");
         Assert.True(Graphics.Frame.Passes.SelectMany(p => p.Items).Sum(i => i.IndexCount) > 13 * 6 * 5);
     }
+
+    [Fact]
+    public void A_label_counting_every_frame_does_not_allocate()
+    {
+        var canvas = MakeCanvas();
+        var label = MakeLabel(canvas, "0", new Vector2(300, 80), new Vector2(10.3f, 20.6f));
+        label.Outline = new TextOutline(Color.Black, 2);
+        var numbers = Enumerable.Range(0, 100).Select(i => (i * 7919).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var builder = new UIMeshBuilder();
+        void Frame(string n)
+        {
+            label.Text = n;
+            builder.Clear();
+            label.PopulateMesh(builder);
+        }
+        foreach (var n in numbers) Frame(n);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var n in numbers) Frame(n);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / numbers.Length;
+        Assert.True(perFrame <= 16, $"{perFrame} bytes a frame");
+        Assert.True(builder.VertexCount > 0);
+    }
 }
