@@ -30,8 +30,14 @@ public sealed partial class TextLayout
     {
         language = format.Language ?? TextSettings.Language;
         var style = new TextStyle(format.Color, format.FontSize, format.Bold);
-        if (shapedText is not null && shapedRich == format.RichText && shapedStyle == style
-            && shapedLanguage == language && string.Equals(shapedText, text, StringComparison.Ordinal)) return;
+        if (shapedText is not null && shapedRich == format.RichText && shapedStyle.Size == style.Size && shapedStyle.Bold == style.Bold
+            && shapedLanguage == language && string.Equals(shapedText, text, StringComparison.Ordinal))
+        {
+            // A new colour (a fade, a flash) changes no glyph: only the styles are read again.
+            if (shapedStyle.Color != style.Color) markup.Parse(text, style, format.RichText);
+            shapedStyle = style;
+            return;
+        }
         shapedText = text;
         shapedRich = format.RichText;
         shapedStyle = style;

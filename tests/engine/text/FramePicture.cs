@@ -40,6 +40,7 @@ public static class FramePicture
                     var uv1 = mesh.UV[tr];
                     var src = new SKRect(uv0.X * texture.Width, (1 - uv1.Y) * texture.Height, uv1.X * texture.Width, (1 - uv0.Y) * texture.Height);
                     using var tint = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
+                    paint.Color = SKColors.White;
                     paint.ColorFilter = tint;
                     canvas.DrawImage(image, src, dst, sampling, paint);
                     paint.ColorFilter = null;

@@ -108,4 +108,51 @@ public class LabelTests : EngineTest
         Assert.True(perFrame <= 16, $"{perFrame} bytes a frame");
         Assert.True(builder.VertexCount > 0);
     }
+
+    [Fact]
+    public void Wrapped_and_shrunk_paragraphs_draw_into_a_picture()
+    {
+        var canvas = MakeCanvas();
+        (string language, string text, TextAnchor anchor)[] boxes =
+        [
+            ("ar", "اربح السباق وعد إلى المنزل بسرعة مع الكأس 2024 والجائزة", TextAnchor.UpperRight),
+            ("ja", "レースに勝って、速く走ろう。ライバルを倒して、トロフィーを手に入れよう！", TextAnchor.UpperLeft),
+            ("th", "ชนะการแข่งขันขับให้เร็วที่สุดในเมืองและคว้าถ้วยรางวัล", TextAnchor.UpperCenter),
+            ("zh-CN", "骑得更快，赢得比赛。击败对手，赢取奖杯！（限时活动）", TextAnchor.MiddleCenter),
+            ("en", "Shrink to fit: this long sentence becomes as large as the box allows and no larger.", TextAnchor.MiddleLeft),
+            ("fa", "در مسابقه پیروز شو و با جام به خانه برگرد", TextAnchor.LowerRight),
+        ];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var (language, text, anchor) = boxes[i];
+            var place = new Vector2(i % 2 == 0 ? -180 : 180, 420 - i / 2 * 300);
+            var frame = new Node("frame", canvas.Node).AddComponent<Frame>();
+            frame.RectTransform.SizeDelta = new Vector2(330, 190);
+            frame.RectTransform.AnchoredPosition = place;
+            var label = MakeLabel(canvas, text, new Vector2(330, 190), place);
+            label.Language = language;
+            label.FontSize = 30;
+            label.Alignment = anchor;
+            label.LineSpacing = 1.1f;
+            if (language == "en")
+            {
+                label.BestFit = true;
+                label.MinSize = 12;
+                label.MaxSize = 60;
+            }
+        }
+        Step();
+        using var picture = FramePicture.Draw(Graphics.Frame, Screen.Width, Screen.Height, new SKColor(30, 30, 40));
+        FramePicture.Save(picture, "text-wrapping.png");
+    }
+
+    /// <summary>A faint box behind a label, to show its rectangle in pictures.</summary>
+    private sealed class Frame : Graphic
+    {
+        protected internal override void PopulateMesh(UIMeshBuilder mb)
+        {
+            var r = RectTransform.Rect;
+            mb.AddQuad(r.Min, r.Max, Vector2.Zero, Vector2.One, new Color32(255, 255, 255, 40), null);
+        }
+    }
 }

@@ -154,6 +154,33 @@ public class LayoutTests
         Assert.True(Enumerable.Range(0, page.Width).Any(x => page.GetPixel(x, cy).A > 128) || page.GetPixel(cx, cy).A > 0);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\n\n")]
+    [InlineData("<b></b>")]
+    public void Empty_text_draws_nothing(string text)
+    {
+        var layout = new TextLayout();
+        layout.Layout(text, new TextFormat { FontSize = 30 }, new RectF(0, 0, 100, 100));
+        Assert.Equal(0, layout.Quads.Length);
+        Assert.Equal(0, layout.Size.X);
+    }
+
+    [Fact]
+    public void A_new_colour_recolours_the_same_glyphs()
+    {
+        var layout = new TextLayout();
+        var rect = new RectF(0, 0, 300, 100);
+        layout.Layout("Go <color=#00ff00>now</color>", new TextFormat { Color = Color.White }, rect);
+        var white = layout.Quads.ToArray();
+        layout.Layout("Go <color=#00ff00>now</color>", new TextFormat { Color = Color.Red }, rect);
+        var red = layout.Quads.ToArray();
+        Assert.Equal(white.Select(q => q.Min), red.Select(q => q.Min));
+        Assert.Equal(new Color32(255, 0, 0, 255), red[0].Color);
+        Assert.Equal(new Color32(0, 255, 0, 255), red[^1].Color);
+    }
+
     [Fact]
     public void A_number_that_changes_every_frame_does_not_allocate()
     {
