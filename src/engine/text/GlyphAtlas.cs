@@ -48,7 +48,7 @@ public static class GlyphAtlas
         bounds.Inflate(stroke / 2 + 1, stroke / 2 + 1);
         int left = (int)MathF.Floor(bounds.Left), top = (int)MathF.Floor(bounds.Top);
         int w = (int)MathF.Ceiling(bounds.Right) - left, h = (int)MathF.Ceiling(bounds.Bottom) - top;
-        if (w <= 0 || h <= 0) return default;
+        if (w <= 0 || h <= 0 || w > PageSize - 2 * Padding || h > PageSize - 2 * Padding) return default;
 
         var bitmap = Scratch(w, h);
         using (var canvas = new SKCanvas(bitmap))

@@ -7,5 +7,16 @@ public static class TextSettings
     /// The current language tag (en, ar, zh-CN, zh-TW, fa, ja, th, ...). It picks Han forms, the
     /// paragraph direction and where lines may break; a label can override it.
     /// </summary>
-    public static string Language { get; set; } = "en";
+    public static string Language
+    {
+        get => language;
+        set
+        {
+            if (language == value) return;
+            language = value;
+            UI.UILayout.MarkDirty(); // every label following the setting lays out again
+        }
+    }
+
+    private static string language = "en";
 }

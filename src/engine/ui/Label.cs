@@ -79,7 +79,7 @@ public sealed class Label : Graphic, ILayoutElement
 
     private TextFormat Format(float pixelScale) => new()
     {
-        FontSize = fontSize,
+        FontSize = Math.Max(1, fontSize),
         Color = Color,
         Bold = bold,
         Alignment = alignment,
