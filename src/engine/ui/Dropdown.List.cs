@@ -14,7 +14,7 @@ public sealed partial class Dropdown
         var listCanvas = list.AddComponent<Canvas>();
         listCanvas.OverrideSorting = true;
         listCanvas.SortOrder = ListSortOrder;
-        var rt = list.AddComponent<RectTransform>();
+        var rt = list.GetOrAddComponent<RectTransform>();
         int visible = Math.Min(Options.Count, Math.Max(1, MaxVisibleItems));
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = new Vector2(1, 0);
@@ -83,7 +83,7 @@ public sealed partial class Dropdown
         var c = n.AddComponent<Canvas>();
         c.OverrideSorting = true;
         c.SortOrder = ListSortOrder - 1;
-        var rt = n.AddComponent<RectTransform>();
+        var rt = n.GetOrAddComponent<RectTransform>();
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;
         rt.SizeDelta = Vector2.Zero;

@@ -106,7 +106,12 @@ public sealed partial class RectTransform : Component
 
     public RectTransform? ParentTransform => Node.Parent?.GetComponent<RectTransform>();
 
-    protected override void OnCreate() => UILayout.MarkDirty();
+    protected override void OnCreate()
+    {
+        // Canvases and graphics add a rectangle themselves; a second one would be ignored silently.
+        if (Node.GetComponent<RectTransform>() != this) Log.Warning($"{Node.Path} has two rectangles; the first one counts");
+        UILayout.MarkDirty();
+    }
 
     protected override void OnDestroy() => UILayout.MarkDirty();
 
