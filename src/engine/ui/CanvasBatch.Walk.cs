@@ -102,8 +102,12 @@ internal sealed partial class CanvasBatch
         mesh.IndexCount += builder.IndexCount;
 
         var material = g.Material ?? UIMaterials.Default;
-        foreach (var run in builder.Runs)
+        var runs = builder.Runs;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
             AddItem(material, run.Texture, baseIndex + run.FirstIndex, run.IndexCount, s.Clip, stencil, op);
+        }
     }
 
     private void AddItem(Material material, Texture? texture, int first, int count, RectF? clip, int stencil, StencilOp op)
