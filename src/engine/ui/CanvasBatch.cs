@@ -30,7 +30,7 @@ internal sealed partial class CanvasBatch(Canvas canvas)
 
     public void Refresh()
     {
-        if (canvas.IsRoot && canvas.RenderMode == CanvasRenderMode.Camera) canvas.RectTransform.Validate();
+        // A camera-bound canvas follows its camera, which moves without telling the UI.
         if (canvas.IsRoot && canvas.RenderMode == CanvasRenderMode.Camera) canvas.PlaceRoot();
         var now = (UILayout.Stamp, UIVisuals.Version, Node.TransformVersion, Engine.HierarchyVersion, Screen.Version);
         if (now == stamp) return;
