@@ -84,7 +84,9 @@ internal sealed partial class CanvasBatch
         int baseIndex = mesh.IndexCount;
         mesh.Reserve(baseVertex + builder.VertexCount, baseIndex + builder.IndexCount);
         var world = g.Node.WorldMatrix;
+        var tint = g.Tint;
         float fade = s.Alpha * alphaScale;
+        bool tinted = tint != Color.White;
         var pos = builder.Positions;
         var uv = builder.UVs;
         var col = builder.Colors;
@@ -93,6 +95,7 @@ internal sealed partial class CanvasBatch
             mesh.Positions[baseVertex + i] = Vector3.Transform(new Vector3(pos[i], 0), world);
             mesh.UV[baseVertex + i] = uv[i];
             var c = col[i];
+            if (tinted) c = (c.ToColor() * tint).ToColor32();
             mesh.Colors[baseVertex + i] = fade >= 1f ? c : c with { A = (byte)MathF.Round(c.A * fade) };
             mesh.Normals[baseVertex + i] = -Vector3.UnitZ;
         }

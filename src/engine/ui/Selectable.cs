@@ -16,8 +16,18 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    /// <summary>Whether the tints apply at all; off leaves the target graphic's colour alone.</summary>
-    public bool ColorTransition { get; set; } = true;
+    /// <summary>Whether the state tints apply at all. They multiply the target graphic's own colour.</summary>
+    public bool ColorTransition
+    {
+        get => colorTransition;
+        set
+        {
+            colorTransition = value;
+            ApplyState();
+        }
+    }
+
+    private bool colorTransition = true;
 
     public bool Interactable
     {
@@ -73,8 +83,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void ApplyState()
     {
-        if (!ColorTransition || TargetGraphic is null) return;
-        TargetGraphic.Color = !IsInteractable() ? DisabledColor
+        if (TargetGraphic is null) return;
+        if (!ColorTransition)
+        {
+            TargetGraphic.Tint = Color.White;
+            return;
+        }
+        TargetGraphic.Tint = !IsInteractable() ? DisabledColor
             : pressed ? PressedColor
             : hovered ? HighlightedColor
             : NormalColor;

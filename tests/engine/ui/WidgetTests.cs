@@ -124,6 +124,29 @@ public sealed class WidgetTests : UITest
     }
 
     [Fact]
+    public void A_button_tints_its_own_colour_by_state()
+    {
+        var image = Box("button", new(270, 480), new(100, 100));
+        image.Color = new Color(1, 0, 0);
+        var button = image.Node.AddComponent<Button>();
+        Color32 Drawn()
+        {
+            Step();
+            return Rendering.Graphics.Frame.Passes.Single().Items[0].Mesh.Colors[0];
+        }
+
+        Assert.Equal(new Color32(255, 0, 0), Drawn());
+        Press(270, 480);
+        Assert.Equal(new Color32(199, 0, 0), Drawn());
+        Release(270, 480);
+        MoveTo(10, 10);
+        Assert.Equal(new Color32(255, 0, 0), Drawn());
+        button.Interactable = false;
+        Assert.Equal(new Color32(199, 0, 0, 128), Drawn());
+        Assert.Equal(new Color(1, 0, 0), image.Color);
+    }
+
+    [Fact]
     public void A_slider_sets_whole_numbers_and_moves_its_fill()
     {
         var track = Box("track", new(270, 480), new(200, 20));
