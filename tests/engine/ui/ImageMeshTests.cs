@@ -126,4 +126,19 @@ public sealed class ImageMeshTests : UITest
         Assert.Equal(new Vector2(40 / 64f, 20 / 64f), m.UVs.ToArray().Aggregate(Vector2.Max), new Vector2Comparer(1e-5f));
         Assert.Contains(m.UVs.ToArray(), uv => MathF.Abs(uv.X - 20 / 64f) < 1e-5f); // the half-cut last column
     }
+
+    [Fact]
+    public void A_raw_image_scrolls_its_texture_by_the_uv_rectangle()
+    {
+        var raw = new Node("raw", Canvas.Node).AddComponent<RawImage>();
+        raw.Texture = sheet;
+        raw.RectTransform.SizeDelta = new Vector2(40, 20);
+        raw.UVRect = new RectF(0.25f, 0, 2, 1);
+        mb.Clear();
+        raw.PopulateMesh(mb);
+        Assert.Equal(new Vector2(0.25f, 0), mb.UVs[0]);
+        Assert.Equal(new Vector2(2.25f, 1), mb.UVs[2]);
+        Assert.Equal(new Vector2(20, 10), mb.Positions[2]);
+        Assert.Same(sheet, mb.Runs[0].Texture);
+    }
 }

@@ -94,4 +94,23 @@ public sealed class ScrollRectTests : UITest
         Step();
         Assert.Equal(0.5f, reported[^1], 0.001f);
     }
+
+    [Fact]
+    public void A_scrollbar_shows_the_view_and_drives_the_content()
+    {
+        var track = Box("track", new(400, 480), new(20, 300));
+        var handle = Box("handle", track.Node, new(10, 150), new(0, 0));
+        var bar = track.Node.AddComponent<Scrollbar>();
+        bar.HandleRect = handle.RectTransform;
+        scroll.VerticalScrollbar = bar;
+        Step();
+        Assert.Equal(0.3f, bar.HandleSize, 0.001f);
+        Assert.Equal(1, bar.Value, 0.001f);
+        Assert.Equal(90, handle.RectTransform.Rect.Height, 0.01f);
+
+        // Dragging the handle down from the top scrolls the list towards its end.
+        Drag(new Vector2(400, 630 - 45), new Vector2(400, 630 - 45 - 105), frames: 6);
+        Assert.Equal(0.5f, bar.Value, 0.02f);
+        Assert.Equal(350, content.AnchoredPosition.Y, 5f);
+    }
 }
