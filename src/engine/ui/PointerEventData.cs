@@ -8,9 +8,20 @@ public readonly record struct RaycastResult(Graphic Graphic, Vector2 LocalPositi
     public Node Node => Graphic.Node;
 }
 
+public enum PointerButton
+{
+    /// <summary>The primary button; every touch counts as it.</summary>
+    Left,
+    Right,
+    Middle,
+}
+
 /// <summary>The one pointer's state, handed to every handler. Reused, so keep values rather than the object.</summary>
 public sealed class PointerEventData
 {
+    /// <summary>Which button the pointer is; the host sends the primary one only.</summary>
+    public PointerButton Button { get; internal set; } = PointerButton.Left;
+
     /// <summary>Screen pixels, origin bottom left.</summary>
     public Vector2 Position { get; internal set; }
 
