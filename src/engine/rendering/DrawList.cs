@@ -50,6 +50,9 @@ public sealed class RenderPass
     public Matrix4x4 View = Matrix4x4.Identity;
     public Matrix4x4 Projection = Matrix4x4.Identity;
 
+    /// <summary>Draws every item with this shader instead of its material's (the shadow pass's depth shader).</summary>
+    public string? ShaderOverride;
+
     /// <summary>A request to copy the target's pixels back into this texture after drawing.</summary>
     public Texture? ReadBack;
 
@@ -63,6 +66,7 @@ public sealed class RenderPass
         ClearColor = null;
         ClearDepth = true;
         ReadBack = null;
+        ShaderOverride = null;
     }
 }
 
