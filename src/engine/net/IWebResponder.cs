@@ -24,7 +24,7 @@ public sealed class FolderResponder(string folder, params string[] hosts) : IWeb
     {
         if (!hosts.Contains(request.Url.Authority, StringComparer.OrdinalIgnoreCase)) return null;
         string relative = Uri.UnescapeDataString(request.Url.AbsolutePath).TrimStart('/');
-        string root = Path.GetFullPath(folder);
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
         string path = Path.GetFullPath(Path.Combine(root, relative));
         // An address must never reach outside the folder.
         if (!path.StartsWith(root, StringComparison.Ordinal) || !File.Exists(path)) return new ResponderReply(404, []);

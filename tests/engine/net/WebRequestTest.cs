@@ -60,6 +60,7 @@ public sealed class WebRequestTest : EngineTest
     [InlineData("refused", RequestResult.ConnectionError, 0)]
     [InlineData("slow", RequestResult.TimedOut, 0)]
     [InlineData("bad-scheme", RequestResult.ConnectionError, 0)]
+    [InlineData("aborted", RequestResult.ConnectionError, 0)]
     public void Network_errors_are_told_from_http_errors(string kind, RequestResult result, int code)
     {
         string url = kind switch
@@ -70,9 +71,11 @@ public sealed class WebRequestTest : EngineTest
             _ => server.Url("/slow"),
         };
         var request = WebRequest.Get(url);
-        request.TimeoutSeconds = 0.3f;
+        request.TimeoutSeconds = kind == "aborted" ? 0f : 0.3f;
         var clock = Stopwatch.StartNew();
-        StepUntilDone(request.Send());
+        request.Send();
+        if (kind == "aborted") request.Abort();
+        StepUntilDone(request);
 
         Assert.Equal(result, request.Result);
         Assert.Equal(code, request.ResponseCode);
@@ -181,12 +184,14 @@ public sealed class WebRequestTest : EngineTest
     public void The_responder_answers_its_hosts_and_leaves_the_rest_to_the_network()
     {
         File.WriteAllText(Path.Combine(folder, "config.json"), "{\"gems\":5}");
+        File.WriteAllText(folder + "-secret.txt", "private"); // beside the served folder, not in it
         WebRequest.Responder = new FolderResponder(folder, "server.invalid");
         try
         {
             var served = WebRequest.Get("https://server.invalid/config.json").Send();
             var absent = WebRequest.Get("https://server.invalid/nothing.json").Send();
-            var escape = WebRequest.Get("https://server.invalid/%2E%2E/%2E%2E/etc/passwd").Send();
+            string sibling = Path.GetFileName(folder) + "-secret.txt";
+            var escape = WebRequest.Get($"https://server.invalid/..%2F{sibling}").Send();
             var network = WebRequest.Get(server.Url("/hello")).Send();
             foreach (var r in new[] { served, absent, escape, network }) StepUntilDone(r);
 
@@ -200,6 +205,7 @@ public sealed class WebRequestTest : EngineTest
         finally
         {
             WebRequest.Responder = null;
+            File.Delete(folder + "-secret.txt");
         }
     }
 
