@@ -39,12 +39,12 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void A_wav_file_holds_the_samples_as_16_bit_pcm()
+    public void A_made_sound_reads_back_from_its_file_at_its_length()
     {
-        var bytes = Wav.Write([0f, 0.5f, -1f]);
-        Assert.Equal(44 + 6, bytes.Length);
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
-        Assert.Equal(16384, BitConverter.ToInt16(bytes, 46));
-        Assert.Equal(-32767, BitConverter.ToInt16(bytes, 48));
+        var tune = Sounds.RaceTune();
+        var bytes = Kickstand.Engine.Audio.AudioClip.Create("tune", tune, 1, Synth.Rate).ToWav(float32: false);
+        var clip = Kickstand.Engine.Audio.AudioClip.FromWav(bytes, "tune")!;
+        Assert.Equal(tune.Length / (float)Synth.Rate, clip.Length, 3);
+        Assert.InRange(clip.Length, 7.4f, 7.6f); // four bars at 128 beats a minute
     }
 }
