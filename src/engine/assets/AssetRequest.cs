@@ -1,6 +1,6 @@
 namespace Kickstand.Engine.Assets;
 
-/// <summary>An asset or bundle on its way. It completes on the main thread, on a later frame than the one that asked.</summary>
+/// <summary>An asset or bundle on its way. It completes on the main thread at the start of the frame after the one that asked.</summary>
 public sealed class AssetRequest<T> : IAsyncOperation where T : class
 {
     private Action<AssetRequest<T>>? completed;
@@ -41,11 +41,13 @@ public sealed class AssetRequest<T> : IAsyncOperation where T : class
 
 /// <summary>
 /// Runs the slow half of a load (reading a file) on a worker and finishes it on the main thread at the
-/// start of a later frame, so that assets are made and handlers run where the scene graph lives.
+/// start of the next frame, so that assets are made and handlers run where the scene graph lives.
+/// A read not done by then is waited for: a load that completes on a known frame keeps stepped runs
+/// repeatable, and the read has had a whole frame to overlap with.
 /// </summary>
 internal static class AsyncLoads
 {
-    private static readonly List<Func<bool>> Pending = [];
+    private static readonly List<Action> Pending = [];
     private static int registeredBoot = -1;
 
     public static AssetRequest<T> Start<TData, T>(Func<TData> background, Func<TData, T?> finish) where T : class
@@ -55,9 +57,8 @@ internal static class AsyncLoads
         var work = Task.Run(background);
         Pending.Add(() =>
         {
-            if (!work.IsCompleted) return false;
+            ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
             request.Complete(work.IsCompletedSuccessfully ? finish(work.Result) : Failed<T>(work.Exception));
-            return true;
         });
         return request;
     }
@@ -78,8 +79,10 @@ internal static class AsyncLoads
 
     private static void Pump()
     {
-        for (int i = 0; i < Pending.Count; i++)
-            if (Pending[i]())
-                Pending.RemoveAt(i--);
+        if (Pending.Count == 0) return;
+        // Handlers may start further loads; those complete on the frame after.
+        var due = Pending.ToArray();
+        Pending.Clear();
+        foreach (var finish in due) finish();
     }
 }

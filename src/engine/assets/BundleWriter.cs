@@ -20,12 +20,15 @@ public static class BundleWriter
             list.Add(new JsonObject { ["name"] = name, ["type"] = AssetDecoders.TypeOf(name).Name });
         var index = System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["assets"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
 
+        return Zip([(Bundle.IndexEntry, index), .. assets]);
+    }
+
+    /// <summary>A plain zip of the entries in the given order, as reproducible as a bundle.</summary>
+    public static byte[] Zip(IEnumerable<(string name, byte[] bytes)> entries)
+    {
         using var output = new MemoryStream();
         using (var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true))
-        {
-            Add(zip, Bundle.IndexEntry, index);
-            foreach (var (name, bytes) in assets) Add(zip, name, bytes);
-        }
+            foreach (var (name, bytes) in entries) Add(zip, name, bytes);
         return output.ToArray();
     }
 

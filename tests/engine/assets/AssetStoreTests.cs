@@ -60,7 +60,8 @@ public sealed class AssetStoreTests : EngineTest
         Resources.Mount(root);
         var request = Resources.LoadAsync<TextAsset>("Levels/readme");
         Assert.False(request.IsDone);
-        StepUntil(() => request.IsDone);
+        Step();
+        Assert.True(request.IsDone);
         Assert.Equal("themes", request.Result!.Text);
     }
 

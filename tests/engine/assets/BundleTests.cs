@@ -100,7 +100,7 @@ public sealed class BundleTests : EngineTest
     }
 
     [Fact]
-    public void Async_loads_complete_on_a_later_frame()
+    public void Async_loads_complete_on_the_next_frame()
     {
         var path = Path.Combine(Path.GetTempPath(), $"bundle-{Guid.NewGuid():N}.ab");
         File.WriteAllBytes(path, Sample());
@@ -108,13 +108,15 @@ public sealed class BundleTests : EngineTest
         {
             var request = Bundle.LoadAsync(path);
             Assert.False(request.IsDone);
-            StepUntil(() => request.IsDone);
+            Step();
+            Assert.True(request.IsDone);
             var asset = request.Result!.LoadAssetAsync<Texture>("face");
-            int frame = Time.FrameCount;
+            Texture? handed = null;
+            asset.Completed += r => handed = r.Result;
             Assert.False(asset.IsDone);
-            StepUntil(() => asset.IsDone);
-            Assert.True(Time.FrameCount > frame);
-            Assert.Equal(2, asset.Result!.Width);
+            Step();
+            Assert.True(asset.IsDone);
+            Assert.Equal(2, handed!.Width);
         }
         finally
         {
