@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Kickstand.Packer;
 
 /// <summary>One bundle as the mapping file declares it: its path, its source files or folders, the bundles it needs.</summary>
-internal sealed record BundleSpec(string Path, IReadOnlyList<SourceRef> Sources, IReadOnlyList<SourceRef> Dependencies);
+internal sealed record BundleEntry(string Path, IReadOnlyList<SourceRef> Sources, IReadOnlyList<SourceRef> Dependencies);
 
 /// <summary>A name in the mapping file with the line it stands on, so that a bad one can be pointed at.</summary>
 internal sealed record SourceRef(string Value, int Line);
@@ -20,7 +20,7 @@ internal sealed class ContentConfig
     public string Channel { get; private init; } = "None";
     public string Version { get; private init; } = "1.0.0";
     public string AssetPrefix { get; private init; } = "";
-    public IReadOnlyList<BundleSpec> Bundles { get; private init; } = [];
+    public IReadOnlyList<BundleEntry> Bundles { get; private init; } = [];
 
     public static ContentConfig Read(string contentDir, Problems problems)
     {
@@ -41,7 +41,7 @@ internal sealed class ContentConfig
         }
 
         var lines = new LineFinder(text);
-        var bundles = new List<BundleSpec>();
+        var bundles = new List<BundleEntry>();
         foreach (var (name, value) in root["bundles"]?.AsObject() ?? [])
         {
             lines.MoveTo($"\"{name}\"");
@@ -53,7 +53,7 @@ internal sealed class ContentConfig
                 _ => (null, null),
             };
             if (sources is null) problems.Add($"{shown}:{line}: bundle '{name}' lists no sources");
-            bundles.Add(new BundleSpec(name, Refs(sources, lines), Refs(deps, lines)));
+            bundles.Add(new BundleEntry(name, Refs(sources, lines), Refs(deps, lines)));
         }
         return new ContentConfig
         {

@@ -16,27 +16,27 @@ internal static class SourceCollector
     {
         var known = config.Bundles.Select(b => b.Path).ToHashSet(StringComparer.Ordinal);
         var result = new List<CollectedBundle>();
-        foreach (var spec in config.Bundles)
+        foreach (var entry in config.Bundles)
         {
             var assets = new List<PackedAsset>();
-            foreach (var source in spec.Sources)
+            foreach (var source in entry.Sources)
             {
                 var full = Path.GetFullPath(Path.Combine(contentDir, source.Value));
                 if (File.Exists(full))
-                    assets.Add(Asset(config, spec.Path, Path.GetFileName(full), full, single: spec.Sources.Count == 1 && Path.HasExtension(spec.Path)));
+                    assets.Add(Asset(config, entry.Path, Path.GetFileName(full), full, single: entry.Sources.Count == 1 && Path.HasExtension(entry.Path)));
                 else if (Directory.Exists(full))
                     foreach (var f in Directory.EnumerateFiles(full, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-                        assets.Add(Asset(config, spec.Path, Path.GetRelativePath(full, f).Replace('\\', '/'), f, single: false));
+                        assets.Add(Asset(config, entry.Path, Path.GetRelativePath(full, f).Replace('\\', '/'), f, single: false));
                 else
-                    problems.Add($"{ContentConfig.FileName}:{source.Line}: bundle '{spec.Path}' names '{source.Value}', which is no file or folder");
+                    problems.Add($"{ContentConfig.FileName}:{source.Line}: bundle '{entry.Path}' names '{source.Value}', which is no file or folder");
             }
             foreach (var dup in assets.GroupBy(a => a.AssetName).Where(g => g.Count() > 1))
-                problems.Add($"bundle '{spec.Path}' gets '{dup.Key}' twice: {string.Join(", ", dup.Select(a => a.SourceFile))}");
-            foreach (var d in spec.Dependencies)
+                problems.Add($"bundle '{entry.Path}' gets '{dup.Key}' twice: {string.Join(", ", dup.Select(a => a.SourceFile))}");
+            foreach (var d in entry.Dependencies)
                 if (!known.Contains(d.Value))
-                    problems.Add($"{ContentConfig.FileName}:{d.Line}: bundle '{spec.Path}' depends on '{d.Value}', which is no bundle");
-            var deps = spec.Dependencies.Select(d => Kickstand.Engine.Assets.BundleLayout.FileName(d.Value)).Distinct().ToList();
-            result.Add(new CollectedBundle(spec.Path, Kickstand.Engine.Assets.BundleLayout.FileName(spec.Path), assets, deps));
+                    problems.Add($"{ContentConfig.FileName}:{d.Line}: bundle '{entry.Path}' depends on '{d.Value}', which is no bundle");
+            var deps = entry.Dependencies.Select(d => Kickstand.Engine.Assets.BundleLayout.FileName(d.Value)).Distinct().ToList();
+            result.Add(new CollectedBundle(entry.Path, Kickstand.Engine.Assets.BundleLayout.FileName(entry.Path), assets, deps));
         }
         return result;
     }
