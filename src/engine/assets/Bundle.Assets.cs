@@ -65,7 +65,22 @@ public sealed partial class Bundle
         var asset = AssetDecoders.Decode(names[i], bytes);
         if (asset is null) return null;
         AssetPaths.Set(asset, names[i]);
+        if (asset is Template t) t.Resolver ??= this;
+        if (asset is SceneDocument d) d.Resolver ??= this;
         return loaded[i] = asset;
+    }
+
+    /// <summary>
+    /// Finds an asset that a document of this bundle names by its content path ("UI/Sprite/face.png"):
+    /// the asset whose full name is that path or ends with it, ignoring case.
+    /// </summary>
+    EngineObject? IAssetResolver.Resolve(string path, Type type)
+    {
+        if (byName.TryGetValue(path, out int i) && string.Equals(names[i], path, StringComparison.OrdinalIgnoreCase)) return LoadAt(i);
+        for (i = 0; i < names.Length; i++)
+            if (names[i].EndsWith("/" + path, StringComparison.OrdinalIgnoreCase) && type.IsAssignableFrom(AssetDecoders.TypeOf(names[i])))
+                return LoadAt(i);
+        return null;
     }
 
     void IAssetCache.Sweep(HashSet<EngineObject> inUse, List<EngineObject> freed)

@@ -10,7 +10,7 @@ namespace Kickstand.Engine.Assets;
 /// kind. Assets are decoded on first load and kept until the bundle is unloaded. A file that is not a
 /// bundle gives no bundle and an error line, never an exception.
 /// </summary>
-public sealed partial class Bundle : EngineObject, IAssetCache
+public sealed partial class Bundle : EngineObject, IAssetCache, IAssetResolver
 {
     public const string IndexEntry = "index.json";
 

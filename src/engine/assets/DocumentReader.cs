@@ -152,6 +152,8 @@ internal sealed class DocumentReader
             var p = assetPath.GetValue<string>();
             found = assets.GetValueOrDefault(p) ?? resolver?.Resolve(p, wanted);
             if (found is null) Log.Error($"{source}: asset '{p}' cannot be found");
+            // A copy written back names the asset as its document did.
+            else AssetPaths.Set(found, p);
         }
         if (found is not null && !wanted.IsInstanceOfType(found))
         {

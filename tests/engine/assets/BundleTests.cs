@@ -47,6 +47,19 @@ public sealed class BundleTests : EngineTest
     }
 
     [Fact]
+    public void A_template_in_a_bundle_finds_the_bundle_s_assets_by_content_path()
+    {
+        var panel = "{\"name\":\"Panel\",\"components\":[{\"type\":\"" + typeof(Sampler).FullName + "\",\"fields\":{\"Picture\":{\"asset\":\"Config/face.png\"}}}]}";
+        var bundle = Bundle.Load(BundleWriter.Build([
+            ("assets/packagebundle/config/face.png", Png()),
+            ("assets/packagebundle/config/panel.prefab", Encoding.UTF8.GetBytes(panel)),
+        ]))!;
+        var node = bundle.LoadAsset<Template>("panel")!.Instantiate()!;
+        Assert.Same(bundle.LoadAsset("face"), node.GetComponent<Sampler>()!.Picture);
+        Assert.Contains("\"asset\": \"Config/face.png\"", Template.FromNode(node).ToJson());
+    }
+
+    [Fact]
     public void A_png_decodes_bottom_row_first()
     {
         var t = (Texture)AssetDecoders.Decode("face.png", Png())!;
