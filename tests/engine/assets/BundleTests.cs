@@ -27,8 +27,10 @@ public sealed class BundleTests : EngineTest
     public void A_bundle_is_built_byte_for_byte_the_same_and_keeps_its_order()
     {
         var first = Sample();
-        Thread.Sleep(1100); // a timestamp taken from the clock would now differ
         Assert.Equal(first, Sample());
+        // Zip times are kept to two seconds, so two quick builds agree even with the clock's time in them.
+        using (var zip = new System.IO.Compression.ZipArchive(new MemoryStream(first)))
+            Assert.All(zip.Entries, e => Assert.True(DateTimeOffset.Now - e.LastWriteTime > TimeSpan.FromDays(1), e.FullName));
         var bundle = Bundle.Load(first, "config.ab")!;
         Assert.Equal(["assets/packagebundle/config/items.json", "assets/packagebundle/config/face.png", "assets/packagebundle/config/panel.prefab"], bundle.AssetNames);
         Assert.Equal(["TextAsset", "Texture", "Template"], bundle.AssetTypes);

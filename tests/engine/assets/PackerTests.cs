@@ -49,7 +49,6 @@ public sealed class PackerTests : EngineTest
 
     private Dictionary<string, byte[]> Snapshot() =>
         Directory.EnumerateFiles(output, "*", SearchOption.AllDirectories)
-            .Where(f => !f.EndsWith(".json", StringComparison.Ordinal) || !f.Contains("packer-state"))
             .ToDictionary(f => Path.GetRelativePath(output, f), File.ReadAllBytes);
 
     private string Bundles => Path.Combine(output, "StreamingAssets", "assetbundle");
