@@ -20,6 +20,8 @@ public static class AssetDecoders
         Register(Template.Extension, (bytes, name) => Template.Parse(new TextAsset(bytes).Text, name));
         Register(SceneDocument.Extension, (bytes, name) => SceneDocument.Parse(new TextAsset(bytes).Text, SceneName(name)));
         Register(BundleManifest.Extension, (bytes, name) => BundleManifest.Parse(new TextAsset(bytes).Text, name));
+        Register(".glb", GltfReader.Read);
+        Register(".wav", Audio.AudioClip.FromWav);
     }
 
     public static void Register<T>(string extension, Func<byte[], T?> decode) where T : EngineObject =>
