@@ -93,7 +93,22 @@ public static class SceneRenderer
         }
     }
 
-    private static void AddCameraPass(DrawList list, Camera cam)
+    /// <summary>
+    /// Draws one camera now, even a disabled one, through the host's renderer, and copies the pixels into
+    /// a texture when one is given. Used for snapshots and item pictures. False when nothing can draw.
+    /// </summary>
+    public static bool RenderNow(Camera cam, Texture? readBack = null)
+    {
+        if (Graphics.Immediate is null) return false;
+        var list = new DrawList();
+        SetLightGlobals();
+        var pass = AddCameraPass(list, cam);
+        pass.ReadBack = readBack;
+        Graphics.Immediate(list);
+        return true;
+    }
+
+    private static RenderPass AddCameraPass(DrawList list, Camera cam)
     {
         var pass = list.AddPass("camera " + cam.Name);
         pass.Target = cam.Target;
@@ -119,6 +134,8 @@ public static class SceneRenderer
         foreach (var (r, sub, _) in Opaque) AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)]);
         foreach (var (r, sub, _) in Transparent) AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)]);
         LastDrawCount += pass.Items.Count;
+        if (cam.GetComponent<Vignette>() is { IsActiveAndEnabled: true } vignette) vignette.AddTo(pass);
+        return pass;
     }
 
     private static void Collect(Camera cam)
@@ -168,8 +185,9 @@ public static class SceneRenderer
     private static Mesh MakeSkyQuad()
     {
         var m = new Mesh { Name = "sky quad" };
-        m.Set([new(-1, -1, 1), new(1, -1, 1), new(1, 1, 1), new(-1, 1, 1)], [0, 1, 2, 0, 2, 3],
-            [new(0, 0), new(1, 0), new(1, 1), new(0, 1)]);
+        // Corners in clip space at the far plane, clockwise; the sky shader places them as given.
+        m.Set([new(-1, -1, 1), new(-1, 1, 1), new(1, 1, 1), new(1, -1, 1)], [0, 1, 2, 0, 2, 3],
+            [new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
         return m;
     }
 }
