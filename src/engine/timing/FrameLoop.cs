@@ -87,6 +87,7 @@ internal sealed class FrameLoop
 
     private void RunFixedSteps()
     {
+        RunSystems(FramePhase.BeforeFixedSteps);
         fixedAccumulator += Time.FrameDelta;
         double frameEndTime = Time.GameTime;
         double stepTime = frameEndTime - fixedAccumulator;
@@ -107,6 +108,7 @@ internal sealed class FrameLoop
         Time.GameTime = frameEndTime;
         double full = Time.FixedDelta * Time.Scale;
         Time.FixedAlpha = full > 0 ? (float)Math.Clamp(fixedAccumulator / full, 0, 1) : 1f;
+        RunSystems(FramePhase.AfterFixedSteps);
     }
 
     private void RunTimers()
@@ -186,4 +188,10 @@ public enum FramePhase
     Animation,
     Particles,
     Draw,
+
+    /// <summary>Once a frame, before its fixed steps (even when none is due): physics puts back simulated poses.</summary>
+    BeforeFixedSteps,
+
+    /// <summary>Once a frame, after its fixed steps: physics shows poses interpolated by <see cref="Time.FixedAlpha"/>.</summary>
+    AfterFixedSteps,
 }
