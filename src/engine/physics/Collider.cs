@@ -15,8 +15,21 @@ public abstract partial class Collider : Component
     /// <summary>Local bounds of the renderable mesh on a node, set by the rendering code; new colliders fit them.</summary>
     public static Func<Node, (Vector3 min, Vector3 max)?>? BoundsProvider;
 
+    private Vector3 center;
+
     /// <summary>Centre of the shape in the node's space.</summary>
-    public Vector3 Center;
+    public Vector3 Center
+    {
+        get => center;
+        set => Changed(ref center, value);
+    }
+
+    /// <summary>Sets a shape dimension; the next sync or query rebuilds the shape.</summary>
+    protected void Changed<T>(ref T field, T value)
+    {
+        field = value;
+        if (Index >= 0) PhysicsWorld.Current.ShapesDirty = true;
+    }
 
     /// <summary>Triggers report overlaps and stop nothing.</summary>
     public bool IsTrigger;

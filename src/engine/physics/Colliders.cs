@@ -7,7 +7,13 @@ namespace Kickstand.Engine.Physics;
 /// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size = Vector3.One;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set => Changed(ref size, value);
+    }
 
     internal override Vector4 Dimensions => new(Size, 0);
 
@@ -27,7 +33,13 @@ public sealed class BoxCollider : Collider
 /// <summary>A ball of <see cref="Radius"/>.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set => Changed(ref radius, value);
+    }
 
     internal override Vector4 Dimensions => new(Radius, 0, 0, 0);
 
@@ -46,9 +58,29 @@ public sealed class SphereCollider : Collider
 /// <summary>A capsule of total <see cref="Height"/> along the local axis named by <see cref="Direction"/> (0 x, 1 y, 2 z).</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius = 0.5f;
-    public float Height = 2f;
-    public int Direction = 1;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set => Changed(ref radius, value);
+    }
+
+    private float height = 2f;
+
+    public float Height
+    {
+        get => height;
+        set => Changed(ref height, value);
+    }
+
+    private int direction = 1;
+
+    public int Direction
+    {
+        get => direction;
+        set => Changed(ref direction, value);
+    }
 
     internal override Vector4 Dimensions => new(Radius, Height, Direction, 0);
 
@@ -87,7 +119,13 @@ public sealed class MeshCollider : Collider
     private const int MaxHullPoints = 300;
     private const int HullSampleSubdivisions = 3;
 
-    public Rendering.Mesh? Mesh;
+    private Rendering.Mesh? mesh = null;
+
+    public Rendering.Mesh? Mesh
+    {
+        get => mesh;
+        set => Changed(ref mesh, value);
+    }
 
     internal override Vector4 Dimensions => new(ResolvedMesh()?.Version ?? 0, ResolvedMesh()?.GetHashCode() ?? 0, 0, 0);
 

@@ -11,13 +11,15 @@ public sealed partial class PhysicsWorld
     private int syncedTransformVersion = -1;
     private int syncedHierarchyVersion = -1;
     private bool ownersStale = true;
+    internal bool ShapesDirty;
     private readonly Dictionary<ulong, Collider> byShapeId = [];
 
     /// <summary>Brings the solver up to date with the nodes, so that queries see every move at once.</summary>
     public void SyncForQuery()
     {
         bool hierarchyChanged = ownersStale || syncedHierarchyVersion != Engine.HierarchyVersion;
-        if (!hierarchyChanged && syncedTransformVersion == Node.TransformVersion && !AnyMassDirty()) return;
+        if (!hierarchyChanged && !ShapesDirty && syncedTransformVersion == Node.TransformVersion && !AnyMassDirty()) return;
+        ShapesDirty = false;
         if (hierarchyChanged) RehomeColliders();
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].AdoptNodePose();
         for (int i = 0; i < Colliders.Count; i++) SyncCollider(Colliders[i]);
