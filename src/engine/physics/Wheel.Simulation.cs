@@ -35,21 +35,20 @@ public sealed partial class Wheel
 
         grounded = true;
         hitDistance = ray.Distance;
-        float newCompression = reach - ray.Distance;
-        float compressionSpeed = (newCompression - compression) / dt;
-        compression = newCompression;
-        float load = MathF.Max(0, Spring * compression + Damper * compressionSpeed);
-        body.AddForceAtPosition(up * load, ray.Point);
+        compression = reach - ray.Distance;
+        var v = body.GetPointVelocity(ray.Point);
+        float load = SuspensionForce(-Vector3.Dot(v, up), dt);
+        // Impulses act in this step; solver forces would land a step late and make the suspension bounce.
+        body.AddForceAtPosition(up * (load * dt), ray.Point, ForceMode.Impulse);
 
         var forward = GroundForward(ray.Normal);
         var side = Vector3.Cross(ray.Normal, forward);
-        var v = body.GetPointVelocity(ray.Point);
         float forwardSpeed = Vector3.Dot(v, forward);
         float sideSpeed = Vector3.Dot(v, side);
 
         float drive = MotorTorque / Radius;
         float brake = BrakeForce(forwardSpeed, dt);
-        body.AddForceAtPosition(forward * (drive - brake), ray.Point);
+        body.AddForceAtPosition(forward * ((drive - brake) * dt), ray.Point, ForceMode.Impulse);
 
         lastHit = new WheelHit
         {
@@ -73,6 +72,19 @@ public sealed partial class Wheel
             Rpm = speed / (2 * MathF.PI * Radius) * 60f;
         }
         spinDegrees = (spinDegrees + Rpm * 6f * dt) % 360f;
+    }
+
+    /// <summary>
+    /// Spring on the compression and damper on its speed. The damper is capped at what stops this wheel's share
+    /// of the body within the step, since a stiff damper would otherwise overshoot and bounce.
+    /// </summary>
+    private float SuspensionForce(float compressionSpeed, float dt)
+    {
+        float share = body!.Mass / Math.Max(1, body.Wheels.Count);
+        float damping = Damper * compressionSpeed;
+        float cap = share * MathF.Abs(compressionSpeed) / dt;
+        damping = Math.Clamp(damping, -cap, cap);
+        return MathF.Max(0, Spring * compression + damping);
     }
 
     /// <summary>A brake's force opposes the motion, and is capped at what stops this wheel's share of the body.</summary>
