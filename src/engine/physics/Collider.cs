@@ -31,8 +31,14 @@ public abstract partial class Collider : Component
         if (Index >= 0) PhysicsWorld.Current.ShapesDirty = true;
     }
 
-    /// <summary>Triggers report overlaps and stop nothing.</summary>
-    public bool IsTrigger;
+    private bool isTrigger;
+
+    /// <summary>Triggers report overlaps and stop nothing. Switching rebuilds the shape, dropping the solver's saved contacts.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => Changed(ref isTrigger, value);
+    }
 
     /// <summary>Surface of the collider; null uses <see cref="PhysicsMaterial.Default"/>.</summary>
     public PhysicsMaterial? Material;
@@ -41,6 +47,7 @@ public abstract partial class Collider : Component
     internal RigidBody? StaticBody;
     internal Vector4 BuiltDimensions;
     internal Vector3 BuiltCenter;
+    internal bool BuiltTrigger;
     internal Matrix4x4 SyncedPose;
     internal int Index = -1;
 
@@ -90,12 +97,13 @@ public abstract partial class Collider : Component
     /// <summary>The shape in the collider's own space, centred on its origin (<see cref="Center"/> is added later).</summary>
     internal abstract RigidBodyShape CreateShape();
 
-    internal bool ShapeStale => Dimensions != BuiltDimensions || Center != BuiltCenter;
+    internal bool ShapeStale => Dimensions != BuiltDimensions || Center != BuiltCenter || IsTrigger != BuiltTrigger;
 
     internal ColliderShape BuildShape()
     {
         BuiltDimensions = Dimensions;
         BuiltCenter = Center;
+        BuiltTrigger = IsTrigger;
         return new ColliderShape(this, CreateShape());
     }
 
