@@ -164,8 +164,12 @@ public sealed partial class Node
 
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Angles.LookRotation(target - Position, up);
 
+    /// <summary>Bumped by every pose change anywhere; physics compares it to skip re-reading unmoved nodes.</summary>
+    internal static int TransformVersion;
+
     private void MarkDirty()
     {
+        TransformVersion++;
         // A clean node always has a clean parent, so a dirty node's subtree is dirty already.
         if (worldDirty) return;
         worldDirty = true;

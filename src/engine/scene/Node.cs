@@ -107,6 +107,7 @@ public sealed partial class Node : EngineObject
             SetLossyScale(worldScale);
         }
         MarkDirty();
+        Engine.HierarchyVersion++;
         RefreshActivation(wasActive);
     }
 

@@ -87,6 +87,7 @@ internal sealed class FrameLoop
 
     private void RunFixedSteps()
     {
+        RunSystems(FramePhase.BeforeFixedSteps);
         fixedAccumulator += Time.FrameDelta;
         double frameEndTime = Time.GameTime;
         double stepTime = frameEndTime - fixedAccumulator;
@@ -106,6 +107,7 @@ internal sealed class FrameLoop
         }
         Time.GameTime = frameEndTime;
         Time.FixedAlpha = (float)Math.Clamp(fixedAccumulator / Time.FixedDelta, 0, 1);
+        RunSystems(FramePhase.AfterFixedSteps);
     }
 
     private void RunTimers()
@@ -185,4 +187,10 @@ public enum FramePhase
     Animation,
     Particles,
     Draw,
+
+    /// <summary>Once a frame, before its fixed steps (even when none is due): physics puts back simulated poses.</summary>
+    BeforeFixedSteps,
+
+    /// <summary>Once a frame, after its fixed steps: physics shows poses interpolated by <see cref="Time.FixedAlpha"/>.</summary>
+    AfterFixedSteps,
 }
