@@ -85,7 +85,7 @@ public static class Tweens
         Engine.AddSystem(FramePhase.Tweens, StepAll);
     }
 
-    private static void Step()
+    internal static void Step()
     {
         bool dead = false;
         // Tweens made by callbacks during this pass take their first step next frame.
