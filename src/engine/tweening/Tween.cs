@@ -21,6 +21,9 @@ public enum LoopType
 /// </summary>
 public abstract partial class Tween
 {
+    // A step longer than many short loops writes only the last few loop ends; nobody can see the rest.
+    private const int MaxLoopEndsPerStep = 8;
+
     internal float delay;
     internal float delayLeft;
     internal int loops = 1;
@@ -101,11 +104,25 @@ public abstract partial class Tween
             delayLeft = 0f;
         }
         if (!started) Begin();
+        int loopBefore = duration > 0f ? (int)(elapsed / duration) : 0;
         elapsed += dt;
         bool done = loops >= 0 && elapsed >= duration * loops;
         if (done) elapsed = duration * loops;
+        if (duration > 0f) RenderLoopEnds(loopBefore, done ? loops - 1 : (int)(elapsed / duration));
         Render(done);
         if (done) Finish();
+    }
+
+    /// <summary>Writes the end of each loop a step has passed, so that what happens at a loop's very end
+    /// (a sequence's last callback) is never skipped by the wrap to the next loop.</summary>
+    private void RenderLoopEnds(int from, int to)
+    {
+        to = Math.Min(to, from + MaxLoopEndsPerStep);
+        for (int loop = from; loop < to; loop++)
+        {
+            bool backwards = loopType == LoopType.Yoyo && (loop & 1) == 1;
+            Apply(EaseAt(backwards ? 0f : 1f), loop);
+        }
     }
 
     /// <summary>Puts a tween inside a sequence at a time measured from the start of its own delay.</summary>
