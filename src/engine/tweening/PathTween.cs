@@ -20,7 +20,7 @@ public sealed class PathTween : Tween
 {
     // Samples per segment for measuring length; enough that speed stays even on the tightest bends we use.
     private const int SamplesPerSegment = 16;
-    // How far ahead, as a fraction of the path, the node looks.
+    // How far along the path, as a fraction of it, the direction of travel is measured.
     private const float LookAheadFraction = 0.01f;
 
     private readonly Node node;
@@ -59,10 +59,9 @@ public sealed class PathTween : Tween
         if (local) node.LocalPosition = position;
         else node.Position = position;
         if (!lookAhead) return;
-        bool backwards = loopType == LoopType.Yoyo && (loop & 1) == 1;
-        float ahead = backwards ? eased - LookAheadFraction : eased + LookAheadFraction;
-        var direction = PointAt(Math.Clamp(ahead, 0f, 1f)) + offset - position;
-        if (ahead > 1f || ahead < 0f) direction = -direction;
+        // The way along the path here: from a little behind to a little ahead, so bends do not tilt it.
+        var direction = PointAt(eased + LookAheadFraction) - PointAt(eased - LookAheadFraction);
+        if (loopType == LoopType.Yoyo && (loop & 1) == 1) direction = -direction;
         if (direction.LengthSquared() < 1e-10f) return;
         if (local && node.Parent is { } p) direction = Vector3.TransformNormal(direction, p.WorldMatrix);
         node.Rotation = Angles.LookRotation(direction);
