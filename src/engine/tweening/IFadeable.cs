@@ -5,3 +5,10 @@ public interface IFadeable
 {
     float Alpha { get; set; }
 }
+
+public static class FadeableTweens
+{
+    /// <summary>Fades to an alpha; the tween dies with the faded thing when that is an engine object.</summary>
+    public static ValueTween<float> FadeTo(this IFadeable f, float alpha, float duration) =>
+        new(() => f.Alpha, a => f.Alpha = a, alpha, duration, f);
+}

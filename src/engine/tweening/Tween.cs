@@ -17,7 +17,8 @@ public enum LoopType
 /// A change of some value over time. Nothing is read or written until the delay has passed: the start
 /// value is read on the first step after it. Tweens play by themselves once made, on game time unless
 /// made unscaled, and die silently with their target. Settings read as a sentence (see <see cref="TweenSettings"/>).
-/// Timing lives here; control (pause, kill, complete) in Tween.Control.cs; factories in Tween.Factory.cs.
+/// Timing lives here; control (pause, kill, complete) in Tween.Control.cs; playing inside a sequence in
+/// Tween.Sequenced.cs; factories in Tween.Factory.cs.
 /// </summary>
 public abstract partial class Tween
 {
@@ -125,45 +126,13 @@ public abstract partial class Tween
         }
     }
 
-    /// <summary>Puts a tween inside a sequence at a time measured from the start of its own delay.</summary>
-    internal void Seek(float time)
-    {
-        if (killed) return;
-        if (TargetGone)
-        {
-            KillSilently();
-            return;
-        }
-        float played = time - delay;
-        if (played < 0f)
-        {
-            // Before its turn: a tween that has run goes back to its start, one that has not stays untouched.
-            if (!started) return;
-            elapsed = 0f;
-            complete = false;
-            Render(done: false);
-            return;
-        }
-        if (!started) Begin();
-        float total = duration * Math.Max(loops, 1);
-        elapsed = MathF.Min(played, total);
-        bool done = played >= total;
-        Render(done);
-        if (done && !complete)
-        {
-            complete = true;
-            Call(onComplete);
-        }
-        else if (!done) complete = false;
-    }
-
-    internal void Begin()
+    private void Begin()
     {
         started = true;
         Capture();
     }
 
-    internal void Render(bool done)
+    private void Render(bool done)
     {
         int loop;
         float f;
@@ -189,14 +158,15 @@ public abstract partial class Tween
         return Easing.Evaluate(ease, t);
     }
 
-    internal void Finish()
+    private void Finish()
     {
+        if (killed) return; // killed by its own step callback: it does not complete after all
         complete = true;
         Call(onComplete);
         End();
     }
 
-    internal void End()
+    private void End()
     {
         if (killed) return;
         killed = true;

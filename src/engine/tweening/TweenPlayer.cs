@@ -12,6 +12,8 @@ public enum TweenKind
     LocalRotate,
     /// <summary>The alpha of the node's first <see cref="IFadeable"/> component, to End.X.</summary>
     Fade,
+    /// <summary>Through Points in the parent's space, from where the node stands.</summary>
+    Path,
 }
 
 /// <summary>
@@ -22,6 +24,8 @@ public sealed class TweenPlayer : Component
 {
     public TweenKind Kind;
     public Vector3 End;
+    public Vector3[] Points = [];
+    public PathType PathType;
     public float Duration = 1f;
     public float Delay;
     public Ease Ease = Easing.Default;
@@ -73,6 +77,7 @@ public sealed class TweenPlayer : Component
                     return null;
                 }
                 return Tween.To(this, () => fadeable.Alpha, a => fadeable.Alpha = a, End.X, Duration);
+            case TweenKind.Path: return Tween.LocalPath(Node, Points, Duration, PathType);
             default:
                 return null;
         }

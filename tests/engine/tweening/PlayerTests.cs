@@ -26,13 +26,23 @@ public class PlayerTests : TweenTest
     {
         var node = new Node("n");
         var fader = node.AddComponent<Fader>();
-        var player = (TweenPlayer)node.AddComponent(new TweenPlayer { Kind = TweenKind.Fade, End = new Vector3(0.25f, 0, 0), Duration = 0.2f, AutoPlay = false });
+        var player = (TweenPlayer)node.AddComponent(new TweenPlayer
+        {
+            Kind = TweenKind.Fade, End = new Vector3(-0.25f, 0, 0), Relative = true, Duration = 0.2f, AutoPlay = false,
+        });
         Seconds(1f);
         Assert.Equal(1f, fader.Alpha);
         player.Play();
         Seconds(0.3f);
-        Assert.Equal(0.25f, fader.Alpha);
+        Assert.Equal(0.75f, fader.Alpha);
         Assert.False(player.IsPlaying);
+        player.Play();
+        Seconds(0.3f);
+        Assert.Equal(0.5f, fader.Alpha);
+
+        fader.FadeTo(1f, 0.1f); // anything fadeable has the typed form too
+        Seconds(0.2f);
+        Assert.Equal(1f, fader.Alpha);
     }
 
     [Fact]

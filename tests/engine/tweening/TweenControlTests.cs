@@ -192,4 +192,16 @@ public class TweenControlTests : TweenTest
         Step();
         Assert.Equal(0f, box.Value);
     }
+
+    [Fact]
+    public void A_tween_killed_by_its_own_step_callback_does_not_complete()
+    {
+        var box = new Box(0f);
+        bool done = false;
+        ValueTween<float>? tween = null;
+        tween = TweenBox(box, 1f, 0f).OnStep(() => tween!.Kill()).Then(() => done = true);
+        Step();
+        Assert.False(done);
+        Assert.False(tween.IsAlive);
+    }
 }
