@@ -129,4 +129,20 @@ public class SequenceTests : TweenTest
         Assert.Equal(1f, box.Value);
         Assert.True(seq.IsComplete);
     }
+
+    [Fact]
+    public void A_sequence_plays_inside_another_on_its_timeline()
+    {
+        var box = new Box(0f);
+        var inner = Tween.Sequence().AppendInterval(0.5f).Append(TweenBox(box, 1f, 0.5f));
+        var outer = Tween.Sequence().AppendInterval(0.5f).Append(inner);
+        Assert.Equal(1.5f, outer.Duration);
+        Seconds(0.9f);
+        Assert.Equal(0, box.Writes);
+        Seconds(0.35f);
+        Assert.Equal(0.5f, box.Value, 1);
+        Seconds(0.3f);
+        Assert.Equal(1f, box.Value);
+        Assert.True(outer.IsComplete);
+    }
 }

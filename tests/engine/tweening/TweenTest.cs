@@ -3,7 +3,7 @@ using Kickstand.Engine.Tweening;
 
 namespace Kickstand.Engine.Tests.Tweening;
 
-/// <summary>Engine tests with helpers for tweens: a node, a float box, and steps of known seconds.</summary>
+/// <summary>Engine tests of tweens: a float box that counts its writes, and steps of known seconds.</summary>
 public abstract class TweenTest : EngineTest
 {
     protected const float Frame = 1f / 60f;
