@@ -73,18 +73,18 @@ public sealed partial class ParticleSystem
         {
             case EmitShape.Sphere:
             {
-                var d = Rng.OnUnitSphere();
+                var d = Rng.OnUnitSphere;
                 return (d * ShapeRadius * MathF.Cbrt(Rng.Value), d);
             }
             case EmitShape.Hemisphere:
             {
-                var d = Rng.OnUnitSphere();
+                var d = Rng.OnUnitSphere;
                 d.Y = MathF.Abs(d.Y);
                 return (d * ShapeRadius * MathF.Cbrt(Rng.Value), d);
             }
             case EmitShape.Cone:
             {
-                var c = Rng.InsideUnitCircle();
+                var c = Rng.InsideUnitCircle;
                 float spread = MathF.Tan(ConeAngle * Angles.Deg2Rad);
                 var dir = Vec.Normalized(new Vector3(c.X * spread, c.Y * spread, 1));
                 return (new Vector3(c.X * ShapeRadius, c.Y * ShapeRadius, 0), dir);
@@ -93,7 +93,7 @@ public sealed partial class ParticleSystem
                 return (new Vector3(Rng.Range(-0.5f, 0.5f) * BoxSize.X, Rng.Range(-0.5f, 0.5f) * BoxSize.Y, Rng.Range(-0.5f, 0.5f) * BoxSize.Z), Vector3.UnitZ);
             case EmitShape.Circle:
             {
-                var c = Rng.InsideUnitCircle();
+                var c = Rng.InsideUnitCircle;
                 var p = new Vector3(c.X, 0, c.Y) * ShapeRadius;
                 return (p, Vec.Normalized(p) == Vector3.Zero ? Vector3.UnitX : Vec.Normalized(p));
             }

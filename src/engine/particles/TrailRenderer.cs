@@ -12,7 +12,7 @@ public sealed class TrailRenderer : Renderer
     private const float MinVertexDistance = 0.05f;
 
     public float Lifetime = 0.3f;
-    public Curve Width = Curve.Linear(0.2f, 0f);
+    public Curve Width = Curve.Linear(0f, 0.2f, 1f, 0f);
     public Gradient Color = Gradient.Fade(Kickstand.Engine.Color.White);
     public bool Emitting = true;
 
