@@ -36,6 +36,15 @@ public static class Application
 
     public static void Quit() => QuitRequested?.Invoke();
 
+    /// <summary>Hands an address to the system's browser; set by the host. Without one the address is only logged.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    public static void OpenURL(string url)
+    {
+        if (UrlOpener is { } open) open(url);
+        else Log.Info("open url " + url);
+    }
+
     public static void ReportFocus(bool focused)
     {
         if (focused == HasFocus) return;
