@@ -16,6 +16,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     private const string ResourcePrefix = "Kickstand.Desktop.Shaders.";
 
+    private static readonly Dictionary<string, (string vertex, string fragment)> Added = [];
+
     private readonly Dictionary<string, GlProgram?> programs = [];
     private string? lastName;
     private GlProgram? lastProgram;
@@ -24,6 +26,12 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     public static IEnumerable<string> Names => typeof(ShaderLibrary).Assembly.GetManifestResourceNames()
         .Where(n => n.StartsWith(ResourcePrefix, StringComparison.Ordinal) && n.EndsWith(".vert", StringComparison.Ordinal))
         .Select(n => n[ResourcePrefix.Length..^".vert".Length]);
+
+    /// <summary>Adds a shader made at run time (tools, tests) beside the built-in ones. It compiles when first drawn.</summary>
+    public static void Add(string name, string vertex, string fragment)
+    {
+        lock (Added) Added[name] = (vertex, fragment);
+    }
 
     public GlProgram Get(string name)
     {
@@ -42,8 +50,11 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     private GlProgram? Build(string name)
     {
-        var vertex = Read(name + ".vert");
-        var fragment = Read(name + ".frag");
+        string? vertex, fragment;
+        lock (Added)
+        {
+            (vertex, fragment) = Added.TryGetValue(name, out var added) ? added : (Read(name + ".vert"), Read(name + ".frag"));
+        }
         if (vertex is null || fragment is null)
         {
             if (name == Fallback) throw new InvalidOperationException("The fallback shader is missing from the build");
