@@ -102,6 +102,7 @@ public sealed partial class Host : IDisposable
     {
         while (!quitAsked && (Options.Frames == 0 || FrameCount < Options.Frames)) RunFrame();
         Application.ReportQuitting();
+        Log.Info($"closed after {FrameCount} frames");
         return 0;
     }
 
