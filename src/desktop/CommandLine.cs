@@ -18,7 +18,8 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Hidden = true };
         var stepped = new Option<bool>("--stepped") { Hidden = true };
         var frames = new Option<int>("--frames") { Hidden = true };
-        var root = new RootCommand("Kickstand: motorcycle combat racing") { data, language, server, scene, headless, stepped, frames };
+        var traceInput = new Option<bool>("--trace-input") { Hidden = true };
+        var root = new RootCommand("Kickstand: motorcycle combat racing") { data, language, server, scene, headless, stepped, frames, traceInput };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -45,6 +46,7 @@ public static class CommandLine
             Headless = result.GetValue(headless),
             Stepped = result.GetValue(stepped),
             Frames = frameCount,
+            TraceInput = result.GetValue(traceInput),
         };
         var folder = result.GetValue(data);
         if (!string.IsNullOrEmpty(folder)) options = options with { DataFolder = Path.GetFullPath(folder) };

@@ -87,6 +87,7 @@ public sealed partial class Host : IDisposable
         Application.UrlOpener = options.Headless ? null : OpenInBrowser;
         Graphics.Frame.Background = EmptyBackground;
         Graphics.Present = host.Present;
+        if (options.TraceInput) Engine.Engine.AddSystem(FramePhase.Input, InputTrace.Write);
         boot?.Invoke();
         if (options.Scene is { } scene)
         {

@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// <summary>Quit after this many frames; 0 runs until told to close.</summary>
     public int Frames { get; init; }
 
+    /// <summary>Logs every pointer event and back key as the engine's frame receives it, for checking input by hand or in CI.</summary>
+    public bool TraceInput { get; init; }
+
     /// <summary>Window size in pixels; 0 picks the portrait size that fits the display.</summary>
     public int Width { get; init; }
 

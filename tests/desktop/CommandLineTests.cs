@@ -37,14 +37,14 @@ public class CommandLineTests
     public void Every_option_reaches_the_host_options()
     {
         var folder = Path.Combine(Path.GetTempPath(), "ks-options");
-        var (options, code, _, error) = Parse("--data", folder, "--language", "zh-TW", "--server", "http://127.0.0.1:9000",
+        var (options, code, _, error) = Parse("--data", folder, "--language", "zh-TW", "--server", "http://127.0.0.1:9000", "--trace-input",
             "--scene", "Garage", "--headless", "--stepped", "--frames", "30");
         Assert.Equal(0, code);
         Assert.Equal("", error);
         Assert.Equal(new HostOptions
         {
             DataFolder = folder, Language = "zh-TW", Server = "http://127.0.0.1:9000", Scene = "Garage",
-            Headless = true, Stepped = true, Frames = 30,
+            Headless = true, Stepped = true, Frames = 30, TraceInput = true,
         }, options);
     }
 
@@ -68,7 +68,7 @@ public class CommandLineTests
         Assert.Null(options);
         Assert.Equal(0, code);
         foreach (var shown in new[] { "--data", "--language", "--server", "--scene" }) Assert.Contains(shown, output);
-        foreach (var hidden in new[] { "--headless", "--stepped", "--frames" }) Assert.DoesNotContain(hidden, output);
+        foreach (var hidden in new[] { "--headless", "--stepped", "--frames", "--trace-input" }) Assert.DoesNotContain(hidden, output);
     }
 
     [Fact]
