@@ -47,6 +47,9 @@ public sealed partial class Host : IDisposable
 
     public string AudioDriver => audio.Driver;
 
+    /// <summary>Takes back a request to quit, for a test that checked it was made.</summary>
+    internal void ClearQuitRequest() => quitAsked = false;
+
     private Host(HostOptions options)
     {
         Options = options;
