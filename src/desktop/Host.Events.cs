@@ -15,8 +15,8 @@ public sealed partial class Host
     /// </summary>
     private unsafe void PumpEvents()
     {
-        var (_, pixelHeight, pixelsPerUnit) = window.Size();
-        var viewport = Letterbox.Fit(window.Size().width, pixelHeight);
+        var (pixelWidth, pixelHeight, pixelsPerUnit) = window.Size();
+        var viewport = Letterbox.Fit(pixelWidth, pixelHeight);
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {

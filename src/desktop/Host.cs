@@ -137,6 +137,8 @@ public sealed partial class Host : IDisposable
     private void FitViewport()
     {
         var (w, h, _) = window.Size();
+        // A minimised window may report no pixels; the game keeps the screen it had.
+        if (w <= 0 || h <= 0) return;
         Viewport = Letterbox.Fit(w, h);
         renderer.WindowPixels = (w, h);
         renderer.Screen = Viewport;

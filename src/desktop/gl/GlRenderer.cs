@@ -57,6 +57,21 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         for (int i = 0; i < list.Count; i++) DrawPass(list[i]);
         gl.BindVertexArray(0);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        CheckErrors();
+    }
+
+    /// <summary>Errors reported so far; after a few the log is spared the rest.</summary>
+    private int errorsReported;
+    private const int MaxErrorsReported = 5;
+
+    // One query a frame: cheap, and a mistake in the renderer shows as an error line that tests catch.
+    private void CheckErrors()
+    {
+        var error = gl.GetError();
+        if (error == GLEnum.NoError || errorsReported >= MaxErrorsReported) return;
+        errorsReported++;
+        Log.Error($"OpenGL error {error} in frame {frame}");
+        while (gl.GetError() != GLEnum.NoError) { }
     }
 
     /// <summary>The whole window, bars included, so that nothing of an earlier frame shows around the game.</summary>
