@@ -185,6 +185,22 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
+    public void A_keyword_switched_on_draws_the_shaders_variant_and_switched_off_the_plain_one()
+    {
+        ShaderLibrary.Add("test_tint", TintVertex, TintFragment);
+        ShaderGlobals.SetFloat("u_strength", 0.5f);
+        var m = new Material("test_tint");
+        m.SetVector("u_tint", new Vector4(1, 0, 0, 1));
+        var item = Item(Quad(-1, -1, 1, 1), m);
+        AssertNear(new Color32(128, 0, 0), Draw(item).GetPixel(10, 10));
+        m.EnableKeyword("FULL_STRENGTH");
+        AssertNear(new Color32(255, 0, 0), Draw(item).GetPixel(10, 10));
+        m.DisableKeyword("FULL_STRENGTH");
+        AssertNear(new Color32(128, 0, 0), Draw(item).GetPixel(10, 10));
+        ShaderGlobals.SetFloat("u_strength", 0);
+    }
+
+    [Fact]
     public void An_unknown_shader_is_logged_once_and_drawn_plainly()
     {
         var m = Flat(new Color(1, 0, 0), "no_such_shader");
@@ -208,7 +224,14 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
         uniform vec4 u_tint;
         uniform float u_strength;
         out vec4 o_color;
-        void main() { o_color = vec4(u_tint.rgb * u_strength, 1.0); }
+        void main()
+        {
+        #ifdef FULL_STRENGTH
+            o_color = vec4(u_tint.rgb, 1.0);
+        #else
+            o_color = vec4(u_tint.rgb * u_strength, 1.0);
+        #endif
+        }
         """;
 
     private static void AssertNear(Color32 expected, Color32 actual, int tolerance = 2)

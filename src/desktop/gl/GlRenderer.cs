@@ -105,7 +105,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         foreach (var item in pass.Items)
         {
             if (item.Mesh is null || item.Material is null) continue;
-            var program = shaders.Get(item.Material.Shader);
+            var program = shaders.Get(item.Material);
             if (program != current)
             {
                 gl.UseProgram(program.Id);

@@ -1,5 +1,6 @@
-using System.Reflection;
+using System.Runtime.CompilerServices;
 using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
 using Silk.NET.OpenGL;
 
 namespace Kickstand.Desktop.Gl;
@@ -7,7 +8,8 @@ namespace Kickstand.Desktop.Gl;
 /// <summary>
 /// Shaders by the name a material gives. A shader is a pair of GLSL 330 files, NAME.vert and
 /// NAME.frag, in the shaders folder, built into the executable; adding one needs no code.
-/// A pair is compiled the first time a material asks for it.
+/// A pair is compiled the first time a material asks for it, once for each set of keywords that
+/// materials switch on: each keyword becomes a <c>#define</c> at the top of both files.
 /// </summary>
 internal sealed class ShaderLibrary(GL gl) : IDisposable
 {
@@ -19,8 +21,17 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private static readonly Dictionary<string, (string vertex, string fragment)> Added = [];
 
     private readonly Dictionary<string, GlProgram?> programs = [];
+    private readonly ConditionalWeakTable<Material, Choice> chosen = new();
     private string? lastName;
     private GlProgram? lastProgram;
+
+    /// <summary>What a material was last drawn with, so that the variant is looked up only when its shader or keywords change.</summary>
+    private sealed class Choice
+    {
+        public string Shader = "";
+        public readonly HashSet<string> Keywords = [];
+        public GlProgram? Program;
+    }
 
     /// <summary>The names of every shader built in.</summary>
     public static IEnumerable<string> Names => typeof(ShaderLibrary).Assembly.GetManifestResourceNames()
@@ -31,6 +42,31 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     public static void Add(string name, string vertex, string fragment)
     {
         lock (Added) Added[name] = (vertex, fragment);
+    }
+
+    /// <summary>The program for a material: its shader with its keywords defined.</summary>
+    public GlProgram Get(Material material)
+    {
+        var choice = chosen.GetValue(material, static _ => new Choice());
+        if (choice.Program is not null && ReferenceEquals(choice.Shader, material.Shader) && SameKeywords(choice.Keywords, material.Keywords))
+            return choice.Program;
+        choice.Shader = material.Shader;
+        choice.Keywords.Clear();
+        foreach (var k in material.Keywords) choice.Keywords.Add(k);
+        choice.Program = Get(choice.Keywords.Count == 0
+            ? material.Shader
+            : material.Shader + VariantSeparator + string.Join(",", choice.Keywords.Order(StringComparer.Ordinal)));
+        return choice.Program;
+    }
+
+    private const char VariantSeparator = '#';
+
+    private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)
+    {
+        if (kept.Count != now.Count) return false;
+        foreach (var k in kept)
+            if (!now.Contains(k)) return false;
+        return true;
     }
 
     public GlProgram Get(string name)
@@ -50,10 +86,18 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     private GlProgram? Build(string name)
     {
+        int cut = name.IndexOf(VariantSeparator);
+        string shader = cut < 0 ? name : name[..cut];
+        string[] keywords = cut < 0 ? [] : name[(cut + 1)..].Split(',');
         string? vertex, fragment;
         lock (Added)
         {
-            (vertex, fragment) = Added.TryGetValue(name, out var added) ? added : (Read(name + ".vert"), Read(name + ".frag"));
+            (vertex, fragment) = Added.TryGetValue(shader, out var added) ? added : (Read(shader + ".vert"), Read(shader + ".frag"));
+        }
+        if (vertex is not null && fragment is not null && keywords.Length > 0)
+        {
+            vertex = Define(vertex, keywords);
+            fragment = Define(fragment, keywords);
         }
         if (vertex is null || fragment is null)
         {
@@ -71,6 +115,15 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
             Log.Error(e.Message);
             return null;
         }
+    }
+
+    /// <summary>Puts a #define for each keyword right after the #version line, which must stay first.</summary>
+    private static string Define(string source, string[] keywords)
+    {
+        var defines = string.Concat(keywords.Select(k => $"#define {k} 1\n"));
+        if (!source.StartsWith("#version", StringComparison.Ordinal)) return defines + source;
+        int afterVersion = source.IndexOf('\n') + 1;
+        return afterVersion == 0 ? source + "\n" + defines : source.Insert(afterVersion, defines);
     }
 
     private static string? Read(string file)
