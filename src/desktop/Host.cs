@@ -47,6 +47,8 @@ public sealed partial class Host : IDisposable
 
     public string AudioDriver => audio.Driver;
 
+    internal GlRenderer Renderer => renderer;
+
     /// <summary>Takes back a request to quit, for a test that checked it was made.</summary>
     internal void ClearQuitRequest() => quitAsked = false;
 

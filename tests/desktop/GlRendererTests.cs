@@ -146,6 +146,92 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
+    public void A_pass_with_its_own_viewport_draws_and_reads_back_only_that_part_of_the_screen()
+    {
+        var whole = new Texture(1, 1);
+        var corner = new Texture(1, 1);
+        host.Frame(list =>
+        {
+            var first = list.AddPass("whole");
+            first.ClearColor = Blue;
+            var second = list.AddPass("corner");
+            second.Viewport = new RectF(270, 480, 270, 480);
+            second.ClearColor = new Color(1, 0, 0);
+            second.ReadBack = corner;
+            second.Items.Add(Item(Quad(-1, -1, 0, 0), Flat(new Color(0, 1, 0))));
+            var third = list.AddPass("read");
+            third.ReadBack = whole;
+        });
+        Assert.Equal((270, 480), (corner.Width, corner.Height));
+        Assert.Equal(new Color32(0, 255, 0), corner.GetPixel(10, 10));
+        Assert.Equal(Red, corner.GetPixel(200, 400));
+        Assert.Equal(BlueBytes, whole.GetPixel(260, 470));
+        Assert.Equal(new Color32(0, 255, 0), whole.GetPixel(280, 490));
+        Assert.Equal(Red, whole.GetPixel(530, 950));
+    }
+
+    [Fact]
+    public void A_dynamic_mesh_that_grows_and_shrinks_draws_what_it_holds_each_frame()
+    {
+        var mesh = new Mesh { Dynamic = true };
+        var item = Item(mesh, Flat(new Color(1, 0, 0)));
+        void Fill(params (float x0, float x1)[] strips)
+        {
+            mesh.Reserve(strips.Length * 4, strips.Length * 6);
+            mesh.VertexCount = mesh.IndexCount = 0;
+            foreach (var (x0, x1) in strips)
+            {
+                int v = mesh.VertexCount;
+                mesh.Positions[v] = new(x0, -1, 0);
+                mesh.Positions[v + 1] = new(x0, 1, 0);
+                mesh.Positions[v + 2] = new(x1, 1, 0);
+                mesh.Positions[v + 3] = new(x1, -1, 0);
+                for (int i = 0; i < 4; i++) mesh.Colors[v + i] = Color32.White;
+                int[] quad = [v, v + 1, v + 2, v, v + 2, v + 3];
+                quad.CopyTo(mesh.Indices, mesh.IndexCount);
+                mesh.VertexCount += 4;
+                mesh.IndexCount += 6;
+            }
+            mesh.Apply();
+            item.IndexCount = mesh.IndexCount;
+        }
+
+        Fill((-1, -0.5f));
+        var pixels = Draw(item);
+        Assert.Equal(Red, pixels.GetPixel(30, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(500, 480));
+
+        Fill((-1, -0.5f), (0.5f, 1), (-0.25f, 0.25f));
+        pixels = Draw(item);
+        Assert.Equal(Red, pixels.GetPixel(500, 480));
+        Assert.Equal(Red, pixels.GetPixel(270, 480));
+
+        Fill((0.5f, 1));
+        pixels = Draw(item);
+        Assert.Equal(BlueBytes, pixels.GetPixel(30, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(270, 480));
+        Assert.Equal(Red, pixels.GetPixel(500, 480));
+    }
+
+    [Fact]
+    public void Destroyed_meshes_and_textures_give_their_GPU_copies_back()
+    {
+        var texture = new Texture(1, 1, [255, 0, 0, 255]);
+        var mesh = Quad(-1, -1, 1, 1);
+        var kept = Quad(-1, -1, 1, 1);
+        Draw(Item(mesh, new Material("ui") { MainTexture = texture }), Item(kept, Flat(Blue)));
+        Assert.True(host.Host.Renderer.Holds(mesh) && host.Host.Renderer.Holds(texture));
+
+        Engine.Engine.Destroy(mesh);
+        Engine.Engine.Destroy(texture);
+        for (int i = 0; i < 130; i++) host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
+
+        Assert.False(host.Host.Renderer.Holds(mesh));
+        Assert.False(host.Host.Renderer.Holds(texture));
+        Assert.True(host.Host.Renderer.Holds(kept));
+    }
+
+    [Fact]
     public void A_texture_changed_in_one_region_shows_the_change_and_keeps_the_rest()
     {
         var texture = new Texture(2, 1, [255, 0, 0, 255, 255, 0, 0, 255]) { Filter = TextureFilter.Point };

@@ -41,8 +41,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
 
     public PixelRect Screen { get; set; }
 
-    public int MeshCount => meshes.Count;
-    public int TextureCount => textures.Count;
+    /// <summary>Whether the GPU still keeps a copy of the mesh or texture.</summary>
+    public bool Holds(Mesh mesh) => meshes.Holds(mesh);
+
+    public bool Holds(Texture texture) => textures.Holds(texture);
 
     /// <summary>Draws a frame's list into the back buffer. The host swaps afterwards.</summary>
     public void Draw(DrawList list)

@@ -24,6 +24,8 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
 
     public int Count => entries.Count;
 
+    public bool Holds(Mesh mesh) => entries.ContainsKey(mesh);
+
     /// <summary>Binds the mesh's vertex array, uploading it first if it changed.</summary>
     public void Bind(Mesh mesh, int frame)
     {

@@ -30,6 +30,8 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
 
     public int Count => entries.Count;
 
+    public bool Holds(Texture texture) => entries.ContainsKey(texture);
+
     /// <summary>Binds a texture to a unit, uploading it first if it changed.</summary>
     public void Bind(Texture texture, int unit, int frame)
     {
