@@ -71,7 +71,7 @@ public sealed partial class Host : IDisposable
             renderer = new GlRenderer(gl);
             audio = new AudioDevice(options.Headless);
             window.StartTextInput();
-            Log.Info($"kickstand {Application.Version}: {SDL_GetCurrentVideoDriver()} video, {gl.GetStringS(StringName.Renderer)}, language {Device.Language}, data {options.DataFolder}");
+            Log.Info($"kickstand {Application.Version}: {SDL_GetCurrentVideoDriver()} video, {gl.GetStringS(StringName.Renderer)} ({window.Samples} samples), language {Device.Language}, data {options.DataFolder}");
         }
         catch
         {

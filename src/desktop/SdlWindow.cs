@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -8,29 +9,64 @@ internal sealed unsafe class SdlWindow : IDisposable
 {
     private const string Title = "Kickstand";
 
-    public SDL_Window* Handle { get; }
-    private readonly SDL_GLContextState* context;
+    public SDL_Window* Handle { get; private set; }
+
+    /// <summary>Samples a pixel of the window's framebuffer; 0 without multisampling.</summary>
+    public int Samples { get; }
+    private SDL_GLContextState* context;
+
+    /// <summary>Samples a pixel on a real GPU. Software GL pays about 40% for them, so there it draws with none.</summary>
+    private const int HardwareSamples = 4;
+
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "Software"];
 
     public SdlWindow(HostOptions options)
     {
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)) throw new HostException($"no video: {SDL_GetError()}");
         var (w, h) = options.Width > 0 && options.Height > 0 ? (options.Width, options.Height) : FirstSize();
+        int samples = options.Headless ? 0 : HardwareSamples;
+        if (!Create(w, h, samples) && samples > 0) Create(w, h, samples = 0);
+        if (samples > 0 && IsSoftware())
+        {
+            Close();
+            Create(w, h, 0);
+        }
+        if (Handle == null) throw new HostException($"no window with an OpenGL 3.3 core context: {SDL_GetError()}");
+        SDL_GL_MakeCurrent(Handle, context);
+        int got;
+        Samples = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, &got) ? got : 0;
+        // The host paces frames itself; waiting for the display as well would halve the rate on a slow frame.
+        SDL_GL_SetSwapInterval(0);
+    }
+
+    private bool Create(int w, int h, int samples)
+    {
+        SDL_GL_ResetAttributes();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
-        // Software GL pays about 40% for multisampling; it stays off.
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, samples > 0 ? 1 : 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, samples);
         var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         Handle = SDL_CreateWindow(Title, w, h, flags);
-        if (Handle == null) throw new HostException($"no window: {SDL_GetError()}");
+        if (Handle == null) return false;
         context = SDL_GL_CreateContext(Handle);
-        if (context == null) throw new HostException($"no OpenGL 3.3 context: {SDL_GetError()}");
-        SDL_GL_MakeCurrent(Handle, context);
-        // The host paces frames itself; waiting for the display as well would halve the rate on a slow frame.
-        SDL_GL_SetSwapInterval(0);
+        if (context != null) return true;
+        SDL_DestroyWindow(Handle);
+        Handle = null;
+        return false;
+    }
+
+    private static bool IsSoftware()
+    {
+        const uint glRenderer = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        if (getString == null) return true;
+        var name = Marshal.PtrToStringUTF8((IntPtr)getString(glRenderer)) ?? "";
+        return SoftwareRenderers.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>The design size scaled for the display, no taller than 90% of it.</summary>
@@ -65,10 +101,17 @@ internal sealed unsafe class SdlWindow : IDisposable
     /// <summary>Typed text arrives as text events, for input fields.</summary>
     public void StartTextInput() => SDL_StartTextInput(Handle);
 
-    public void Dispose()
+    private void Close()
     {
         if (context != null) SDL_GL_DestroyContext(context);
         if (Handle != null) SDL_DestroyWindow(Handle);
+        context = null;
+        Handle = null;
+    }
+
+    public void Dispose()
+    {
+        Close();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 }

@@ -33,7 +33,6 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         gl.VertexAttrib4(3, 1f, 1f, 1f, 1f);
         // Our space is left-handed (x right, y up, z ahead), so faces seen from the front wind clockwise.
         gl.FrontFace(FrontFaceDirection.CW);
-        gl.Disable(EnableCap.Multisample);
     }
 
     /// <summary>The window's framebuffer size and the game's viewport inside it, both in pixels.</summary>
