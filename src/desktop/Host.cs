@@ -57,12 +57,20 @@ public sealed partial class Host : IDisposable
         Options = options;
         string systemLanguage = CultureInfo.CurrentUICulture.Name;
         UseInvariantCulture();
-        Directory.CreateDirectory(options.DataFolder);
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"the data folder {options.DataFolder} cannot be made: {e.Message}");
+        }
         log = new FileLog(options.DataFolder);
         try
         {
             Application.PersistentDataPath = options.DataFolder;
             Application.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+            Application.ServerAddress = options.Server;
             Device.Initialize(options.DataFolder, options.Language, systemLanguage);
             signals = new QuitSignals(() => quitAsked = true);
             StartSdl(options.Headless);
@@ -75,6 +83,12 @@ public sealed partial class Host : IDisposable
         }
         catch
         {
+            // What did start is let go, so that the process ends with one clear line.
+            audio?.Dispose();
+            renderer?.Dispose();
+            window?.Dispose();
+            SDL_Quit();
+            signals?.Dispose();
             log.Dispose();
             throw;
         }

@@ -52,6 +52,19 @@ public sealed class ProcessTests : IDisposable
         Assert.Contains(LogText.Split('\n'), l => l.StartsWith("ERROR ", StringComparison.Ordinal) && l.Contains("NoSuchScene"));
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_one_error_line_and_exit_code_1()
+    {
+        var blocked = Path.Combine(data, "file");
+        File.WriteAllText(blocked, "");
+        using var p = Start("--headless", "--frames", "1", "--data", Path.Combine(blocked, "inside"));
+        var (code, stderr) = Finish(p);
+        Assert.Equal(1, code);
+        var line = Assert.Single(stderr.TrimEnd().Split('\n'));
+        Assert.StartsWith("ERROR ", line);
+        Assert.Contains("data folder", line);
+    }
+
     [Theory]
     [InlineData(Sigterm)]
     [InlineData(Sigint)]

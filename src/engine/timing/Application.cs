@@ -18,6 +18,9 @@ public static class Application
     /// <summary>The read-only folder shipped with the game (its bundles and built-in resources).</summary>
     public static string StreamingAssetsPath { get; set; } = "";
 
+    /// <summary>The game server's address the player asked for, or null for the built-in one.</summary>
+    public static string? ServerAddress { get; set; }
+
     public static string Version { get; set; } = "1.0.0";
 
     public static string Identifier { get; set; } = "com.kickstand.game";
