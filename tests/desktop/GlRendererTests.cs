@@ -49,6 +49,21 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
+    public void Every_built_in_shader_compiles_and_draws_texture_times_vertex_colour_times_tint()
+    {
+        var texture = new Texture(1, 1, [255, 128, 255, 255]);
+        Assert.Superset(new HashSet<string> { "ui", "unlit", "transparent", "additive" }, ShaderLibrary.Names.ToHashSet());
+        foreach (var shader in ShaderLibrary.Names)
+        {
+            var mesh = Quad(-1, -1, 1, 1);
+            Array.Fill(mesh.Colors, new Color32(255, 255, 0));
+            var material = new Material(shader) { Color = new Color(1, 1, 1), MainTexture = texture };
+            var pixel = Draw(Item(mesh, material)).GetPixel(10, 10);
+            Assert.True(pixel.R == 255 && Math.Abs(pixel.G - 128) <= 1 && pixel.B == 0, $"{shader}: {pixel}");
+        }
+    }
+
+    [Fact]
     public void The_screenshot_is_the_viewport_top_row_first_and_the_bars_stay_out_of_it()
     {
         // Red only in the top half: a picture upside down would show it at the bottom.
