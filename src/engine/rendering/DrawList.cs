@@ -50,6 +50,9 @@ public sealed class RenderPass
     public Matrix4x4 View = Matrix4x4.Identity;
     public Matrix4x4 Projection = Matrix4x4.Identity;
 
+    /// <summary>Draws every item with this shader instead of its material's (the shadow pass's depth shader).</summary>
+    public string? ShaderOverride;
+
     /// <summary>A request to copy the target's pixels back into this texture after drawing.</summary>
     public Texture? ReadBack;
 
@@ -63,6 +66,7 @@ public sealed class RenderPass
         ClearColor = null;
         ClearDepth = true;
         ReadBack = null;
+        ShaderOverride = null;
     }
 }
 
@@ -108,6 +112,9 @@ public static class Graphics
     }
 
     public static void RemoveProducer(Action<DrawList> produce) => Producers.RemoveAll(p => p.produce == produce);
+
+    /// <summary>The host's renderer for work drawn at once, outside the frame (a camera rendered once, say).</summary>
+    public static Action<DrawList>? Immediate { get; set; }
 
     /// <summary>The host's renderer; draws the list inside the frame's draw phase. Null when headless and undrawn.</summary>
     public static Action<DrawList>? Present { get; set; }

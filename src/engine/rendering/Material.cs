@@ -94,10 +94,12 @@ public static class ShaderGlobals
     private static readonly Dictionary<string, float> FloatValues = [];
     private static readonly Dictionary<string, Vector4> VectorValues = [];
     private static readonly Dictionary<string, Texture?> TextureValues = [];
+    private static readonly Dictionary<string, Matrix4x4> MatrixValues = [];
 
     public static IReadOnlyDictionary<string, float> Floats => FloatValues;
     public static IReadOnlyDictionary<string, Vector4> Vectors => VectorValues;
     public static IReadOnlyDictionary<string, Texture?> Textures => TextureValues;
+    public static IReadOnlyDictionary<string, Matrix4x4> Matrices => MatrixValues;
 
     public static int Version { get; private set; }
 
@@ -107,4 +109,6 @@ public static class ShaderGlobals
     public static Vector4 GetVector(string name) => VectorValues.GetValueOrDefault(name);
     public static void SetTexture(string name, Texture? t) { TextureValues[name] = t; Version++; }
     public static Texture? GetTexture(string name) => TextureValues.GetValueOrDefault(name);
+    public static void SetMatrix(string name, Matrix4x4 m) { MatrixValues[name] = m; Version++; }
+    public static Matrix4x4 GetMatrix(string name) => MatrixValues.GetValueOrDefault(name, Matrix4x4.Identity);
 }

@@ -17,7 +17,7 @@ public enum TextureWrap
 /// A picture in RGBA bytes, rows from the bottom up. The renderer uploads it whenever
 /// <see cref="Version"/> changes, and frees its GPU copy only once no frame in flight uses it.
 /// </summary>
-public class Texture : EngineObject
+public partial class Texture : EngineObject
 {
     public Texture(int width, int height, byte[]? pixels = null)
     {
@@ -92,8 +92,41 @@ public class Texture : EngineObject
     }
 }
 
-/// <summary>A texture the GPU draws into. Its pixels live on the GPU; read them back on request.</summary>
-public sealed class RenderTexture(int width, int height, bool depth = true) : Texture(width, height, [])
+public enum RenderTextureFormat
 {
+    /// <summary>Four 8-bit channels.</summary>
+    Rgba8,
+    /// <summary>Four 16-bit float channels, for values beyond 0..1.</summary>
+    RgbaHalf,
+    /// <summary>One 8-bit channel, for masks.</summary>
+    R8,
+}
+
+/// <summary>A texture the GPU draws into. Its pixels live on the GPU; read them back on request.</summary>
+public sealed class RenderTexture(int width, int height, bool depth = true, RenderTextureFormat format = RenderTextureFormat.Rgba8)
+    : Texture(width, height, [])
+{
+    private static readonly List<RenderTexture> Free = [];
+
     public bool HasDepth { get; } = depth;
+
+    public RenderTextureFormat Format { get; } = format;
+
+    /// <summary>A render texture from the pool, or a new one; give it back with <see cref="ReleaseTemporary"/>.</summary>
+    public static RenderTexture GetTemporary(int width, int height, bool depth = true, RenderTextureFormat format = RenderTextureFormat.Rgba8)
+    {
+        for (int i = 0; i < Free.Count; i++)
+        {
+            var rt = Free[i];
+            if (rt.Width != width || rt.Height != height || rt.HasDepth != depth || rt.Format != format) continue;
+            Free.RemoveAt(i);
+            return rt;
+        }
+        return new RenderTexture(width, height, depth, format) { Name = "temporary" };
+    }
+
+    public static void ReleaseTemporary(RenderTexture rt)
+    {
+        if (!Free.Contains(rt)) Free.Add(rt);
+    }
 }

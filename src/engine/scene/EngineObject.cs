@@ -14,6 +14,9 @@ public abstract class EngineObject
     /// <summary>The object is gone for good.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Spares a loaded asset from the unused-asset sweep.</summary>
+    public bool DontUnload { get; set; }
+
     public override string ToString() => $"{GetType().Name} '{Name}'";
 }
 

@@ -164,7 +164,7 @@ public sealed partial class Node
 
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Angles.LookRotation(target - Position, up);
 
-    /// <summary>Bumped whenever any node's pose changes, so that drawn caches (UI meshes) know to rebuild.</summary>
+    /// <summary>Bumped whenever any node's pose changes: physics skips re-reading unmoved nodes, UI meshes know to rebuild.</summary>
     public static int TransformVersion { get; private set; }
 
     private void MarkDirty()

@@ -6,7 +6,7 @@ namespace Kickstand.Engine.Text;
 
 public sealed partial class TextLayout
 {
-    private static readonly Dictionary<string, Language> hbLanguages = [];
+    private static readonly Dictionary<string, HarfBuzzSharp.Language> hbLanguages = [];
 
     private readonly Markup markup = new();
     private readonly Buffer buffer = new();
@@ -119,9 +119,9 @@ public sealed partial class TextLayout
         run.GlyphEnd = glyphCount;
     }
 
-    private static Language HbLanguage(string tag)
+    private static HarfBuzzSharp.Language HbLanguage(string tag)
     {
-        if (!hbLanguages.TryGetValue(tag, out var l)) hbLanguages[tag] = l = new Language(tag);
+        if (!hbLanguages.TryGetValue(tag, out var l)) hbLanguages[tag] = l = new HarfBuzzSharp.Language(tag);
         return l;
     }
 

@@ -87,14 +87,15 @@ internal sealed class FrameLoop
 
     private void RunFixedSteps()
     {
+        RunSystems(FramePhase.BeforeFixedSteps);
         fixedAccumulator += Time.FrameDelta;
         double frameEndTime = Time.GameTime;
         double stepTime = frameEndTime - fixedAccumulator;
-        while (fixedAccumulator >= Time.FixedDelta * Time.Scale - 1e-9 && Time.Scale > 0)
+        // A fixed step is 0.02 s of game time, so slow motion takes fewer of them per real second.
+        while (fixedAccumulator >= Time.FixedDelta - 1e-9)
         {
-            double step = Time.FixedDelta * Time.Scale;
-            fixedAccumulator -= step;
-            stepTime += step;
+            fixedAccumulator -= Time.FixedDelta;
+            stepTime += Time.FixedDelta;
             Time.InFixedStep = true;
             Time.GameTime = stepTime;
             Time.FixedTime = stepTime;
@@ -105,8 +106,8 @@ internal sealed class FrameLoop
             Time.InFixedStep = false;
         }
         Time.GameTime = frameEndTime;
-        double full = Time.FixedDelta * Time.Scale;
-        Time.FixedAlpha = full > 0 ? (float)Math.Clamp(fixedAccumulator / full, 0, 1) : 1f;
+        Time.FixedAlpha = (float)Math.Clamp(fixedAccumulator / Time.FixedDelta, 0, 1);
+        RunSystems(FramePhase.AfterFixedSteps);
     }
 
     private void RunTimers()
@@ -186,4 +187,10 @@ public enum FramePhase
     Animation,
     Particles,
     Draw,
+
+    /// <summary>Once a frame, before its fixed steps (even when none is due): physics puts back simulated poses.</summary>
+    BeforeFixedSteps,
+
+    /// <summary>Once a frame, after its fixed steps: physics shows poses interpolated by <see cref="Time.FixedAlpha"/>.</summary>
+    AfterFixedSteps,
 }

@@ -14,7 +14,7 @@ public static class Time
     private static float scale = 1f;
 
     /// <summary>Scaled seconds of this frame, or the fixed step inside a fixed step.</summary>
-    public static float DeltaTime => InFixedStep ? FixedDelta * scale : FrameDelta;
+    public static float DeltaTime => InFixedStep ? FixedDelta : FrameDelta;
 
     /// <summary>Scaled seconds of this frame, even inside a fixed step.</summary>
     public static float FrameDelta { get; internal set; }

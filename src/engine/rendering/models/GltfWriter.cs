@@ -1,0 +1,166 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text.Json.Nodes;
+using Kickstand.Engine.Animation;
+using SharpGLTF.Memory;
+using SharpGLTF.Schema2;
+using GNode = SharpGLTF.Schema2.Node;
+
+namespace Kickstand.Engine.Rendering;
+
+/// <summary>Writes a model as binary glTF, so that any art tool can open it. The same model gives the same bytes.</summary>
+public static class GltfWriter
+{
+    public static byte[] Write(Model model)
+    {
+        var root = ModelRoot.CreateModel();
+        var scene = root.UseScene("scene");
+        var materials = model.Materials.Select(m => WriteMaterial(root, m)).ToArray();
+        var meshes = model.Meshes.Select(m => WriteMesh(root, m)).ToArray();
+        var flat = model.Flatten().ToArray();
+        var nodes = new Dictionary<ModelNode, GNode>();
+        WriteNode(model.Root, scene.CreateNode(model.Root.Name), nodes);
+
+        foreach (var m in flat)
+        {
+            if (m.Mesh < 0) continue;
+            var g = nodes[m];
+            var mesh = meshes[m.Mesh];
+            for (int p = 0; p < mesh.Primitives.Count && m.Materials.Length > 0; p++)
+                mesh.Primitives[p].Material = materials[m.Materials[Math.Min(p, m.Materials.Length - 1)]];
+            g.Mesh = mesh;
+            if (m.Skin >= 0)
+            {
+                var s = model.Skins[m.Skin];
+                var skin = root.CreateSkin();
+                skin.BindJoints(s.Joints.Select((j, i) => (nodes[flat[j]], Handedness.Flip(s.InverseBind[i]))).ToArray());
+                g.Skin = skin;
+            }
+        }
+        foreach (var clip in model.Clips) WriteClip(root, clip, model, nodes);
+        root.MergeBuffers();
+        return root.WriteGLB().ToArray();
+    }
+
+    private static void WriteNode(ModelNode m, GNode g, Dictionary<ModelNode, GNode> nodes)
+    {
+        nodes[m] = g;
+        g.LocalTransform = new SharpGLTF.Transforms.AffineTransform(m.Scale, Handedness.Flip(m.Rotation), Handedness.Flip(m.Position));
+        if (!m.Active) g.Extras = new JsonObject { ["active"] = false };
+        foreach (var c in m.Children) WriteNode(c, g.CreateNode(c.Name), nodes);
+    }
+
+    private static SharpGLTF.Schema2.Material WriteMaterial(ModelRoot root, Material m)
+    {
+        var g = root.CreateMaterial(m.Name);
+        g.InitializeUnlit();
+        g.Alpha = m.Blend == BlendMode.Opaque ? AlphaMode.OPAQUE : AlphaMode.BLEND;
+        g.DoubleSided = !m.CullBack;
+        var extras = new JsonObject
+        {
+            ["shader"] = m.Shader,
+            ["color"] = m.Color.ToHex(),
+            ["blend"] = m.Blend.ToString(),
+            ["queue"] = m.Queue,
+        };
+        foreach (var (k, v) in m.Floats.OrderBy(p => p.Key, StringComparer.Ordinal)) extras["f:" + k] = v;
+        if (m.MainTexture is { Name.Length: > 0 } tex) extras["texture"] = tex.Name;
+        g.Extras = extras;
+        return g;
+    }
+
+    private static SharpGLTF.Schema2.Mesh WriteMesh(ModelRoot root, Mesh mesh)
+    {
+        var g = root.CreateMesh(mesh.Name);
+        int n = mesh.VertexCount;
+        var pos = Accessor(root, mesh.Positions.Take(n).Select(Handedness.Flip).ToArray(), DimensionType.VEC3);
+        var nrm = Accessor(root, mesh.Normals.Take(n).Select(Handedness.Flip).ToArray(), DimensionType.VEC3);
+        var uv = Accessor(root, mesh.UV.Take(n).Select(Handedness.FlipV).ToArray(), DimensionType.VEC2);
+        var col = Accessor(root, mesh.Colors.Take(n).Select(c => c.ToColor().ToVector4()).ToArray(), DimensionType.VEC4);
+        Accessor? joints = null, weights = null;
+        if (mesh.BoneIndices is { } bi && mesh.BoneWeights is { } bw)
+        {
+            joints = Accessor(root, bi.Take(n).ToArray(), DimensionType.VEC4);
+            weights = Accessor(root, bw.Take(n).ToArray(), DimensionType.VEC4);
+        }
+        var subs = mesh.Submeshes.Count > 0 ? mesh.Submeshes : [(0, mesh.IndexCount)];
+        foreach (var (start, count) in subs)
+        {
+            var p = g.CreatePrimitive();
+            p.SetVertexAccessor("POSITION", pos);
+            p.SetVertexAccessor("NORMAL", nrm);
+            p.SetVertexAccessor("TEXCOORD_0", uv);
+            p.SetVertexAccessor("COLOR_0", col);
+            if (joints is not null) p.SetVertexAccessor("JOINTS_0", joints);
+            if (weights is not null) p.SetVertexAccessor("WEIGHTS_0", weights);
+            // Mirroring x turns triangles inside out, so their winding is reversed.
+            var idx = new uint[count];
+            for (int t = 0; t < count; t += 3)
+            {
+                idx[t] = (uint)mesh.Indices[start + t];
+                idx[t + 1] = (uint)mesh.Indices[start + t + 2];
+                idx[t + 2] = (uint)mesh.Indices[start + t + 1];
+            }
+            var view = root.UseBufferView(MemoryMarshal.AsBytes(idx.AsSpan()).ToArray(), 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER);
+            var acc = root.CreateAccessor();
+            acc.SetIndexData(view, 0, count, IndexEncodingType.UNSIGNED_INT);
+            p.SetIndexAccessor(acc);
+        }
+        return g;
+    }
+
+    private static Accessor Accessor<T>(ModelRoot root, T[] data, DimensionType dim) where T : unmanaged
+    {
+        var view = root.UseBufferView(MemoryMarshal.AsBytes(data.AsSpan()).ToArray(), 0, null, 0, BufferMode.ARRAY_BUFFER);
+        var acc = root.CreateAccessor();
+        acc.SetVertexData(view, 0, data.Length, new AttributeFormat(dim, EncodingType.FLOAT));
+        return acc;
+    }
+
+    private static void WriteClip(ModelRoot root, AnimationClip clip, Model model, Dictionary<ModelNode, GNode> nodes)
+    {
+        var anim = root.CreateAnimation(clip.Name);
+        var events = new JsonArray();
+        foreach (var (t, name) in clip.Events) events.Add(new JsonObject { ["time"] = t, ["name"] = name });
+        anim.Extras = new JsonObject { ["loop"] = clip.Loop, ["length"] = clip.Length, ["events"] = events };
+        foreach (var track in clip.Tracks)
+        {
+            var target = Find(model.Root, track.Path);
+            if (target is null) continue;
+            var g = nodes[target];
+            switch (track.Kind)
+            {
+                case TrackKind.Position:
+                    anim.CreateTranslationChannel(g, Keys(track, v => Handedness.Flip(new Vector3(v.X, v.Y, v.Z))));
+                    break;
+                case TrackKind.Rotation:
+                    anim.CreateRotationChannel(g, Keys(track, v => Handedness.Flip(new Quaternion(v.X, v.Y, v.Z, v.W))));
+                    break;
+                case TrackKind.Scale:
+                    anim.CreateScaleChannel(g, Keys(track, v => new Vector3(v.X, v.Y, v.Z)));
+                    break;
+                case TrackKind.Active:
+                    anim.CreateVisibilityChannel(g, Keys(track, v => v.X > 0.5f));
+                    break;
+            }
+        }
+    }
+
+    private static Dictionary<float, T> Keys<T>(Track track, Func<Vector4, T> convert)
+    {
+        var d = new Dictionary<float, T>();
+        for (int i = 0; i < track.Times.Length; i++) d[track.Times[i]] = convert(track.Values[i]);
+        return d;
+    }
+
+    internal static ModelNode? Find(ModelNode root, string path)
+    {
+        var node = root;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            node = node.Children.FirstOrDefault(c => c.Name == part);
+            if (node is null) return null;
+        }
+        return node;
+    }
+}

@@ -1,0 +1,110 @@
+namespace Kickstand.Engine.Storage;
+
+/// <summary>
+/// Typed key-value settings that outlive the process. Held in memory; written to the writable
+/// folder on <see cref="Save"/> and when the game quits. A key holds one type at a time: setting
+/// it as another type replaces it, and reading it as the wrong type gives the default.
+/// </summary>
+public static class Preferences
+{
+    private static readonly Dictionary<string, PreferenceValue> Values = new(StringComparer.Ordinal);
+    private static PreferencesFile? file;
+    private static bool dirty;
+
+    static Preferences() => Application.Quitting += () => { if (file is not null) Save(); };
+
+    /// <summary>The file steps saves go through; tests swap in failing ones.</summary>
+    public static IFileOps FileOps { get; set; } = DiskFileOps.Instance;
+
+    /// <summary>Reads the preferences of the given folder, dropping any unsaved changes of the old one.</summary>
+    public static void Open(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        file = new PreferencesFile(folder, FileOps);
+        Values.Clear();
+        file.Load(Values);
+        dirty = false;
+    }
+
+    /// <summary>Where the preferences are stored; opened from the writable folder on first use.</summary>
+    public static string FilePath => File.Path;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        Store.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : fallback;
+
+    public static float GetFloat(string key, float fallback = 0f) =>
+        Store.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : fallback;
+
+    public static string GetString(string key, string fallback = "") =>
+        Store.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.String! : fallback;
+
+    public static void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public static void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    public static void SetString(string key, string value) =>
+        Set(key, PreferenceValue.Of(value ?? throw new ArgumentNullException(nameof(value))));
+
+    public static bool HasKey(string key) => Store.ContainsKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        if (Store.Remove(key)) dirty = true;
+    }
+
+    public static void DeleteAll()
+    {
+        if (Store.Count > 0) dirty = true;
+        Values.Clear();
+    }
+
+    /// <summary>Writes the preferences if anything changed. False if the disk refused; the old file is then intact.</summary>
+    public static bool Save()
+    {
+        if (!dirty && File.ExistsOnDisk) return true;
+        if (!File.Save(Values)) return false;
+        dirty = false;
+        return true;
+    }
+
+    private static PreferencesFile File
+    {
+        get
+        {
+            if (file is null) Open(DataFolders.Writable);
+            return file!;
+        }
+    }
+
+    private static Dictionary<string, PreferenceValue> Store
+    {
+        get
+        {
+            _ = File;
+            return Values;
+        }
+    }
+
+    private static void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Store[key] = value;
+        dirty = true;
+    }
+}
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}
+
+internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? String)
+{
+    public static PreferenceValue Of(int v) => new(PreferenceKind.Int, v, 0, null);
+
+    public static PreferenceValue Of(float v) => new(PreferenceKind.Float, 0, v, null);
+
+    public static PreferenceValue Of(string v) => new(PreferenceKind.String, 0, 0, v);
+}

@@ -1,0 +1,237 @@
+using System.Collections;
+using System.Diagnostics;
+using Kickstand.Engine.Net;
+
+namespace Kickstand.Engine.Tests.Net;
+
+public sealed class WebRequestTest : EngineTest
+{
+    private readonly TestServer server = new();
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "requests-" + Guid.NewGuid().ToString("N"));
+
+    public WebRequestTest() => Directory.CreateDirectory(folder);
+
+    /// <summary>Runs frames until the request is done, with a limit in real seconds since the network is real.</summary>
+    private static void StepUntilDone(WebRequest request, double seconds = 10)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!request.IsDone)
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"{request} not done after {seconds} s");
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void A_get_reads_the_status_headers_and_body()
+    {
+        var request = WebRequest.Get(server.Url("/hello")).Send();
+        StepUntilDone(request);
+
+        Assert.Equal(RequestResult.Success, request.Result);
+        Assert.Equal(200, request.ResponseCode);
+        Assert.Null(request.Error);
+        Assert.Equal("hello", request.Text);
+        Assert.Equal(5, request.BytesReceived);
+        Assert.Equal(1f, request.DownloadProgress);
+        Assert.StartsWith("text/plain", request.ResponseHeaders["content-type"]);
+    }
+
+    [Fact]
+    public void A_post_sends_its_body_and_headers()
+    {
+        var text = WebRequest.Post(server.Url("/echo"), "{\"lap\":3}", new Dictionary<string, string> { ["X-Rider"] = "ace" }).Send();
+        var bytes = WebRequest.Post(server.Url("/echo"), "raw"u8.ToArray(), new Dictionary<string, string>
+        {
+            ["Content-Type"] = "application/octet-stream",
+        });
+        bytes.SetRequestHeader("X-Rider", "second");
+        bytes.Send();
+        StepUntilDone(text);
+        StepUntilDone(bytes);
+
+        Assert.Equal("POST|ace|application/json; charset=utf-8|{\"lap\":3}", text.Text);
+        Assert.Equal("POST|second|application/octet-stream|raw", bytes.Text);
+    }
+
+    [Theory]
+    [InlineData("missing", RequestResult.ProtocolError, 404)]
+    [InlineData("refused", RequestResult.ConnectionError, 0)]
+    [InlineData("slow", RequestResult.TimedOut, 0)]
+    [InlineData("bad-scheme", RequestResult.ConnectionError, 0)]
+    [InlineData("aborted", RequestResult.ConnectionError, 0)]
+    public void Network_errors_are_told_from_http_errors(string kind, RequestResult result, int code)
+    {
+        string url = kind switch
+        {
+            "missing" => server.Url("/missing"),
+            "refused" => $"http://127.0.0.1:{TestServer.FreePort()}/hello",
+            "bad-scheme" => "ftp://127.0.0.1/file",
+            _ => server.Url("/slow"),
+        };
+        var request = WebRequest.Get(url);
+        request.TimeoutSeconds = kind == "aborted" ? 0f : 0.3f;
+        var clock = Stopwatch.StartNew();
+        request.Send();
+        if (kind == "aborted") request.Abort();
+        StepUntilDone(request);
+
+        Assert.Equal(result, request.Result);
+        Assert.Equal(code, request.ResponseCode);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+        Assert.True(clock.Elapsed.TotalSeconds < 2.5, "the time-out must not wait for the slow answer");
+        if (kind == "missing") Assert.Equal("no such page", request.Text); // the error page is kept
+    }
+
+    [Fact]
+    public void Progress_reports_the_bytes_received_so_far()
+    {
+        var request = WebRequest.Get(server.Url("/halves")).Send();
+        var clock = Stopwatch.StartNew();
+        while (request.BytesReceived < TestServer.HalvesLength / 2 && clock.Elapsed.TotalSeconds < 10) Thread.Sleep(1);
+        Step();
+
+        Assert.False(request.IsDone);
+        Assert.Equal(TestServer.HalvesLength / 2, request.BytesReceived);
+        Assert.Equal(0.5f, request.DownloadProgress);
+
+        server.HalvesGate.Release();
+        StepUntilDone(request);
+        Assert.Equal(TestServer.HalvesLength, request.Bytes.Length);
+    }
+
+    [Fact]
+    public void A_request_completes_in_a_frame_on_the_main_thread()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        int calledOn = -1, calledInFrame = -1, routineResumedInFrame = -1;
+        var request = WebRequest.Get(server.Url("/hello"));
+        request.Completed += r =>
+        {
+            calledOn = Environment.CurrentManagedThreadId;
+            calledInFrame = Time.FrameCount;
+        };
+        new Node("waiter").AddComponent<Waiter>().Wait(request.Send(), () => routineResumedInFrame = Time.FrameCount);
+
+        // The transfer finishes on its worker, but nothing changes until a frame runs.
+        var clock = Stopwatch.StartNew();
+        while (RequestCompletions.Waiting == 0) Assert.True(clock.Elapsed.TotalSeconds < 10);
+        Thread.Sleep(20);
+        Assert.False(request.IsDone);
+        Assert.Equal(-1, calledOn);
+
+        Step();
+        Assert.True(request.IsDone);
+        Assert.Equal(mainThread, calledOn);
+        Assert.Equal(Time.FrameCount, calledInFrame);
+        Assert.Equal(Time.FrameCount, routineResumedInFrame); // the input phase precedes routines
+
+        bool lateHandler = false;
+        request.Completed += _ => lateHandler = true;
+        Assert.True(lateHandler);
+    }
+
+    [Fact]
+    public void Local_files_read_by_address_or_path_and_downloads_land_whole()
+    {
+        string path = Path.Combine(folder, "version.txt");
+        File.WriteAllText(path, "1.2.3");
+        var byAddress = WebRequest.Get(new Uri(path).AbsoluteUri).Send();
+        var byPath = WebRequest.Get(path).Send();
+        var missing = WebRequest.Get(Path.Combine(folder, "absent.txt")).Send();
+        string target = Path.Combine(folder, "sub", "hello.bin");
+        var download = WebRequest.DownloadToFile(server.Url("/hello"), target).Send();
+        var failedDownload = WebRequest.DownloadToFile(server.Url("/missing"), Path.Combine(folder, "never.bin")).Send();
+        foreach (var r in new[] { byAddress, byPath, missing, download, failedDownload }) StepUntilDone(r);
+
+        Assert.StartsWith("file://", byAddress.Url);
+        Assert.Equal("1.2.3", byAddress.Text);
+        Assert.Equal("1.2.3", byPath.Text);
+        Assert.Equal(RequestResult.Success, byPath.Result);
+        Assert.Equal(RequestResult.ConnectionError, missing.Result);
+        Assert.Equal("hello", File.ReadAllText(target));
+        Assert.Empty(download.Bytes);
+        Assert.Equal(RequestResult.ProtocolError, failedDownload.Result);
+        Assert.Equal(["hello.bin"], Directory.GetFiles(Path.Combine(folder, "sub")).Select(Path.GetFileName));
+        Assert.False(File.Exists(Path.Combine(folder, "never.bin")));
+    }
+
+    [Fact]
+    public void A_blocking_read_needs_no_frame_even_from_inside_one()
+    {
+        string path = Path.Combine(folder, "size.txt");
+        File.WriteAllText(path, "42");
+        int frame = Time.FrameCount;
+
+        var file = WebRequest.ReadBlocking(path);
+        var http = WebRequest.ReadBlocking(server.Url("/hello"));
+        Assert.Equal(frame, Time.FrameCount);
+        Assert.True(file.IsDone && http.IsDone);
+        Assert.Equal("42", file.Text);
+        Assert.Equal("hello", http.Text);
+        Assert.Equal(RequestResult.ConnectionError, WebRequest.ReadBlocking(path + ".gone").Result);
+
+        var reader = new Node("reader").AddComponent<BlockingReader>();
+        reader.Url = server.Url("/hello");
+        var clock = Stopwatch.StartNew();
+        Step();
+        Assert.Equal("hello", reader.Read);
+        Assert.True(clock.Elapsed.TotalSeconds < 5);
+    }
+
+    [Fact]
+    public void The_responder_answers_its_hosts_and_leaves_the_rest_to_the_network()
+    {
+        File.WriteAllText(Path.Combine(folder, "config.json"), "{\"gems\":5}");
+        File.WriteAllText(folder + "-secret.txt", "private"); // beside the served folder, not in it
+        WebRequest.Responder = new FolderResponder(folder, "server.invalid");
+        try
+        {
+            var served = WebRequest.Get("https://server.invalid/config.json").Send();
+            var absent = WebRequest.Get("https://server.invalid/nothing.json").Send();
+            string sibling = Path.GetFileName(folder) + "-secret.txt";
+            var escape = WebRequest.Get($"https://server.invalid/..%2F{sibling}").Send();
+            var network = WebRequest.Get(server.Url("/hello")).Send();
+            foreach (var r in new[] { served, absent, escape, network }) StepUntilDone(r);
+
+            Assert.Equal("{\"gems\":5}", served.Text);
+            Assert.Equal(200, served.ResponseCode);
+            Assert.Equal(RequestResult.ProtocolError, absent.Result);
+            Assert.Equal(404, absent.ResponseCode);
+            Assert.Equal(404, escape.ResponseCode);
+            Assert.Equal("hello", network.Text);
+        }
+        finally
+        {
+            WebRequest.Responder = null;
+            File.Delete(folder + "-secret.txt");
+        }
+    }
+
+    public override void Dispose()
+    {
+        server.Dispose();
+        Directory.Delete(folder, true);
+        base.Dispose();
+    }
+
+    private sealed class Waiter : Component
+    {
+        public void Wait(WebRequest request, Action then) => StartRoutine(Body(request, then));
+
+        private static IEnumerator Body(WebRequest request, Action then)
+        {
+            yield return request;
+            then();
+        }
+    }
+
+    private sealed class BlockingReader : Component
+    {
+        public string Url = "";
+        public string? Read;
+
+        protected internal override void OnUpdate() => Read ??= WebRequest.ReadBlocking(Url).Text;
+    }
+}

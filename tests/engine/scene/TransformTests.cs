@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Kickstand.Engine.Tests;
+
+public sealed class TransformTests : EngineTest
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Axes_follow_the_engines_convention()
+    {
+        var n = new Node("n");
+        n.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, n.Forward); // yaw +90 turns +z to +x
+        n.LocalEulerAngles = new Vector3(30, 0, 0);
+        Assert.True(n.Forward.Y < 0); // +x pitches down
+    }
+
+    [Theory]
+    [InlineData(-90f, 0f, 0f, 270f, 0f, 0f)]
+    [InlineData(10f, 370f, -20f, 10f, 10f, 340f)]
+    [InlineData(45f, 120f, 30f, 45f, 120f, 30f)]
+    public void Angles_read_back_in_0_to_360_once_the_rotation_was_set_directly(float x, float y, float z, float ex, float ey, float ez)
+    {
+        var n = new Node("n");
+        n.LocalRotation = Angles.ToRotation(x, y, z);
+        Near(new Vector3(ex, ey, ez), n.LocalEulerAngles);
+    }
+
+    [Fact]
+    public void Euler_angles_are_kept_as_given()
+    {
+        var n = new Node("n");
+        n.LocalEulerAngles = new Vector3(180, 0, 0);
+        n.LocalEulerAngles = new Vector3(0, 0, 0);
+        Near(Vector3.Zero, n.LocalEulerAngles);
+        n.LocalEulerAngles = new Vector3(400, -30, 0);
+        Assert.Equal(new Vector3(400, -30, 0), n.LocalEulerAngles);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_unless_told_otherwise()
+    {
+        var a = new Node("a") { LocalPosition = new Vector3(1, 2, 3), LocalScale = new Vector3(2, 2, 2) };
+        a.LocalEulerAngles = new Vector3(0, 90, 0);
+        var child = new Node("c") { LocalPosition = new Vector3(5, 0, 0) };
+        child.SetParent(a);
+        Near(new Vector3(5, 0, 0), child.Position);
+        Near(Vector3.One * 0.5f, child.LossyScale * 0.25f * 2f);
+
+        var b = new Node("b") { LocalPosition = new Vector3(5, 0, 0) };
+        b.SetParent(a, keepWorldPose: false);
+        Near(new Vector3(1, 2, 3) + new Vector3(0, 0, -10), b.Position);
+    }
+
+    [Fact]
+    public void World_transforms_of_inactive_nodes_stay_current()
+    {
+        var parent = new Node("p");
+        var child = new Node("c", parent) { LocalPosition = Vector3.UnitX };
+        parent.SetActive(false);
+        parent.Position = new Vector3(0, 10, 0);
+        Near(new Vector3(1, 10, 0), child.Position);
+    }
+}

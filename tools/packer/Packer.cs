@@ -1,0 +1,36 @@
+namespace Kickstand.Packer;
+
+/// <summary>What a run did: the files it wrote and removed, or the content problems that stopped it.</summary>
+public sealed record PackReport(IReadOnlyList<string> Written, IReadOnlyList<string> Removed, IReadOnlyList<string> Problems)
+{
+    public bool Ok => Problems.Count == 0;
+}
+
+/// <summary>
+/// Content to shipped files: bundles, the channel's manifest, the channel, version and size files, the
+/// built-in resources and the loose copy. Each stage is one class; only stale outputs are produced.
+/// </summary>
+public static class Packer
+{
+    public static PackReport Run(string contentDir, string outDir)
+    {
+        var problems = new Problems();
+        if (!Directory.Exists(contentDir)) return new PackReport([], [], [$"the content folder '{contentDir}' does not exist"]);
+        var config = ContentConfig.Read(contentDir, problems);
+        var bundles = SourceCollector.Collect(config, contentDir, problems);
+        if (!problems.Any) bundles = ReferenceCheck.Apply(bundles, contentDir, problems);
+        if (problems.Any) return new PackReport([], [], problems.Lines);
+
+        Directory.CreateDirectory(outDir);
+        var state = PackState.Load(outDir);
+        var output = new OutputFolder(outDir, state);
+        var hashes = BundleStage.Run(bundles, output);
+        ManifestStage.Run(bundles, hashes, config.Channel, output);
+        InfoStage.Run(config.Channel, config.Version, output);
+        ResourcesStage.Run(contentDir, output);
+        LooseStage.Run(bundles, output);
+        output.RemoveLeftovers();
+        state.Save(outDir);
+        return new PackReport(output.Written, output.Removed, []);
+    }
+}
