@@ -25,7 +25,7 @@ public sealed class CameraCanvasTests : UITest
         var box = Box("box", new(400, 700), new(100, 100));
         var world = box.Node.Position;
         Assert.Equal(50, Vector3.Dot(world - camera.Node.Position, camera.Node.Forward), 0.01f);
-        var screen = camera.WorldToScreen(world);
+        var screen = camera.WorldToScreenPoint(world);
         Assert.Equal(new Vector2(400, 700), new Vector2(screen.X, screen.Y), new Vector2Comparer(0.01f));
         Assert.Equal(50, screen.Z, 0.01f);
         Assert.Equal(new Vector2(400, 700), UIGeometry.ToScreen(box.RectTransform), new Vector2Comparer(0.01f));
@@ -45,21 +45,21 @@ public sealed class CameraCanvasTests : UITest
         Assert.Equal(camera.ViewProjection, pass.Projection);
         Assert.Equal("box", TopAt(270, 480));
         var corner = pass.Items[0].Mesh.Positions[0];
-        var screen = camera.WorldToScreen(corner);
+        var screen = camera.WorldToScreenPoint(corner);
         Assert.Equal(new Vector2(220, 430), new Vector2(screen.X, screen.Y), new Vector2Comparer(0.01f));
     }
 
     [Fact]
     public void Screen_points_round_trip_through_the_camera()
     {
-        var p = camera.ScreenToWorld(new Vector3(100, 200, 30));
-        var back = camera.WorldToScreen(p);
+        var p = camera.ScreenToWorldPoint(new Vector3(100, 200, 30));
+        var back = camera.WorldToScreenPoint(p);
         Assert.Equal(new Vector3(100, 200, 30), back, new Vector3Comparer(0.01f));
         // Looking along +z, +x lies to the right of the screen.
         camera.Node.LocalEulerAngles = Vector3.Zero;
         camera.Node.Position = Vector3.Zero;
-        Assert.True(camera.WorldToScreen(new Vector3(1, 0, 10)).X > 270);
-        Assert.True(camera.WorldToScreen(new Vector3(0, 1, 10)).Y > 480);
+        Assert.True(camera.WorldToScreenPoint(new Vector3(1, 0, 10)).X > 270);
+        Assert.True(camera.WorldToScreenPoint(new Vector3(0, 1, 10)).Y > 480);
     }
 }
 
