@@ -102,7 +102,8 @@ public static class SelfScenarios
         var camera = new Node("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Clear = CameraClear.Color;
         camera.Background = new Color(1, 0, 0);
-        game.Step(2).Picture("rig-selftest").Report("draws", game.Draws);
+        SceneRenderer.EnsureRegistered();
+        game.Step(2).Picture(game.Setting("picture")).Report("draws", game.Draws);
     }
 
     private sealed class Thrower : Component

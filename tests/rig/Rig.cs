@@ -16,6 +16,9 @@ public static class Rig
     public static RigResult Run(Type scenarioType, string scenario, RigOptions? options = null)
     {
         options ??= new RigOptions();
+        // A window needs a display; without one (a bare terminal, no X server) the run draws offscreen instead.
+        if (!options.Headless && !HasDisplay())
+            options = options with { Headless = true };
         var data = Directory.CreateTempSubdirectory("kickstand-rig-").FullName;
         var start = StartInfo(scenarioType, scenario, options, data);
         var (exitCode, output, errors) = RunChild(start, options.Timeout, $"{scenarioType.Name}.{scenario}");
@@ -25,6 +28,10 @@ public static class Rig
         TryDelete(data);
         return result;
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static ProcessStartInfo StartInfo(Type type, string scenario, RigOptions options, string data)
     {
