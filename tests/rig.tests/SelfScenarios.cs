@@ -17,6 +17,23 @@ public static class SelfScenarios
         game.Step();
     }
 
+    public static void SavesOnQuitAndRestarts(RigSession game)
+    {
+        // Stands in for the game's own save, which its quit handlers write.
+        var save = Path.Combine(Application.PersistentDataPath, "save.txt");
+        Application.Quitting += () => File.WriteAllText(save, $"frames={Time.FrameCount}");
+        game.Step(5).Report("first", Environment.ProcessId);
+        if (!game.Replaying)
+            marker = 7;
+
+        game.Restart();
+
+        game.Report("second", Environment.ProcessId)
+            .Report("save", File.ReadAllText(save))
+            .Report("marker", marker)
+            .Report("framesAfterRestart", Time.FrameCount);
+    }
+
     public static void ReportsRandomNumbers(RigSession game)
     {
         game.Step(30);

@@ -7,6 +7,7 @@ internal sealed record ChildArguments(
     string Assembly,
     string Scenario,
     string Data,
+    int Restarts,
     int Seed,
     bool Headless,
     string Screens,
@@ -14,7 +15,13 @@ internal sealed record ChildArguments(
     IReadOnlyDictionary<string, string> Settings
 )
 {
-    public static IEnumerable<string> Format(string assembly, string scenario, string data, RigOptions options)
+    public static IEnumerable<string> Format(
+        string assembly,
+        string scenario,
+        string data,
+        int restarts,
+        RigOptions options
+    )
     {
         yield return "--assembly";
         yield return assembly;
@@ -22,6 +29,8 @@ internal sealed record ChildArguments(
         yield return scenario;
         yield return "--data";
         yield return data;
+        yield return "--restarts";
+        yield return restarts.ToString(CultureInfo.InvariantCulture);
         yield return "--seed";
         yield return options.Seed.ToString(CultureInfo.InvariantCulture);
         yield return "--screens";
@@ -47,7 +56,8 @@ internal sealed record ChildArguments(
             scenario = null,
             data = null,
             screens = null;
-        int seed = 1;
+        int seed = 1,
+            restarts = 0;
         bool headless = false;
         var expected = new List<string>();
         var settings = new Dictionary<string, string>();
@@ -74,6 +84,11 @@ internal sealed record ChildArguments(
                         var text = Next();
                         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed))
                             return (null, $"--seed takes a whole number, not '{text}'");
+                        break;
+                    case "--restarts":
+                        var count = Next();
+                        if (!int.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out restarts))
+                            return (null, $"--restarts takes a whole number, not '{count}'");
                         break;
                     case "--headless":
                         headless = true;
@@ -105,6 +120,7 @@ internal sealed record ChildArguments(
                 assembly,
                 scenario,
                 data,
+                restarts,
                 seed,
                 headless,
                 screens ?? Rig.DefaultScreensFolder(),

@@ -9,4 +9,7 @@ internal static class Protocol
     public const int Passed = 0;
     public const int Failed = 1;
     public const int BadArguments = 2;
+
+    /// <summary>The scenario asked for a restart: the test starts a new process on the same data folder.</summary>
+    public const int Restart = 3;
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Text;
 
 namespace Kickstand.Rig;
@@ -12,6 +13,27 @@ public static class Rig
     // Enough of the child's log to see what led up to a failure without drowning the message.
     private const int OutputLinesOnFailure = 60;
 
+    // A scenario that restarts more often than this is taken to loop.
+    private const int MaxRestarts = 20;
+
+    /// <summary>
+    /// Runs a scenario written in place: <c>Rig.Run(game => game.Tap("play"))</c>. It runs in another
+    /// process, so it must not capture variables; hand values over through <see cref="RigOptions.Settings"/>.
+    /// </summary>
+    public static RigResult Run(Action<RigSession> scenario, RigOptions? options = null)
+    {
+        var method = scenario.Method;
+        var captures = method.DeclaringType?.GetFields(
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
+        );
+        if (method.DeclaringType is null || captures is { Length: > 0 })
+            throw new ArgumentException(
+                "a scenario runs in another process and cannot capture variables; pass them in RigOptions.Settings",
+                nameof(scenario)
+            );
+        return Run(method.DeclaringType, method.Name, options);
+    }
+
     /// <summary>Runs <paramref name="scenarioType"/>'s method <paramref name="scenario"/>, which takes a <see cref="RigSession"/>.</summary>
     public static RigResult Run(Type scenarioType, string scenario, RigOptions? options = null)
     {
@@ -20,20 +42,27 @@ public static class Rig
         if (!options.Headless && !HasDisplay())
             options = options with { Headless = true };
         var data = Directory.CreateTempSubdirectory("kickstand-rig-").FullName;
-        var start = StartInfo(scenarioType, scenario, options, data);
-        var (exitCode, output, errors) = RunChild(start, options.Timeout, $"{scenarioType.Name}.{scenario}");
-        var result = Parse(exitCode, output);
-        if (exitCode != Protocol.Passed)
-            throw new RigFailedException(FailureMessage(scenarioType, scenario, exitCode, output, errors, data));
-        TryDelete(data);
-        return result;
+        var name = $"{scenarioType.Name}.{scenario}";
+        var output = new StringBuilder();
+        for (int restarts = 0; ; restarts++)
+        {
+            var start = StartInfo(scenarioType, scenario, options, data, restarts);
+            var (exitCode, printed, errors) = RunChild(start, options.Timeout, name);
+            output.Append(printed);
+            if (exitCode == Protocol.Restart && restarts < MaxRestarts)
+                continue;
+            if (exitCode != Protocol.Passed)
+                throw new RigFailedException(FailureMessage(name, exitCode, output.ToString(), errors, data));
+            TryDelete(data);
+            return Parse(exitCode, output.ToString());
+        }
     }
 
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static ProcessStartInfo StartInfo(Type type, string scenario, RigOptions options, string data)
+    private static ProcessStartInfo StartInfo(Type type, string scenario, RigOptions options, string data, int restarts)
     {
         var rigDll = typeof(Rig).Assembly.Location;
         var testDll = type.Assembly.Location;
@@ -57,7 +86,7 @@ public static class Rig
             start.ArgumentList.Add(config);
         }
         start.ArgumentList.Add(rigDll);
-        foreach (var arg in ChildArguments.Format(testDll, $"{type.FullName}.{scenario}", data, options))
+        foreach (var arg in ChildArguments.Format(testDll, $"{type.FullName}.{scenario}", data, restarts, options))
             start.ArgumentList.Add(arg);
         return start;
     }
@@ -105,17 +134,10 @@ public static class Rig
         return new RigResult(exitCode, output, values, pictures);
     }
 
-    private static string FailureMessage(
-        Type type,
-        string scenario,
-        int exitCode,
-        string output,
-        string errors,
-        string data
-    )
+    private static string FailureMessage(string name, int exitCode, string output, string errors, string data)
     {
         var message = new StringBuilder();
-        message.Append($"{type.Name}.{scenario} failed (exit code {exitCode}, data kept in {data})\n");
+        message.Append($"{name} failed (exit code {exitCode}, data kept in {data})\n");
         message.Append(errors.Trim());
         message.Append("\n--- its log ---\n");
         message.Append(Tail(output));

@@ -11,6 +11,8 @@ public sealed partial class RigSession
     /// <summary>Touches the node's centre on screen and lifts. Fails if the node is missing, off screen or covered.</summary>
     public RigSession Tap(string nodeName)
     {
+        if (Replaying)
+            return this;
         var node = Find(nodeName) ?? throw new RigAssertException($"no active node '{nodeName}' to tap");
         var point = ScreenPoint.Of(node) ?? throw new RigAssertException($"'{nodeName}' has no place on screen");
         ScreenPoint.CheckUncovered(node, point);
@@ -20,6 +22,8 @@ public sealed partial class RigSession
     /// <summary>Touches the screen at a point in pixels from the bottom left, and lifts.</summary>
     public RigSession Tap(Vector2 screenPoint)
     {
+        if (Replaying)
+            return this;
         Input.QueuePointer(PointerEventKind.Down, screenPoint);
         Step(TapHoldFrames);
         Input.QueuePointer(PointerEventKind.Up, screenPoint);
@@ -29,6 +33,8 @@ public sealed partial class RigSession
     /// <summary>Presses at one point, moves in a straight line over the given frames, and lifts at the other.</summary>
     public RigSession Drag(Vector2 from, Vector2 to, int frames = 10)
     {
+        if (Replaying)
+            return this;
         frames = Math.Max(1, frames);
         Input.QueuePointer(PointerEventKind.Down, from);
         Step();
@@ -44,6 +50,8 @@ public sealed partial class RigSession
     /// <summary>Drags from one node's centre to another's.</summary>
     public RigSession Drag(string fromNode, string toNode, int frames = 10)
     {
+        if (Replaying)
+            return this;
         Vector2 Centre(string name) =>
             ScreenPoint.Of(Find(name) ?? throw new RigAssertException($"no active node '{name}' to drag"))
             ?? throw new RigAssertException($"'{name}' has no place on screen");
@@ -53,6 +61,8 @@ public sealed partial class RigSession
     /// <summary>Presses the back key (Escape on the desktop).</summary>
     public RigSession Back()
     {
+        if (Replaying)
+            return this;
         Input.QueueBack();
         return Step();
     }
@@ -60,6 +70,8 @@ public sealed partial class RigSession
     /// <summary>Types text into whatever has the keyboard.</summary>
     public RigSession Type(string text)
     {
+        if (Replaying)
+            return this;
         Input.QueueText(text);
         return Step();
     }

@@ -20,10 +20,13 @@ public sealed partial class RigSession
     private readonly string screens;
 
     private readonly IReadOnlyDictionary<string, string> settings;
+    private readonly int restartsBefore;
+    private int restartsReached;
 
     internal RigSession(IRigDisplay display, SteppedClock clock, ChildArguments args)
     {
         settings = args.Settings;
+        restartsBefore = args.Restarts;
         this.display = display;
         this.clock = clock;
         screens = args.Screens;
@@ -45,6 +48,24 @@ public sealed partial class RigSession
 
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// True while a restarted scenario runs through the part that an earlier process played: the rig's actions
+    /// do nothing then, and a scenario's own checks of that part can be skipped with it.
+    /// </summary>
+    public bool Replaying => restartsReached < restartsBefore;
+
+    /// <summary>
+    /// Quits the game as a player would, so its quit handlers save, and starts it again in a new process on the
+    /// same data folder. The scenario then runs from the top, its actions before this point skipped.
+    /// </summary>
+    public RigSession Restart()
+    {
+        restartsReached++;
+        if (restartsReached <= restartsBefore)
+            return this;
+        throw new RestartRequested();
+    }
+
     /// <summary>A value the test handed over in <see cref="RigOptions.Settings"/>.</summary>
     public string Setting(string key) =>
         settings.TryGetValue(key, out var v) ? v : throw new RigAssertException($"the test set no '{key}'");
@@ -53,6 +74,8 @@ public sealed partial class RigSession
 
     public RigSession Step(int frames = 1)
     {
+        if (Replaying)
+            return this;
         for (int i = 0; i < frames; i++)
         {
             clock.Advance();
@@ -65,6 +88,8 @@ public sealed partial class RigSession
     /// <summary>Steps until the condition holds, and fails naming what it waited for.</summary>
     public RigSession WaitUntil(Func<bool> condition, int maxFrames = DefaultMaxFrames, string? what = null)
     {
+        if (Replaying)
+            return this;
         for (int i = 0; i <= maxFrames; i++)
         {
             if (condition())
@@ -86,6 +111,8 @@ public sealed partial class RigSession
     /// <summary>Moves the date on without running frames.</summary>
     public RigSession SkipDate(TimeSpan span)
     {
+        if (Replaying)
+            return this;
         clock.Skip(span);
         return this;
     }
@@ -100,6 +127,8 @@ public sealed partial class RigSession
     /// <summary>Hands a value back to the test, which reads it from <see cref="RigResult.Values"/>.</summary>
     public RigSession Report(string key, object value)
     {
+        if (Replaying)
+            return this;
         var text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
         Console.Out.WriteLine($"{Protocol.ValuePrefix}{key}={text.ReplaceLineEndings(" ")}");
         return this;
@@ -108,6 +137,8 @@ public sealed partial class RigSession
     /// <summary>Saves the frame just drawn as artifacts/screens/NAME.png; skipped, with a line, where nothing draws.</summary>
     public RigSession Picture(string name)
     {
+        if (Replaying)
+            return this;
         var png = display.CapturePng();
         if (png is null)
         {
@@ -124,3 +155,6 @@ public sealed partial class RigSession
 
 /// <summary>A scenario's own check failed: the rig's counterpart of a failed assertion.</summary>
 public sealed class RigAssertException(string message) : Exception(message);
+
+/// <summary>Unwinds a scenario that asked for a restart; the rig catches it and starts the next process.</summary>
+internal sealed class RestartRequested() : Exception("the scenario asked for a restart");

@@ -46,7 +46,7 @@ internal static class ScenarioRunner
         {
             var session = new RigSession(display, clock, args);
             session.ExpectedErrors.AddRange(args.ExpectedErrors);
-            var failure = Invoke(method, session);
+            var (restart, failure) = Invoke(method, session);
             if (failure is not null)
             {
                 Console.Error.WriteLine(failure);
@@ -58,6 +58,8 @@ internal static class ScenarioRunner
                 Console.Error.WriteLine("unexpected error lines:\n" + string.Join("\n", unexpected));
                 return Protocol.Failed;
             }
+            if (restart)
+                return Protocol.Restart;
         }
         return Protocol.Passed;
     }
@@ -71,18 +73,23 @@ internal static class ScenarioRunner
         Console.Out.WriteLine(text);
     }
 
-    /// <summary>The exception's own words, or null when the scenario returned normally.</summary>
-    private static string? Invoke(MethodInfo method, RigSession session)
+    /// <summary>Whether the scenario asked for a restart, and the words of the exception that ended it, if one did.</summary>
+    private static (bool restart, string? failure) Invoke(MethodInfo method, RigSession session)
     {
         try
         {
-            var target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!);
+            // A scenario written in place lives on the compiler's closure class, whose constructor is not public.
+            var target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
             method.Invoke(target, [session]);
-            return null;
+            return (false, null);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is RestartRequested)
+        {
+            return (true, null);
         }
         catch (TargetInvocationException e) when (e.InnerException is { } inner)
         {
-            return $"{inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}";
+            return (false, $"{inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
         }
     }
 
