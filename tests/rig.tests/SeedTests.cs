@@ -13,10 +13,10 @@ public class SeedTests
         var other = RunWithSeed(8);
 
         Assert.Equal(one["engine"], again["engine"]);
-        Assert.Equal(one["session"], again["session"]);
+        Assert.Equal(one["scenario"], again["scenario"]);
         Assert.Equal(one["date"], again["date"]);
         Assert.NotEqual(one["engine"], other["engine"]);
-        Assert.NotEqual(one["session"], other["session"]);
+        Assert.NotEqual(one["scenario"], other["scenario"]);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public static class SelfScenarios
     {
         game.Step(30);
         game.Report("engine", $"{Rng.Value} {Rng.Value} {Rng.Range(0, 1000)}")
-            .Report("session", game.Random.Next())
+            .Report("scenario", game.Random.Next())
             .Report("date", Engine.Engine.Clock.GetUtcNow().ToString("O"))
             .Report("gameTime", Time.GameTime)
             .Report("frames", Time.FrameCount);

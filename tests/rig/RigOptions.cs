@@ -3,7 +3,7 @@ namespace Kickstand.Rig;
 /// <summary>How one scenario runs: its seed, whether it opens a window, and what it may complain about.</summary>
 public sealed record RigOptions
 {
-    /// <summary>Seeds the engine's random source and the session's own, so a run repeats exactly.</summary>
+    /// <summary>Seeds the engine's random source and the scenario's own, so a run repeats exactly.</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>No window: the offscreen video driver. Off, the scenario draws into a real window (under Xvfb in tests).</summary>
