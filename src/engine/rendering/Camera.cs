@@ -102,7 +102,8 @@ public sealed class Camera : Component
     public static (Vector3 origin, Vector3 direction) Unproject(Matrix4x4 viewProjection, Vector2 screen)
     {
         Matrix4x4.Invert(viewProjection, out var inv);
-        float x = screen.X / Screen.Width * 2 - 1, y = screen.Y / Screen.Height * 2 - 1;
+        float x = screen.X / Screen.Width * 2 - 1,
+            y = screen.Y / Screen.Height * 2 - 1;
         var near = Vector4.Transform(new Vector4(x, y, -1, 1), inv);
         var far = Vector4.Transform(new Vector4(x, y, 1, 1), inv);
         var a = new Vector3(near.X, near.Y, near.Z) / near.W;

@@ -44,8 +44,10 @@ public static class Application
 
     public static void OpenURL(string url)
     {
-        if (UrlOpener is { } open) open(url);
-        else Log.Info("open url " + url);
+        if (UrlOpener is { } open)
+            open(url);
+        else
+            Log.Info("open url " + url);
     }
 
     public static void ReportFocus(bool focused)
