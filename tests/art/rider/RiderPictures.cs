@@ -58,11 +58,12 @@ public class RiderPictures
         RiderRig.Step(3);
         rig.Player.SetParent(null);
         rig.Bike.SetActive(false);
-        ragdoll.Fall(new Vector3(1.5f, 2.5f, 3));
+        ragdoll.Fall(new Vector3(0.6f, 1.2f, 1.5f));
         foreach (int frame in new[] { 6, 18, 36, 90 })
         {
             RiderRig.Step(frame == 6 ? 6 : frame / 2);
-            rig.Picture($"ragdoll-{frame:00}", new Vector3(-3.5f, 1.6f, 2.5f), new Vector3(0, 0.5f, 1.2f));
+            var pelvis = rig.At(Rider.Pelvis);
+            rig.Picture($"ragdoll-{frame:00}", pelvis + new Vector3(-2.6f, 1.2f, 1.6f), pelvis);
         }
     }
 }

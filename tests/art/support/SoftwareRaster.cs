@@ -25,6 +25,8 @@ public sealed class SoftwareRaster(int width = 540, int height = 720)
         var c = new Color32(150, 152, 160, 255);
         Add(new(-size, y, -size), new(-size, y, size), new(size, y, size), c);
         Add(new(-size, y, -size), new(size, y, size), new(size, y, -size), c);
+        // The ground lies under everything: paint it first whatever its depth.
+        for (int i = 0; i < triangles.Count; i++) triangles[i] = triangles[i] with { depth = float.MaxValue };
         return this;
     }
 
