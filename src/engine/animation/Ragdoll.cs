@@ -22,7 +22,8 @@ public sealed class Ragdoll : Component
     {
         Fallen = false;
         Gather();
-        foreach (var c in colliders) c.Enabled = false;
+        foreach (var c in colliders)
+            c.Enabled = false;
         foreach (var b in bodies)
         {
             b.IsKinematic = true;
@@ -34,13 +35,16 @@ public sealed class Ragdoll : Component
     /// <summary>Ends the animation and lets the limbs fall from where they are, all moving at the given velocity.</summary>
     public void Fall(Vector3 velocity)
     {
-        if (Fallen) return;
+        if (Fallen)
+            return;
         Fallen = true;
-        if (Node.GetComponent<Animator>() is { } animator) animator.Enabled = false;
+        if (Node.GetComponent<Animator>() is { } animator)
+            animator.Enabled = false;
         Gather();
         // The bodies take the bones' current pose before they start to move.
         PhysicsWorld.Current.SyncForQuery();
-        foreach (var c in colliders) c.Enabled = true;
+        foreach (var c in colliders)
+            c.Enabled = true;
         foreach (var b in bodies)
         {
             b.IsKinematic = false;
@@ -62,7 +66,8 @@ public sealed class Ragdoll : Component
         bodies.Clear();
         colliders.Clear();
         bodies.AddRange(Node.GetComponentsInChildren<Body>(includeInactive: true));
-        foreach (var b in bodies) colliders.AddRange(b.Node.GetComponents<Collider>());
+        foreach (var b in bodies)
+            colliders.AddRange(b.Node.GetComponents<Collider>());
     }
 
     /// <summary>Makes a bone a limb: a body of the given mass with a capsule from the bone's origin down its -y.</summary>

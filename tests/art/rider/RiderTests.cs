@@ -9,8 +9,12 @@ public class RiderTests
 {
     [Theory]
     [InlineData("Root/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1/Bip001 Neck/Bip001 Head/Hat")]
-    [InlineData("Root/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1/Bip001 L Clavicle/Bip001 L UpperArm/Bip001 L Forearm/Bip001 L Hand/weaponL")]
-    [InlineData("Root/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1/Bip001 R Clavicle/Bip001 R UpperArm/Bip001 R Forearm/Bip001 R Hand/weaponGunR")]
+    [InlineData(
+        "Root/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1/Bip001 L Clavicle/Bip001 L UpperArm/Bip001 L Forearm/Bip001 L Hand/weaponL"
+    )]
+    [InlineData(
+        "Root/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1/Bip001 R Clavicle/Bip001 R UpperArm/Bip001 R Forearm/Bip001 R Hand/weaponGunR"
+    )]
     [InlineData("Root/Bip001 Pelvis/Bip001 L Thigh/Bip001 L Calf/Bip001 L Foot")]
     [InlineData("Root/Bip001 Pelvis/Bip001 R Thigh/Bip001 R Calf/Bip001 R Foot")]
     [InlineData("Root/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1/weaponRocket")]
@@ -20,7 +24,8 @@ public class RiderTests
     {
         var rig = new RiderRig();
         Assert.NotNull(rig.Player.Find(path));
-        foreach (var n in new[] { "weaponR", "weaponGunL" }) Assert.NotNull(FindDeep(rig.Player, n));
+        foreach (var n in new[] { "weaponR", "weaponGunL" })
+            Assert.NotNull(FindDeep(rig.Player, n));
     }
 
     [Fact]
@@ -88,7 +93,11 @@ public class RiderTests
         RiderRig.Step();
         Assert.True(rig.Animator.GetCurrentStateInfo(0).IsName(state));
         int frames = 0;
-        while (!(rig.Animator.GetCurrentStateInfo(0).IsName("Base Layer.drive") && !rig.Animator.IsInTransition(0)) && frames++ < 120) RiderRig.Step();
+        while (
+            !(rig.Animator.GetCurrentStateInfo(0).IsName("Base Layer.drive") && !rig.Animator.IsInTransition(0))
+            && frames++ < 120
+        )
+            RiderRig.Step();
         Assert.True(frames < 120, $"{state} never returned to drive");
     }
 
@@ -128,14 +137,19 @@ public class RiderTests
         Assert.True(rig.At(Rider.Pelvis).Y > -0.1f, "fell through the ground");
         // The limbs stay joined: each elbow stays at its upper arm's end.
         var elbow = rig.Bone(Rider.UpperArmL).TransformPoint(new Vector3(0, -Rider.UpperArm, 0));
-        Assert.True(Vector3.Distance(elbow, rig.At(Rider.ForearmL)) < 0.08f, $"elbow {elbow} forearm {rig.At(Rider.ForearmL)}");
+        Assert.True(
+            Vector3.Distance(elbow, rig.At(Rider.ForearmL)) < 0.08f,
+            $"elbow {elbow} forearm {rig.At(Rider.ForearmL)}"
+        );
     }
 
     private static Node? FindDeep(Node n, string name)
     {
-        if (n.Name == name) return n;
+        if (n.Name == name)
+            return n;
         for (int i = 0; i < n.ChildCount; i++)
-            if (FindDeep(n.GetChild(i), name) is { } f) return f;
+            if (FindDeep(n.GetChild(i), name) is { } f)
+                return f;
         return null;
     }
 }

@@ -26,7 +26,8 @@ public sealed class SoftwareRaster(int width = 540, int height = 720)
         Add(new(-size, y, -size), new(-size, y, size), new(size, y, size), c);
         Add(new(-size, y, -size), new(size, y, size), new(size, y, -size), c);
         // The ground lies under everything: paint it first whatever its depth.
-        for (int i = 0; i < triangles.Count; i++) triangles[i] = triangles[i] with { depth = float.MaxValue };
+        for (int i = 0; i < triangles.Count; i++)
+            triangles[i] = triangles[i] with { depth = float.MaxValue };
         return this;
     }
 
@@ -34,7 +35,8 @@ public sealed class SoftwareRaster(int width = 540, int height = 720)
     {
         foreach (var r in Renderer.All)
         {
-            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh) continue;
+            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh)
+                continue;
             var palette = r.BonePalette;
             var draw = r.DrawMatrix;
             var world = new Vector3[mesh.VertexCount];
@@ -45,8 +47,15 @@ public sealed class SoftwareRaster(int width = 540, int height = 720)
             }
             for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
             {
-                int a = mesh.Indices[i], b = mesh.Indices[i + 1], c = mesh.Indices[i + 2];
-                Add(world[a], world[b], world[c], mesh.Colors.Length > a ? mesh.Colors[a] : new Color32(255, 255, 255, 255));
+                int a = mesh.Indices[i],
+                    b = mesh.Indices[i + 1],
+                    c = mesh.Indices[i + 2];
+                Add(
+                    world[a],
+                    world[b],
+                    world[c],
+                    mesh.Colors.Length > a ? mesh.Colors[a] : new Color32(255, 255, 255, 255)
+                );
             }
         }
         return this;
@@ -55,11 +64,17 @@ public sealed class SoftwareRaster(int width = 540, int height = 720)
     private void Add(Vector3 a, Vector3 b, Vector3 c, Color32 color)
     {
         var normal = Vector3.Cross(b - a, c - a);
-        if (normal.LengthSquared() < 1e-14f || Vector3.Dot(normal, Eye - a) <= 0) return;
+        if (normal.LengthSquared() < 1e-14f || Vector3.Dot(normal, Eye - a) <= 0)
+            return;
         normal = Vector3.Normalize(normal);
         float light = Ambient + (1 - Ambient) * MathF.Max(0, Vector3.Dot(normal, Sun));
         var shaded = new SKColor(Shade(color.R, light), Shade(color.G, light), Shade(color.B, light));
-        if (!Project(a, out var pa, out float da) || !Project(b, out var pb, out float db) || !Project(c, out var pc, out float dc)) return;
+        if (
+            !Project(a, out var pa, out float da)
+            || !Project(b, out var pb, out float db)
+            || !Project(c, out var pc, out float dc)
+        )
+            return;
         triangles.Add(((da + db + dc) / 3, pa, pb, pc, shaded));
     }
 
@@ -72,7 +87,10 @@ public sealed class SoftwareRaster(int width = 540, int height = 720)
         var up = Vector3.Cross(forward, right);
         var d = p - Eye;
         depth = Vector3.Dot(d, forward);
-        screen = new SKPoint(width / 2f + Vector3.Dot(d, right) / depth * Focal, height / 2f - Vector3.Dot(d, up) / depth * Focal);
+        screen = new SKPoint(
+            width / 2f + Vector3.Dot(d, right) / depth * Focal,
+            height / 2f - Vector3.Dot(d, up) / depth * Focal
+        );
         return depth > 0.05f;
     }
 

@@ -17,8 +17,10 @@ public static partial class Rider
 
         public Shape On(int bone, Vector3 at, Vector3 euler = default, Vector3? scale = null)
         {
-            var part = Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(Angles.ToRotation(euler)) *
-                Matrix4x4.CreateTranslation(at);
+            var part =
+                Matrix4x4.CreateScale(scale ?? Vector3.One)
+                * Matrix4x4.CreateFromQuaternion(Angles.ToRotation(euler))
+                * Matrix4x4.CreateTranslation(at);
             return Shape.Bone(bone).At(part * bind[bone]);
         }
     }
@@ -37,7 +39,8 @@ public static partial class Rider
         b.On(Spine1, new(0, 0.1f, -0.11f), new(-10, 0, 0)).Paint(trim).Taper(new(0.2f, 0.2f, 0.06f), 0.8f, 1f, 0.03f);
         b.On(Neck, new(0, -0.02f, 0)).Paint(Palette.Gunmetal).Cylinder(0.055f, 0.09f, 10);
         Helmet(b, suit, trim);
-        foreach (int side in new[] { -1, 1 }) Limbs(b, side, suit, trim);
+        foreach (int side in new[] { -1, 1 })
+            Limbs(b, side, suit, trim);
         return b.Shape;
     }
 
@@ -54,20 +57,33 @@ public static partial class Rider
     private static void Limbs(Body b, int side, Color suit, Color trim)
     {
         bool left = side < 0;
-        int clavicle = left ? ClavicleL : ClavicleR, upper = clavicle + 1, fore = clavicle + 2, hand = clavicle + 3;
-        int thigh = left ? ThighL : ThighR, calf = thigh + 1, foot = thigh + 2;
+        int clavicle = left ? ClavicleL : ClavicleR,
+            upper = clavicle + 1,
+            fore = clavicle + 2,
+            hand = clavicle + 3;
+        int thigh = left ? ThighL : ThighR,
+            calf = thigh + 1,
+            foot = thigh + 2;
         var down = new Vector3(180, 0, 0);
         // Shoulder pads in the trim, arms tapering to gloved fists.
         b.On(upper, new(side * 0.01f, 0.01f, 0), scale: new(1.1f, 0.85f, 1)).Paint(trim).Sphere(0.075f, 12, 8);
-        b.On(upper, Vector3.Zero, down).Paint(suit).Cylinder(0.058f, UpperArm + 0.02f, 10, topScale: 0.85f, bevel: 0.015f);
+        b.On(upper, Vector3.Zero, down)
+            .Paint(suit)
+            .Cylinder(0.058f, UpperArm + 0.02f, 10, topScale: 0.85f, bevel: 0.015f);
         b.On(fore, Vector3.Zero, down).Paint(suit).Cylinder(0.05f, Forearm - 0.1f, 10, topScale: 0.9f, bevel: 0.015f);
-        b.On(fore, new(0, -Forearm + 0.11f, 0), down).Paint(Glove).Cylinder(0.06f, 0.07f, 10, topScale: 0.85f, bevel: 0.015f);
+        b.On(fore, new(0, -Forearm + 0.11f, 0), down)
+            .Paint(Glove)
+            .Cylinder(0.06f, 0.07f, 10, topScale: 0.85f, bevel: 0.015f);
         b.On(hand, new(0, 0.01f, 0)).Paint(Glove).Box(new(0.1f, 0.1f, 0.1f), 0.04f);
         // Legs: thick thighs with knee pads, boots up to mid-calf.
-        b.On(thigh, new(0, 0.02f, 0), down).Paint(suit).Cylinder(0.085f, Thigh + 0.02f, 12, topScale: 0.78f, bevel: 0.02f);
+        b.On(thigh, new(0, 0.02f, 0), down)
+            .Paint(suit)
+            .Cylinder(0.085f, Thigh + 0.02f, 12, topScale: 0.78f, bevel: 0.02f);
         b.On(calf, new(0, 0, 0.045f), scale: new(1, 1, 0.7f)).Paint(trim).Sphere(0.065f, 12, 8);
         b.On(calf, Vector3.Zero, down).Paint(suit).Cylinder(0.065f, Calf * 0.45f, 12, topScale: 0.95f, bevel: 0.01f);
-        b.On(calf, new(0, -Calf * 0.4f, 0), down).Paint(Boot).Cylinder(0.068f, Calf * 0.62f, 12, topScale: 0.9f, bevel: 0.015f);
+        b.On(calf, new(0, -Calf * 0.4f, 0), down)
+            .Paint(Boot)
+            .Cylinder(0.068f, Calf * 0.62f, 12, topScale: 0.9f, bevel: 0.015f);
         b.On(foot, new(0, -0.02f, 0.05f)).Paint(Boot).Box(new(0.11f, 0.08f, 0.21f), 0.035f);
         b.On(foot, new(0, -0.065f, 0.05f)).Paint(Palette.Rubber).Box(new(0.115f, 0.025f, 0.22f), 0.01f);
     }
@@ -76,11 +92,16 @@ public static partial class Rider
     private static Shape RacerSkin(Matrix4x4[] bind, Color trim)
     {
         var b = new Body(bind);
-        b.On(Spine1, new(0, 0.06f, -0.16f), new(-15, 0, 0)).Paint(trim).Taper(new(0.16f, 0.2f, 0.08f), 0.7f, 0.6f, 0.035f);
-        b.On(Head, new(0, 0.26f, -0.05f), new(-20, 0, 0)).Paint(trim).Taper(new(0.06f, 0.04f, 0.2f), 0.5f, 0.8f, 0.015f);
+        b.On(Spine1, new(0, 0.06f, -0.16f), new(-15, 0, 0))
+            .Paint(trim)
+            .Taper(new(0.16f, 0.2f, 0.08f), 0.7f, 0.6f, 0.035f);
+        b.On(Head, new(0, 0.26f, -0.05f), new(-20, 0, 0))
+            .Paint(trim)
+            .Taper(new(0.06f, 0.04f, 0.2f), 0.5f, 0.8f, 0.015f);
         foreach (int side in new[] { -1, 1 })
         {
-            int fore = side < 0 ? ForearmL : ForearmR, calf = side < 0 ? CalfL : CalfR;
+            int fore = side < 0 ? ForearmL : ForearmR,
+                calf = side < 0 ? CalfL : CalfR;
             b.On(fore, new(0, -0.02f, -0.03f), scale: new(1, 1, 0.7f)).Paint(Palette.Gunmetal).Sphere(0.055f, 10, 6);
             b.On(calf, new(side * 0.06f, 0.0f, 0.02f), new(0, 0, 90)).Paint(Palette.Steel).Cylinder(0.045f, 0.025f, 12);
         }

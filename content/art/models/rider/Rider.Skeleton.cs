@@ -25,11 +25,25 @@ public static partial class Rider
 
     public static int IndexOf(string shortName) => Array.FindIndex(Bones, b => b.Name == Prefix + shortName);
 
-    public const int Pelvis = 0, Spine = 1, Spine1 = 2, Neck = 3, Head = 4;
-    public const int ClavicleL = 5, UpperArmL = 6, ForearmL = 7, HandL = 8;
-    public const int ClavicleR = 9, UpperArmR = 10, ForearmR = 11, HandR = 12;
-    public const int ThighL = 13, CalfL = 14, FootL = 15;
-    public const int ThighR = 16, CalfR = 17, FootR = 18;
+    public const int Pelvis = 0,
+        Spine = 1,
+        Spine1 = 2,
+        Neck = 3,
+        Head = 4;
+    public const int ClavicleL = 5,
+        UpperArmL = 6,
+        ForearmL = 7,
+        HandL = 8;
+    public const int ClavicleR = 9,
+        UpperArmR = 10,
+        ForearmR = 11,
+        HandR = 12;
+    public const int ThighL = 13,
+        CalfL = 14,
+        FootL = 15;
+    public const int ThighR = 16,
+        CalfR = 17,
+        FootR = 18;
 
     private static BoneDef[] MakeBones()
     {
@@ -65,7 +79,8 @@ public static partial class Rider
     public static string PathOf(int bone)
     {
         var parts = new List<string>();
-        for (int b = bone; b >= 0; b = Bones[b].Parent) parts.Add(Bones[b].Name);
+        for (int b = bone; b >= 0; b = Bones[b].Parent)
+            parts.Add(Bones[b].Name);
         parts.Add("Root");
         parts.Reverse();
         return string.Join('/', parts);
@@ -75,7 +90,10 @@ public static partial class Rider
     public static int MirrorOf(int bone)
     {
         string n = Bones[bone].Name;
-        string m = n.Contains(" L ") ? n.Replace(" L ", " R ") : n.Contains(" R ") ? n.Replace(" R ", " L ") : n;
+        string m =
+            n.Contains(" L ") ? n.Replace(" L ", " R ")
+            : n.Contains(" R ") ? n.Replace(" R ", " L ")
+            : n;
         return Array.FindIndex(Bones, b => b.Name == m);
     }
 }

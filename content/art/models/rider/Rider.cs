@@ -25,7 +25,12 @@ public static partial class Rider
         var nodes = new ModelNode[Bones.Length];
         for (int i = 0; i < Bones.Length; i++)
         {
-            nodes[i] = new ModelNode { Name = Bones[i].Name, Position = i == Pelvis ? pelvis : Bones[i].Offset, Rotation = local[i] };
+            nodes[i] = new ModelNode
+            {
+                Name = Bones[i].Name,
+                Position = i == Pelvis ? pelvis : Bones[i].Offset,
+                Rotation = local[i],
+            };
             (Bones[i].Parent < 0 ? skeleton : nodes[Bones[i].Parent]).Children.Add(nodes[i]);
         }
         AddMounts(nodes);
@@ -42,7 +47,14 @@ public static partial class Rider
     private static ModelNode Skinned(Model model, string name, Shape shape, bool active)
     {
         model.Meshes.Add(shape.ToMesh(model.Name + " " + name, skinned: true));
-        return new ModelNode { Name = name, Mesh = model.Meshes.Count - 1, Skin = 0, Materials = [0], Active = active };
+        return new ModelNode
+        {
+            Name = name,
+            Mesh = model.Meshes.Count - 1,
+            Skin = 0,
+            Materials = [0],
+            Active = active,
+        };
     }
 
     /// <summary>Where hats and weapons attach. Melee weapons sit in the fist, guns a little ahead of it.</summary>

@@ -29,11 +29,14 @@ public static class RiderController
             .Parameter("Shooting", ParameterKind.Bool);
         var layer = controller.AddLayer();
 
-        var drive = layer.State("drive", new Motion
-        {
-            BlendParameter = "TurnValue",
-            Blend = [(-1, C("drive_left")), (0, C("drive")), (1, C("drive_right"))],
-        });
+        var drive = layer.State(
+            "drive",
+            new Motion
+            {
+                BlendParameter = "TurnValue",
+                Blend = [(-1, C("drive_left")), (0, C("drive")), (1, C("drive_right"))],
+            }
+        );
         // Bobbing quickens with speed: half speed is the clip's own pace.
         drive.Speed = 2;
         drive.SpeedParameter = "SpeedValue";
@@ -42,10 +45,25 @@ public static class RiderController
             ReturnToDrive(layer.State(name, C(name)));
         var shoot = layer.State(GunMotion, C(GunMotion));
         shoot.MirrorParameter = Mirror;
-        shoot.Transitions.Add(new Transition { To = "drive", Duration = BlendBack, Conditions = [new("Shooting", ConditionMode.IfNot)] });
+        shoot.Transitions.Add(
+            new Transition
+            {
+                To = "drive",
+                Duration = BlendBack,
+                Conditions = [new("Shooting", ConditionMode.IfNot)],
+            }
+        );
 
         var start = layer.State("rocket_attack_start", C("rocket_attack_start"));
-        start.Transitions.Add(new Transition { To = "rocket_attack", HasExitTime = true, ExitTime = 1, Duration = 0.1f });
+        start.Transitions.Add(
+            new Transition
+            {
+                To = "rocket_attack",
+                HasExitTime = true,
+                ExitTime = 1,
+                Duration = 0.1f,
+            }
+        );
         layer.State("rocket_attack", C("rocket_attack"));
         return controller;
     }
@@ -53,6 +71,14 @@ public static class RiderController
     private static void ReturnToDrive(AnimatorState state)
     {
         state.MirrorParameter = Mirror;
-        state.Transitions.Add(new Transition { To = "drive", HasExitTime = true, ExitTime = ExitAt, Duration = BlendBack });
+        state.Transitions.Add(
+            new Transition
+            {
+                To = "drive",
+                HasExitTime = true,
+                ExitTime = ExitAt,
+                Duration = BlendBack,
+            }
+        );
     }
 }

@@ -52,7 +52,8 @@ public sealed record RiderPose
         local[Rider.Spine1] = Angles.ToRotation(ChestEuler);
         local[Rider.Neck] = Angles.ToRotation(NeckEuler);
         local[Rider.Head] = Angles.ToRotation(HeadEuler);
-        for (int b = 0; b < bones.Length; b++) world[b] = Compose(b, local, world);
+        for (int b = 0; b < bones.Length; b++)
+            world[b] = Compose(b, local, world);
 
         Limb(Rider.UpperArmL, Rider.ForearmL, Rider.HandL, HandL, ElbowL, Vector3.UnitY, local, world);
         Limb(Rider.UpperArmR, Rider.ForearmR, Rider.HandR, HandR, ElbowR, Vector3.UnitY, local, world);
@@ -79,11 +80,20 @@ public sealed record RiderPose
     }
 
     /// <summary>Two bones reaching for a target, the middle joint bent towards the pole.</summary>
-    private void Limb(int upper, int lower, int end, Vector3 target, Vector3 pole, Vector3 twistHint,
-        Quaternion[] local, Matrix4x4[] world)
+    private void Limb(
+        int upper,
+        int lower,
+        int end,
+        Vector3 target,
+        Vector3 pole,
+        Vector3 twistHint,
+        Quaternion[] local,
+        Matrix4x4[] world
+    )
     {
         var bones = Rider.Bones;
-        float a = -bones[lower].Offset.Y, b = -bones[end].Offset.Y;
+        float a = -bones[lower].Offset.Y,
+            b = -bones[end].Offset.Y;
         var root = world[upper].Translation;
         var toTarget = target - root;
         float d = Math.Clamp(toTarget.Length(), MathF.Abs(a - b) + 1e-3f, a + b - 1e-4f);
@@ -106,7 +116,8 @@ public sealed record RiderPose
     {
         var y = Vector3.Normalize(-down);
         var z = hint - Vector3.Dot(hint, y) * y;
-        if (z.LengthSquared() < 1e-6f) z = Vector3.Cross(Vector3.UnitX, y);
+        if (z.LengthSquared() < 1e-6f)
+            z = Vector3.Cross(Vector3.UnitX, y);
         z = Vector3.Normalize(z);
         var x = Vector3.Cross(y, z);
         var m = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
