@@ -29,7 +29,7 @@ public static class Boosts
     {
         var body = new Shape();
         float h = RampHeight, inner = RampWidth - 2 * RailWidth;
-        body.Paint(Palette.Gunmetal).Wedge(inner, RampLength, h * 0.995f);
+        body.Paint(Palette.Gunmetal).Wedge(inner, RampLength, h);
         foreach (float side in new[] { -1f, 1f })
             body.At(new Vector3(side * (RampWidth - RailWidth) / 2, 0, 0)).Paint(Palette.Rubber.Lighter(0.15f)).Wedge(RailWidth, RampLength, h);
         // Stripes lie on the slope: each a thin plate tilted up by the ramp's angle.

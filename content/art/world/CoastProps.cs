@@ -13,7 +13,7 @@ public static class CoastProps
     public sealed record Prop(Shape Body, Shape? Glow = null);
 
     /// <summary>A palm leaning to one side, its fronds drooping from the crown, with coconuts.</summary>
-    public static Prop Palm(float height, float lean, int fronds = 7)
+    public static Prop Palm(float height, float lean, int fronds = 6)
     {
         var s = new Shape();
         var trunk = new List<Vector3>();
@@ -24,8 +24,8 @@ public static class CoastProps
         }
         s.Paint(CoastPalette.PalmTrunk).Sweep(Shape.Circle(0.2f, 7), trunk, t => 1.15f - 0.45f * t);
         // Rings on the trunk, the way palms grow.
-        for (int i = 1; i < 6; i++)
-            s.At(trunk[i] - new Vector3(0, 0.06f, 0)).Paint(CoastPalette.PalmTrunk.Darker(0.8f)).Cylinder(0.2f - i * 0.015f, 0.12f, 7, 1.15f, 0.03f);
+        for (int i = 3; i < 6; i += 2)
+            s.At(trunk[i] - new Vector3(0, 0.06f, 0)).Paint(CoastPalette.PalmTrunk.Darker(0.8f)).Cylinder(0.2f - i * 0.015f, 0.12f, 6, 1.15f, 0.03f);
         var crown = trunk[^1];
         Vector2[] leaf = [new(-0.42f, 0), new(0, 0.05f), new(0.42f, 0), new(0, -0.04f)];
         for (int f = 0; f < fronds; f++)
@@ -45,7 +45,7 @@ public static class CoastProps
         for (int c = 0; c < 3; c++)
         {
             float a = c * MathF.Tau / 3;
-            s.At(crown + new Vector3(MathF.Cos(a) * 0.22f, -0.28f, MathF.Sin(a) * 0.22f)).Paint(CoastPalette.PalmTrunk.Darker(0.6f)).Sphere(0.14f, 6, 4);
+            s.At(crown + new Vector3(MathF.Cos(a) * 0.22f, -0.28f, MathF.Sin(a) * 0.22f)).Paint(CoastPalette.PalmTrunk.Darker(0.6f)).Sphere(0.14f, 5, 3);
         }
         return new Prop(s);
     }
@@ -66,17 +66,17 @@ public static class CoastProps
     public static Prop LampPost(float reach)
     {
         var s = new Shape();
-        s.Paint(CoastPalette.Lamp).Cylinder(0.22f, 0.35f, 8, 0.8f, 0.06f);
-        s.At(new Vector3(0, 0.3f, 0)).Cylinder(0.09f, 4.6f, 8, 0.7f, 0.02f);
+        s.Paint(CoastPalette.Lamp).Cylinder(0.22f, 0.35f, 6, 0.8f, 0.06f);
+        s.At(new Vector3(0, 0.3f, 0)).Cylinder(0.09f, 4.6f, 6, 0.7f, 0.02f);
         var arm = new List<Vector3>();
         for (int i = 0; i <= 5; i++)
         {
             float t = i / 5f;
             arm.Add(new Vector3(-reach * t, 4.8f + 0.55f * MathF.Sin(t * MathF.PI * 0.8f), 0));
         }
-        s.At(Matrix4x4.Identity).Sweep(Shape.Circle(0.06f, 6), arm);
+        s.At(Matrix4x4.Identity).Sweep(Shape.Circle(0.06f, 5), arm);
         var head = new Vector3(-reach, 5.05f, 0);
-        s.At(head).Paint(CoastPalette.Lamp).Taper(new Vector3(0.55f, 0.22f, 0.38f), 0.6f, 0.7f, 0.06f);
+        s.At(head).Paint(CoastPalette.Lamp).Taper(new Vector3(0.55f, 0.22f, 0.38f), 0.6f, 0.7f, 0.06f, 1);
         var glow = new Shape();
         glow.At(head - new Vector3(0, 0.16f, 0)).Paint(CoastPalette.LampGlow).Box(new Vector3(0.42f, 0.08f, 0.28f), 0.03f, 1);
         return new Prop(s, glow);
@@ -87,15 +87,15 @@ public static class CoastProps
     {
         var s = new Shape();
         foreach (var (x, z) in new[] { (-0.9f, -0.8f), (0.9f, -0.8f), (-0.9f, 0.8f), (0.9f, 0.8f) })
-            s.At(new Vector3(x, 0, z)).Paint(CoastPalette.PalmTrunk).Cylinder(0.08f, 0.45f, 6);
+            s.At(new Vector3(x, 0, z)).Paint(CoastPalette.PalmTrunk).Cylinder(0.08f, 0.45f, 5);
         s.At(new Vector3(0, 0.5f, 0.3f)).Paint(CoastPalette.PalmTrunk.Lighter(0.2f)).Box(new Vector3(2.3f, 0.1f, 2.6f), 0.04f, 1);
         s.At(new Vector3(0, 1.45f, 0)).Paint(wall).Box(new Vector3(2f, 1.8f, 1.8f), 0.08f, 1);
         // Vertical boards: thin lighter stripes on the front.
         for (int i = -2; i <= 2; i += 2)
-            s.At(new Vector3(i * 0.42f, 1.45f, -0.92f)).Paint(wall.Lighter(0.35f)).Box(new Vector3(0.16f, 1.7f, 0.06f), 0.02f, 1);
-        s.At(new Vector3(0, 2.7f, 0)).Paint(roof).Taper(new Vector3(2.5f, 0.8f, 2.2f), 0.06f, 1f, 0.06f);
-        s.At(new Vector3(0, 1.25f, -0.93f)).Paint(CoastPalette.Wall).Box(new Vector3(0.7f, 1.2f, 0.08f), 0.03f, 1);
-        s.At(new Vector3(0.55f, 1.8f, -0.93f)).Paint(CoastPalette.Window).Box(new Vector3(0.35f, 0.35f, 0.06f), 0.03f, 1);
+            Panel(s.Paint(wall.Lighter(0.35f)), new Vector3(i * 0.42f, 1.45f, -0.905f), 0.16f, 1.6f);
+        s.At(new Vector3(0, 2.7f, 0)).Paint(roof).Taper(new Vector3(2.5f, 0.8f, 2.2f), 0.06f, 1f, 0.06f, 1);
+        Panel(s.Paint(CoastPalette.Wall), new Vector3(0, 1.2f, -0.91f), 0.7f, 1.2f);
+        Panel(s.Paint(CoastPalette.Window), new Vector3(0.62f, 1.8f, -0.91f), 0.35f, 0.35f);
         return new Prop(s);
     }
 
@@ -103,7 +103,7 @@ public static class CoastProps
     public static Prop Parasol(Color a, Color b)
     {
         var s = new Shape();
-        s.Paint(CoastPalette.Wall).Cylinder(0.04f, 2.2f, 6);
+        s.Paint(CoastPalette.Wall).Cylinder(0.04f, 2.2f, 4);
         const int panels = 8;
         var apex = new Vector3(0, 2.3f, 0);
         for (int i = 0; i < panels; i++)
@@ -128,13 +128,20 @@ public static class CoastProps
         var s = new Shape();
         float h = 1.6f + floors * 1.5f;
         s.At(new Vector3(0, h / 2, 0)).Paint(wall).Box(new Vector3(4f, h, 3.5f), 0.12f, 1);
-        s.At(new Vector3(0, h + 0.55f, 0)).Paint(roof).Taper(new Vector3(4.6f, 1.3f, 4f), 0.06f, 1f, 0.1f);
+        s.At(new Vector3(0, h + 0.55f, 0)).Paint(roof).Taper(new Vector3(4.6f, 1.3f, 4f), 0.06f, 1f, 0.1f, 1);
         s.At(new Vector3(1.1f, h + 0.9f, 0.6f)).Paint(roof.Darker(0.8f)).Box(new Vector3(0.45f, 1.2f, 0.45f), 0.06f, 1);
         for (int f = 0; f < floors; f++)
             for (int w = -1; w <= 1; w += 2)
-                s.At(new Vector3(w * 1f, 1.9f + f * 1.5f, -1.78f)).Paint(CoastPalette.Window).Box(new Vector3(0.7f, 0.8f, 0.08f), 0.05f, 1);
-        s.At(new Vector3(0, 0.7f, -1.78f)).Paint(roof.Darker(0.7f)).Box(new Vector3(0.8f, 1.4f, 0.08f), 0.05f, 1);
+                Panel(s.Paint(CoastPalette.Window), new Vector3(w * 1f, 1.9f + f * 1.5f, -1.76f), 0.7f, 0.8f);
+        Panel(s.Paint(roof.Darker(0.7f)), new Vector3(0, 0.7f, -1.76f), 0.8f, 1.4f);
         s.At(new Vector3(0, 1.6f, -1.95f), new Vector3(20, 0, 0)).Paint(CoastPalette.Wall).Box(new Vector3(1.6f, 0.08f, 0.6f), 0.03f, 1);
         return new Prop(s);
+    }
+
+    /// <summary>A flat panel on a front that faces -z: a window, a door, a board.</summary>
+    private static void Panel(Shape s, Vector3 centre, float width, float height)
+    {
+        float x0 = centre.X - width / 2, x1 = centre.X + width / 2, y0 = centre.Y - height / 2, y1 = centre.Y + height / 2;
+        s.At(Matrix4x4.Identity).Face(-Vector3.UnitZ, new(x0, y1, centre.Z), new(x1, y1, centre.Z), new(x1, y0, centre.Z), new(x0, y0, centre.Z));
     }
 }

@@ -60,7 +60,7 @@ public static class CoastRoad
             {
                 float z0 = i * KerbBlock, z1 = z0 + KerbBlock;
                 s.At(new Vector3(side * (KerbInner + width / 2), 0, 0)).Paint(i % 2 == 0 ? CoastPalette.KerbRed : CoastPalette.KerbWhite);
-                s.Sweep(side > 0 ? section : mirrored, [new(0, 0, z0), new(0, 0, z1)]);
+                s.Sweep(side > 0 ? section : mirrored, [new(0, 0, z0), new(0, 0, z1)], capEnds: false); // blocks abut
             }
     }
 
@@ -68,7 +68,7 @@ public static class CoastRoad
     public static Shape Barriers(float length)
     {
         var s = new Shape();
-        var rail = Shape.RoundedRect(0.14f, 0.42f, 0.05f, 2);
+        var rail = Shape.RoundedRect(0.14f, 0.42f, 0.05f, 1);
         var band = Shape.RoundedRect(0.06f, 0.1f, 0.03f, 1);
         var path = new List<Vector3>();
         for (float z = 0; z <= length + 0.001f; z += Cut) path.Add(new Vector3(0, 0, z));
@@ -80,7 +80,7 @@ public static class CoastRoad
             for (float z = PostSpacing / 2; z < length; z += PostSpacing)
             {
                 s.At(new Vector3(side * (HalfWidth + 0.24f), 0.5f, z)).Paint(CoastPalette.BarrierPost).Box(new Vector3(0.2f, 1f, 0.2f), 0.05f, 1);
-                s.At(new Vector3(side * (HalfWidth + 0.24f), 1.02f, z)).Paint(CoastPalette.BarrierStripe).Box(new Vector3(0.24f, 0.1f, 0.24f), 0.04f, 1);
+
             }
         }
         return s;

@@ -58,7 +58,7 @@ public sealed class CoastScenery
             float x = Range(-14f, -11.5f);
             Place(Near, CoastProps.BeachHut(wall, wall == CoastPalette.Coral ? CoastPalette.Wall : CoastPalette.Roof), new Vector3(x, Ground(x, z), z), Range(80, 100));
         }
-        for (float z = Range(0, 5); z < length; z += Range(7, 12))
+        for (float z = Range(0, 5); z < length; z += Range(10, 15))
             {
             float x = Range(-9.8f, -8.3f);
             Place(Near, CoastProps.Palm(Range(4.5f, 6.5f), Range(0.08f, 0.22f)), new Vector3(x, Ground(x, z), z), Range(165, 195));
@@ -78,7 +78,7 @@ public sealed class CoastScenery
 
     private void NearRight()
     {
-        for (float z = Range(0, 6); z < length; z += Range(8, 13))
+        for (float z = Range(0, 6); z < length; z += Range(11, 16))
             {
             float x = Range(8.3f, 10.5f);
             Place(Near, CoastProps.Palm(Range(4.5f, 7f), Range(0.08f, 0.25f)), new Vector3(x, Ground(x, z), z), Range(-15, 15));
@@ -104,7 +104,7 @@ public sealed class CoastScenery
             Place(Middle, CoastProps.House(wall, random.Next(3) == 0 ? CoastPalette.Lilac.Darker(0.8f) : CoastPalette.Roof, random.Next(1, 4)),
                 new Vector3(x, CoastLand.Terrace(z, length) - 0.2f, z), Range(-100, -80));
         }
-        for (float z = Range(3, 9); z < length; z += Range(10, 15))
+        for (float z = Range(3, 9); z < length; z += Range(13, 19))
             Place(Middle, CoastProps.Palm(Range(6f, 8f), Range(-0.8f, 0.8f)), new Vector3(Range(CoastLand.CliffTop + 0.8f, CoastLand.CliffTop + 2.5f), CoastLand.Terrace(z, length) - 0.1f, z), Range(0, 360));
     }
 
