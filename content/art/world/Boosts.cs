@@ -52,13 +52,7 @@ public static class Boosts
         var glow = new Shape();
         float step = StripLength / Chevrons;
         for (int i = 0; i < Chevrons; i++)
-        {
-            float z = (i + 0.5f) * step;
-            // Each chevron is two bars meeting at a point ahead: the arrow the eye reads at speed.
-            foreach (float side in new[] { -1f, 1f })
-                glow.At(new Vector3(side * StripWidth * 0.2f, StripHeight + 0.002f, z - step * 0.15f), new Vector3(0, -side * 35, 0))
-                    .Paint(Palette.Boost.Lighter(0.25f)).Strip(0.26f, StripWidth * 0.5f, 2f);
-        }
+            Chevron(glow.At(new Vector3(0, StripHeight + 0.002f, (i + 0.5f) * step)).Paint(Palette.Boost.Lighter(0.25f)), StripWidth * 0.38f, step * 0.75f, step * 0.3f);
         var model = Single("BoostStrip", plate, "boost_plate", new Material("lit") { Name = "boost plate" });
         model.Materials.Add(new Material("unlit") { Name = "boost glow" });
         model.Meshes.Add(glow.ToMesh("boost_chevrons"));
@@ -82,6 +76,25 @@ public static class Boosts
         {
             yield return new ArtFile($"{model.Name}.glb", GltfWriter.Write(model));
             yield return Prefab.FromModel(model, $"{bundle}/{model.Name}.glb").OnLayer(BoostLayer).File($"{model.Name}.prefab");
+        }
+    }
+
+    /// <summary>
+    /// A flat arrowhead pointing +z, centred on the origin: two arms meeting at the tip, each
+    /// <paramref name="thickness"/> deep, reaching <paramref name="halfWidth"/> out and <paramref name="sweep"/> back.
+    /// </summary>
+    private static void Chevron(Shape s, float halfWidth, float sweep, float thickness)
+    {
+        var up = Vector3.UnitY;
+        var tip = new Vector3(0, 0, sweep / 2 + thickness / 2);
+        var notch = tip - new Vector3(0, 0, thickness);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var outer = new Vector3(side * halfWidth, 0, -sweep / 2 + thickness / 2);
+            var inner = outer - new Vector3(0, 0, thickness);
+            // Corners clockwise from above on each side, so both arms face up.
+            if (side > 0) s.Face(up, tip, outer, inner, notch);
+            else s.Face(up, tip, notch, inner, outer);
         }
     }
 }

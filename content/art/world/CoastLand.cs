@@ -11,11 +11,10 @@ namespace Kickstand.Art;
 public static class CoastLand
 {
     public const float SeaLevel = -0.45f;
-    public const float Shore = -18f;
-    public const float CliffFoot = 12f;
-    public const float CliffTop = 16f;
-    public const float TerraceEnd = 30f;
-    public const float RidgeFoot = 36f;
+    public const float Shore = -11f;
+    public const float CliffFoot = 9f;
+    public const float CliffTop = 12f;
+    public const float RidgeFoot = 22f;
     private const float SeaReach = 420f;
 
     /// <summary>The terrace height on the right at z, where the houses stand.</summary>
@@ -29,7 +28,7 @@ public static class CoastLand
         if (x <= CliffTop) return 0.2f + (top - 0.2f) * Smooth((x - CliffFoot) / (CliffTop - CliffFoot));
         if (x <= RidgeFoot) return top + 0.4f * Wave(z, length, 4, x * 0.3f);
         float ridge = 24f + 7f * Wave(z, length, 1, 2.1f) + 4f * Wave(z, length, 2, 0.2f) + 2.5f * Wave(z, length, 5, 1.1f);
-        return top + (ridge - top) * Smooth((x - RidgeFoot) / 16f);
+        return top + (ridge - top) * Smooth((x - RidgeFoot) / 12f);
     }
 
     /// <summary>Beach height on the left: low dunes near the road, sloping into the sea.</summary>
@@ -43,7 +42,7 @@ public static class CoastLand
     /// <summary>Hills across the bay, rising out of the sea on the far left.</summary>
     public static float FarHills(float x, float z, float length)
     {
-        float t = Smooth((-x - 48) / 14f);
+        float t = Smooth((-x - 38) / 10f);
         return SeaLevel - 1 + t * (28f + 8f * Wave(z, length, 2, 0.7f) + 5f * Wave(z, length, 3, 2.6f) + 2f * Wave(z, length, 6, 0.1f));
     }
 
@@ -51,14 +50,14 @@ public static class CoastLand
     {
         var s = new Shape();
         s.Paint(CoastPalette.Sand).Terrain((x, z) => Beach(x, z, length), Shore - 0.5f, -CoastRoad.HalfWidth, 8, length,
-            p => Color.Lerp(CoastPalette.Sand, CoastPalette.SandDark, Math.Clamp((-p.X - 14) / 4, 0, 1)));
+            p => Color.Lerp(CoastPalette.Sand, CoastPalette.SandDark, Math.Clamp((-p.X - 9) / 2, 0, 1)));
         s.Paint(CoastPalette.Grass).Terrain((x, z) => Right(x, z, length), CoastRoad.HalfWidth, CliffFoot, 4, length,
             p => Color.Lerp(CoastPalette.Sand, CoastPalette.Grass, Math.Clamp((p.X - 6) / 3, 0, 1)));
         s.Terrain((x, z) => Right(x, z, length), CliffFoot, CliffTop, 4, length,
             p => Color.Lerp(CoastPalette.CliffShade, CoastPalette.Cliff, Math.Clamp(p.Y / 7, 0, 1)), flat: true);
         s.Terrain((x, z) => Right(x, z, length), CliffTop, RidgeFoot, 4, length, _ => CoastPalette.Grass.Lighter(0.1f));
-        s.Terrain((x, z) => Right(x, z, length), RidgeFoot, RidgeFoot + 22, 5, length, p => RidgeColour(p.Y), flat: true);
-        s.Terrain((x, z) => FarHills(x, z, length), -72, -46, 5, length, p => RidgeColour(p.Y), flat: true);
+        s.Terrain((x, z) => Right(x, z, length), RidgeFoot, RidgeFoot + 18, 5, length, p => RidgeColour(p.Y), flat: true);
+        s.Terrain((x, z) => FarHills(x, z, length), -58, -36, 5, length, p => RidgeColour(p.Y), flat: true);
         return s;
     }
 
@@ -67,7 +66,7 @@ public static class CoastLand
     {
         var s = new Shape();
         s.At(new Vector3(Shore - 0.2f, SeaLevel + 0.04f, 0)).Paint(CoastPalette.Foam).Strip(1.4f, length, CoastRoad.Cut);
-        s.At(new Vector3(Shore - 6f, SeaLevel + 0.02f, 0)).Paint(CoastPalette.Sea.Lighter(0.2f)).Strip(0.8f, length, CoastRoad.Cut);
+        s.At(new Vector3(Shore - 4f, SeaLevel + 0.02f, 0)).Paint(CoastPalette.Sea.Lighter(0.2f)).Strip(0.8f, length, CoastRoad.Cut);
         s.At(new Vector3(Shore - 10f, SeaLevel, 0)).Paint(CoastPalette.Sea).Strip(20f, length, CoastRoad.Cut);
         s.At(new Vector3(Shore - 20 - SeaReach / 2, SeaLevel - 0.01f, 0)).Paint(CoastPalette.SeaDeep).Strip(SeaReach, length, CoastRoad.Cut);
         return s;

@@ -18,7 +18,8 @@ public static class CoastPalette
 
     // The road.
     public static readonly Color Asphalt = Color.Hex("#5b5566");
-    public static readonly Color AsphaltWorn = Color.Hex("#6a6373");
+    public static readonly Color AsphaltWorn = Color.Hex("#645d6d");
+    public static readonly Color AsphaltPatch = Color.Hex("#4d4858");
     public static readonly Color Marking = Color.Hex("#fff3e0");
     public static readonly Color KerbRed = Color.Hex("#e8574a");
     public static readonly Color KerbWhite = Color.Hex("#fbefe6");

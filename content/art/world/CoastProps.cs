@@ -82,20 +82,20 @@ public static class CoastProps
         return new Prop(s, glow);
     }
 
-    /// <summary>A beach hut on short stilts: a bright box with a gable roof, a door and a little deck.</summary>
-    public static Prop BeachHut(Color wall, Color roof)
+    /// <summary>A beach hut on stilts (long ones stand it in the shallows): a bright box with a gable roof, a door and a little deck.</summary>
+    public static Prop BeachHut(Color wall, Color roof, float stilts = 0.45f)
     {
         var s = new Shape();
         foreach (var (x, z) in new[] { (-0.9f, -0.8f), (0.9f, -0.8f), (-0.9f, 0.8f), (0.9f, 0.8f) })
-            s.At(new Vector3(x, 0, z)).Paint(CoastPalette.PalmTrunk).Cylinder(0.08f, 0.45f, 5);
-        s.At(new Vector3(0, 0.5f, 0.3f)).Paint(CoastPalette.PalmTrunk.Lighter(0.2f)).Box(new Vector3(2.3f, 0.1f, 2.6f), 0.04f, 1);
-        s.At(new Vector3(0, 1.45f, 0)).Paint(wall).Box(new Vector3(2f, 1.8f, 1.8f), 0.08f, 1);
+            s.At(new Vector3(x, 0, z)).Paint(CoastPalette.PalmTrunk).Cylinder(0.08f, stilts + 0.05f, 5);
+        s.At(new Vector3(0, stilts + 0.05f, 0.3f)).Paint(CoastPalette.PalmTrunk.Lighter(0.2f)).Box(new Vector3(2.3f, 0.1f, 2.6f), 0.04f, 1);
+        s.At(new Vector3(0, stilts + 1f, 0)).Paint(wall).Box(new Vector3(2f, 1.8f, 1.8f), 0.08f, 1);
         // Vertical boards: thin lighter stripes on the front.
         for (int i = -2; i <= 2; i += 2)
-            Panel(s.Paint(wall.Lighter(0.35f)), new Vector3(i * 0.42f, 1.45f, -0.905f), 0.16f, 1.6f);
-        s.At(new Vector3(0, 2.7f, 0)).Paint(roof).Taper(new Vector3(2.5f, 0.8f, 2.2f), 0.06f, 1f, 0.06f, 1);
-        Panel(s.Paint(CoastPalette.Wall), new Vector3(0, 1.2f, -0.91f), 0.7f, 1.2f);
-        Panel(s.Paint(CoastPalette.Window), new Vector3(0.62f, 1.8f, -0.91f), 0.35f, 0.35f);
+            Panel(s.Paint(wall.Lighter(0.35f)), new Vector3(i * 0.42f, stilts + 1f, -0.905f), 0.16f, 1.6f);
+        s.At(new Vector3(0, stilts + 2.25f, 0)).Paint(roof).Taper(new Vector3(2.5f, 0.8f, 2.2f), 0.06f, 1f, 0.06f, 1);
+        Panel(s.Paint(CoastPalette.Wall), new Vector3(0, stilts + 0.75f, -0.91f), 0.7f, 1.2f);
+        Panel(s.Paint(CoastPalette.Window), new Vector3(0.62f, stilts + 1.35f, -0.91f), 0.35f, 0.35f);
         return new Prop(s);
     }
 

@@ -22,6 +22,7 @@ public static class CoastRoad
     private const float KerbHeight = 0.1f;
     private const float KerbBlock = 2f;
     private const float PostSpacing = 4f;
+    private const int PatchSeed = 5;
     private const float Lift = 0.012f; // paint sits just above the asphalt so it never flickers
 
     /// <summary>The road surface with its paint and kerbs, top at y = 0, from z 0 to the length.</summary>
@@ -32,6 +33,7 @@ public static class CoastRoad
         // Worn wheel tracks a shade lighter, where bikes run most.
         foreach (float x in new[] { -3.3f, 0f, 3.3f })
             s.At(new Vector3(x, Lift * 0.5f, 0)).Paint(CoastPalette.AsphaltWorn).Strip(0.9f, length, Cut);
+        Patches(s, length);
         foreach (float side in new[] { -1f, 1f })
         {
             s.At(new Vector3(side * EdgeLine, Lift, 0)).Paint(CoastPalette.Marking).Strip(0.18f, length, Cut);
@@ -40,6 +42,18 @@ public static class CoastRoad
         }
         Kerbs(s, length);
         return s;
+    }
+
+    /// <summary>Darker squares of newer asphalt where the road was mended: they stream past and break up the grey.</summary>
+    private static void Patches(Shape s, float length)
+    {
+        var random = new Random(PatchSeed);
+        for (float z = 3; z < length - 4; z += 7 + 6 * random.NextSingle())
+        {
+            float w = 1.2f + 1.5f * random.NextSingle(), l = 1.5f + 2f * random.NextSingle();
+            float x = (random.NextSingle() * 2 - 1) * (EdgeLine - w / 2 - 0.3f);
+            s.At(new Vector3(x, Lift * 0.3f, z)).Paint(CoastPalette.AsphaltPatch).Strip(w, l, Cut);
+        }
     }
 
     /// <summary>Low bevelled kerb blocks in alternating red and white between the edge line and the wall.</summary>

@@ -51,22 +51,22 @@ public sealed class CoastScenery
 
     private void NearLeft()
     {
-        // Huts in a loose row on the sand, each its own colour, with parasols and palms between.
+        // Huts in a loose row on stilts in the shallows, each its own colour; parasols and palms on the sand.
         for (float z = Range(2, 8); z < length - 2; z += Range(13, 19))
         {
             var wall = CoastPalette.Houses[random.Next(CoastPalette.Houses.Length)];
-            float x = Range(-14f, -11.5f);
-            Place(Near, CoastProps.BeachHut(wall, wall == CoastPalette.Coral ? CoastPalette.Wall : CoastPalette.Roof), new Vector3(x, Ground(x, z), z), Range(80, 100));
+            float x = Range(-15f, -13f);
+            Place(Near, CoastProps.BeachHut(wall, wall == CoastPalette.Coral ? CoastPalette.Wall : CoastPalette.Roof, 1.3f), new Vector3(x, CoastLand.SeaLevel - 0.3f, z), Range(80, 100));
         }
         for (float z = Range(0, 5); z < length; z += Range(10, 15))
             {
-            float x = Range(-9.8f, -8.3f);
+            float x = Range(-9.3f, -8.3f);
             Place(Near, CoastProps.Palm(Range(4.5f, 6.5f), Range(0.08f, 0.22f)), new Vector3(x, Ground(x, z), z), Range(165, 195));
         }
         for (float z = Range(3, 9); z < length; z += Range(10, 16))
         {
             var (a, b) = Pick((CoastPalette.Coral, CoastPalette.Wall), (CoastPalette.Mint, CoastPalette.Wall), (CoastPalette.Butter, CoastPalette.Coral));
-            float x = Range(-17f, -15.5f);
+            float x = Range(-10.6f, -9.6f);
             Place(Near, CoastProps.Parasol(a, b), new Vector3(x, Ground(x, z), z), Range(0, 360));
         }
         for (float z = Range(0, 10); z < length; z += Range(12, 20))
@@ -80,7 +80,7 @@ public sealed class CoastScenery
     {
         for (float z = Range(0, 6); z < length; z += Range(11, 16))
             {
-            float x = Range(8.3f, 10.5f);
+            float x = Range(8f, 8.7f);
             Place(Near, CoastProps.Palm(Range(4.5f, 7f), Range(0.08f, 0.25f)), new Vector3(x, Ground(x, z), z), Range(-15, 15));
         }
         for (float z = Range(0, 6); z < length; z += Range(6, 11))
@@ -91,7 +91,10 @@ public sealed class CoastScenery
         }
         // Boulders at the foot of the cliff.
         for (float z = Range(0, 8); z < length; z += Range(9, 15))
-            Place(Middle, CoastProps.Rock(Range(1.2f, 2.2f), random.Next(6)), new Vector3(Range(CoastLand.CliffFoot - 0.5f, CoastLand.CliffFoot + 1f), 0, z), Range(0, 360));
+        {
+            float size = Range(1f, 1.6f);
+            Place(Middle, CoastProps.Rock(size, random.Next(6)), new Vector3(CoastLand.CliffFoot - 0.3f + RockReach * size * 0.5f, 0, z), Range(0, 360));
+        }
     }
 
     /// <summary>A row of houses on the cliff's terrace, facing the road, with palms between them.</summary>
@@ -100,7 +103,7 @@ public sealed class CoastScenery
         for (float z = Range(1, 6); z < length - 1; z += Range(8, 12))
         {
             var wall = CoastPalette.Houses[random.Next(CoastPalette.Houses.Length)];
-            float x = Range(CoastLand.CliffTop + 3f, CoastLand.CliffTop + 9f);
+            float x = Range(CoastLand.CliffTop + 3f, CoastLand.CliffTop + 7.5f);
             Place(Middle, CoastProps.House(wall, random.Next(3) == 0 ? CoastPalette.Lilac.Darker(0.8f) : CoastPalette.Roof, random.Next(1, 4)),
                 new Vector3(x, CoastLand.Terrace(z, length) - 0.2f, z), Range(-100, -80));
         }
@@ -116,7 +119,7 @@ public sealed class CoastScenery
         {
             float z = (i + 0.5f) * length / count + Range(-5, 5);
             float radius = Range(5, 8), height = Range(4, 8);
-            var at = new Vector3(Range(-40f, -27f), CoastLand.SeaLevel, z);
+            var at = new Vector3(lighthouse && i == 0 ? -21f : Range(-33f, -23f), CoastLand.SeaLevel, z);
             Far.At(at).Add(CoastLandmarks.Headland(radius, height, random.Next(6)));
             if (lighthouse && i == 0) Place(Far, CoastLandmarks.Lighthouse(), at + new Vector3(0, height + 0.6f, 0), 0);
         }

@@ -35,7 +35,7 @@ public static class CoastSky
             ["SkyBottom"] = Prefab.Colour(CoastPalette.SkyBottom),
             ["SunColor"] = Prefab.Colour(CoastPalette.Sun),
             ["SunDirection"] = Prefab.Vector(Vec.Normalized(SunDisc)),
-            ["SunSize"] = 4.5f,
+            ["SunSize"] = 3f,
             ["SunGlow"] = 7f,
             ["CloudColor"] = Prefab.Colour(CoastPalette.Cloud),
             ["CloudCover"] = 0.35f,
