@@ -12,8 +12,10 @@ public sealed record PackReport(IReadOnlyList<string> Written, IReadOnlyList<str
 /// </summary>
 public static class Packer
 {
-    public static PackReport Run(string contentDir, string outDir) =>
-        Run(contentDir, outDir, RecipeStage.Discover(typeof(Kickstand.Art.IRecipe).Assembly));
+    public static PackReport Run(string contentDir, string outDir) => Run(contentDir, outDir, ArtRecipes());
+
+    /// <summary>Every recipe of the art assembly, in name order.</summary>
+    public static IReadOnlyList<Kickstand.Art.IRecipe> ArtRecipes() => RecipeStage.Discover(typeof(Kickstand.Art.IRecipe).Assembly);
 
     /// <summary>Packs with the given recipes in place of the art assembly's own.</summary>
     public static PackReport Run(string contentDir, string outDir, IReadOnlyList<Kickstand.Art.IRecipe> recipes)

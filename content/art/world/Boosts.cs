@@ -52,7 +52,7 @@ public static class Boosts
         var glow = new Shape();
         float step = StripLength / Chevrons;
         for (int i = 0; i < Chevrons; i++)
-            Chevron(glow.At(new Vector3(0, StripHeight + 0.002f, (i + 0.5f) * step)).Paint(Palette.Boost.Lighter(0.25f)), StripWidth * 0.38f, step * 0.75f, step * 0.3f);
+            Chevron(glow.At(new Vector3(0, StripHeight + 0.002f, (i + 0.5f) * step)).Paint(Palette.Boost.Lighter(0.25f)), StripWidth * 0.38f, step * 0.6f, step * 0.25f);
         var model = Single("BoostStrip", plate, "boost_plate", new Material("lit") { Name = "boost plate" });
         model.Materials.Add(new Material("unlit") { Name = "boost glow" });
         model.Meshes.Add(glow.ToMesh("boost_chevrons"));

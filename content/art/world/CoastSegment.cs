@@ -49,7 +49,7 @@ public static class CoastSegment
 /// <summary>The sunset coast's bundle: its road segments, their sky, and the ramp and boost strip in its colours.</summary>
 public sealed class CoastRecipe : IRecipe
 {
-    public string Bundle => "Themes/Coast";
+    public string Bundle => "Entities/Map/Segments/Coast";
 
     public IEnumerable<ArtFile> Make()
     {
