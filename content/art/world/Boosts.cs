@@ -21,7 +21,7 @@ public static class Boosts
 
     private const float RailWidth = 0.35f;
     private const int Stripes = 8;
-    private const int Chevrons = 4;
+    private const int Chevrons = 3;
 
     public static float RampHeight => RampLength * MathF.Tan(RampAngle * MathF.PI / 180);
 
@@ -50,9 +50,13 @@ public static class Boosts
         plate.At(new Vector3(0, StripHeight * 0.5f - 0.005f, StripLength / 2)).Paint(Palette.Boost.Darker(0.35f))
             .Box(new Vector3(StripWidth, StripHeight, StripLength), 0.015f, 1);
         var glow = new Shape();
-        float step = StripLength / Chevrons;
+        // The arrows nest: each reaches back into the one behind, and all stay on the plate.
+        float sweep = StripLength * 0.24f, thickness = StripLength * 0.12f, margin = 0.05f + (sweep + thickness) / 2;
         for (int i = 0; i < Chevrons; i++)
-            Chevron(glow.At(new Vector3(0, StripHeight + 0.002f, (i + 0.5f) * step)).Paint(Palette.Boost.Lighter(0.25f)), StripWidth * 0.38f, step * 0.6f, step * 0.25f);
+        {
+            float z = margin + (StripLength - 2 * margin) * i / (Chevrons - 1);
+            Chevron(glow.At(new Vector3(0, StripHeight + 0.002f, z)).Paint(Palette.Boost.Lighter(0.3f)), StripWidth * 0.42f, sweep, thickness);
+        }
         var model = Single("BoostStrip", plate, "boost_plate", new Material("lit") { Name = "boost plate" });
         model.Materials.Add(new Material("unlit") { Name = "boost glow" });
         model.Meshes.Add(glow.ToMesh("boost_chevrons"));

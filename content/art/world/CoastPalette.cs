@@ -57,7 +57,7 @@ public static class CoastPalette
     // Far off: purple hills and a hazy skyline.
     public static readonly Color HillNear = Color.Hex("#a1729c");
     public static readonly Color HillFar = Color.Hex("#8c6aa6");
-    public static readonly Color Skyline = Color.Hex("#9b7bb3");
+    public static readonly Color Skyline = Color.Hex("#a884b8");
 
     /// <summary>Beach huts and houses take turns of these.</summary>
     public static readonly Color[] Houses = [Coral, Mint, Butter, Lilac, Peach, Color.Hex("#7fc4e8")];

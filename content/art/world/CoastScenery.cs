@@ -14,6 +14,7 @@ public sealed class CoastScenery
     // Nothing but paint and kerbs stands inside the walls; props keep this much clear of them.
     private const float WallClearance = 0.6f;
     private const float LampSpacing = 20f;
+    private const float LighthouseX = -17f; // near enough to the road to stand in view from the crest
     private const float RockReach = 1.7f; // a rock's widest reach from its centre, per unit of size
 
     public Shape Near { get; } = new();
@@ -119,7 +120,7 @@ public sealed class CoastScenery
         {
             float z = (i + 0.5f) * length / count + Range(-5, 5);
             float radius = Range(5, 8), height = Range(4, 8);
-            var at = new Vector3(lighthouse && i == 0 ? -21f : Range(-33f, -23f), CoastLand.SeaLevel, z);
+            var at = new Vector3(lighthouse && i == 0 ? LighthouseX : Range(-33f, -23f), CoastLand.SeaLevel, z);
             Far.At(at).Add(CoastLandmarks.Headland(radius, height, random.Next(6)));
             if (lighthouse && i == 0) Place(Far, CoastLandmarks.Lighthouse(), at + new Vector3(0, height + 0.6f, 0), 0);
         }

@@ -17,6 +17,8 @@ public static class CoastSky
     public static readonly Vector3 SunLight = new(0.45f, -0.62f, 0.64f);
     public static readonly Color SunLightColour = Color.Hex("#ffd9b0");
     public const float SunIntensity = 1.15f;
+    public const float SkylineHeight = 0.055f;
+    public const float SkylineStrength = 0.6f;
     public const float FogStart = 45f;
     public const float FogEnd = 170f;
 
@@ -40,6 +42,8 @@ public static class CoastSky
             ["CloudColor"] = Prefab.Colour(CoastPalette.Cloud),
             ["CloudCover"] = 0.35f,
             ["CloudHeight"] = 0.18f,
+            ["SkylineColor"] = Prefab.Colour(CoastPalette.Skyline with { A = SkylineStrength }),
+            ["SkylineHeight"] = SkylineHeight,
             ["FogColor"] = Prefab.Colour(FogColour),
             ["FogStart"] = FogStart,
             ["FogEnd"] = FogEnd,

@@ -25,10 +25,20 @@ public sealed class CoastPreviewTests(ITestOutputHelper output)
 
     public static PreviewLight CoastLight => new(CoastSky.SunLight, CoastSky.SunLightColour, CoastSky.SunIntensity, CoastSky.SkyFill,
         CoastSky.GroundFill, CoastSky.FogColour, CoastSky.FogStart, CoastSky.FogEnd, CoastPalette.SkyTop, CoastPalette.SkyHorizon,
-        CoastPalette.SkyBottom, CoastSky.SunDisc, CoastPalette.Sun, CoastPalette.Cloud);
+        CoastPalette.SkyBottom, CoastSky.SunDisc, CoastPalette.Sun, CoastPalette.Cloud,
+        CoastPalette.Skyline with { A = CoastSky.SkylineStrength }, CoastSky.SkylineHeight);
 
-    [Fact]
-    public void The_coast_reads_from_the_chase_camera()
+    // A level's run of segments with the landmark in view, and one plain segment three times over,
+    // whose repeat should go unnoticed.
+    public static TheoryData<string, int[]> Runs => new()
+    {
+        { "coast-preview", [1, 0, 2] },
+        { "coast-repeat", [1, 1, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_coast_reads_from_the_chase_camera(string picture, int[] variants)
     {
         ShaderGlobals.SetFloat(RoadBend.GlobalX, CurveX);
         ShaderGlobals.SetFloat(RoadBend.GlobalY, DropY);
@@ -37,15 +47,17 @@ public sealed class CoastPreviewTests(ITestOutputHelper output)
         {
             var image = new Rasteriser(Width, Height, CoastLight);
             image.Camera(Player + ChaseOffset, new Vector3(ChasePitch, 0, 0), ChaseFov);
-            for (int i = 0; i < 3; i++)
+            var built = new Dictionary<int, Model>();
+            for (int i = 0; i < variants.Length; i++)
             {
-                var (name, seed, lighthouse) = CoastSegment.Variants[i];
-                DrawModel(image, CoastSegment.Build(name, seed, lighthouse), Matrix4x4.CreateTranslation(0, 0, i * CoastSegment.Length));
+                var (name, seed, lighthouse) = CoastSegment.Variants[variants[i]];
+                if (!built.TryGetValue(variants[i], out var segment)) built[variants[i]] = segment = CoastSegment.Build(name, seed, lighthouse);
+                DrawModel(image, segment, Matrix4x4.CreateTranslation(0, 0, i * CoastSegment.Length));
             }
             DrawModel(image, Motorcycle.Build(Palette.Paints[1]), Matrix4x4.CreateTranslation(Player));
             DrawModel(image, Boosts.Strip(), Matrix4x4.CreateTranslation(-2.2f, 0, 22));
             DrawModel(image, Boosts.Ramp(), Matrix4x4.CreateTranslation(1.5f, 0, 46));
-            var file = Path.Combine(RepoRoot(), "artifacts", "screens", "coast-preview.png");
+            var file = Path.Combine(RepoRoot(), "artifacts", "screens", picture + ".png");
             image.SavePng(file);
             output.WriteLine($"{file}: {image.TrianglesDrawn} triangles drawn");
 

@@ -7,7 +7,8 @@ namespace Kickstand.Art.Tests.Preview;
 
 /// <summary>The light and air a preview is drawn in.</summary>
 public sealed record PreviewLight(Vector3 SunTravel, Color Sun, float SunIntensity, Color SkyFill, Color GroundFill,
-    Color FogColour, float FogStart, float FogEnd, Color SkyTop, Color SkyHorizon, Color SkyBottom, Vector3 SunDisc, Color SunDiscColour, Color Cloud);
+    Color FogColour, float FogStart, float FogEnd, Color SkyTop, Color SkyHorizon, Color SkyBottom, Vector3 SunDisc, Color SunDiscColour, Color Cloud,
+    Color Skyline, float SkylineHeight);
 
 /// <summary>
 /// A small software renderer for checking art without a GPU: a gradient sky with a sun and clouds, then
@@ -68,6 +69,11 @@ public sealed class Rasteriser
                 float band = MathF.Exp(-MathF.Pow((e - 0.12f) / 0.05f, 2));
                 float puff = 0.5f + 0.3f * MathF.Sin(az * 9 + 1) + 0.2f * MathF.Sin(az * 23 + e * 40);
                 c = Vector3.Lerp(c, V(light.Cloud), Math.Clamp((puff - 0.55f) * 3, 0, 1) * band * 0.85f);
+                // The far skyline: two ranges of peaks from layered waves round the horizon, the farther paler.
+                float distant = light.SkylineHeight * (0.55f + 0.25f * MathF.Sin(az * 5 + 2) + 0.2f * MathF.Sin(az * 13 + 0.5f));
+                float near = light.SkylineHeight * (0.35f + 0.3f * MathF.Sin(az * 7 + 4) + 0.15f * MathF.Sin(az * 19 + 1));
+                if (e < distant) c = Vector3.Lerp(c, V(light.Skyline), light.Skyline.A * 0.7f);
+                if (e < near) c = Vector3.Lerp(c, V(light.Skyline) * 0.85f, light.Skyline.A);
                 pixels[y * width + x] = c;
             }
     }
