@@ -50,7 +50,8 @@ public static class CoastRoad
         var random = new Random(PatchSeed);
         for (float z = 3; z < length - 4; z += 7 + 6 * random.NextSingle())
         {
-            float w = 1.2f + 1.5f * random.NextSingle(), l = 1.5f + 2f * random.NextSingle();
+            float w = 1.2f + 1.5f * random.NextSingle(),
+                l = 1.5f + 2f * random.NextSingle();
             float x = (random.NextSingle() * 2 - 1) * (EdgeLine - w / 2 - 0.3f);
             s.At(new Vector3(x, Lift * 0.3f, z)).Paint(CoastPalette.AsphaltPatch).Strip(w, l, Cut);
         }
@@ -62,8 +63,12 @@ public static class CoastRoad
         float width = HalfWidth - KerbInner;
         Vector2[] section =
         [
-            new(-width / 2, 0), new(width / 2, 0), new(width / 2, KerbHeight), new(width / 2 - 0.08f, KerbHeight + 0.03f),
-            new(-width / 2 + 0.12f, KerbHeight * 0.6f), new(-width / 2, 0.005f),
+            new(-width / 2, 0),
+            new(width / 2, 0),
+            new(width / 2, KerbHeight),
+            new(width / 2 - 0.08f, KerbHeight + 0.03f),
+            new(-width / 2 + 0.12f, KerbHeight * 0.6f),
+            new(-width / 2, 0.005f),
         ];
         // The high side faces the wall on both sides: the left kerb takes the section mirrored, its order
         // reversed so that it still winds outwards.
@@ -72,8 +77,10 @@ public static class CoastRoad
         foreach (float side in new[] { -1f, 1f })
             for (int i = 0; i < blocks; i++)
             {
-                float z0 = i * KerbBlock, z1 = z0 + KerbBlock;
-                s.At(new Vector3(side * (KerbInner + width / 2), 0, 0)).Paint(i % 2 == 0 ? CoastPalette.KerbRed : CoastPalette.KerbWhite);
+                float z0 = i * KerbBlock,
+                    z1 = z0 + KerbBlock;
+                s.At(new Vector3(side * (KerbInner + width / 2), 0, 0))
+                    .Paint(i % 2 == 0 ? CoastPalette.KerbRed : CoastPalette.KerbWhite);
                 s.Sweep(side > 0 ? section : mirrored, [new(0, 0, z0), new(0, 0, z1)], capEnds: false); // blocks abut
             }
     }
@@ -85,7 +92,8 @@ public static class CoastRoad
         var rail = Shape.RoundedRect(0.14f, 0.42f, 0.05f, 1);
         var band = Shape.RoundedRect(0.06f, 0.1f, 0.03f, 1);
         var path = new List<Vector3>();
-        for (float z = 0; z <= length + 0.001f; z += Cut) path.Add(new Vector3(0, 0, z));
+        for (float z = 0; z <= length + 0.001f; z += Cut)
+            path.Add(new Vector3(0, 0, z));
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * (HalfWidth + 0.1f);
@@ -93,8 +101,9 @@ public static class CoastRoad
             s.At(new Vector3(x - side * 0.06f, 0.72f, 0)).Paint(CoastPalette.BarrierStripe).Sweep(band, path);
             for (float z = PostSpacing / 2; z < length; z += PostSpacing)
             {
-                s.At(new Vector3(side * (HalfWidth + 0.24f), 0.5f, z)).Paint(CoastPalette.BarrierPost).Box(new Vector3(0.2f, 1f, 0.2f), 0.05f, 1);
-
+                s.At(new Vector3(side * (HalfWidth + 0.24f), 0.5f, z))
+                    .Paint(CoastPalette.BarrierPost)
+                    .Box(new Vector3(0.2f, 1f, 0.2f), 0.05f, 1);
             }
         }
         return s;

@@ -75,7 +75,14 @@ public sealed class Atmosphere : Component
     public Material MakeSky()
     {
         // Drawn first and behind everything, so it neither writes nor tests depth.
-        var m = new Material(SkyShader) { Name = Node.Name + " sky", DepthWrite = false, DepthTest = false, Queue = 1000, CullBack = false };
+        var m = new Material(SkyShader)
+        {
+            Name = Node.Name + " sky",
+            DepthWrite = false,
+            DepthTest = false,
+            Queue = 1000,
+            CullBack = false,
+        };
         m.SetColor(TopColorName, SkyTop);
         m.SetColor(HorizonColorName, SkyHorizon);
         m.SetColor(BottomColorName, SkyBottom);

@@ -87,7 +87,8 @@ public sealed class DrawList
 
     public RenderPass AddPass(string name)
     {
-        if (used == passes.Count) passes.Add(new RenderPass());
+        if (used == passes.Count)
+            passes.Add(new RenderPass());
         var p = passes[used++];
         p.Clear();
         p.Name = name;
@@ -112,6 +113,9 @@ public static class Graphics
     }
 
     public static void RemoveProducer(Action<DrawList> produce) => Producers.RemoveAll(p => p.produce == produce);
+
+    /// <summary>The host's renderer for work drawn at once, outside the frame (a camera rendered once, say).</summary>
+    public static Action<DrawList>? Immediate { get; set; }
 
     /// <summary>The host's renderer; draws the list inside the frame's draw phase. Null when headless and undrawn.</summary>
     public static Action<DrawList>? Present { get; set; }

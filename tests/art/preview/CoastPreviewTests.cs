@@ -11,7 +11,8 @@ namespace Kickstand.Art.Tests.Preview;
 /// </summary>
 public sealed class CoastPreviewTests(ITestOutputHelper output)
 {
-    private const int Width = 540, Height = 960;
+    private const int Width = 540,
+        Height = 960;
 
     // The chase view: behind and above the player, looking down the road.
     private static readonly Vector3 Player = new(0.8f, 0, 8);
@@ -23,18 +24,33 @@ public sealed class CoastPreviewTests(ITestOutputHelper output)
     private const float CurveX = 0.25f;
     private const float DropY = -14f;
 
-    public static PreviewLight CoastLight => new(CoastSky.SunLight, CoastSky.SunLightColour, CoastSky.SunIntensity, CoastSky.SkyFill,
-        CoastSky.GroundFill, CoastSky.FogColour, CoastSky.FogStart, CoastSky.FogEnd, CoastPalette.SkyTop, CoastPalette.SkyHorizon,
-        CoastPalette.SkyBottom, CoastSky.SunDisc, CoastPalette.Sun, CoastPalette.Cloud,
-        CoastPalette.Skyline with { A = CoastSky.SkylineStrength }, CoastSky.SkylineHeight);
+    public static PreviewLight CoastLight =>
+        new(
+            CoastSky.SunLight,
+            CoastSky.SunLightColour,
+            CoastSky.SunIntensity,
+            CoastSky.SkyFill,
+            CoastSky.GroundFill,
+            CoastSky.FogColour,
+            CoastSky.FogStart,
+            CoastSky.FogEnd,
+            CoastPalette.SkyTop,
+            CoastPalette.SkyHorizon,
+            CoastPalette.SkyBottom,
+            CoastSky.SunDisc,
+            CoastPalette.Sun,
+            CoastPalette.Cloud,
+            CoastPalette.Skyline with
+            {
+                A = CoastSky.SkylineStrength,
+            },
+            CoastSky.SkylineHeight
+        );
 
     // A level's run of segments with the landmark in view, and one plain segment three times over,
     // whose repeat should go unnoticed.
-    public static TheoryData<string, int[]> Runs => new()
-    {
-        { "coast-preview", [1, 0, 2] },
-        { "coast-repeat", [1, 1, 1] },
-    };
+    public static TheoryData<string, int[]> Runs =>
+        new() { { "coast-preview", [1, 0, 2] }, { "coast-repeat", [1, 1, 1] } };
 
     [Theory]
     [MemberData(nameof(Runs))]
@@ -51,13 +67,17 @@ public sealed class CoastPreviewTests(ITestOutputHelper output)
             for (int i = 0; i < variants.Length; i++)
             {
                 var (name, seed, lighthouse) = CoastSegment.Variants[variants[i]];
-                if (!built.TryGetValue(variants[i], out var segment)) built[variants[i]] = segment = CoastSegment.Build(name, seed, lighthouse);
+                if (!built.TryGetValue(variants[i], out var segment))
+                    built[variants[i]] = segment = CoastSegment.Build(name, seed, lighthouse);
                 DrawModel(image, segment, Matrix4x4.CreateTranslation(0, 0, i * CoastSegment.Length));
             }
             DrawModel(image, Motorcycle.Build(Palette.Paints[1]), Matrix4x4.CreateTranslation(Player));
             DrawModel(image, Boosts.Strip(), Matrix4x4.CreateTranslation(-2.2f, 0, 22));
             DrawModel(image, Boosts.Ramp(), Matrix4x4.CreateTranslation(1.5f, 0, 46));
-            var file = Path.Combine(RepoRoot(), "artifacts", "screens", picture + ".png");
+            var screens = Environment.GetEnvironmentVariable("KICKSTAND_SCREENS") is { Length: > 0 } folder
+                ? folder
+                : Path.Combine(RepoRoot(), "artifacts", "screens");
+            var file = Path.Combine(screens, picture + ".png");
             image.SavePng(file);
             output.WriteLine($"{file}: {image.TrianglesDrawn} triangles drawn");
 
@@ -77,13 +97,18 @@ public sealed class CoastPreviewTests(ITestOutputHelper output)
     {
         void Walk(ModelNode n, Matrix4x4 parent)
         {
-            var world = Matrix4x4.CreateScale(n.Scale) * Matrix4x4.CreateFromQuaternion(n.Rotation) * Matrix4x4.CreateTranslation(n.Position) * parent;
+            var world =
+                Matrix4x4.CreateScale(n.Scale)
+                * Matrix4x4.CreateFromQuaternion(n.Rotation)
+                * Matrix4x4.CreateTranslation(n.Position)
+                * parent;
             if (n.Mesh >= 0)
             {
                 bool unlit = n.Materials.Length > 0 && model.Materials[n.Materials[0]].Shader == "unlit";
                 image.Draw(model.Meshes[n.Mesh], world, unlit);
             }
-            foreach (var c in n.Children) Walk(c, world);
+            foreach (var c in n.Children)
+                Walk(c, world);
         }
         Walk(model.Root, at);
     }
@@ -91,7 +116,8 @@ public sealed class CoastPreviewTests(ITestOutputHelper output)
     private static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx"))) dir = dir.Parent;
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx")))
+            dir = dir.Parent;
         return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }

@@ -19,7 +19,12 @@ public sealed class CountingRecipe : IRecipe
         var model = new Model { Name = "Cone" };
         model.Materials.Add(new Material("lit") { Name = "cone paint" });
         model.Meshes.Add(new Shape().Paint(Color.Hex("#ff8000")).Cylinder(0.5f, 1, 8, 0.2f).ToMesh("cone"));
-        model.Root = new ModelNode { Name = "Cone", Mesh = 0, Materials = [0] };
+        model.Root = new ModelNode
+        {
+            Name = "Cone",
+            Mesh = 0,
+            Materials = [0],
+        };
         yield return new ArtFile("Cone.glb", GltfWriter.Write(model));
         yield return Prefab.FromModel(model, "Test/Made/Cone.glb").File("Cone.prefab");
     }
@@ -67,10 +72,12 @@ public sealed class RecipePackingTests : EngineTest
         base.Dispose();
     }
 
-    private string BundleFile(string path) => Path.Combine(output, "StreamingAssets", "assetbundle", BundleLayout.FileName(path));
+    private string BundleFile(string path) =>
+        Path.Combine(output, "StreamingAssets", "assetbundle", BundleLayout.FileName(path));
 
     private Dictionary<string, byte[]> Snapshot() =>
-        Directory.EnumerateFiles(Path.Combine(output, "StreamingAssets"), "*", SearchOption.AllDirectories)
+        Directory
+            .EnumerateFiles(Path.Combine(output, "StreamingAssets"), "*", SearchOption.AllDirectories)
             .ToDictionary(f => Path.GetRelativePath(output, f), File.ReadAllBytes);
 
     [Fact]
@@ -79,25 +86,35 @@ public sealed class RecipePackingTests : EngineTest
         var first = Packer.Packer.Run(content, output, [new CountingRecipe()]);
         Assert.True(first.Ok, string.Join("\n", first.Problems));
         // The listed bundle keeps its own files and gains the recipe's.
-        Assert.Equal(["test/made/readme.txt", "test/made/cone.glb", "test/made/cone.prefab"], Bundle.Load(BundleFile("Test/Made"))!.AssetNames);
+        Assert.Equal(
+            ["test/made/readme.txt", "test/made/cone.glb", "test/made/cone.prefab"],
+            Bundle.Load(BundleFile("Test/Made"))!.AssetNames
+        );
         var before = Snapshot();
 
         Directory.Delete(output, true);
         Assert.True(Packer.Packer.Run(content, output, [new CountingRecipe()]).Ok);
         Assert.Equal(2, CountingRecipe.Runs);
         Assert.Equal(before.Keys.Order(), Snapshot().Keys.Order());
-        foreach (var (file, bytes) in Snapshot()) Assert.True(before[file].AsSpan().SequenceEqual(bytes), file);
+        foreach (var (file, bytes) in Snapshot())
+            Assert.True(before[file].AsSpan().SequenceEqual(bytes), file);
 
         var again = Packer.Packer.Run(content, output, [new CountingRecipe()]);
         Assert.Equal(2, CountingRecipe.Runs);
         Assert.Empty(again.Written);
 
         // A file of the recipe's that was tampered with makes it run again, and the output comes back the same.
-        var made = Directory.GetFiles(Path.Combine(output, "Recipes"), "Cone.glb", SearchOption.AllDirectories).Single();
+        var made = Directory
+            .GetFiles(Path.Combine(output, "Recipes"), "Cone.glb", SearchOption.AllDirectories)
+            .Single();
         File.WriteAllBytes(made, [0]);
         Assert.True(Packer.Packer.Run(content, output, [new CountingRecipe()]).Ok);
         Assert.Equal(3, CountingRecipe.Runs);
-        Assert.True(before[Path.GetRelativePath(output, BundleFile("Test/Made"))].AsSpan().SequenceEqual(File.ReadAllBytes(BundleFile("Test/Made"))));
+        Assert.True(
+            before[Path.GetRelativePath(output, BundleFile("Test/Made"))]
+                .AsSpan()
+                .SequenceEqual(File.ReadAllBytes(BundleFile("Test/Made")))
+        );
     }
 
     [Fact]
@@ -111,7 +128,10 @@ public sealed class RecipePackingTests : EngineTest
         Assert.True(renderer.Mesh.VertexCount > 0);
         Assert.Equal("cone paint", renderer.SharedMaterial!.Name);
         // The meshes are the model's own, not copies: a second instance shares them.
-        Assert.Same(renderer.Mesh, bundle.LoadAsset<Template>("Cone.prefab")!.Instantiate()!.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Same(
+            renderer.Mesh,
+            bundle.LoadAsset<Template>("Cone.prefab")!.Instantiate()!.GetComponent<MeshRenderer>()!.Mesh
+        );
     }
 
     [Fact]
@@ -131,7 +151,10 @@ public sealed class RecipePackingTests : EngineTest
         var report = Packer.Packer.Run(content, output, [new DanglingRecipe()]);
         Assert.Equal(2, report.Problems.Count); // the mesh and the material both name the missing file
         var problem = report.Problems[0];
-        Assert.Matches(@"RecipePackingTests\.cs \(Sign\.prefab\):\d+: names the asset 'Test/Made/Gone\.glb#sign', which no bundle holds", problem);
+        Assert.Matches(
+            @"RecipePackingTests\.cs \(Sign\.prefab\):\d+: names the asset 'Test/Made/Gone\.glb#sign', which no bundle holds",
+            problem
+        );
         int line = int.Parse(System.Text.RegularExpressions.Regex.Match(problem, @"\):(\d+):").Groups[1].Value);
         var text = Encoding.UTF8.GetString(new DanglingRecipe().Make().Single().Bytes).Split('\n');
         Assert.Contains("Gone.glb#sign", text[line - 1]);
@@ -151,7 +174,10 @@ public sealed class RecipePackingTests : EngineTest
             var segment = coast.LoadAsset<Template>($"{name}.prefab")!.Instantiate()!;
             var renderers = segment.GetComponentsInChildren<MeshRenderer>();
             Assert.True(renderers.Count >= 5, $"{name}: {renderers.Count} renderers");
-            Assert.All(renderers, r => Assert.True(r.Mesh is { VertexCount: > 0 } && r.SharedMaterials.Length == 1, r.Node.Path));
+            Assert.All(
+                renderers,
+                r => Assert.True(r.Mesh is { VertexCount: > 0 } && r.SharedMaterials.Length == 1, r.Node.Path)
+            );
             // The road alone measures the segment: 60 long from z 0, so segments join end to end.
             var (min, max) = segment.Find("Road")!.GetComponent<MeshRenderer>()!.WorldBounds();
             Assert.Equal(60, (int)(max.Z - min.Z + 0.1f));

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Kickstand.Engine.Physics;
+
+/// <summary>
+/// Between the node and the solver. The node carries either the simulated pose or, between steps, one
+/// interpolated from the last two; any other pose on it was written by the game and moves the body there.
+/// </summary>
+public sealed partial class Body
+{
+    private Vector3 prevPosition,
+        currentPosition,
+        writtenPosition;
+    private Quaternion prevRotation = Quaternion.Identity,
+        currentRotation = Quaternion.Identity,
+        writtenRotation = Quaternion.Identity;
+    private bool showingInterpolated;
+
+    /// <summary>The node's pose when the body joined the world: the body starts there, at rest.</summary>
+    internal void PlaceAtNode()
+    {
+        var pos = Node.Position;
+        var rot = Node.Rotation;
+        SetSimulated(pos, rot);
+        prevPosition = currentPosition = writtenPosition = pos;
+        prevRotation = currentRotation = writtenRotation = rot;
+        showingInterpolated = false;
+    }
+
+    /// <summary>Takes a pose that the game wrote on the node; returns whether there was one.</summary>
+    internal bool AdoptNodePose()
+    {
+        var pos = Node.Position;
+        var rot = Node.Rotation;
+        if (pos == writtenPosition && rot == writtenRotation)
+            return false;
+        SetSimulated(pos, rot);
+        prevPosition = currentPosition = writtenPosition = pos;
+        prevRotation = currentRotation = writtenRotation = rot;
+        showingInterpolated = false;
+        return true;
+    }
+
+    private void SetSimulated(Vector3 pos, Quaternion rot)
+    {
+        // Setting a pose drops the solver's saved contacts, so only what changed is set.
+        var orientation = rot.ToJ();
+        if (!Rigid!.Orientation.Equals(orientation))
+            Rigid.Orientation = orientation;
+        var com = (pos + Vector3.Transform(ComInFrame, rot)).ToJ();
+        if (!Rigid.Position.Equals(com))
+            Rigid.Position = com;
+    }
+
+    /// <summary>Before a fixed step: the interpolation runs from here.</summary>
+    internal void BeginStep()
+    {
+        prevPosition = SimulatedPosition;
+        prevRotation = Rigid!.Orientation.ToV();
+    }
+
+    /// <summary>After a fixed step: the node takes the new simulated pose.</summary>
+    internal void EndStep()
+    {
+        currentPosition = SimulatedPosition;
+        currentRotation = Rigid!.Orientation.ToV();
+        Write(currentPosition, currentRotation);
+        showingInterpolated = false;
+    }
+
+    /// <summary>Before the frame's fixed steps, so that their callbacks see the simulated pose.</summary>
+    internal void RestoreSimulated()
+    {
+        if (!showingInterpolated || !NodeShowsWritten())
+            return;
+        Write(currentPosition, currentRotation);
+        showingInterpolated = false;
+    }
+
+    /// <summary>After the frame's fixed steps: the pose that far between the last two steps.</summary>
+    internal void ShowInterpolated(float alpha)
+    {
+        if (!Interpolate || !NodeShowsWritten())
+            return;
+        if (prevPosition == currentPosition && prevRotation == currentRotation)
+            return;
+        var pos = Vector3.Lerp(prevPosition, currentPosition, alpha);
+        var rot = Quaternion.Slerp(prevRotation, currentRotation, alpha);
+        Write(pos, rot);
+        showingInterpolated = true;
+    }
+
+    private bool NodeShowsWritten() => Node.Position == writtenPosition && Node.Rotation == writtenRotation;
+
+    private void Write(Vector3 pos, Quaternion rot)
+    {
+        Node.SetPositionAndRotation(pos, rot);
+        writtenPosition = Node.Position;
+        writtenRotation = Node.Rotation;
+    }
+
+    /// <summary>Drag per second and the speed cap, applied by us before each step.</summary>
+    internal void ApplyDrag(float dt, float maxAngularSpeed)
+    {
+        if (Rigid is null || Rigid.MotionType != MotionType.Dynamic)
+            return;
+        if (Drag > 0)
+            Rigid.Velocity *= MathF.Max(0, 1 - Drag * dt);
+        var w = Rigid.AngularVelocity;
+        if (AngularDrag > 0)
+            w *= MathF.Max(0, 1 - AngularDrag * dt);
+        float speed = w.Length();
+        if (speed > maxAngularSpeed)
+            w *= maxAngularSpeed / speed;
+        Rigid.AngularVelocity = w;
+        MaskLockedAxes();
+    }
+
+    /// <summary>Velocity written straight into a locked axis would still move it; clear it.</summary>
+    private void MaskLockedAxes()
+    {
+        if (constraints == BodyConstraints.None)
+            return;
+        var v = Rigid!.Velocity;
+        if ((constraints & BodyConstraints.FreezePositionX) != 0)
+            v.X = 0;
+        if ((constraints & BodyConstraints.FreezePositionY) != 0)
+            v.Y = 0;
+        if ((constraints & BodyConstraints.FreezePositionZ) != 0)
+            v.Z = 0;
+        Rigid.Velocity = v;
+        var w = Rigid.AngularVelocity;
+        if ((constraints & BodyConstraints.FreezeRotationX) != 0)
+            w.X = 0;
+        if ((constraints & BodyConstraints.FreezeRotationY) != 0)
+            w.Y = 0;
+        if ((constraints & BodyConstraints.FreezeRotationZ) != 0)
+            w.Z = 0;
+        Rigid.AngularVelocity = w;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Kickstand.Engine.Physics;
+
+/// <summary>Reads poses, parents and sizes from the nodes into the solver, skipping the work when nothing moved.</summary>
+public sealed partial class PhysicsWorld
+{
+    private int syncedTransformVersion = -1;
+    private int syncedHierarchyVersion = -1;
+    private bool ownersStale = true;
+    internal bool ShapesDirty;
+    private readonly Dictionary<ulong, Collider> byShapeId = [];
+
+    /// <summary>Brings the solver up to date with the nodes, so that queries see every move at once.</summary>
+    public void SyncForQuery()
+    {
+        bool hierarchyChanged = ownersStale || syncedHierarchyVersion != Engine.HierarchyVersion;
+        if (!hierarchyChanged && !ShapesDirty && syncedTransformVersion == Node.TransformVersion && !AnyMassDirty())
+            return;
+        ShapesDirty = false;
+        if (hierarchyChanged)
+            RehomeColliders();
+        for (int i = 0; i < Bodies.Count; i++)
+            Bodies[i].AdoptNodePose();
+        for (int i = 0; i < Colliders.Count; i++)
+            SyncCollider(Colliders[i]);
+        for (int i = 0; i < Bodies.Count; i++)
+            if (Bodies[i].MassDirty)
+                UpdateMass(Bodies[i]);
+        syncedTransformVersion = Node.TransformVersion;
+        syncedHierarchyVersion = Engine.HierarchyVersion;
+    }
+
+    private bool AnyMassDirty()
+    {
+        for (int i = 0; i < Bodies.Count; i++)
+            if (Bodies[i].MassDirty)
+                return true;
+        return false;
+    }
+
+    /// <summary>Moves colliders whose nearest body changed (re-parenting, bodies added or gone).</summary>
+    private void RehomeColliders()
+    {
+        ownersStale = false;
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (c.IsDestroying)
+            {
+                Detach(c);
+                continue;
+            }
+            var owner = FindOwner(c);
+            if (owner == c.AttachedBody && c.Shape is not null)
+                continue;
+            Detach(c);
+            Attach(c, owner);
+        }
+    }
+
+    private static Body? FindOwner(Collider c)
+    {
+        for (var n = c.Node; n is not null; n = n.Parent)
+            if (n.GetComponent<Body>() is { Rigid: not null } b)
+                return b;
+        return null;
+    }
+
+    private void Attach(Collider c, Body? owner)
+    {
+        c.Shape = c.BuildShape();
+        byShapeId[c.Shape.ShapeId] = c;
+        c.AttachedBody = owner;
+        c.SyncedPose = default;
+        if (owner is not null)
+        {
+            owner.Colliders.Add(c);
+            owner.Rigid!.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            owner.MassDirty = true;
+        }
+        else
+        {
+            c.StaticBody = World.CreateRigidBody();
+            c.StaticBody.MotionType = MotionType.Static;
+            c.StaticBody.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        }
+        SyncCollider(c);
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.AttachedBody is { } body)
+        {
+            body.Colliders.Remove(c);
+            body.MassDirty = true;
+        }
+        DetachShape(c);
+        c.AttachedBody = null;
+    }
+
+    private void DetachShape(Collider c)
+    {
+        if (c.Shape is { RigidBody: { } rigid } shape && !rigid.Equals(c.StaticBody))
+            rigid.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (c.StaticBody is not null)
+            World.Remove(c.StaticBody);
+        if (c.Shape is not null)
+            byShapeId.Remove(c.Shape.ShapeId);
+        c.StaticBody = null;
+        c.Shape = null;
+    }
+
+    private void SyncCollider(Collider c)
+    {
+        if (c.Shape is null)
+            return;
+        if (c.ShapeStale)
+        {
+            var owner = c.AttachedBody;
+            Detach(c);
+            Attach(c, owner);
+            return;
+        }
+        if (c.StaticBody is { } stat)
+        {
+            var pos = c.Node.Position.ToJ();
+            var rot = c.Node.Rotation.ToJ();
+            if (!stat.Position.Equals(pos))
+                stat.Position = pos;
+            if (!stat.Orientation.Equals(rot))
+                stat.Orientation = rot;
+        }
+        var pose = LocalPose(c);
+        if (pose == c.SyncedPose)
+            return;
+        c.SyncedPose = pose;
+        c.Shape.Place(pose, c.AttachedBody?.ComInFrame ?? Vector3.Zero);
+        World.DynamicTree.Update(c.Shape);
+    }
+
+    /// <summary>
+    /// The collider's space in its body's rigid frame (or its own node's, when static), from local transforms,
+    /// so that the interpolated pose a node shows between steps does not count as a move.
+    /// </summary>
+    private static Matrix4x4 LocalPose(Collider c)
+    {
+        var frame = c.AttachedBody?.Node ?? c.Node;
+        var m = Matrix4x4.CreateTranslation(c.Center);
+        for (var n = c.Node; n != frame && n is not null; n = n.Parent)
+            m *= n.LocalMatrix;
+        return m * Matrix4x4.CreateScale(frame.LossyScale);
+    }
+
+    /// <summary>Mass stays as set; inertia and the centre follow the colliders.</summary>
+    private void UpdateMass(Body body)
+    {
+        body.MassDirty = false;
+        var rigid = body.Rigid!;
+        var scale = body.Node.LossyScale;
+        var oldShift = body.ComInFrame;
+        Vector3 sum = Vector3.Zero;
+        float total = 0;
+        foreach (var c in body.Colliders)
+        {
+            if (c.Shape is null)
+                continue;
+            c.Shape.CalculateMassInertia(out JSymmetricMatrix _, out JVector com, out float m);
+            sum += (com.ToV() + oldShift) * m;
+            total += m;
+        }
+        var auto = total > 0 ? sum / total : Vector3.Zero;
+        body.AutoCenterOfMass = Divide(auto, scale);
+        var shift = body.HasCenterOfMassOverride ? body.CenterOfMass * scale : auto;
+        if (shift != oldShift)
+        {
+            var nodePos = body.SimulatedPosition;
+            body.ComInFrame = shift;
+            foreach (var c in body.Colliders)
+                c.Shape?.Place(c.SyncedPose, shift);
+            rigid.Position = (nodePos + Vector3.Transform(shift, rigid.Orientation.ToV())).ToJ();
+            foreach (var c in body.Colliders)
+                if (c.Shape is not null)
+                    World.DynamicTree.Update(c.Shape);
+        }
+        rigid.SetMassInertia(body.Mass);
+    }
+
+    private static Vector3 Divide(Vector3 v, Vector3 s) =>
+        new(s.X != 0 ? v.X / s.X : v.X, s.Y != 0 ? v.Y / s.Y : v.Y, s.Z != 0 ? v.Z / s.Z : v.Z);
+}

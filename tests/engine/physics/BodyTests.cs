@@ -1,0 +1,152 @@
+using System.Numerics;
+using Kickstand.Engine.Physics;
+
+namespace Kickstand.Engine.Tests.Solver;
+
+using Physics = Kickstand.Engine.Physics.Physics;
+
+public sealed class BodyTests : PhysicsTest
+{
+    [Fact]
+    public void Added_bodies_weigh_one_and_added_colliders_fit_the_mesh()
+    {
+        Collider.BoundsProvider = n => n.Name == "crate" ? (new Vector3(-1, 0, -2), new Vector3(1, 3, 2)) : null;
+        try
+        {
+            var crate = new Node("crate");
+            var box = crate.AddComponent<BoxCollider>();
+            var body = crate.AddComponent<Body>();
+
+            Assert.Equal(1f, body.Mass);
+            Assert.Equal(new Vector3(2, 3, 4), box.Size);
+            Assert.Equal(new Vector3(0, 1.5f, 0), box.Center);
+            Assert.Equal(new Vector3(0, 1.5f, 0), body.CenterOfMass);
+        }
+        finally
+        {
+            Collider.BoundsProvider = null;
+        }
+    }
+
+    [Fact]
+    public void Drag_is_per_second_and_there_is_no_other_damping()
+    {
+        var free = DynamicBox("free", Vector3.Zero, new Vector3(1));
+        var dragged = DynamicBox("dragged", new Vector3(10, 0, 0), new Vector3(1));
+        free.UseGravity = dragged.UseGravity = false;
+        dragged.Drag = 1f;
+        free.Velocity = dragged.Velocity = new Vector3(0, 0, 10);
+
+        FixedSteps(50);
+
+        Assert.Equal(10f, free.Velocity.Z, 4);
+        // (1 - 0.02)^50 of the speed remains after one second.
+        Assert.Equal(10f * MathF.Pow(0.98f, 50), dragged.Velocity.Z, 2);
+    }
+
+    [Fact]
+    public void A_velocity_change_at_a_point_spins_about_the_centre_of_mass_and_locks_hold()
+    {
+        var chassis = DynamicBox("chassis", new Vector3(0, 10, 0), new Vector3(0.7f, 0.5f, 2f), mass: 200);
+        chassis.UseGravity = false;
+        chassis.VelocityChangeAtPoint(new Vector3(2, 9, 3), chassis.Node.TransformPoint(new Vector3(0, 0.3f, -1.5f)));
+
+        Assert.Equal(new Vector3(2, 9, 3), chassis.Velocity);
+        Assert.True(chassis.AngularVelocity.Length() > 1f, "hit behind the centre, it tumbles");
+        FixedSteps(1);
+        Assert.True(chassis.AngularVelocity.Length() <= PhysicsWorld.MaxAngularSpeed + 1e-3f, "spin is capped");
+
+        var locked = DynamicBox("locked", new Vector3(5, 10, 0), new Vector3(1));
+        locked.Constraints = BodyConstraints.FreezeRotation | BodyConstraints.FreezePositionX;
+        locked.VelocityChangeAtPoint(new Vector3(3, 0, 0), locked.Node.TransformPoint(new Vector3(0, 0.5f, 0.5f)));
+        var start = locked.Node.Rotation;
+        FixedSteps(10);
+        Assert.Equal(5f, locked.Position.X, 4);
+        Assert.Equal(start, locked.Rotation);
+    }
+
+    [Fact]
+    public void Kinematic_and_trigger_flags_change_at_run_time()
+    {
+        Road();
+        var crate = DynamicBox("crate", new Vector3(0, 3, 0), new Vector3(1));
+        crate.IsKinematic = true;
+        FixedSteps(20);
+        Assert.Equal(3f, crate.Position.Y, 4);
+
+        crate.IsKinematic = false;
+        FixedSteps(60);
+        Assert.InRange(crate.Position.Y, 0.45f, 0.55f);
+
+        crate.Node.GetComponent<Collider>()!.IsTrigger = true;
+        FixedSteps(30);
+        Assert.True(crate.Position.Y < 0f, "a trigger stops nothing");
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_to_a_target_pushes_what_it_meets()
+    {
+        Road();
+        var pusher = DynamicBox("pusher", new Vector3(0, 0.5f, -3), new Vector3(1), mass: 50);
+        pusher.IsKinematic = true;
+        var crate = DynamicBox("crate", new Vector3(0, 0.5f, 0), new Vector3(1));
+        FixedSteps(5);
+
+        for (int i = 1; i <= 50; i++)
+        {
+            pusher.MovePosition(new Vector3(0, 0.5f, -3 + i * 0.1f));
+            FixedSteps(1);
+        }
+
+        Assert.Equal(2f, pusher.Position.Z, 3);
+        Assert.True(crate.Position.Z > 2.4f, $"the crate was pushed ahead: {crate.Position.Z}");
+    }
+
+    [Fact]
+    public void Nested_bodies_stay_apart_and_switched_off_colliders_leave_the_world()
+    {
+        var parent = DynamicBox("parent", new Vector3(0, 10, 0), new Vector3(1));
+        parent.UseGravity = false;
+        var child = new Node("child", parent.Node) { LocalPosition = new Vector3(3, 0, 0) };
+        var childCollider = child.AddComponent<SphereCollider>();
+        Assert.Same(parent, childCollider.AttachedBody);
+
+        var childBody = child.AddComponent<Body>();
+        Assert.Same(childBody, childCollider.AttachedBody);
+        FixedSteps(25);
+        Assert.Equal(10f, parent.Position.Y, 4);
+        Assert.True(childBody.Position.Y < 9f, "the child body falls on its own");
+
+        Assert.True(Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 20f));
+        parent.Node.GetComponent<Collider>()!.Enabled = false;
+        Assert.False(Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 20f));
+        parent.Node.GetComponent<Collider>()!.Enabled = true;
+        Assert.True(Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 20f));
+
+        childBody.Destroy();
+        Assert.Same(parent, childCollider.AttachedBody);
+    }
+
+    [Fact]
+    public void Jointed_limbs_hang_together_and_do_not_collide()
+    {
+        var torso = DynamicBox("torso", new Vector3(0, 10, 0), new Vector3(0.6f, 1f, 0.4f), mass: 10);
+        torso.IsKinematic = true;
+        var arm = DynamicBox("arm", new Vector3(0, 9.2f, 0), new Vector3(0.3f, 1f, 0.3f), mass: 2);
+        var socket = arm.Node.AddComponent<BallSocket>();
+        socket.ConnectedBody = torso;
+        socket.Anchor = new Vector3(0, 0.5f, 0);
+        var cone = arm.Node.AddComponent<ConeLimit>();
+        cone.ConnectedBody = torso;
+        cone.Axis = Vector3.UnitY;
+        cone.MaxAngle = 30;
+        arm.Velocity = new Vector3(3, 0, 0);
+
+        FixedSteps(100);
+
+        var anchor = arm.Node.TransformPoint(new Vector3(0, 0.5f, 0));
+        Assert.True(Vector3.Distance(anchor, new Vector3(0, 9.7f, 0)) < 0.05f, $"anchor drifted to {anchor}");
+        var armUp = Vector3.Transform(Vector3.UnitY, arm.Rotation);
+        Assert.True(Vector3.Dot(armUp, Vector3.UnitY) > MathF.Cos(35 * Angles.Deg2Rad), $"cone exceeded: {armUp}");
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Kickstand.Engine.Physics;
+
+namespace Kickstand.Engine.Tests.Solver;
+
+public sealed class InterpolationTests : PhysicsTest
+{
+    /// <summary>Writes a rotation each fixed step, as the game's orientation does, and notes what it saw.</summary>
+    private sealed class Orienter : Component
+    {
+        public Body Body = null!;
+        public readonly List<(Vector3 node, Vector3 simulated)> Seen = [];
+
+        protected internal override void OnFixedUpdate()
+        {
+            Seen.Add((Node.Position, Body.Position));
+            Node.EulerAngles = new Vector3(
+                Vec.Lerp(Node.EulerAngles.X > 180 ? Node.EulerAngles.X - 360 : Node.EulerAngles.X, 0, 0.02f),
+                0,
+                0
+            );
+        }
+    }
+
+    [Fact]
+    public void Slow_motion_stays_smooth_though_the_game_writes_a_rotation_each_step()
+    {
+        var body = DynamicBox("rider", new Vector3(0, 50, 0), new Vector3(1));
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0, 0, 20);
+        body.Constraints = BodyConstraints.FreezeRotation;
+        var orienter = body.Node.AddComponent<Orienter>();
+        orienter.Body = body;
+        body.Node.EulerAngles = new Vector3(-10, 0, 0);
+        var world = PhysicsWorld.Current;
+        FixedSteps(3);
+
+        Time.Scale = 0.2f;
+        var shown = new List<float>();
+        int framesWithoutStep = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            long before = world.StepCount;
+            float prevSim = body.Position.Z;
+            Step(1);
+            float z = body.Node.Position.Z;
+            if (world.StepCount == before)
+            {
+                framesWithoutStep++;
+                // Between steps the node lies between the last two simulated poses.
+                Assert.InRange(z, body.Position.Z - 20 * Time.FixedDelta - 1e-4f, body.Position.Z + 1e-4f);
+            }
+            Assert.True(prevSim <= body.Position.Z);
+            shown.Add(z);
+        }
+
+        Assert.True(framesWithoutStep > 5, "at a fifth of the speed some frames run no step");
+        for (int i = 1; i < shown.Count; i++)
+            Assert.True(shown[i] > shown[i - 1], $"frame {i} stood still at {shown[i]}");
+        Assert.All(orienter.Seen, s => Assert.Equal(s.simulated, s.node));
+    }
+
+    [Fact]
+    public void A_pose_written_by_the_game_moves_the_body_there()
+    {
+        var body = DynamicBox("rider", new Vector3(0, 5, 0), new Vector3(1));
+        FixedSteps(2);
+        body.Node.Position = new Vector3(10, 20, 30);
+
+        Assert.Equal(new Vector3(10, 20, 30), body.Position);
+        Assert.True(
+            Kickstand.Engine.Physics.Physics.Raycast(new Vector3(10, 30, 30), -Vector3.UnitY, out var hit, 20f)
+        );
+        Assert.Same(body.Node, hit.Node);
+        FixedSteps(1);
+        Assert.True(body.Position.Y < 20f && body.Position.Y > 19.9f);
+    }
+}

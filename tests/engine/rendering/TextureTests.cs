@@ -1,0 +1,70 @@
+using System.Numerics;
+using Kickstand.Engine.Assets;
+using Kickstand.Engine.Rendering;
+
+namespace Kickstand.Engine.Tests;
+
+public sealed class TextureTests : EngineTest
+{
+    private static Texture Checker()
+    {
+        var t = new Texture(2, 2) { Wrap = TextureWrap.Repeat };
+        t.SetPixel(0, 0, new Color32(0, 0, 0));
+        t.SetPixel(1, 0, new Color32(255, 255, 255));
+        t.SetPixel(0, 1, new Color32(255, 255, 255));
+        t.SetPixel(1, 1, new Color32(0, 0, 0));
+        return t;
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f, 0f)]
+    [InlineData(0.5f, 0.25f, 0.5f)]
+    [InlineData(0.75f, 0.25f, 1f)]
+    [InlineData(1.25f, 0.25f, 0f)]
+    [InlineData(0f, 0.25f, 0.5f)]
+    public void Bilinear_samples_blend_neighbours_and_wrap(float u, float v, float expected) =>
+        Assert.Equal(expected, Checker().SampleBilinear(u, v).R, 2);
+
+    [Fact]
+    public void A_texture_saved_as_png_reads_back_the_same_way_up()
+    {
+        var t = Checker();
+        t.SetPixel(0, 0, new Color32(200, 10, 20));
+        var back = (Texture)PngDecoder.Decode(t.EncodePng())!;
+        Assert.Equal(new Color32(200, 10, 20), back.GetPixel(0, 0));
+        Assert.Equal(new Color32(255, 255, 255), back.GetPixel(0, 1));
+    }
+
+    [Fact]
+    public void Drawing_into_a_texture_runs_before_the_main_passes_with_each_draws_own_material_state()
+    {
+        SceneRenderer.EnsureRegistered();
+        new Node("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var rt = RenderTexture.GetTemporary(64, 64);
+        var brush = new Material("stamp") { Color = Color.Red };
+        TextureDrawing.Clear(rt, Color.Black);
+        TextureDrawing.DrawRect(rt, new RectF(0, 0, 8, 8), brush);
+        brush.Color = Color.Blue;
+        TextureDrawing.DrawRect(rt, new RectF(8, 8, 8, 8), brush);
+        Step();
+        var first = Graphics.Frame[0];
+        Assert.Same(rt, first.Target);
+        Assert.Equal(Color.Black, first.ClearColor);
+        Assert.Equal([Color.Red, Color.Blue], first.Items.Select(i => i.Material.Color));
+        Assert.StartsWith("camera", Graphics.Frame[Graphics.Frame.Count - 1].Name);
+
+        RenderTexture.ReleaseTemporary(rt);
+        Assert.Same(rt, RenderTexture.GetTemporary(64, 64));
+        Assert.NotSame(rt, RenderTexture.GetTemporary(64, 64));
+    }
+
+    [Fact]
+    public void Perlin_noise_is_smooth_repeatable_and_in_range()
+    {
+        float a = Perlin.Noise(3.2f, 7.7f);
+        Assert.Equal(a, Perlin.Noise(3.2f, 7.7f));
+        Assert.True(MathF.Abs(Perlin.Noise(3.21f, 7.7f) - a) < 0.05f);
+        for (int i = 0; i < 200; i++)
+            Assert.InRange(Perlin.Noise(i * 0.37f, i * 0.11f), 0f, 1f);
+    }
+}
