@@ -127,6 +127,22 @@ public sealed class RecipePackingTests : EngineTest
         Assert.Equal("cone", renderer.Mesh!.Name);
         Assert.True(renderer.Mesh.VertexCount > 0);
         Assert.Equal("cone paint", renderer.SharedMaterial!.Name);
+        // With bundles off, the loose files resolve the same way.
+        using (var loose = AssetStore.Open(Path.Combine(output, "Loose")))
+            Assert.Equal(
+                "cone",
+                loose.Load<Template>("Test/Made/Cone.prefab")!.Instantiate()!.GetComponent<MeshRenderer>()!.Mesh!.Name
+            );
+
+        // A part the model does not have is reported like any missing asset.
+        ExpectError("asset 'Test/Made/Cone.glb#wheel' cannot be found");
+        var wrong = Template.Parse(
+            """{"name":"W","components":[{"type":"Kickstand.Engine.Rendering.MeshRenderer","fields":{"Mesh":{"asset":"Test/Made/Cone.glb#wheel"}}}]}""",
+            "wrong",
+            bundle
+        )!;
+        Assert.Null(wrong.Instantiate()!.GetComponent<MeshRenderer>()!.Mesh);
+
         // The meshes are the model's own, not copies: a second instance shares them.
         Assert.Same(
             renderer.Mesh,
