@@ -13,9 +13,10 @@ namespace Kickstand.Art;
 /// </summary>
 public sealed class Prefab(string name)
 {
-    private readonly List<(string type, JsonObject fields)> components = [];
+    private readonly List<(string type, JsonObject fields, bool enabled)> components = [];
 
     public string Name { get; } = name;
+    public bool Active { get; set; } = true;
     public int Layer { get; set; }
     public Vector3 Position { get; set; }
     public Vector3 Euler { get; set; }
@@ -39,9 +40,9 @@ public sealed class Prefab(string name)
     }
 
     /// <summary>Adds a component of the type with its authored fields, written as the engine writes them.</summary>
-    public Prefab Component<T>(JsonObject? fields = null)
+    public Prefab Component<T>(JsonObject? fields = null, bool enabled = true)
     {
-        components.Add((TypeRegistry.NameOf(typeof(T)), fields ?? []));
+        components.Add((TypeRegistry.NameOf(typeof(T)), fields ?? [], enabled));
         return this;
     }
 
@@ -83,6 +84,15 @@ public sealed class Prefab(string name)
 
     public static JsonObject Asset(string path) => new() { ["asset"] = path };
 
+    /// <summary>A reference to a node of the same document by its path from the root, or to one of its components.</summary>
+    public static JsonObject NodeRef(string path, Type? component = null)
+    {
+        var json = new JsonObject { ["node"] = path };
+        if (component is not null)
+            json["component"] = TypeRegistry.NameOf(component);
+        return json;
+    }
+
     public static JsonArray Numbers(params float[] values) =>
         new([.. values.Select(v => (JsonNode)JsonValue.Create(v))]);
 
@@ -94,7 +104,7 @@ public sealed class Prefab(string name)
         new()
         {
             ["name"] = Name,
-            ["active"] = true,
+            ["active"] = Active,
             ["layer"] = Layer,
             ["tag"] = "",
             ["position"] = Vector(Position),
@@ -106,7 +116,7 @@ public sealed class Prefab(string name)
                         new JsonObject
                         {
                             ["type"] = c.type,
-                            ["enabled"] = true,
+                            ["enabled"] = c.enabled,
                             ["fields"] = c.fields.DeepClone(),
                         }
                 ),

@@ -8,8 +8,10 @@ namespace Kickstand.Engine.Assets;
 /// </summary>
 public static class AssetDecoders
 {
-    private static readonly Dictionary<string, (Type type, Func<byte[], string, EngineObject?> decode)> ByExtension =
-        new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<
+        string,
+        (Type type, Func<byte[], string, IAssetResolver?, EngineObject?> decode)
+    > ByExtension = new(StringComparer.OrdinalIgnoreCase);
 
     static AssetDecoders()
     {
@@ -25,6 +27,8 @@ public static class AssetDecoders
         Register(BundleManifest.Extension, (bytes, name) => BundleManifest.Parse(new TextAsset(bytes).Text, name));
         Register(".glb", GltfReader.Read);
         Register(".wav", Audio.AudioClip.FromWav);
+        Register(Animation.ControllerDocument.Extension, Animation.ControllerDocument.Decode);
+        Register(Animation.ControllerDocument.OverridesExtension, Animation.ControllerDocument.DecodeOverrides);
     }
 
     public static void Register<T>(string extension, Func<byte[], T?> decode)
@@ -32,6 +36,13 @@ public static class AssetDecoders
 
     /// <summary>Adds or replaces the decoder of an extension; the decoder also gets the asset's name.</summary>
     public static void Register<T>(string extension, Func<byte[], string, T?> decode)
+        where T : EngineObject => Register<T>(extension, (bytes, name, _) => decode(bytes, name));
+
+    /// <summary>
+    /// Adds a decoder for documents that name other assets (controllers name clips): it also gets the
+    /// resolver of the bundle or store the file came from, or null when decoded on its own.
+    /// </summary>
+    public static void Register<T>(string extension, Func<byte[], string, IAssetResolver?, T?> decode)
         where T : EngineObject
     {
         lock (ByExtension)
@@ -45,14 +56,14 @@ public static class AssetDecoders
             return ByExtension.TryGetValue(Path.GetExtension(name), out var d) ? d.type : typeof(TextAsset);
     }
 
-    public static EngineObject? Decode(string name, byte[] bytes)
+    public static EngineObject? Decode(string name, byte[] bytes, IAssetResolver? resolver = null)
     {
-        Func<byte[], string, EngineObject?>? decode;
+        Func<byte[], string, IAssetResolver?, EngineObject?>? decode;
         lock (ByExtension)
             decode = ByExtension.TryGetValue(Path.GetExtension(name), out var d) ? d.decode : null;
         try
         {
-            var asset = decode is null ? new TextAsset(bytes) : decode(bytes, name);
+            var asset = decode is null ? new TextAsset(bytes) : decode(bytes, name, resolver);
             if (asset is null)
             {
                 Log.Error($"Asset '{name}' could not be decoded");

@@ -80,7 +80,7 @@ public sealed class AssetStore : IAssetCache, IAssetResolver, IDisposable
     {
         if (bytes is null)
             return null;
-        var asset = AssetDecoders.Decode(file, bytes);
+        var asset = AssetDecoders.Decode(file, bytes, this);
         if (asset is null)
             return null;
         AssetPaths.Set(asset, file);

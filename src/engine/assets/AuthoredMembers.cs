@@ -53,6 +53,7 @@ internal static class AuthoredMembers
         || t == typeof(Vector3)
         || t == typeof(Vector4)
         || t == typeof(Quaternion)
+        || t == typeof(Matrix4x4)
         || t == typeof(Color)
         || t == typeof(Color32)
         || typeof(EngineObject).IsAssignableFrom(t);

@@ -69,7 +69,7 @@ public sealed partial class Bundle
             stream.CopyTo(copy);
             bytes = copy.ToArray();
         }
-        var asset = AssetDecoders.Decode(names[i], bytes);
+        var asset = AssetDecoders.Decode(names[i], bytes, this);
         if (asset is null)
             return null;
         AssetPaths.Set(asset, names[i]);

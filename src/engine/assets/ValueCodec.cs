@@ -40,6 +40,13 @@ internal static class ValueCodec
                 return Numbers(euler.X, euler.Y, euler.Z);
             case Color c:
                 return Numbers(c.R, c.G, c.B, c.A);
+            case Matrix4x4 m:
+                return Numbers(
+                    m.M11, m.M12, m.M13, m.M14,
+                    m.M21, m.M22, m.M23, m.M24,
+                    m.M31, m.M32, m.M33, m.M34,
+                    m.M41, m.M42, m.M43, m.M44
+                );
             case Color32 c:
                 return new JsonArray(c.R, c.G, c.B, c.A);
             case IList list:
@@ -97,6 +104,17 @@ internal static class ValueCodec
         {
             var n = Floats(json, 3);
             return Angles.ToRotation(n[0], n[1], n[2]);
+        }
+        if (type == typeof(Matrix4x4))
+        {
+            // Sixteen numbers, row by row, as the matrix prints.
+            var n = Floats(json, 16);
+            return new Matrix4x4(
+                n[0], n[1], n[2], n[3],
+                n[4], n[5], n[6], n[7],
+                n[8], n[9], n[10], n[11],
+                n[12], n[13], n[14], n[15]
+            );
         }
         if (type == typeof(Color))
         {
