@@ -178,4 +178,65 @@ public sealed class PlayerBundleTests(PackedPlayer packed) : EngineTest, IClassF
         Assert.Equal(Describe(live), Describe(packedRider));
         Assert.All(packedRider.GetComponentsInChildren<Joint>(), j => Assert.True(j.ConnectedBody!.Node.IsChildOf(packedRider)));
     }
+
+    [Fact]
+    public void The_skiing_and_knight_riders_keep_every_state_and_change_only_the_drive_posture()
+    {
+        var (plain, ski, knight, second) = (Spawn("plain"), Spawn("ski"), Spawn("knight"), Spawn("second"));
+        var skiing = Loaded.LoadAsset<AnimatorOverrides>("player_skiing.overrideController")!;
+        var knightly = Loaded.LoadAsset<AnimatorOverrides>("player_knight.overrideController")!;
+        var newer = Loaded.LoadAsset<AnimatorController>("player_new.controller")!;
+        // Every rider and both override sets share the one controller the bundle holds.
+        Assert.Same(plain.GetComponent<Animator>()!.Controller, skiing.Controller);
+        Assert.Same(skiing.Controller, knightly.Controller);
+        Assert.Equal("ski_drive", skiing.Clips["drive"].Name);
+        Assert.Equal(["drive", "drive_left", "drive_right"], knightly.Clips.Keys.Order());
+
+        ski.GetComponent<Animator>()!.Overrides = skiing;
+        knight.GetComponent<Animator>()!.Overrides = knightly;
+        second.GetComponent<Animator>()!.Controller = newer;
+        Step(30);
+        float Local(Node rider, int bone) => rider.Find(Rider.PathOf(bone))!.Position.Y - rider.Position.Y;
+        Assert.True(Local(ski, Rider.Pelvis) < Local(plain, Rider.Pelvis) - 0.03f, "the skier crouches");
+        Assert.True(Local(knight, Rider.Head) > Local(plain, Rider.Head) + 0.02f, "the knight sits tall");
+        foreach (var rider in new[] { ski, knight, second })
+            Assert.True(rider.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("Base Layer.drive"));
+        Assert.Equal(
+            plain.GetComponent<Animator>()!.Controller!.Layers[0].States.Select(s => s.Name),
+            newer.Layers[0].States.Select(s => s.Name)
+        );
+
+        // Attacks keep the motorcycle's clips.
+        ski.GetComponent<Animator>()!.Play("attack_punch");
+        Step();
+        Assert.True(ski.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("attack_punch"));
+    }
+
+    [Fact]
+    public void With_bundles_off_the_loose_files_build_the_same_rider()
+    {
+        using var loose = AssetStore.Open(Path.Combine(packed.Output, "Loose"));
+        var rider = loose.Load<Template>("Entities/Player/player.prefab")!.Instantiate()!;
+        Step();
+        var skin = rider.FindChild("SkinMesh")!.GetComponent<SkinnedMeshRenderer>()!;
+        Assert.True(skin.Mesh!.VertexCount > 0);
+        Assert.Equal(Rider.Bones.Length, skin.BindPoses.Length);
+        Assert.True(rider.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("Base Layer.drive"));
+        Assert.Same(rider.GetComponent<Animator>()!.Controller, loose.Load<AnimatorController>(PlayerBundle.ControllerFile));
+    }
+
+    [Fact]
+    public void A_rider_written_back_as_a_template_keeps_its_bind_poses_bones_and_controller()
+    {
+        var rider = Spawn("seat");
+        var copy = Template.Parse(Template.FromNode(rider).ToJson(), "copy", Loaded)!.Instantiate()!;
+        var (a, b) = (
+            rider.FindChild("SkinMesh")!.GetComponent<SkinnedMeshRenderer>()!,
+            copy.FindChild("SkinMesh")!.GetComponent<SkinnedMeshRenderer>()!
+        );
+        Assert.Equal(a.BindPoses, b.BindPoses);
+        Assert.Equal(a.Bones.Select(x => x.Path[rider.Path.Length..]), b.Bones.Select(x => x.Path[copy.Path.Length..]));
+        Assert.All(b.Bones, x => Assert.True(x.IsChildOf(copy)));
+        Assert.Same(rider.GetComponent<Animator>()!.Controller, copy.GetComponent<Animator>()!.Controller);
+    }
 }
