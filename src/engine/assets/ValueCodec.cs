@@ -41,12 +41,7 @@ internal static class ValueCodec
             case Color c:
                 return Numbers(c.R, c.G, c.B, c.A);
             case Matrix4x4 m:
-                return Numbers(
-                    m.M11, m.M12, m.M13, m.M14,
-                    m.M21, m.M22, m.M23, m.M24,
-                    m.M31, m.M32, m.M33, m.M34,
-                    m.M41, m.M42, m.M43, m.M44
-                );
+                return Numbers(RowByRow(m));
             case Color32 c:
                 return new JsonArray(c.R, c.G, c.B, c.A);
             case IList list:
@@ -109,12 +104,10 @@ internal static class ValueCodec
         {
             // Sixteen numbers, row by row, as the matrix prints.
             var n = Floats(json, 16);
-            return new Matrix4x4(
-                n[0], n[1], n[2], n[3],
-                n[4], n[5], n[6], n[7],
-                n[8], n[9], n[10], n[11],
-                n[12], n[13], n[14], n[15]
-            );
+            var matrix = new Matrix4x4();
+            for (int i = 0; i < 16; i++)
+                matrix[i / 4, i % 4] = n[i];
+            return matrix;
         }
         if (type == typeof(Color))
         {
@@ -148,6 +141,14 @@ internal static class ValueCodec
         foreach (var v in values)
             a.Add(JsonValue.Create(v));
         return a;
+    }
+
+    private static float[] RowByRow(Matrix4x4 m)
+    {
+        var n = new float[16];
+        for (int i = 0; i < 16; i++)
+            n[i] = m[i / 4, i % 4];
+        return n;
     }
 
     public static float[] Floats(JsonNode json, int count)

@@ -30,7 +30,8 @@ public sealed class ControllerDocumentTests : EngineTest
     /// <summary>The rider's controller with a second, masked layer and the condition kinds it does not use.</summary>
     private static AnimatorController Rich()
     {
-        var c = RiderController.Build(Clips.Clips)
+        var c = RiderController
+            .Build(Clips.Clips)
             .Parameter("Hits", ParameterKind.Int, 2)
             .Parameter("Hit", ParameterKind.Trigger);
         var arms = c.AddLayer("Arms");

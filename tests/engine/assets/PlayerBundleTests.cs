@@ -176,7 +176,10 @@ public sealed class PlayerBundleTests(PackedPlayer packed) : EngineTest, IClassF
             );
 
         Assert.Equal(Describe(live), Describe(packedRider));
-        Assert.All(packedRider.GetComponentsInChildren<Joint>(), j => Assert.True(j.ConnectedBody!.Node.IsChildOf(packedRider)));
+        Assert.All(
+            packedRider.GetComponentsInChildren<Joint>(),
+            j => Assert.True(j.ConnectedBody!.Node.IsChildOf(packedRider))
+        );
     }
 
     [Fact]
@@ -222,7 +225,10 @@ public sealed class PlayerBundleTests(PackedPlayer packed) : EngineTest, IClassF
         Assert.True(skin.Mesh!.VertexCount > 0);
         Assert.Equal(Rider.Bones.Length, skin.BindPoses.Length);
         Assert.True(rider.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("Base Layer.drive"));
-        Assert.Same(rider.GetComponent<Animator>()!.Controller, loose.Load<AnimatorController>(PlayerBundle.ControllerFile));
+        Assert.Same(
+            rider.GetComponent<Animator>()!.Controller,
+            loose.Load<AnimatorController>(PlayerBundle.ControllerFile)
+        );
     }
 
     [Fact]

@@ -63,7 +63,9 @@ public static class PlayerPrefab
         {
             ["Mesh"] = Prefab.Asset($"{PlayerBundle.ModelFile}#{n.Name}"),
             ["SharedMaterials"] = new JsonArray([
-                .. n.Materials.Select(i => (JsonNode)Prefab.Asset($"{PlayerBundle.ModelFile}#{model.Materials[i].Name}")),
+                .. n.Materials.Select(i =>
+                    (JsonNode)Prefab.Asset($"{PlayerBundle.ModelFile}#{model.Materials[i].Name}")
+                ),
             ]),
             ["Bones"] = new JsonArray(bones),
             ["BindPoses"] = new JsonArray([.. skin.InverseBind.Select(m => (JsonNode)Matrix(m))]),
@@ -71,13 +73,9 @@ public static class PlayerPrefab
         };
     }
 
+    /// <summary>Sixteen numbers, row by row, as the engine writes a matrix.</summary>
     private static JsonArray Matrix(Matrix4x4 m) =>
-        Prefab.Numbers(
-            m.M11, m.M12, m.M13, m.M14,
-            m.M21, m.M22, m.M23, m.M24,
-            m.M31, m.M32, m.M33, m.M34,
-            m.M41, m.M42, m.M43, m.M44
-        );
+        Prefab.Numbers([.. Enumerable.Range(0, 16).Select(i => m[i / 4, i % 4])]);
 
     /// <summary>Each limb at rest: a kinematic body that follows its bone, a collider switched off, joints to its parent limb.</summary>
     private static void AddRagdoll(Dictionary<string, Prefab> byPath)

@@ -48,11 +48,7 @@ public static partial class Rider
 
     private static JointDef[] MakeJoints()
     {
-        var joints = new List<JointDef>
-        {
-            new(Spine1, Pelvis, false, 0, 30),
-            new(Head, Spine1, false, 0, 35),
-        };
+        var joints = new List<JointDef> { new(Spine1, Pelvis, false, 0, 30), new(Head, Spine1, false, 0, 35) };
         foreach (var (upper, thigh) in new[] { (UpperArmL, ThighL), (UpperArmR, ThighR) })
         {
             joints.Add(new(upper, Spine1, false, 0, 80));
