@@ -4,10 +4,13 @@ namespace Kickstand.Packer;
 public sealed record PackReport(IReadOnlyList<string> Written, IReadOnlyList<string> Removed, IReadOnlyList<string> Problems)
 {
     public bool Ok => Problems.Count == 0;
+
+    /// <summary>Lines worth telling that are no problem, such as how many assets remain to be made.</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
 }
 
 /// <summary>
-/// Content to shipped files: bundles, the channel's manifest, the channel, version and size files, the
+/// Content to shipped files: the tables' texts, bundles, the channel's manifest, the channel, version and size files, the
 /// built-in resources and the loose copy. Each stage is one class; only stale outputs are produced.
 /// </summary>
 public static class Packer
@@ -18,6 +21,8 @@ public static class Packer
         if (!Directory.Exists(contentDir)) return new PackReport([], [], [$"the content folder '{contentDir}' does not exist"]);
         var config = ContentConfig.Read(contentDir, problems);
         var bundles = SourceCollector.Collect(config, contentDir, problems);
+        var notes = new List<string>();
+        if (!problems.Any) bundles = TableStage.Run(bundles, config, contentDir, outDir, problems, notes);
         if (!problems.Any) bundles = ReferenceCheck.Apply(bundles, contentDir, problems);
         if (problems.Any) return new PackReport([], [], problems.Lines);
 
@@ -31,6 +36,6 @@ public static class Packer
         LooseStage.Run(bundles, output);
         output.RemoveLeftovers();
         state.Save(outDir);
-        return new PackReport(output.Written, output.Removed, []);
+        return new PackReport(output.Written, output.Removed, []) { Notes = notes };
     }
 }

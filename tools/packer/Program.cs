@@ -15,6 +15,7 @@ if (parsed.Action is System.CommandLine.Help.HelpAction) return parsed.Invoke();
 var report = Packer.Run(parsed.GetValue(content)!, parsed.GetValue(output)!);
 foreach (var p in report.Problems) Console.Error.WriteLine("ERROR " + p);
 if (!report.Ok) return 1;
+foreach (var n in report.Notes) Console.WriteLine(n);
 foreach (var w in report.Written) Console.WriteLine("packed " + w);
 foreach (var r in report.Removed) Console.WriteLine("removed " + r);
 if (report.Written.Count == 0 && report.Removed.Count == 0) Console.WriteLine("nothing stale");
