@@ -28,21 +28,33 @@ internal sealed class AssetPaths
         {
             var path = lines[i].Trim();
             if (path.Length == 0) continue;
-            if (existing.Contains(path)) problems.Add($"{ToMakeFile}:{i + 1}: '{path}' exists now; take it off the list");
-            else toMake.Add(path);
+            if (existing.Contains(path) || existing.Contains(WithoutExtension(path)))
+                problems.Add($"{ToMakeFile}:{i + 1}: '{path}' exists now; take it off the list");
+            else
+            {
+                Add(toMake, path);
+                Remaining++;
+            }
         }
     }
 
-    public int Remaining => toMake.Count;
+    public int Remaining { get; }
 
     public string ToMakeNote => $"{Remaining} path{(Remaining == 1 ? "" : "s")} remain in {ToMakeFile}";
 
     public bool Known(string path) => existing.Contains(path) || toMake.Contains(path);
 
-    private void Know(string path)
+    private void Know(string path) => Add(existing, path);
+
+    private static void Add(HashSet<string> set, string path)
     {
-        existing.Add(path);
+        set.Add(path);
+        set.Add(WithoutExtension(path));
+    }
+
+    private static string WithoutExtension(string path)
+    {
         var dot = path.LastIndexOf('.');
-        if (dot > path.LastIndexOf('/')) existing.Add(path[..dot]);
+        return dot > path.LastIndexOf('/') ? path[..dot] : path;
     }
 }
