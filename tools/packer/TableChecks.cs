@@ -49,8 +49,8 @@ internal static partial class TableChecks
             case ColumnKind.Bool when cell.Length > 0 && cell is not ("True" or "False"):
                 tables.Refuse(file, row, $"{at} is neither True nor False");
                 break;
-            case ColumnKind.Enum when !Enum.GetNames(column.EnumType!).Contains(cell, StringComparer.Ordinal):
-                tables.Refuse(file, row, $"{at} is no {column.EnumType!.Name} (one of {string.Join(", ", Enum.GetNames(column.EnumType!))}; letter case counts)");
+            case ColumnKind.Enum when !Values(column.EnumType!).Contains(cell, StringComparer.Ordinal):
+                tables.Refuse(file, row, $"{at} is no {column.EnumType!.Name} (one of {string.Join(", ", Values(column.EnumType!))}; letter case counts)");
                 break;
             case ColumnKind.Numbers when cell.Length > 0 && cell.Split(',').Any(p => !int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)):
                 tables.Refuse(file, row, $"{at} is not whole numbers joined by commas");
@@ -72,6 +72,9 @@ internal static partial class TableChecks
                 break;
         }
     }
+
+    // "None" is what a cell that reads as nothing becomes, and "Quantity" counts the values: neither is one.
+    private static IEnumerable<string> Values(Type enumType) => Enum.GetNames(enumType).Where(n => n is not ("None" or "Quantity"));
 
     public static void RefuseAsset(TableSet tables, TableFile file, TableRow row, string column, string path) =>
         tables.Refuse(file, row, $"{column} names the asset '{path}', which no bundle holds and {AssetPaths.ToMakeFile} does not list");
