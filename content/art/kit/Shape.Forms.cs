@@ -130,10 +130,10 @@ public sealed partial class Shape
     }
 
     /// <summary>A rounded box narrowing from its base to its top, like a tank or a seat.</summary>
-    public Shape Taper(Vector3 baseSize, float topScaleX, float topScaleZ, float round = 0.05f)
+    public Shape Taper(Vector3 baseSize, float topScaleX, float topScaleZ, float round = 0.05f, int steps = 3)
     {
         int first = VertexCount;
-        Box(baseSize, round);
+        Box(baseSize, round, steps);
         for (int i = first; i < VertexCount; i++)
         {
             // Undo the frame, taper in the part's own space, then redo it.
