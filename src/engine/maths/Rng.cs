@@ -2,36 +2,46 @@ using System.Numerics;
 
 namespace Kickstand.Engine;
 
-/// <summary>The engine's one random source, seeded by the host so that runs can be repeated.</summary>
+/// <summary>
+/// The engine's one random source for effects (shakes, scatter). Seeding it makes a run repeat exactly,
+/// which is how the test rig pins down everything that looks random.
+/// </summary>
 public static class Rng
 {
     private static Random random = new(1);
 
     public static void Seed(int seed) => random = new Random(seed);
 
-    /// <summary>0 inclusive to 1 exclusive.</summary>
-    public static float Value => random.NextSingle();
+    /// <summary>A number in 0..1.</summary>
+    public static float Value => (float)random.NextDouble();
 
-    public static float Range(float min, float max) => min + (max - min) * random.NextSingle();
+    public static float Range(float min, float max) => min + (max - min) * Value;
 
-    /// <summary>An integer from min inclusive to max exclusive.</summary>
+    /// <summary>An integer from min up to, but not including, max.</summary>
     public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 
-    public static Vector3 InsideUnitSphere()
+    /// <summary>A direction of length one, every way equally likely.</summary>
+    public static Vector3 OnUnitSphere
     {
-        while (true)
+        get
         {
-            var v = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            if (v.LengthSquared() <= 1) return v;
+            float z = Range(-1f, 1f);
+            float a = Range(0f, 2f * MathF.PI);
+            float r = MathF.Sqrt(1f - z * z);
+            return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
         }
     }
 
-    public static Vector3 OnUnitSphere() => Vec.Normalized(InsideUnitSphere()) is var v && v != Vector3.Zero ? v : Vector3.UnitY;
+    public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
 
-    public static Vector2 InsideUnitCircle()
+    /// <summary>A point in the unit disc, every place equally likely.</summary>
+    public static Vector2 InsideUnitCircle
     {
-        float a = Range(0, MathF.Tau);
-        float r = MathF.Sqrt(Value);
-        return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        get
+        {
+            float a = Range(0f, 2f * MathF.PI);
+            float r = MathF.Sqrt(Value);
+            return new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
+        }
     }
 }

@@ -2,48 +2,25 @@ using System.Numerics;
 
 namespace Kickstand.Engine.Particles;
 
-/// <summary>A number over normalised time 0..1, from keys joined by straight lines.</summary>
-public sealed class Curve
-{
-    public (float time, float value)[] Keys;
-
-    public Curve(params (float time, float value)[] keys) => Keys = keys.Length > 0 ? keys : [(0, 1), (1, 1)];
-
-    public static Curve Constant(float v) => new((0, v), (1, v));
-
-    public static Curve Linear(float from, float to) => new((0, from), (1, to));
-
-    public float Evaluate(float t)
-    {
-        var k = Keys;
-        if (t <= k[0].time) return k[0].value;
-        for (int i = 1; i < k.Length; i++)
-        {
-            if (t > k[i].time) continue;
-            float span = k[i].time - k[i - 1].time;
-            float u = span > 0 ? (t - k[i - 1].time) / span : 1;
-            return k[i - 1].value + (k[i].value - k[i - 1].value) * u;
-        }
-        return k[^1].value;
-    }
-}
-
 /// <summary>A colour over normalised time 0..1.</summary>
 public sealed class Gradient
 {
     public (float time, Color color)[] Keys;
 
-    public Gradient(params (float time, Color color)[] keys) => Keys = keys.Length > 0 ? keys : [(0, Color.White), (1, Color.White)];
+    public Gradient(params (float time, Color color)[] keys) =>
+        Keys = keys.Length > 0 ? keys : [(0, Color.White), (1, Color.White)];
 
     public static Gradient Fade(Color c) => new((0, c), (0.7f, c), (1, c.WithAlpha(0)));
 
     public Color Evaluate(float t)
     {
         var k = Keys;
-        if (t <= k[0].time) return k[0].color;
+        if (t <= k[0].time)
+            return k[0].color;
         for (int i = 1; i < k.Length; i++)
         {
-            if (t > k[i].time) continue;
+            if (t > k[i].time)
+                continue;
             float span = k[i].time - k[i - 1].time;
             return Color.Lerp(k[i - 1].color, k[i].color, span > 0 ? (t - k[i - 1].time) / span : 1);
         }

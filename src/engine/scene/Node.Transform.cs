@@ -69,20 +69,24 @@ public sealed partial class Node
     {
         get
         {
-            if (worldDirty) UpdateWorld();
+            if (worldDirty)
+                UpdateWorld();
             return worldMatrix;
         }
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4.CreateScale(localScale)
+        * Matrix4x4.CreateFromQuaternion(localRotation)
+        * Matrix4x4.CreateTranslation(localPosition);
 
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
         set
         {
-            if (parent is null) LocalPosition = value;
+            if (parent is null)
+                LocalPosition = value;
             else
             {
                 Matrix4x4.Invert(parent.WorldMatrix, out var inv);
@@ -102,8 +106,10 @@ public sealed partial class Node
         get => parent is null ? LocalEulerAngles : Angles.ToEuler(Rotation);
         set
         {
-            if (parent is null) LocalEulerAngles = value;
-            else Rotation = Angles.ToRotation(value);
+            if (parent is null)
+                LocalEulerAngles = value;
+            else
+                Rotation = Angles.ToRotation(value);
         }
     }
 
@@ -156,24 +162,28 @@ public sealed partial class Node
     public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
     {
         var q = Angles.ToRotation(eulerDegrees);
-        if (worldSpace) Rotation = q * Rotation;
-        else LocalRotation = localRotation * q;
+        if (worldSpace)
+            Rotation = q * Rotation;
+        else
+            LocalRotation = localRotation * q;
     }
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Angles.LookRotation(target - Position, up);
 
-    /// <summary>Bumped by every pose change anywhere; physics compares it to skip re-reading unmoved nodes.</summary>
-    internal static int TransformVersion;
+    /// <summary>Bumped whenever any node's pose changes: physics skips re-reading unmoved nodes, UI meshes know to rebuild.</summary>
+    public static int TransformVersion { get; private set; }
 
     private void MarkDirty()
     {
         TransformVersion++;
         // A clean node always has a clean parent, so a dirty node's subtree is dirty already.
-        if (worldDirty) return;
+        if (worldDirty)
+            return;
         worldDirty = true;
-        foreach (var c in children) c.MarkDirty();
+        foreach (var c in children)
+            c.MarkDirty();
     }
 
     private void UpdateWorld()
