@@ -31,7 +31,7 @@ public sealed class SampleContent : IDisposable
         File.WriteAllText(PathOf(relative), text.Replace(old, replacement));
     }
 
-    public Kickstand.Packer.PackReport Pack() => Kickstand.Packer.Packer.Run(Root, Output);
+    public Kickstand.Packer.PackReport Pack() => Kickstand.Packer.Packer.Run(Root, Output, []);
 
     /// <summary>The packed "Config" bundle as the configuration manager reads it: file name to text.</summary>
     public Func<string, string?> ConfigBundle()
