@@ -15,19 +15,22 @@ internal sealed class AssetPaths
     public AssetPaths(IEnumerable<CollectedBundle> bundles, string contentDir, Problems problems)
     {
         foreach (var b in bundles)
-            foreach (var a in b.Assets) Know(a.LoosePath);
+        foreach (var a in b.Assets)
+            Know(a.LoosePath);
         var resources = Path.Combine(contentDir, ResourcesStage.Folder);
         if (Directory.Exists(resources))
             foreach (var f in Directory.EnumerateFiles(resources, "*", SearchOption.AllDirectories))
                 Know(Path.GetRelativePath(resources, f).Replace('\\', '/'));
 
         var list = Path.Combine(contentDir, ToMakeFile);
-        if (!File.Exists(list)) return;
+        if (!File.Exists(list))
+            return;
         var lines = File.ReadAllLines(list);
         for (int i = 0; i < lines.Length; i++)
         {
             var path = lines[i].Trim();
-            if (path.Length == 0) continue;
+            if (path.Length == 0)
+                continue;
             if (existing.Contains(path) || existing.Contains(WithoutExtension(path)))
                 problems.Add($"{ToMakeFile}:{i + 1}: '{path}' exists now; take it off the list");
             else

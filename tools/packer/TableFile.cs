@@ -35,7 +35,8 @@ internal sealed class TableFile
         var header = lines[0].Split('\t');
         if (!header.SequenceEqual(expected))
         {
-            int at = Enumerable.Range(0, Math.Max(header.Length, expected.Length))
+            int at = Enumerable
+                .Range(0, Math.Max(header.Length, expected.Length))
                 .First(i => i >= header.Length || i >= expected.Length || header[i] != expected[i]);
             var found = at < header.Length ? $"'{header[at]}'" : "nothing";
             var wanted = at < expected.Length ? $"'{expected[at]}'" : "no further column";
@@ -47,7 +48,8 @@ internal sealed class TableFile
         var keys = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 1; i < lines.Length; i++)
         {
-            if (lines[i].Length == 0) continue;
+            if (lines[i].Length == 0)
+                continue;
             int line = i + 1;
             var cells = lines[i].Split('\t').Select(c => c.Replace("\\n", "\n", StringComparison.Ordinal)).ToArray();
             if (cells.Length != expected.Length)
@@ -55,13 +57,26 @@ internal sealed class TableFile
                 problems.Add($"{shown}:{line}: {cells.Length} cells where the header has {expected.Length}");
                 continue;
             }
-            var breaking = cells.FirstOrDefault(c => c.Contains(TableText.CellSeparator, StringComparison.Ordinal) || c.Contains("%-%", StringComparison.Ordinal));
-            if (breaking is not null) problems.Add($"{shown}:{line}: the cell '{breaking}' holds a separator of the game's format");
-            if (cells[0].Length == 0) problems.Add($"{shown}:{line}: the row has no key");
-            else if (!keys.Add(cells[0])) problems.Add($"{shown}:{line}: the key '{cells[0]}' is already in the table");
+            var breaking = cells.FirstOrDefault(c =>
+                c.Contains(TableText.CellSeparator, StringComparison.Ordinal)
+                || c.Contains("%-%", StringComparison.Ordinal)
+            );
+            if (breaking is not null)
+                problems.Add($"{shown}:{line}: the cell '{breaking}' holds a separator of the game's format");
+            if (cells[0].Length == 0)
+                problems.Add($"{shown}:{line}: the row has no key");
+            else if (!keys.Add(cells[0]))
+                problems.Add($"{shown}:{line}: the key '{cells[0]}' is already in the table");
             rows.Add(new TableRow(cells, line));
         }
-        return new TableFile { Name = Path.GetFileNameWithoutExtension(path), Shown = shown, Table = table, Columns = columns, Rows = rows };
+        return new TableFile
+        {
+            Name = Path.GetFileNameWithoutExtension(path),
+            Shown = shown,
+            Table = table,
+            Columns = columns,
+            Rows = rows,
+        };
     }
 
     /// <summary>The game's format: no header, records and cells joined by their separators, no final newline.</summary>

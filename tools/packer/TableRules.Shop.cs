@@ -29,17 +29,22 @@ internal static partial class TableRules
 
         var (prizeMotors, prizeWeapons) = Prizes(t);
         // An item with price 0 and 0 videos is owned from the start, so a prize is marked unbuyable.
-        foreach (var key in prizeMotors) PrizeRow(t, motors, key);
-        foreach (var key in prizeWeapons) PrizeRow(t, weapons, key);
+        foreach (var key in prizeMotors)
+            PrizeRow(t, motors, key);
+        foreach (var key in prizeWeapons)
+            PrizeRow(t, weapons, key);
 
         var signin = t.Of<SigninTemplate>()!;
         var giftMotors = signin.Rows.SelectMany(r => TableSet.Keys(signin, r, "motorRewardList"));
-        var giftWeapons = signin.Rows.SelectMany(r => TableSet.Keys(signin, r, "weaponRewardList"))
+        var giftWeapons = signin
+            .Rows.SelectMany(r => TableSet.Keys(signin, r, "weaponRewardList"))
             .Concat(roots.Rows.SelectMany(r => TableSet.Keys(roots, r, "TrialWeaponList")));
         foreach (var key in prizeMotors.Concat(giftMotors).Distinct().Where(k => !shopMotors.Contains(k)))
-            if (motors.Find(key) is { } row) t.Refuse(motors, row, "a prize, gift or trial motorcycle must be in a shop list");
+            if (motors.Find(key) is { } row)
+                t.Refuse(motors, row, "a prize, gift or trial motorcycle must be in a shop list");
         foreach (var key in prizeWeapons.Concat(giftWeapons).Distinct().Where(k => !shopWeapons.Contains(k)))
-            if (weapons.Find(key) is { } row) t.Refuse(weapons, row, "a prize, gift or trial weapon must be in a shop list");
+            if (weapons.Find(key) is { } row)
+                t.Refuse(weapons, row, "a prize, gift or trial weapon must be in a shop list");
     }
 
     private static bool Free(TableFile items, TableRow row) =>
@@ -49,9 +54,13 @@ internal static partial class TableRules
 
     private static void PrizeRow(TableSet t, TableFile items, string key)
     {
-        if (items.Find(key) is not { } row) return;
-        if (TableSet.Cell(items, row, "getGemPrice") != PrizePrice || Number(TableSet.Cell(items, row, "getAdsTimes")) != 0
-            || Number(TableSet.Cell(items, row, "unlockLevel")) != 0)
+        if (items.Find(key) is not { } row)
+            return;
+        if (
+            TableSet.Cell(items, row, "getGemPrice") != PrizePrice
+            || Number(TableSet.Cell(items, row, "getAdsTimes")) != 0
+            || Number(TableSet.Cell(items, row, "unlockLevel")) != 0
+        )
             t.Refuse(items, row, "a prize takes getGemPrice -1, getAdsTimes 0 and unlockLevel 0");
     }
 
@@ -62,15 +71,20 @@ internal static partial class TableRules
         var weapons = new List<string>();
         var ladders = t.Of<ActivityChallengeTemplate>()!;
         foreach (var row in ladders.Rows)
-            if (TableSet.Keys(ladders, row, "rewardsList").ElementAtOrDefault(ChallengeSteps - 1) is { } last && FinalPrize(t, last) is { } prize)
+            if (
+                TableSet.Keys(ladders, row, "rewardsList").ElementAtOrDefault(ChallengeSteps - 1) is { } last
+                && FinalPrize(t, last) is { } prize
+            )
                 motors.Add(prize.Key);
         var events = t.Of<ActivityNewTemplate>()!;
         foreach (var row in events.Rows)
         {
             var type = TableSet.Cell(events, row, "type");
             var reward = TableSet.Cell(events, row, "reward");
-            if (type.EndsWith("Moto", StringComparison.Ordinal)) motors.Add(reward);
-            if (type.EndsWith("Weapon", StringComparison.Ordinal)) weapons.Add(reward);
+            if (type.EndsWith("Moto", StringComparison.Ordinal))
+                motors.Add(reward);
+            if (type.EndsWith("Weapon", StringComparison.Ordinal))
+                weapons.Add(reward);
         }
         var exchange = t.Of<ActivityExchangeTemplate>()!;
         weapons.AddRange(exchange.Rows.SelectMany(r => TableSet.Keys(exchange, r, "weaponList")));
@@ -91,9 +105,14 @@ internal static partial class TableRules
             {
                 var row = file.Find(key);
                 var text = row is null ? "" : TableSet.Cell(file, row, "text");
-                if (row is null || text.Length == 0) t.Problems.Add($"{file.Shown}: the text '{key}' must be present and hold {(key == SkinText ? "a skin name" : "an asset path")}");
-                else if (key == SkinText && !skins.Contains(text)) t.Refuse(file, row, $"'{text}' is no motorcycle's playerSkin");
-                else if (key != SkinText && !assets.Known(text)) TableChecks.RefuseAsset(t, file, row, "text", text);
+                if (row is null || text.Length == 0)
+                    t.Problems.Add(
+                        $"{file.Shown}: the text '{key}' must be present and hold {(key == SkinText ? "a skin name" : "an asset path")}"
+                    );
+                else if (key == SkinText && !skins.Contains(text))
+                    t.Refuse(file, row, $"'{text}' is no motorcycle's playerSkin");
+                else if (key != SkinText && !assets.Known(text))
+                    TableChecks.RefuseAsset(t, file, row, "text", text);
             }
         }
     }

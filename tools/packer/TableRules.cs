@@ -27,8 +27,10 @@ internal static partial class TableRules
     {
         Need<SuitTemplate>(t, "1001", "the player's suit");
         Need<HatTemplate>(t, "1002", "the player's hat");
-        foreach (var m in Messages) Need<MessageTemplate>(t, m, "a reminder the game schedules");
-        foreach (var s in PlayedSounds) Need<SoundTemplate>(t, s, "a sound the game plays");
+        foreach (var m in Messages)
+            Need<MessageTemplate>(t, m, "a reminder the game schedules");
+        foreach (var s in PlayedSounds)
+            Need<SoundTemplate>(t, s, "a sound the game plays");
         var sounds = t.Of<SoundTemplate>()!;
         foreach (var (key, loops) in SoundLoops)
         {
@@ -42,24 +44,30 @@ internal static partial class TableRules
     {
         var file = t.Of<T>()!;
         var row = file.Find(key);
-        if (row is null) t.Problems.Add($"{file.Shown}: the row '{key}' is missing ({why})");
+        if (row is null)
+            t.Problems.Add($"{file.Shown}: the row '{key}' is missing ({why})");
         return row;
     }
 
     private static void Items(TableSet t)
     {
-        foreach (var file in new[] { t.Of<MotorcycleTemplate>()!, t.Of<WeaponTemplate>()!, t.Of<ActivityNewTemplate>()! })
-            foreach (var row in file.Rows.Where(r => !r.Key.All(char.IsAsciiDigit)))
-                t.Refuse(file, row, $"the key '{row.Key}' is not a number");
+        foreach (
+            var file in new[] { t.Of<MotorcycleTemplate>()!, t.Of<WeaponTemplate>()!, t.Of<ActivityNewTemplate>()! }
+        )
+        foreach (var row in file.Rows.Where(r => !r.Key.All(char.IsAsciiDigit)))
+            t.Refuse(file, row, $"the key '{row.Key}' is not a number");
 
         var events = t.Of<ActivityNewTemplate>()!;
         foreach (var row in events.Rows)
         {
             var type = TableSet.Cell(events, row, "type");
             var reward = TableSet.Cell(events, row, "reward");
-            bool moto = type.EndsWith("Moto", StringComparison.Ordinal), weapon = type.EndsWith("Weapon", StringComparison.Ordinal);
-            if (moto && t.Row<MotorcycleTemplate>(reward) is null) t.Refuse(events, row, $"reward '{reward}' is no row of MotorcycleTemplate");
-            if (weapon && t.Row<WeaponTemplate>(reward) is null) t.Refuse(events, row, $"reward '{reward}' is no row of WeaponTemplate");
+            bool moto = type.EndsWith("Moto", StringComparison.Ordinal),
+                weapon = type.EndsWith("Weapon", StringComparison.Ordinal);
+            if (moto && t.Row<MotorcycleTemplate>(reward) is null)
+                t.Refuse(events, row, $"reward '{reward}' is no row of MotorcycleTemplate");
+            if (weapon && t.Row<WeaponTemplate>(reward) is null)
+                t.Refuse(events, row, $"reward '{reward}' is no row of WeaponTemplate");
         }
     }
 
@@ -74,20 +82,24 @@ internal static partial class TableRules
 
         var levels = t.Of<LevelTemplate>()!;
         foreach (var row in levels.Rows)
-            foreach (var twice in TableSet.Keys(levels, row, "aiList").GroupBy(k => k).Where(g => g.Count() > 1))
-                t.Refuse(levels, row, $"aiList names the rider '{twice.Key}' twice; a level's riders need distinct keys");
+        foreach (var twice in TableSet.Keys(levels, row, "aiList").GroupBy(k => k).Where(g => g.Count() > 1))
+            t.Refuse(levels, row, $"aiList names the rider '{twice.Key}' twice; a level's riders need distinct keys");
 
         var orders = t.Of<ThemeListTemplate>()!;
         foreach (var row in orders.Rows)
-            foreach (var column in orders.Columns.Where(c => TableSet.Cell(orders, row, c.Name).Length == 0))
-                t.Refuse(orders, row, $"{column.Name} is empty; fill all four theme orders");
+        foreach (var column in orders.Columns.Where(c => TableSet.Cell(orders, row, c.Name).Length == 0))
+            t.Refuse(orders, row, $"{column.Name} is empty; fill all four theme orders");
 
         var ladders = t.Of<ActivityChallengeTemplate>()!;
         foreach (var row in ladders.Rows)
         {
             var steps = TableSet.Keys(ladders, row, "rewardsList").ToList();
-            if (steps.Count < ChallengeSteps) t.Refuse(ladders, row, $"rewardsList has {steps.Count} steps where the ladder has {ChallengeSteps}");
-            else if (FinalPrize(t, steps[ChallengeSteps - 1]) is { } prize && TableSet.Cell(t.Of<MotorcycleTemplate>()!, prize, "thumbnail").Length == 0)
+            if (steps.Count < ChallengeSteps)
+                t.Refuse(ladders, row, $"rewardsList has {steps.Count} steps where the ladder has {ChallengeSteps}");
+            else if (
+                FinalPrize(t, steps[ChallengeSteps - 1]) is { } prize
+                && TableSet.Cell(t.Of<MotorcycleTemplate>()!, prize, "thumbnail").Length == 0
+            )
                 t.Refuse(t.Of<MotorcycleTemplate>()!, prize, "the challenge's final prize needs a thumbnail");
         }
     }

@@ -28,5 +28,6 @@ internal sealed class TableSet(Problems problems)
     /// <summary>The row of a table under a key, or null when the table or the row is missing.</summary>
     public TableRow? Row<T>(string key) => Of<T>()?.Find(key);
 
-    public void Refuse(TableFile file, TableRow row, string reason) => Problems.Add($"{file.Shown}:{row.Line}: {reason}");
+    public void Refuse(TableFile file, TableRow row, string reason) =>
+        Problems.Add($"{file.Shown}:{row.Line}: {reason}");
 }

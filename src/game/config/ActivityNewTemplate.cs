@@ -33,5 +33,6 @@ public sealed class ActivityNewTemplate : Table<ActivityNewTemplate>
         return msData.GetValueOrDefault(key);
     }
 
-    public static bool GetIsMultipleTask(ActivityType type) => type is ActivityType.ThreeTaskMoto or ActivityType.ThreeTaskWeapon;
+    public static bool GetIsMultipleTask(ActivityType type) =>
+        type is ActivityType.ThreeTaskMoto or ActivityType.ThreeTaskWeapon;
 }

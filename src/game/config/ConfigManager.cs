@@ -32,7 +32,8 @@ public static partial class ConfigManager
 
     public static void Initialize()
     {
-        if (sInitialized) return;
+        if (sInitialized)
+            return;
         // Set before anything can fail, so a failed attempt is not repeated every lookup.
         sInitialized = true;
         var bundle = ConfigBundle;
@@ -50,7 +51,8 @@ public static partial class ConfigManager
     public static string GetConfigText(string name, Func<string, string?> bundle)
     {
         var text = bundle(name + ".txt");
-        if (text is not null) return TableText.NormalizeLineEnds(text);
+        if (text is not null)
+            return TableText.NormalizeLineEnds(text);
         // A missing file leaves its table empty; the tables after it still get their texts.
         Log.Error($"ConfigManager: the Config bundle has no {name}.txt");
         return "";
@@ -76,7 +78,9 @@ public static partial class ConfigManager
     {
         var device = DeviceLanguage.ToLowerInvariant();
         sLanguage = device.Contains("chinese", StringComparison.Ordinal) ? "chinese" : device;
-        if (device == "chinesetraditional") sLanguage = "chinesetraditional";
-        if (device == "arabic") ArabicShaping = true;
+        if (device == "chinesetraditional")
+            sLanguage = "chinesetraditional";
+        if (device == "arabic")
+            ArabicShaping = true;
     }
 }

@@ -25,7 +25,8 @@ public sealed class LevelTemplate : Table<LevelTemplate>
 
     protected override void OnParsed()
     {
-        if (useLevel <= 0) useLevel = FirstLevel;
+        if (useLevel <= 0)
+            useLevel = FirstLevel;
     }
 }
 

@@ -24,6 +24,7 @@ public sealed class MotorcycleTemplate : Table<MotorcycleTemplate>
     public float capacityDuration;
     public bool activityGet;
     public int unlockLevel;
+
     // Two cells kept in every record for older files; nothing reads them.
     public float reserved20;
     public int reserved21;

@@ -6,7 +6,8 @@ namespace Kickstand.Game;
 /// A keyed table: its rows, one object per record, parsed from its text on the first lookup. A table class
 /// is its list of columns (see <see cref="TableSchema"/>); the lookups and the parsing live here.
 /// </summary>
-public abstract class Table<T> where T : Table<T>, new()
+public abstract class Table<T>
+    where T : Table<T>, new()
 {
     /// <summary>The parsed rows in file order; the same map for the whole run, refilled by each parse.</summary>
     public static readonly OrderedDictionary<string, T> msData = new(StringComparer.Ordinal);
@@ -28,7 +29,8 @@ public abstract class Table<T> where T : Table<T>, new()
 
     public static void Serialize()
     {
-        if (sInitialized) return;
+        if (sInitialized)
+            return;
         // Loading the texts first means the text parsed below is the one handed out, and the table is not
         // parsed a second time (with new row objects) on its next lookup.
         ConfigManager.Initialize();
@@ -49,7 +51,8 @@ public abstract class Table<T> where T : Table<T>, new()
         var prefix = string.Concat(keys.Select(k => Text(k) + ":"));
         var found = new List<T>();
         foreach (var (k, row) in msData)
-            if ((k + ":").StartsWith(prefix, StringComparison.Ordinal)) found.Add(row);
+            if ((k + ":").StartsWith(prefix, StringComparison.Ordinal))
+                found.Add(row);
         return found;
     }
 
@@ -76,11 +79,19 @@ public abstract class Table<T> where T : Table<T>, new()
         {
             var cells = TableText.Cells(records[r]);
             if (cells.Length < columns.Count + 1)
-                throw new TableFormatException(typeof(T).Name, r, $"{cells.Length} cells where {columns.Count + 1} are read");
+                throw new TableFormatException(
+                    typeof(T).Name,
+                    r,
+                    $"{cells.Length} cells where {columns.Count + 1} are read"
+                );
             var row = new T { key = cells[0] };
             for (int c = 0; c < columns.Count; c++)
                 if (!columns[c].Fill(row, cells[c + 1]))
-                    throw new TableFormatException(typeof(T).Name, r, $"'{cells[c + 1]}' is no {columns[c].EnumType!.Name}");
+                    throw new TableFormatException(
+                        typeof(T).Name,
+                        r,
+                        $"'{cells[c + 1]}' is no {columns[c].EnumType!.Name}"
+                    );
             row.OnParsed();
             if (!msData.TryAdd(row.key, row))
                 throw new TableFormatException(typeof(T).Name, r, $"the key '{row.key}' is already in the table");

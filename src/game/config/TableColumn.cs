@@ -4,7 +4,16 @@ using System.Reflection;
 namespace Kickstand.Game;
 
 /// <summary>What a cell holds, and so how it is read.</summary>
-public enum ColumnKind { Text, Int, Float, Bool, Enum, References, Numbers }
+public enum ColumnKind
+{
+    Text,
+    Int,
+    Float,
+    Bool,
+    Enum,
+    References,
+    Numbers,
+}
 
 /// <summary>
 /// One column of a table: the row member it fills and how a cell becomes its value. A reference column also
@@ -16,7 +25,13 @@ public sealed class TableColumn
     private readonly FieldInfo? single;
     private readonly Func<string, object?>? lookUp;
 
-    internal TableColumn(FieldInfo member, FieldInfo? single, ColumnKind kind, Type? referenced, Func<string, object?>? lookUp)
+    internal TableColumn(
+        FieldInfo member,
+        FieldInfo? single,
+        ColumnKind kind,
+        Type? referenced,
+        Func<string, object?>? lookUp
+    )
     {
         this.member = member;
         this.single = single;
@@ -40,24 +55,40 @@ public sealed class TableColumn
     /// An enum without a value for -1 has no fallback, so a cell naming none of its values is a format
     /// error rather than a silent default.
     /// </summary>
-    public bool Strict => Kind == ColumnKind.Enum && !Enum.IsDefined(member.FieldType, Enum.ToObject(member.FieldType, -1));
+    public bool Strict =>
+        Kind == ColumnKind.Enum && !Enum.IsDefined(member.FieldType, Enum.ToObject(member.FieldType, -1));
 
     /// <summary>Reads the cell into the row; false when a strict column's cell names nothing.</summary>
     internal bool Fill(object row, string cell)
     {
         switch (Kind)
         {
-            case ColumnKind.Text: member.SetValue(row, cell); break;
-            case ColumnKind.Int: member.SetValue(row, ReadInt(cell)); break;
-            case ColumnKind.Float: member.SetValue(row, ReadFloat(cell)); break;
-            case ColumnKind.Bool: member.SetValue(row, bool.TryParse(cell, out var b) && b); break;
-            case ColumnKind.Enum:
-                if (TryReadEnum(member.FieldType, cell, out var e)) member.SetValue(row, e);
-                else if (Strict) return false;
-                else member.SetValue(row, Enum.ToObject(member.FieldType, -1));
+            case ColumnKind.Text:
+                member.SetValue(row, cell);
                 break;
-            case ColumnKind.References: FillReferences(row, cell); break;
-            case ColumnKind.Numbers: ((List<string>)member.GetValue(row)!).AddRange(cell.Split(',')); break;
+            case ColumnKind.Int:
+                member.SetValue(row, ReadInt(cell));
+                break;
+            case ColumnKind.Float:
+                member.SetValue(row, ReadFloat(cell));
+                break;
+            case ColumnKind.Bool:
+                member.SetValue(row, bool.TryParse(cell, out var b) && b);
+                break;
+            case ColumnKind.Enum:
+                if (TryReadEnum(member.FieldType, cell, out var e))
+                    member.SetValue(row, e);
+                else if (Strict)
+                    return false;
+                else
+                    member.SetValue(row, Enum.ToObject(member.FieldType, -1));
+                break;
+            case ColumnKind.References:
+                FillReferences(row, cell);
+                break;
+            case ColumnKind.Numbers:
+                ((List<string>)member.GetValue(row)!).AddRange(cell.Split(','));
+                break;
         }
         return true;
     }
@@ -66,7 +97,8 @@ public sealed class TableColumn
     {
         var list = (System.Collections.IList)member.GetValue(row)!;
         foreach (var piece in cell.Split(','))
-            if (piece.Length > 0) list.Add(lookUp!(piece));
+            if (piece.Length > 0)
+                list.Add(lookUp!(piece));
         single!.SetValue(row, list.Count > 0 ? list[0] : null);
     }
 
@@ -74,7 +106,9 @@ public sealed class TableColumn
         int.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out var v) ? v : 0;
 
     public static float ReadFloat(string cell) =>
-        float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var v) ? v : 0;
+        float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var v)
+            ? v
+            : 0;
 
     public static bool TryReadEnum(Type type, string cell, out object value)
     {

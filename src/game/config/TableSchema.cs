@@ -15,14 +15,16 @@ public static class TableSchema
     {
         lock (Known)
         {
-            if (!Known.TryGetValue(table, out var columns)) Known[table] = columns = Build(table);
+            if (!Known.TryGetValue(table, out var columns))
+                Known[table] = columns = Build(table);
             return columns;
         }
     }
 
     private static List<TableColumn> Build(Type table)
     {
-        var fields = table.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+        var fields = table
+            .GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .OrderBy(f => f.MetadataToken)
             .ToList();
         var columns = new List<TableColumn>();
@@ -38,12 +40,17 @@ public static class TableSchema
                     columns.Add(new TableColumn(f, null, ColumnKind.Numbers, null, null));
                     continue;
                 }
-                var single = i + 1 < fields.Count && fields[i + 1].FieldType == element ? fields[++i]
-                    : throw new InvalidOperationException($"{table.Name}.{f.Name} needs the single field of {element.Name} after it");
+                var single =
+                    i + 1 < fields.Count && fields[i + 1].FieldType == element
+                        ? fields[++i]
+                        : throw new InvalidOperationException(
+                            $"{table.Name}.{f.Name} needs the single field of {element.Name} after it"
+                        );
                 columns.Add(new TableColumn(f, single, ColumnKind.References, element, LookUp(element)));
                 continue;
             }
-            var kind = t == typeof(string) ? ColumnKind.Text
+            var kind =
+                t == typeof(string) ? ColumnKind.Text
                 : t == typeof(int) ? ColumnKind.Int
                 : t == typeof(float) ? ColumnKind.Float
                 : t == typeof(bool) ? ColumnKind.Bool
@@ -57,7 +64,9 @@ public static class TableSchema
     // The referenced table's own keyed lookup, which parses it first when it has not been parsed.
     private static Func<string, object?> LookUp(Type referenced)
     {
-        var find = typeof(Table<>).MakeGenericType(referenced).GetMethod(nameof(Table<QualityTemplate>.Find), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var find = typeof(Table<>)
+            .MakeGenericType(referenced)
+            .GetMethod(nameof(Table<QualityTemplate>.Find), BindingFlags.NonPublic | BindingFlags.Static)!;
         return find.CreateDelegate<Func<string, object?>>();
     }
 }

@@ -8,6 +8,7 @@ public sealed class WeaponTemplate : Table<WeaponTemplate>
     public QualityTemplate? quality;
     public bool activityGet;
     public int unlockLevel;
+
     // Two cells kept in every record for older files; nothing reads them.
     public float reserved5;
     public int reserved6;

@@ -5,13 +5,23 @@ public sealed class ConfigManagerTests : ConfigTest
     [Theory]
     [InlineData("ChineseSimplified", "chinese", "StringTemplate_Chinese", "CombKillTemplate_Chinese")]
     [InlineData("Chinese", "chinese", "StringTemplate_Chinese", "CombKillTemplate_Chinese")]
-    [InlineData("ChineseTraditional", "chinesetraditional", "StringTemplate_ChineseTraditional", "CombKillTemplate_ChineseTraditional")]
+    [InlineData(
+        "ChineseTraditional",
+        "chinesetraditional",
+        "StringTemplate_ChineseTraditional",
+        "CombKillTemplate_ChineseTraditional"
+    )]
     [InlineData("Korean", "korean", "StringTemplate_Korean", "CombKillTemplate_Korean")]
     [InlineData("Indonesian", "indonesian", "StringTemplate_Indonesia", "CombKillTemplate")]
     [InlineData("French", "french", "StringTemplate_French", "CombKillTemplate")]
     [InlineData("English", "english", "StringTemplate", "CombKillTemplate")]
     [InlineData("Swahili", "swahili", "StringTemplate", "CombKillTemplate")]
-    public void The_device_language_picks_the_text_and_combo_kill_variants(string device, string language, string texts, string combos)
+    public void The_device_language_picks_the_text_and_combo_kill_variants(
+        string device,
+        string language,
+        string texts,
+        string combos
+    )
     {
         ConfigManager.DeviceLanguage = device;
         foreach (var name in new[] { "StringTemplate", texts }.Distinct())

@@ -29,11 +29,17 @@ public sealed class LineListTests : ConfigTest
     {
         AdManagerTemplate.SetSerializeCsv("key\nar\nab\nir\nib\nextra\nmore");
         var d = AdManagerTemplate.GetData();
-        Assert.Equal(["key", "ar", "ab", "ir", "ib"], new[] { d.MaxSdkKey, d.AndroidRewardAdUnit, d.AndroidBannerAdUnit, d.IosRewardAdUnit, d.IosBannerAdUnit });
+        Assert.Equal(
+            ["key", "ar", "ab", "ir", "ib"],
+            new[] { d.MaxSdkKey, d.AndroidRewardAdUnit, d.AndroidBannerAdUnit, d.IosRewardAdUnit, d.IosBannerAdUnit }
+        );
 
         AdManagerTemplate.SetSerializeCsv("key\nar");
         d = AdManagerTemplate.GetData();
-        Assert.Equal(["key", "ar", "", "", ""], new[] { d.MaxSdkKey, d.AndroidRewardAdUnit, d.AndroidBannerAdUnit, d.IosRewardAdUnit, d.IosBannerAdUnit });
+        Assert.Equal(
+            ["key", "ar", "", "", ""],
+            new[] { d.MaxSdkKey, d.AndroidRewardAdUnit, d.AndroidBannerAdUnit, d.IosRewardAdUnit, d.IosBannerAdUnit }
+        );
         Assert.Same(d, AdManagerTemplate.GetData());
     }
 }

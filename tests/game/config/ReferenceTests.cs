@@ -7,7 +7,10 @@ public sealed class ReferenceTests : ConfigTest
     {
         Table("QualityTemplate", Rec("1", "255", "0", "0", "@1", "1"));
         Table("MotorcycleTemplate", Motor("1001", quality: "1"), Motor("1002", quality: "1"));
-        Table("AITemplate", Rec("7", "@7", "1001,1002", "1", "", "1", "", "25", "0", "50", "12", "0.9", "0.8", "1.2", "3", "12"));
+        Table(
+            "AITemplate",
+            Rec("7", "@7", "1001,1002", "1", "", "1", "", "25", "0", "50", "12", "0.9", "0.8", "1.2", "3", "12")
+        );
         Table("LevelTemplate", Rec("1", "normal", "empty", "0", "", "", "", "L1", "2001", "7,7", "", "", "", "0"));
 
         var level = LevelTemplate.Tem("1")!;
@@ -26,7 +29,12 @@ public sealed class ReferenceTests : ConfigTest
     public void Empty_pieces_are_skipped_and_unknown_keys_give_null_entries()
     {
         Table("SuitTemplate", Rec("1001", "Entities/Suit/red"), Rec("1002", "Entities/Suit/blue"));
-        Table("MotorcycleTemplate", Motor("1", suits: "1001,,1002"), Motor("2", suits: "1001, 1002"), Motor("3", suits: "9,1001"));
+        Table(
+            "MotorcycleTemplate",
+            Motor("1", suits: "1001,,1002"),
+            Motor("2", suits: "1001, 1002"),
+            Motor("3", suits: "9,1001")
+        );
 
         Assert.Equal(["1001", "1002"], MotorcycleTemplate.Tem("1")!.playerSkinTextureList.Select(s => s!.key));
         // A space stays part of the key, which no row has.

@@ -6,8 +6,14 @@ public sealed class TableFormatTests : ConfigTest
     public void Cells_are_read_by_their_kinds_and_empty_cells_take_the_defaults()
     {
         Table("QualityTemplate", Rec("1", " 12 ", "-3", "x", "@2001", "4"), Rec("2", "", "", "", "", ""));
-        Table("MotorcycleTemplate", Motor("1001", capacity: "fever"), Motor("1002", capacity: " acc "), Motor("1003", capacity: "None"),
-            Motor("1004", capacity: "Fever"), Motor("1005", capacity: ""));
+        Table(
+            "MotorcycleTemplate",
+            Motor("1001", capacity: "fever"),
+            Motor("1002", capacity: " acc "),
+            Motor("1003", capacity: "None"),
+            Motor("1004", capacity: "Fever"),
+            Motor("1005", capacity: "")
+        );
 
         var q = QualityTemplate.Tem("1")!;
         Assert.Equal((12, -3, 0, "@2001", 4), (q.R, q.G, q.B, q.description, q.level));
@@ -51,7 +57,11 @@ public sealed class TableFormatTests : ConfigTest
     [Fact]
     public void A_separator_inside_a_text_cell_moves_the_rest_into_the_next_columns()
     {
-        Table("SoundTemplate", Rec("1012", "Sounds/click", "0.5", "1", "False"), Rec("1013", "Sounds/a%^%0.25", "1", "True", "ignored"));
+        Table(
+            "SoundTemplate",
+            Rec("1012", "Sounds/click", "0.5", "1", "False"),
+            Rec("1013", "Sounds/a%^%0.25", "1", "True", "ignored")
+        );
         var s = SoundTemplate.Tem("1013")!;
         Assert.Equal(("Sounds/a", 0.25f, 1f, true), (s.ClipPath, s.Delay, s.volume, s.IsLoop));
     }
@@ -59,7 +69,12 @@ public sealed class TableFormatTests : ConfigTest
     [Fact]
     public void A_short_record_stops_the_parse_and_keeps_the_rows_before_it()
     {
-        Table("QualityTemplate", Rec("1", "1", "2", "3", "@1", "1"), Rec("2", "1", "2"), Rec("3", "1", "2", "3", "@3", "3"));
+        Table(
+            "QualityTemplate",
+            Rec("1", "1", "2", "3", "@1", "1"),
+            Rec("2", "1", "2"),
+            Rec("3", "1", "2", "3", "@3", "3")
+        );
         var e = Assert.Throws<TableFormatException>(() => QualityTemplate.Tem("1"));
         Assert.Equal(("QualityTemplate", 1), (e.Table, e.Record));
         // Parsed once: later lookups see the rows before the fault, and no error again.
@@ -96,23 +111,37 @@ public sealed class TableFormatTests : ConfigTest
     [Fact]
     public void Keys_join_their_parts_with_colons_and_prefixes_match_whole_parts_in_file_order()
     {
-        Table("MessageTemplate", Rec("notify:nextday", "@1"), Rec("notifyx", "@2"), Rec("3:x", "@3"), Rec("notify", "@4"),
-            Rec("notify:thirdday", "@5"), Rec("Notify:fourthday", "@6"));
+        Table(
+            "MessageTemplate",
+            Rec("notify:nextday", "@1"),
+            Rec("notifyx", "@2"),
+            Rec("3:x", "@3"),
+            Rec("notify", "@4"),
+            Rec("notify:thirdday", "@5"),
+            Rec("Notify:fourthday", "@6")
+        );
         Assert.Equal("@3", MessageTemplate.Tem(3, "x")!.text);
         Assert.Equal("@1", MessageTemplate.Tem("notify", "nextday")!.text);
         Assert.Null(MessageTemplate.Tem("notify", "fourthday"));
         Assert.Equal(["notify:nextday", "notify", "notify:thirdday"], MessageTemplate.Lis("notify").Select(r => r.key));
         Assert.Equal(6, MessageTemplate.Lis().Count);
         Assert.Same(MessageTemplate.msData, MessageTemplate.Dic());
-        Assert.Equal(["notify:nextday", "notifyx", "3:x", "notify", "notify:thirdday", "Notify:fourthday"], MessageTemplate.Dic().Keys);
+        Assert.Equal(
+            ["notify:nextday", "notifyx", "3:x", "notify", "notify:thirdday", "Notify:fourthday"],
+            MessageTemplate.Dic().Keys
+        );
     }
 
     [Fact]
     public void The_level_table_stores_no_given_level_as_the_first_one()
     {
-        string Level(string key, string useLevel) => Rec(key, "normal", "empty", "5", "", "", "", "L" + key, "2001", "", "", "1001", "", useLevel);
+        string Level(string key, string useLevel) =>
+            Rec(key, "normal", "empty", "5", "", "", "", "L" + key, "2001", "", "", "1001", "", useLevel);
         Table("LevelTemplate", Level("1", "0"), Level("2", ""), Level("3", "-4"), Level("4", "3"));
         Assert.Equal([-1, -1, -1, 3], LevelTemplate.Lis().Select(l => l.useLevel));
-        Assert.Equal((LevelType.normal, RecommendType.empty), (LevelTemplate.Tem("1")!.type, LevelTemplate.Tem("1")!.recommend));
+        Assert.Equal(
+            (LevelType.normal, RecommendType.empty),
+            (LevelTemplate.Tem("1")!.type, LevelTemplate.Tem("1")!.recommend)
+        );
     }
 }

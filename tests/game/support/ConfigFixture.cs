@@ -36,7 +36,38 @@ public abstract class ConfigTest : EngineTest
     protected static string Rec(params string[] cells) => string.Join(TableText.CellSeparator, cells);
 
     /// <summary>A motorcycle record with the given key, suits, quality and attribute cells, the rest plain.</summary>
-    protected static string Motor(string key, string suits = "", string quality = "", string attributes = "", string capacity = "none") =>
-        Rec(key, "Entities/Motor/" + key, "motor", "", "0", "body", suits, "True", "", "icon", "@1", quality, "", "", "",
-            capacity, "", "0", "False", "0", "0", "0", "0", "0", attributes);
+    protected static string Motor(
+        string key,
+        string suits = "",
+        string quality = "",
+        string attributes = "",
+        string capacity = "none"
+    ) =>
+        Rec(
+            key,
+            "Entities/Motor/" + key,
+            "motor",
+            "",
+            "0",
+            "body",
+            suits,
+            "True",
+            "",
+            "icon",
+            "@1",
+            quality,
+            "",
+            "",
+            "",
+            capacity,
+            "",
+            "0",
+            "False",
+            "0",
+            "0",
+            "0",
+            "0",
+            "0",
+            attributes
+        );
 }

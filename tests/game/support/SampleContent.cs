@@ -36,11 +36,20 @@ public sealed class SampleContent : IDisposable
     /// <summary>The packed "Config" bundle as the configuration manager reads it: file name to text.</summary>
     public Func<string, string?> ConfigBundle()
     {
-        var bundle = Bundle.Load(Path.Combine(Output, "StreamingAssets", BundleLayout.Folder, BundleLayout.FileName(ConfigManager.BundleName)));
+        var bundle = Bundle.Load(
+            Path.Combine(
+                Output,
+                "StreamingAssets",
+                BundleLayout.Folder,
+                BundleLayout.FileName(ConfigManager.BundleName)
+            )
+        );
         Assert.NotNull(bundle);
         return name =>
         {
-            var asset = bundle.AssetNames.FirstOrDefault(a => a.EndsWith("/" + name.ToLowerInvariant(), StringComparison.Ordinal));
+            var asset = bundle.AssetNames.FirstOrDefault(a =>
+                a.EndsWith("/" + name.ToLowerInvariant(), StringComparison.Ordinal)
+            );
             return asset is null ? null : bundle.LoadAsset<TextAsset>(asset)?.Text;
         };
     }
@@ -48,13 +57,16 @@ public sealed class SampleContent : IDisposable
     public static string ProjectRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx"))) return dir.FullName;
+            if (File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx")))
+                return dir.FullName;
         throw new InvalidOperationException("no project root above " + AppContext.BaseDirectory);
     }
 
     public void Dispose()
     {
-        if (Directory.Exists(Root)) Directory.Delete(Root, true);
-        if (Directory.Exists(Output)) Directory.Delete(Output, true);
+        if (Directory.Exists(Root))
+            Directory.Delete(Root, true);
+        if (Directory.Exists(Output))
+            Directory.Delete(Output, true);
     }
 }
