@@ -26,11 +26,14 @@ internal static partial class TableChecks
         ("ThemeTemplate", "skybox"),
     ];
 
-    private static readonly HashSet<(string table, string column)> SoundColumns =
-    [
-        ("LevelTemplate", "backSound"),
-        ("CombKillTemplate", "soundKey"),
-    ];
+    // Text columns that hold one key of another table: sound keys and a level's forced items.
+    private static readonly Dictionary<(string table, string column), string> KeyColumns = new()
+    {
+        [("LevelTemplate", "backSound")] = nameof(SoundTemplate),
+        [("CombKillTemplate", "soundKey")] = nameof(SoundTemplate),
+        [("LevelTemplate", "useVehicle")] = nameof(MotorcycleTemplate),
+        [("LevelTemplate", "useWeapon")] = nameof(WeaponTemplate),
+    };
 
     // Level files sit in the "Levels" bundle under their path's last part.
     private const string LevelsBundle = "Levels/";
@@ -99,14 +102,10 @@ internal static partial class TableChecks
                     );
                 if (
                     cell.Length > 0
-                    && SoundColumns.Contains((table, column.Name))
-                    && tables.Row<SoundTemplate>(cell) is null
+                    && KeyColumns.TryGetValue((table, column.Name), out var keyed)
+                    && tables[keyed]?.Find(cell) is null
                 )
-                    tables.Refuse(
-                        file,
-                        row,
-                        $"{column.Name} names the sound '{cell}', which is no row of SoundTemplate"
-                    );
+                    tables.Refuse(file, row, $"{column.Name} names '{cell}', which is no row of {keyed}");
                 if (cell.Length > 0 && AssetColumns.Contains((table, column.Name)) && !assets.Known(cell))
                     RefuseAsset(tables, file, row, column.Name, cell);
                 if (

@@ -80,7 +80,6 @@ public static partial class ConfigManager
         sLanguage = device.Contains("chinese", StringComparison.Ordinal) ? "chinese" : device;
         if (device == "chinesetraditional")
             sLanguage = "chinesetraditional";
-        if (device == "arabic")
-            ArabicShaping = true;
+        ArabicShaping = device == "arabic";
     }
 }

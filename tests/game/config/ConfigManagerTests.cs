@@ -15,6 +15,7 @@ public sealed class ConfigManagerTests : ConfigTest
     [InlineData("Indonesian", "indonesian", "StringTemplate_Indonesia", "CombKillTemplate")]
     [InlineData("French", "french", "StringTemplate_French", "CombKillTemplate")]
     [InlineData("English", "english", "StringTemplate", "CombKillTemplate")]
+    [InlineData("Arabic", "arabic", "StringTemplate_Arabic", "CombKillTemplate")]
     [InlineData("Swahili", "swahili", "StringTemplate", "CombKillTemplate")]
     public void The_device_language_picks_the_text_and_combo_kill_variants(
         string device,

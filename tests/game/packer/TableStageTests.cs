@@ -73,7 +73,13 @@ public sealed class TableStageTests : IDisposable
         "LevelTemplate.tsv",
         "Level_2\t2001",
         "Level_2\t2009",
-        "tables/LevelTemplate.tsv:3: backSound names the sound '2009'"
+        "tables/LevelTemplate.tsv:3: backSound names '2009', which is no row of SoundTemplate"
+    )]
+    [InlineData(
+        "LevelTemplate.tsv",
+        "\t1\t1\t\t\t0",
+        "\t1\t1\t1003\t\t0",
+        "tables/LevelTemplate.tsv:3: useVehicle names '1003', which is no row of MotorcycleTemplate"
     )]
     [InlineData(
         "ActivityNewTemplate.tsv",
