@@ -89,4 +89,19 @@ public sealed class ReferenceTests : ConfigTest
         Assert.Same(map, SuitTemplate.Dic());
         Assert.Equal("old", motor.playerSkinTexture!.texPath);
     }
+
+    [Fact]
+    public void A_table_is_parsed_only_when_a_lookup_reaches_it()
+    {
+        Table("SuitTemplate", Rec("1001", "a"));
+        Table("HatTemplate", Rec("1002", "cap"));
+        Table("MotorcycleTemplate", Motor("1", suits: "1001"));
+
+        Assert.NotNull(HatTemplate.Tem("1002"));
+        Assert.False(SuitTemplate.sInitialized);
+        Assert.False(MotorcycleTemplate.sInitialized);
+        Assert.NotNull(MotorcycleTemplate.Tem("1"));
+        Assert.True(SuitTemplate.sInitialized);
+        Assert.False(QualityTemplate.sInitialized);
+    }
 }
