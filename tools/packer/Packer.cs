@@ -8,10 +8,13 @@ public sealed record PackReport(
 )
 {
     public bool Ok => Problems.Count == 0;
+
+    /// <summary>Lines worth telling that are no problem, such as how many assets remain to be made.</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
 }
 
 /// <summary>
-/// Content to shipped files: the art recipes' files, bundles, the channel's manifest, the channel, version and size files, the
+/// Content to shipped files: the art recipes' files, the tables' texts, bundles, the channel's manifest, the channel, version and size files, the
 /// built-in resources and the loose copy. Each stage is one class; only stale outputs are produced.
 /// </summary>
 public static class Packer
@@ -32,6 +35,9 @@ public static class Packer
         var bundles = SourceCollector.Collect(config, contentDir, problems);
         if (!problems.Any)
             bundles = RecipeStage.Run(recipes, bundles, config, outDir, contentDir, problems);
+        var notes = new List<string>();
+        if (!problems.Any)
+            bundles = TableStage.Run(bundles, config, contentDir, outDir, problems, notes);
         if (!problems.Any)
             bundles = ReferenceCheck.Apply(bundles, contentDir, problems);
         if (problems.Any)
@@ -47,6 +53,6 @@ public static class Packer
         LooseStage.Run(bundles, output);
         output.RemoveLeftovers();
         state.Save(outDir);
-        return new PackReport(output.Written, output.Removed, []);
+        return new PackReport(output.Written, output.Removed, []) { Notes = notes };
     }
 }

@@ -26,6 +26,8 @@ foreach (var p in report.Problems)
     Console.Error.WriteLine("ERROR " + p);
 if (!report.Ok)
     return 1;
+foreach (var n in report.Notes)
+    Console.WriteLine(n);
 foreach (var w in report.Written)
     Console.WriteLine("packed " + w);
 foreach (var r in report.Removed)

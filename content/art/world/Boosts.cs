@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Kickstand.Engine;
+using Kickstand.Engine.Physics;
 using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Art;
@@ -108,14 +110,26 @@ public static class Boosts
 
     public static IEnumerable<ArtFile> Files(string bundle)
     {
-        foreach (var model in new[] { Ramp(), Strip() })
-        {
-            yield return new ArtFile($"{model.Name}.glb", GltfWriter.Write(model));
-            yield return Prefab
-                .FromModel(model, $"{bundle}/{model.Name}.glb")
-                .OnLayer(BoostLayer)
-                .File($"{model.Name}.prefab");
-        }
+        var ramp = Ramp();
+        var rampFile = $"{bundle}/{ramp.Name}.glb";
+        yield return new ArtFile($"{ramp.Name}.glb", GltfWriter.Write(ramp));
+        // The wedge is convex, so the hull of its own mesh is the surface the wheels run up.
+        var rampDoc = Prefab.FromModel(ramp, rampFile).OnLayer(BoostLayer);
+        rampDoc.Component<MeshCollider>(new JsonObject { ["Mesh"] = Prefab.Asset($"{rampFile}#ramp") });
+        yield return rampDoc.File($"{ramp.Name}.prefab");
+
+        var strip = Strip();
+        yield return new ArtFile($"{strip.Name}.glb", GltfWriter.Write(strip));
+        // Solid but nearly flush: a wheel rolls onto it without a bump.
+        var stripDoc = Prefab.FromModel(strip, $"{bundle}/{strip.Name}.glb").OnLayer(BoostLayer);
+        stripDoc.Component<BoxCollider>(
+            new JsonObject
+            {
+                ["Size"] = Prefab.Vector(new Vector3(StripWidth, StripHeight, StripLength)),
+                ["Center"] = Prefab.Vector(new Vector3(0, StripHeight / 2, StripLength / 2)),
+            }
+        );
+        yield return stripDoc.File($"{strip.Name}.prefab");
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ public static class CoastPalette
     public static readonly Color AsphaltWorn = Color.Hex("#645d6d");
     public static readonly Color AsphaltPatch = Color.Hex("#4d4858");
     public static readonly Color Marking = Color.Hex("#fff3e0");
-    public static readonly Color KerbRed = Color.Hex("#e8574a");
+    public static readonly Color KerbRed = Color.Hex("#de7a6c"); // softer than the hazard red of ramps
     public static readonly Color KerbWhite = Color.Hex("#fbefe6");
     public static readonly Color Barrier = Color.Hex("#e9e4ec");
     public static readonly Color BarrierPost = Color.Hex("#7c7390");

@@ -209,12 +209,27 @@ public sealed class RecipePackingTests : EngineTest
         Assert.Same(sky.Find("Sun")!.GetComponent<Light>(), Light.Sun);
         Assert.True(Light.Sun!.Direction.Y < 0, "the sun shines down");
 
-        foreach (var (element, length) in new[] { ("Ramp", 4f), ("BoostStrip", 4f) })
+        // Ramp and strip stand side by side, each solid where it is drawn: a ray from above lands on the slope
+        // at the ramp's angle, and on the strip just above the road.
+        foreach (
+            var (element, x, z, surface) in new[]
+            {
+                ("Ramp", -3f, 3f, 3 * MathF.Tan(15 * MathF.PI / 180)),
+                ("BoostStrip", 3f, 2f, Boosts.StripHeight),
+            }
+        )
         {
             var node = coast.LoadAsset<Template>($"{element}.prefab")!.Instantiate()!;
+            node.Position = new Vector3(x, 0, 0);
             Assert.Equal(Boosts.BoostLayer, node.Layer);
             var bounds = node.GetComponentsInChildren<MeshRenderer>().Select(r => r.WorldBounds()).ToList();
-            Assert.Equal(length, bounds.Max(b => b.max.Z) - bounds.Min(b => b.min.Z), 2);
+            Assert.Equal(4, bounds.Max(b => b.max.Z) - bounds.Min(b => b.min.Z), 2);
+            Assert.True(
+                Physics.Physics.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, out var hit, 10, 1 << Boosts.BoostLayer),
+                element
+            );
+            Assert.Equal(surface, hit.Point.Y, 1);
+            Assert.Same(node, hit.Node);
         }
 
         var sounds = Bundle.Load(BundleFile("Sounds"))!;
