@@ -18,13 +18,13 @@ public abstract class GameTest : EngineTest
         Application.PersistentDataPath = Path.Combine(Root, "data");
         Directory.CreateDirectory(Path.Combine(Application.StreamingAssetsPath, BundleLayout.Folder));
         Directory.CreateDirectory(Application.PersistentDataPath);
+        Bundles = new Node("AssetBundleManager").AddComponent<AssetBundleManager>();
+        Bundles.SetBundleMode(false);
     }
 
     protected string Root { get; }
 
-    protected AssetBundleManager Bundles => AssetBundleManager.Instance is { } m && m.Exists() ? m : MakeManager();
-
-    private static AssetBundleManager MakeManager() => new Node("AssetBundleManager").AddComponent<AssetBundleManager>();
+    protected AssetBundleManager Bundles { get; private set; }
 
     /// <summary>Writes a bundle of the given assets where the game finds the bundle path, in the read-only folder or the downloaded one.</summary>
     protected string WriteBundle(string bundlePath, bool downloaded = false, params (string name, byte[] bytes)[] assets)
@@ -51,11 +51,26 @@ public abstract class GameTest : EngineTest
     }
 
     /// <summary>Runs a routine on a helper component until it ends.</summary>
-    protected static void RunToEnd(System.Collections.IEnumerator routine, int maxFrames = 600)
+    protected static void RunToEnd(System.Collections.IEnumerator routine)
     {
         var host = new Node("routine host").AddComponent<RoutineHost>();
         var running = host.StartRoutine(routine);
-        StepUntil(() => running.IsDone, maxFrames);
+        WaitFor(() => running.IsDone);
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds. Files arrive from worker threads, so frames are spaced out
+    /// in real time and the limit is in seconds, not frames.
+    /// </summary>
+    protected static void WaitFor(Func<bool> condition, float seconds = 10)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < limit, $"Condition not met within {seconds} s");
+            Kickstand.Engine.Engine.Frame(1f / 60f);
+            Thread.Sleep(1);
+        }
     }
 
     public override void Dispose()
