@@ -93,6 +93,20 @@ public sealed class Camera : Component
         ? Ortho(OrthographicSize * Aspect, OrthographicSize, Near, Far)
         : Perspective(FieldOfView, Aspect, Near, Far);
 
+    public Matrix4x4 ViewProjection => View * Projection;
+
+    /// <summary>The ray through a screen pixel of the whole screen for any world-to-clip matrix.</summary>
+    public static (Vector3 origin, Vector3 direction) Unproject(Matrix4x4 viewProjection, Vector2 screen)
+    {
+        Matrix4x4.Invert(viewProjection, out var inv);
+        float x = screen.X / Screen.Width * 2 - 1, y = screen.Y / Screen.Height * 2 - 1;
+        var near = Vector4.Transform(new Vector4(x, y, -1, 1), inv);
+        var far = Vector4.Transform(new Vector4(x, y, 1, 1), inv);
+        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
+        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
+        return (a, Vec.Normalized(b - a));
+    }
+
     public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
     {
         float f = 1f / MathF.Tan(fovDegrees * Angles.Deg2Rad / 2);

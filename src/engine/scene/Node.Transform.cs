@@ -164,8 +164,8 @@ public sealed partial class Node
 
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Angles.LookRotation(target - Position, up);
 
-    /// <summary>Bumped by every pose change anywhere; physics compares it to skip re-reading unmoved nodes.</summary>
-    internal static int TransformVersion;
+    /// <summary>Bumped whenever any node's pose changes: physics skips re-reading unmoved nodes, UI meshes know to rebuild.</summary>
+    public static int TransformVersion { get; private set; }
 
     private void MarkDirty()
     {

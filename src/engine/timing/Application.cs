@@ -18,6 +18,9 @@ public static class Application
     /// <summary>The read-only folder shipped with the game (its bundles and built-in resources).</summary>
     public static string StreamingAssetsPath { get; set; } = "";
 
+    /// <summary>The game server's address the player asked for, or null for the built-in one.</summary>
+    public static string? ServerAddress { get; set; }
+
     public static string Version { get; set; } = "1.0.0";
 
     public static string Identifier { get; set; } = "com.kickstand.game";
@@ -35,6 +38,15 @@ public static class Application
     public static Action? QuitRequested { get; set; }
 
     public static void Quit() => QuitRequested?.Invoke();
+
+    /// <summary>Hands an address to the system's browser; set by the host. Without one the address is only logged.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    public static void OpenURL(string url)
+    {
+        if (UrlOpener is { } open) open(url);
+        else Log.Info("open url " + url);
+    }
 
     public static void ReportFocus(bool focused)
     {

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Kickstand.Engine.Rendering;
+using Silk.NET.OpenGL;
+using Texture = Kickstand.Engine.Rendering.Texture;
+using StencilOp = Kickstand.Engine.Rendering.StencilOp;
+
+namespace Kickstand.Desktop.Gl;
+
+internal sealed unsafe partial class GlRenderer
+{
+    /// <summary>A mask writes the stencil only where its pixels show at least this much.</summary>
+    private const float MaskAlphaClip = 0.01f;
+
+    /// <summary>Below any alpha: nothing is dropped.</summary>
+    private const float NoAlphaClip = -1f;
+
+    private void DrawItem(in DrawItem item, GlProgram program, PixelRect viewport)
+    {
+        var m = item.Material;
+        ApplyBlend(m.Blend);
+        ApplyDepth(m);
+        ApplyCull(m.CullBack);
+        ApplyScissor(item.Scissor, viewport);
+        bool mask = ApplyStencil(item.StencilRef, item.StencilOp);
+
+        SetMatrix(program.World, item.World);
+        if (program.Color >= 0)
+        {
+            var c = m.Color;
+            gl.Uniform4(program.Color, c.R, c.G, c.B, c.A);
+        }
+        if (program.TexOffset >= 0) gl.Uniform2(program.TexOffset, m.TextureOffset.X, m.TextureOffset.Y);
+        if (program.TexScale >= 0) gl.Uniform2(program.TexScale, m.TextureScale.X, m.TextureScale.Y);
+        if (program.AlphaClip >= 0) gl.Uniform1(program.AlphaClip, mask ? MaskAlphaClip : NoAlphaClip);
+        if (program.MainTex >= 0) textures.Bind(item.Texture ?? m.MainTexture ?? textures.White, GlProgram.MainTextureUnit, frame);
+        if (program.Bones >= 0 && item.Bones is { Length: > 0 } bones)
+            fixed (Matrix4x4* b = bones) gl.UniformMatrix4(program.Bones, (uint)bones.Length, false, (float*)b);
+        SetNamed(program, m);
+
+        meshes.Bind(item.Mesh, frame);
+        int first = Math.Max(0, item.FirstIndex);
+        int count = item.IndexCount > 0 ? item.IndexCount : item.Mesh.IndexCount - first;
+        count = Math.Min(count, item.Mesh.IndexCount - first);
+        if (count > 0) gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
+    }
+
+    /// <summary>The shader's own uniforms by name: the material's value, else the global one, else zero.</summary>
+    private void SetNamed(GlProgram program, Material m)
+    {
+        foreach (var u in program.Named)
+        {
+            switch (u.Type)
+            {
+                case UniformType.Float:
+                    if (!m.Floats.TryGetValue(u.Name, out var f)) ShaderGlobals.Floats.TryGetValue(u.Name, out f);
+                    gl.Uniform1(u.Location, f);
+                    break;
+                case UniformType.FloatVec4:
+                case UniformType.FloatVec3:
+                case UniformType.FloatVec2:
+                    if (!m.Vectors.TryGetValue(u.Name, out var v)) ShaderGlobals.Vectors.TryGetValue(u.Name, out v);
+                    if (u.Type == UniformType.FloatVec4) gl.Uniform4(u.Location, v.X, v.Y, v.Z, v.W);
+                    else if (u.Type == UniformType.FloatVec3) gl.Uniform3(u.Location, v.X, v.Y, v.Z);
+                    else gl.Uniform2(u.Location, v.X, v.Y);
+                    break;
+                case UniformType.Sampler2D:
+                    if (!m.Textures.TryGetValue(u.Name, out var t) || t is null) ShaderGlobals.Textures.TryGetValue(u.Name, out t);
+                    textures.Bind(t ?? textures.White, u.Unit, frame);
+                    break;
+            }
+        }
+    }
+
+    private void SetMatrix(int location, in Matrix4x4 matrix)
+    {
+        if (location < 0) return;
+        // Row vectors times row-major matrices read as column vectors in GLSL's column-major order:
+        // the bytes go up as they are, and the shader writes proj * view * world * position.
+        fixed (Matrix4x4* p = &matrix) gl.UniformMatrix4(location, 1, false, (float*)p);
+    }
+
+    private void ApplyBlend(BlendMode blend)
+    {
+        if (blend == BlendMode.Opaque)
+        {
+            gl.Disable(EnableCap.Blend);
+            return;
+        }
+        gl.Enable(EnableCap.Blend);
+        switch (blend)
+        {
+            case BlendMode.Alpha:
+                // Colour blends by alpha; the target's alpha accumulates coverage, so render textures composite well.
+                gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+                break;
+            case BlendMode.Additive:
+                gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One);
+                break;
+            case BlendMode.Premultiplied:
+                gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+                break;
+        }
+    }
+
+    private void ApplyDepth(Material m)
+    {
+        if (m.DepthTest)
+        {
+            gl.Enable(EnableCap.DepthTest);
+            gl.DepthFunc(DepthFunction.Lequal);
+        }
+        else
+        {
+            gl.Disable(EnableCap.DepthTest);
+        }
+        gl.DepthMask(m.DepthWrite);
+    }
+
+    private void ApplyCull(bool cullBack)
+    {
+        if (cullBack)
+        {
+            gl.Enable(EnableCap.CullFace);
+            gl.CullFace(TriangleFace.Back);
+        }
+        else
+        {
+            gl.Disable(EnableCap.CullFace);
+        }
+    }
+
+    /// <summary>The item's clip rectangle is in the pass's pixels, origin bottom left.</summary>
+    private void ApplyScissor(Engine.RectF? scissor, PixelRect viewport)
+    {
+        if (scissor is not { } s)
+        {
+            gl.Disable(EnableCap.ScissorTest);
+            return;
+        }
+        int x0 = viewport.X + (int)MathF.Floor(s.X), y0 = viewport.Y + (int)MathF.Floor(s.Y);
+        int x1 = viewport.X + (int)MathF.Ceiling(s.XMax), y1 = viewport.Y + (int)MathF.Ceiling(s.YMax);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(x0, y0, (uint)Math.Max(0, x1 - x0), (uint)Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>
+    /// Masks nest: a mask of level n writes n where level n-1 holds and it shows; items of level n
+    /// draw only where the stencil is n; clearing a mask steps its pixels back to n-1. Returns
+    /// whether the item's transparent pixels must be dropped.
+    /// </summary>
+    private bool ApplyStencil(int reference, StencilOp op)
+    {
+        gl.ColorMask(true, true, true, true);
+        if (op == StencilOp.None && reference <= 0)
+        {
+            gl.Disable(EnableCap.StencilTest);
+            return false;
+        }
+        int level = Math.Max(1, reference);
+        gl.Enable(EnableCap.StencilTest);
+        gl.StencilMask(0xFF);
+        switch (op)
+        {
+            case StencilOp.WriteMask:
+                // Where the parent level holds, step up to this level: the same as writing it.
+                gl.StencilFunc(StencilFunction.Equal, level - 1, 0xFF);
+                gl.StencilOp(GLEnum.Keep, GLEnum.Keep, GLEnum.Incr);
+                return true;
+            case StencilOp.ClearMask:
+                gl.ColorMask(false, false, false, false);
+                gl.StencilFunc(StencilFunction.Equal, level, 0xFF);
+                gl.StencilOp(GLEnum.Keep, GLEnum.Keep, GLEnum.Decr);
+                return true;
+            default:
+                gl.StencilFunc(StencilFunction.Equal, level, 0xFF);
+                gl.StencilOp(GLEnum.Keep, GLEnum.Keep, GLEnum.Keep);
+                return false;
+        }
+    }
+
+    /// <summary>Leaves the state a pass's clear expects.</summary>
+    private void ResetItemState()
+    {
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.StencilTest);
+        gl.ColorMask(true, true, true, true);
+        gl.DepthMask(true);
+    }
+}

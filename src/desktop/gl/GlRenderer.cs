@@ -1,0 +1,194 @@
+using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
+using Silk.NET.OpenGL;
+using Texture = Kickstand.Engine.Rendering.Texture;
+using StencilOp = Kickstand.Engine.Rendering.StencilOp;
+
+namespace Kickstand.Desktop.Gl;
+
+/// <summary>
+/// Draws the engine's draw list with OpenGL 3.3: each pass into its target (the letterboxed
+/// viewport of the window, or a render texture), cleared, then its items in order.
+/// </summary>
+internal sealed unsafe partial class GlRenderer : IDisposable
+{
+    /// <summary>How often caches look for GPU copies that nothing uses any more.</summary>
+    private const int SweepInterval = 120;
+
+    private readonly GL gl;
+    private readonly GpuTrash trash;
+    private readonly GpuMeshes meshes;
+    private readonly GpuTextures textures;
+    private readonly ShaderLibrary shaders;
+    private int frame;
+
+    public GlRenderer(GL gl)
+    {
+        this.gl = gl;
+        trash = new GpuTrash(gl);
+        meshes = new GpuMeshes(gl, trash);
+        textures = new GpuTextures(gl, trash);
+        shaders = new ShaderLibrary(gl);
+        // Meshes without vertex colours read this constant instead.
+        gl.VertexAttrib4(3, 1f, 1f, 1f, 1f);
+        // Our space is left-handed (x right, y up, z ahead), so faces seen from the front wind clockwise.
+        gl.FrontFace(FrontFaceDirection.CW);
+    }
+
+    /// <summary>The window's framebuffer size and the game's viewport inside it, both in pixels.</summary>
+    public (int width, int height) WindowPixels { get; set; }
+
+    public PixelRect Screen { get; set; }
+
+    /// <summary>Whether the GPU still keeps a copy of the mesh or texture.</summary>
+    public bool Holds(Mesh mesh) => meshes.Holds(mesh);
+
+    public bool Holds(Texture texture) => textures.Holds(texture);
+
+    /// <summary>Draws a frame's list into the back buffer. The host swaps afterwards.</summary>
+    public void Draw(DrawList list)
+    {
+        trash.Empty();
+        if (++frame % SweepInterval == 0)
+        {
+            meshes.Sweep(frame);
+            textures.Sweep(frame);
+        }
+        ClearWindow(list.Background);
+        for (int i = 0; i < list.Count; i++) DrawPass(list[i]);
+        gl.BindVertexArray(0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        CheckErrors();
+    }
+
+    /// <summary>Errors reported so far; after a few the log is spared the rest.</summary>
+    private int errorsReported;
+    private const int MaxErrorsReported = 5;
+
+    // One query a frame: cheap, and a mistake in the renderer shows as an error line that tests catch.
+    private void CheckErrors()
+    {
+        var error = gl.GetError();
+        if (error == GLEnum.NoError || errorsReported >= MaxErrorsReported) return;
+        errorsReported++;
+        Log.Error($"OpenGL error {error} in frame {frame}");
+        while (gl.GetError() != GLEnum.NoError) { }
+    }
+
+    /// <summary>The whole window, bars included, so that nothing of an earlier frame shows around the game.</summary>
+    private void ClearWindow(Color background)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.ColorMask(true, true, true, true);
+        gl.DepthMask(true);
+        gl.StencilMask(0xFF);
+        gl.Viewport(0, 0, (uint)WindowPixels.width, (uint)WindowPixels.height);
+        gl.ClearColor(0, 0, 0, 1);
+        gl.ClearStencil(0);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        var s = Screen;
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(s.X, s.Y, (uint)s.Width, (uint)s.Height);
+        gl.ClearColor(background.R, background.G, background.B, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
+    private void DrawPass(RenderPass pass)
+    {
+        var viewport = BindTarget(pass);
+        gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
+        Clear(pass, viewport);
+        var view = pass.View;
+        var proj = pass.Projection;
+        GlProgram? current = null;
+        foreach (var item in pass.Items)
+        {
+            if (item.Mesh is null || item.Material is null) continue;
+            var program = shaders.Get(item.Material);
+            if (program != current)
+            {
+                gl.UseProgram(program.Id);
+                SetMatrix(program.View, view);
+                SetMatrix(program.Proj, proj);
+                current = program;
+            }
+            DrawItem(item, program, viewport);
+        }
+        ResetItemState();
+        if (pass.ReadBack is { } readBack) ReadPixels(viewport, readBack);
+    }
+
+    /// <summary>Binds the pass's target and returns the pixels it draws to.</summary>
+    private PixelRect BindTarget(RenderPass pass)
+    {
+        PixelRect full;
+        if (pass.Target is { } target)
+        {
+            textures.BindTarget(target, frame);
+            full = new PixelRect(0, 0, target.Width, target.Height);
+        }
+        else
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            full = Screen;
+        }
+        if (pass.Viewport is not { } v) return full;
+        return new PixelRect(full.X + (int)v.X, full.Y + (int)v.Y, Math.Max(0, (int)v.Width), Math.Max(0, (int)v.Height));
+    }
+
+    private void Clear(RenderPass pass, PixelRect viewport)
+    {
+        ClearBufferMask mask = 0;
+        if (pass.ClearColor is { } c)
+        {
+            gl.ClearColor(c.R, c.G, c.B, c.A);
+            gl.ColorMask(true, true, true, true);
+            mask |= ClearBufferMask.ColorBufferBit;
+        }
+        if (pass.ClearDepth)
+        {
+            gl.DepthMask(true);
+            gl.StencilMask(0xFF);
+            mask |= ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
+        }
+        if (mask == 0) return;
+        // Only the pass's own rectangle: on the screen the bars stay black.
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
+        gl.Clear(mask);
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
+    private void ReadPixels(PixelRect viewport, Texture into)
+    {
+        if (into.Width != viewport.Width || into.Height != viewport.Height || into.Pixels.Length < viewport.Width * viewport.Height * 4)
+            into.Resize(viewport.Width, viewport.Height);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
+        // GL reads rows from the bottom up, the order textures keep.
+        fixed (byte* p = into.Pixels)
+            gl.ReadPixels(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        into.Apply();
+    }
+
+    /// <summary>The game's viewport of the back buffer as RGBA rows, bottom row first.</summary>
+    public byte[] ReadScreen()
+    {
+        var s = Screen;
+        var pixels = new byte[s.Width * s.Height * 4];
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
+        fixed (byte* p = pixels)
+            gl.ReadPixels(s.X, s.Y, (uint)s.Width, (uint)s.Height, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        return pixels;
+    }
+
+    public void Dispose()
+    {
+        meshes.Sweep(int.MaxValue);
+        textures.Sweep(int.MaxValue);
+        trash.Empty();
+        shaders.Dispose();
+    }
+}

@@ -1,0 +1,161 @@
+using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
+using Silk.NET.OpenGL;
+using Texture = Kickstand.Engine.Rendering.Texture;
+using StencilOp = Kickstand.Engine.Rendering.StencilOp;
+
+namespace Kickstand.Desktop.Gl;
+
+/// <summary>
+/// The GPU copies of textures, uploaded by version (only the changed region when the texture says
+/// which), and the framebuffers of render textures.
+/// </summary>
+internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
+{
+    private const int IdleFrames = 600;
+
+    private sealed class Entry
+    {
+        public uint Id, Framebuffer, DepthStencil;
+        public int Version = int.MinValue, Width, Height, LastUsed;
+        public TextureFilter Filter = (TextureFilter)(-1);
+        public TextureWrap Wrap = (TextureWrap)(-1);
+    }
+
+    private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> released = [];
+
+    /// <summary>Drawn where a material has no texture: a single white pixel, so tints show as they are.</summary>
+    public Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
+
+    public int Count => entries.Count;
+
+    public bool Holds(Texture texture) => entries.ContainsKey(texture);
+
+    /// <summary>Binds a texture to a unit, uploading it first if it changed.</summary>
+    public void Bind(Texture texture, int unit, int frame)
+    {
+        var e = Prepare(texture, frame);
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        gl.BindTexture(TextureTarget.Texture2D, e.Id);
+        ApplySampler(texture, e);
+    }
+
+    /// <summary>Binds a render texture's framebuffer for drawing, creating or resizing it as needed.</summary>
+    public void BindTarget(RenderTexture target, int frame)
+    {
+        var e = Prepare(target, frame);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, e.Framebuffer);
+    }
+
+    private Entry Prepare(Texture texture, int frame)
+    {
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry { Id = gl.GenTexture() };
+            entries[texture] = e;
+        }
+        e.LastUsed = frame;
+        if (texture is RenderTexture rt)
+        {
+            if (e.Framebuffer == 0 || e.Width != rt.Width || e.Height != rt.Height) CreateTarget(rt, e);
+        }
+        else if (e.Version != texture.Version)
+        {
+            Upload(texture, e);
+        }
+        return e;
+    }
+
+    private void Upload(Texture t, Entry e)
+    {
+        gl.BindTexture(TextureTarget.Texture2D, e.Id);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        fixed (byte* p = t.Pixels)
+        {
+            if (t.DirtyRegion is { } r && e.Width == t.Width && e.Height == t.Height && e.Version != int.MinValue)
+            {
+                // Only the rectangle that changed, read out of the whole picture in memory.
+                gl.PixelStore(PixelStoreParameter.UnpackRowLength, t.Width);
+                gl.TexSubImage2D(TextureTarget.Texture2D, 0, r.x, r.y, (uint)r.w, (uint)r.h, PixelFormat.Rgba, PixelType.UnsignedByte, p + (r.y * t.Width + r.x) * 4);
+                gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+            }
+            else
+            {
+                gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)t.Width, (uint)t.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, t.Pixels.Length == 0 ? null : p);
+            }
+        }
+        if (t.Filter == TextureFilter.Trilinear) gl.GenerateMipmap(TextureTarget.Texture2D);
+        t.ClearDirty();
+        e.Width = t.Width;
+        e.Height = t.Height;
+        e.Version = t.Version;
+    }
+
+    private void CreateTarget(RenderTexture rt, Entry e)
+    {
+        trash.Framebuffer(e.Framebuffer);
+        trash.Renderbuffer(e.DepthStencil);
+        trash.Texture(e.Id);
+        e.Id = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, e.Id);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)rt.Width, (uint)rt.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        e.Filter = (TextureFilter)(-1);
+        e.Framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, e.Framebuffer);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, e.Id, 0);
+        e.DepthStencil = 0;
+        if (rt.HasDepth)
+        {
+            e.DepthStencil = gl.GenRenderbuffer();
+            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, e.DepthStencil);
+            gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)rt.Width, (uint)rt.Height);
+            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, e.DepthStencil);
+        }
+        var status = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
+        if (status != GLEnum.FramebufferComplete) Log.Error($"render texture '{rt.Name}' {rt.Width}x{rt.Height} is incomplete: {status}");
+        e.Width = rt.Width;
+        e.Height = rt.Height;
+    }
+
+    private void ApplySampler(Texture t, Entry e)
+    {
+        if (e.Filter != t.Filter)
+        {
+            var (min, mag) = t.Filter switch
+            {
+                TextureFilter.Point => (TextureMinFilter.Nearest, TextureMagFilter.Nearest),
+                TextureFilter.Trilinear => (TextureMinFilter.LinearMipmapLinear, TextureMagFilter.Linear),
+                _ => (TextureMinFilter.Linear, TextureMagFilter.Linear),
+            };
+            // A render texture has no mipmaps to sample.
+            if (t is RenderTexture && min == TextureMinFilter.LinearMipmapLinear) min = TextureMinFilter.Linear;
+            if (t is not RenderTexture && t.Filter == TextureFilter.Trilinear && e.Filter != TextureFilter.Trilinear) gl.GenerateMipmap(TextureTarget.Texture2D);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)min);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)mag);
+            e.Filter = t.Filter;
+        }
+        if (e.Wrap != t.Wrap)
+        {
+            int wrap = (int)(t.Wrap == TextureWrap.Repeat ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, wrap);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, wrap);
+            e.Wrap = t.Wrap;
+        }
+    }
+
+    /// <summary>Gives back the GPU copies of destroyed textures and of textures long unused.</summary>
+    public void Sweep(int frame)
+    {
+        foreach (var (texture, e) in entries)
+        {
+            if (!texture.IsDestroyed && frame - e.LastUsed < IdleFrames) continue;
+            released.Add(texture);
+            trash.Texture(e.Id);
+            trash.Framebuffer(e.Framebuffer);
+            trash.Renderbuffer(e.DepthStencil);
+        }
+        foreach (var t in released) entries.Remove(t);
+        released.Clear();
+    }
+}

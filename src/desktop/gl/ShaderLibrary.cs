@@ -1,0 +1,175 @@
+using System.Runtime.CompilerServices;
+using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
+using Silk.NET.OpenGL;
+
+namespace Kickstand.Desktop.Gl;
+
+/// <summary>
+/// Shaders by the name a material gives. A shader is a pair of GLSL 330 files, NAME.vert and
+/// NAME.frag, in the shaders folder, built into the executable; adding one needs no code.
+/// A pair is compiled the first time a material asks for it, once for each set of keywords that
+/// materials switch on: each keyword becomes a <c>#define</c> at the top of both files.
+/// </summary>
+internal sealed class ShaderLibrary(GL gl) : IDisposable
+{
+    /// <summary>Drawn instead of a shader that is missing or broken, so that the mistake shows and is logged once.</summary>
+    public const string Fallback = "unlit";
+
+    private const string ResourcePrefix = "Kickstand.Desktop.Shaders.";
+
+    private static readonly Dictionary<string, (string vertex, string fragment)> Added = [];
+
+    private readonly Dictionary<string, GlProgram?> programs = [];
+    private readonly ConditionalWeakTable<Material, Choice> chosen = new();
+    private string? lastName;
+    private GlProgram? lastProgram;
+
+    /// <summary>What a material was last drawn with, so that the variant is looked up only when its shader or keywords change.</summary>
+    private sealed class Choice
+    {
+        public string Shader = "";
+        public readonly HashSet<string> Keywords = [];
+        public GlProgram? Program;
+    }
+
+    /// <summary>The names of every shader built in.</summary>
+    public static IEnumerable<string> Names => typeof(ShaderLibrary).Assembly.GetManifestResourceNames()
+        .Where(n => n.StartsWith(ResourcePrefix, StringComparison.Ordinal) && n.EndsWith(".vert", StringComparison.Ordinal))
+        .Select(n => n[ResourcePrefix.Length..^".vert".Length]);
+
+    /// <summary>Adds a shader made at run time (tools, tests) beside the built-in ones. It compiles when first drawn.</summary>
+    public static void Add(string name, string vertex, string fragment)
+    {
+        lock (Added) Added[name] = (vertex, fragment);
+    }
+
+    /// <summary>The program for a material: its shader with its keywords defined.</summary>
+    public GlProgram Get(Material material)
+    {
+        var choice = chosen.GetValue(material, static _ => new Choice());
+        if (choice.Program is not null && ReferenceEquals(choice.Shader, material.Shader) && SameKeywords(choice.Keywords, material.Keywords))
+            return choice.Program;
+        choice.Shader = material.Shader;
+        choice.Keywords.Clear();
+        foreach (var k in material.Keywords) choice.Keywords.Add(k);
+        choice.Program = Get(choice.Keywords.Count == 0
+            ? material.Shader
+            : material.Shader + VariantSeparator + string.Join(",", choice.Keywords.Order(StringComparer.Ordinal)));
+        return choice.Program;
+    }
+
+    private const char VariantSeparator = '#';
+
+    private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)
+    {
+        if (kept.Count != now.Count) return false;
+        foreach (var k in kept)
+            if (!now.Contains(k)) return false;
+        return true;
+    }
+
+    public GlProgram Get(string name)
+    {
+        // Consecutive items mostly share a shader; skip the lookup then.
+        if (ReferenceEquals(name, lastName) && lastProgram is not null) return lastProgram;
+        if (!programs.TryGetValue(name, out var program))
+        {
+            program = Build(name);
+            programs[name] = program;
+        }
+        program ??= Get(Fallback);
+        lastName = name;
+        lastProgram = program;
+        return program;
+    }
+
+    private GlProgram? Build(string name)
+    {
+        int cut = name.IndexOf(VariantSeparator);
+        string shader = cut < 0 ? name : name[..cut];
+        string[] keywords = cut < 0 ? [] : name[(cut + 1)..].Split(',');
+        string? vertex, fragment;
+        lock (Added)
+        {
+            (vertex, fragment) = Added.TryGetValue(shader, out var added) ? added : (Read(shader + ".vert"), Read(shader + ".frag"));
+        }
+        if (vertex is not null && fragment is not null && keywords.Length > 0)
+        {
+            vertex = Define(vertex, keywords);
+            fragment = Define(fragment, keywords);
+        }
+        if (vertex is null || fragment is null)
+        {
+            if (name == Fallback) throw new InvalidOperationException("The fallback shader is missing from the build");
+            Log.Error($"shader '{name}' not found; drawing with '{Fallback}'");
+            return null;
+        }
+        try
+        {
+            return new GlProgram(gl, Link(Compile(ShaderType.VertexShader, vertex, name), Compile(ShaderType.FragmentShader, fragment, name), name), name);
+        }
+        catch (ShaderException e)
+        {
+            if (name == Fallback) throw;
+            Log.Error(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Puts a #define for each keyword right after the #version line, which must stay first.</summary>
+    private static string Define(string source, string[] keywords)
+    {
+        var defines = string.Concat(keywords.Select(k => $"#define {k} 1\n"));
+        if (!source.StartsWith("#version", StringComparison.Ordinal)) return defines + source;
+        int afterVersion = source.IndexOf('\n') + 1;
+        return afterVersion == 0 ? source + "\n" + defines : source.Insert(afterVersion, defines);
+    }
+
+    private static string? Read(string file)
+    {
+        using var stream = typeof(ShaderLibrary).Assembly.GetManifestResourceStream(ResourcePrefix + file);
+        if (stream is null) return null;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private uint Compile(ShaderType type, string source, string name)
+    {
+        uint shader = gl.CreateShader(type);
+        gl.ShaderSource(shader, source);
+        gl.CompileShader(shader);
+        gl.GetShader(shader, ShaderParameterName.CompileStatus, out int ok);
+        if (ok != 0) return shader;
+        var info = gl.GetShaderInfoLog(shader);
+        gl.DeleteShader(shader);
+        throw new ShaderException($"shader '{name}' ({type}) does not compile: {info}");
+    }
+
+    private uint Link(uint vertex, uint fragment, string name)
+    {
+        uint program = gl.CreateProgram();
+        gl.AttachShader(program, vertex);
+        gl.AttachShader(program, fragment);
+        gl.LinkProgram(program);
+        gl.DetachShader(program, vertex);
+        gl.DetachShader(program, fragment);
+        gl.DeleteShader(vertex);
+        gl.DeleteShader(fragment);
+        gl.GetProgram(program, ProgramPropertyARB.LinkStatus, out int ok);
+        if (ok != 0) return program;
+        var info = gl.GetProgramInfoLog(program);
+        gl.DeleteProgram(program);
+        throw new ShaderException($"shader '{name}' does not link: {info}");
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in programs.Values)
+            if (p is not null) gl.DeleteProgram(p.Id);
+        programs.Clear();
+        lastProgram = null;
+    }
+
+    private sealed class ShaderException(string message) : Exception(message);
+}

@@ -1,0 +1,19 @@
+#version 330 core
+// Texture times vertex colour times tint. Text atlases are white with coverage in alpha,
+// so the same shader draws sprites and glyphs.
+in vec2 v_uv;
+in vec4 v_color;
+
+uniform sampler2D u_mainTex;
+uniform vec4 u_color;
+// Pixels at or below this alpha are dropped, so that a mask writes the stencil only where it shows.
+uniform float u_alphaClip;
+
+out vec4 o_color;
+
+void main()
+{
+    vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
+    if (c.a <= u_alphaClip) discard;
+    o_color = c;
+}

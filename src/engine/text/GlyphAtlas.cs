@@ -1,0 +1,124 @@
+using Kickstand.Engine.Rendering;
+using SkiaSharp;
+
+namespace Kickstand.Engine.Text;
+
+/// <summary>Where a rasterised glyph sits in the atlas and how it hangs from the pen position.</summary>
+public readonly record struct GlyphSlot(Texture? Page, int X, int Y, int Width, int Height, int Left, int Top)
+{
+    public bool IsEmpty => Page is null;
+}
+
+/// <summary>
+/// Rasterises glyphs with Skia into atlas pages (white, coverage in alpha) and remembers them by
+/// font, glyph, pixel size and outline width. A full page starts another; only the rectangle a new
+/// glyph fills is marked for upload.
+/// </summary>
+public static class GlyphAtlas
+{
+    public const int PageSize = 1024;
+    private const int Padding = 1;              // keeps bilinear sampling from bleeding into neighbours
+    private const float FakeBoldStroke = 1f / 24f; // of the size, for faces without a bold weight
+
+    private static readonly Dictionary<GlyphKey, GlyphSlot> slots = [];
+    private static readonly List<Texture> pages = [];
+    private static int shelfX, shelfY, shelfHeight;
+    private static SKBitmap? scratch;
+
+    public static IReadOnlyList<Texture> Pages => pages;
+
+    /// <summary>The glyph drawn at a whole pixel size, with an outline of outlinePixels around it (0 for none).</summary>
+    public static GlyphSlot Get(Font font, uint glyph, int pixelSize, int outlinePixels, bool bold)
+    {
+        bool fakeBold = bold && !font.IsBold;
+        var key = new GlyphKey(font.Id, glyph, pixelSize, outlinePixels, fakeBold);
+        if (slots.TryGetValue(key, out var slot)) return slot;
+        slot = Rasterise(font, glyph, pixelSize, outlinePixels, fakeBold);
+        slots[key] = slot;
+        return slot;
+    }
+
+    private static GlyphSlot Rasterise(Font font, uint glyph, int pixelSize, int outline, bool fakeBold)
+    {
+        using var skFont = new SKFont(font.Typeface, pixelSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        using var path = skFont.GetGlyphPath((ushort)glyph);
+        if (path is null || path.IsEmpty) return default;
+        float stroke = outline * 2 + (fakeBold ? pixelSize * FakeBoldStroke : 0);
+        var bounds = path.Bounds;
+        bounds.Inflate(stroke / 2 + 1, stroke / 2 + 1);
+        int left = (int)MathF.Floor(bounds.Left), top = (int)MathF.Floor(bounds.Top);
+        int w = (int)MathF.Ceiling(bounds.Right) - left, h = (int)MathF.Ceiling(bounds.Bottom) - top;
+        if (w <= 0 || h <= 0 || w > PageSize - 2 * Padding || h > PageSize - 2 * Padding) return default;
+
+        var bitmap = Scratch(w, h);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
+        {
+            canvas.Clear(SKColors.Transparent);
+            paint.Style = stroke > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+            paint.StrokeWidth = stroke;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+            canvas.Translate(-left, -top);
+            canvas.DrawPath(path, paint);
+        }
+        var page = Place(w, h, out int x, out int y);
+        Copy(bitmap, w, h, page, x, y);
+        page.ApplyRegion(x, PageSize - y - h, w, h);
+        // Skia's y grows downwards: the glyph's top is -top above the baseline.
+        return new GlyphSlot(page, x, y, w, h, left, -top);
+    }
+
+    private static SKBitmap Scratch(int w, int h)
+    {
+        if (scratch is null || scratch.Width < w || scratch.Height < h)
+        {
+            scratch?.Dispose();
+            scratch = new SKBitmap(Math.Max(w, 128), Math.Max(h, 128), SKColorType.Alpha8, SKAlphaType.Premul);
+        }
+        return scratch;
+    }
+
+    // Shelf packing, top-down in page space; texture rows run bottom-up, so rows flip on copy.
+    private static Texture Place(int w, int h, out int x, out int y)
+    {
+        if (pages.Count == 0) NewPage();
+        if (shelfX + w + Padding > PageSize)
+        {
+            shelfY += shelfHeight + Padding;
+            shelfX = Padding;
+            shelfHeight = 0;
+        }
+        if (shelfY + h + Padding > PageSize) NewPage();
+        x = shelfX;
+        y = shelfY;
+        shelfX += w + Padding;
+        shelfHeight = Math.Max(shelfHeight, h);
+        return pages[^1];
+    }
+
+    private static void NewPage()
+    {
+        var page = new Texture(PageSize, PageSize) { Name = $"Glyphs {pages.Count}", Linear = true };
+        var px = page.Pixels;
+        for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; }
+        page.Apply();
+        pages.Add(page);
+        shelfX = shelfY = Padding;
+        shelfHeight = 0;
+    }
+
+    private static unsafe void Copy(SKBitmap bitmap, int w, int h, Texture page, int x, int y)
+    {
+        byte* src = (byte*)bitmap.GetPixels();
+        int stride = bitmap.RowBytes;
+        var dst = page.Pixels;
+        for (int row = 0; row < h; row++)
+        {
+            int d = ((PageSize - 1 - (y + row)) * PageSize + x) * 4 + 3;
+            byte* s = src + row * stride;
+            for (int col = 0; col < w; col++, d += 4) dst[d] = s[col];
+        }
+    }
+
+    private readonly record struct GlyphKey(int Font, uint Glyph, int Size, int Outline, bool FakeBold);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Kickstand.Engine.Rendering;
+
+namespace Kickstand.Engine.UI;
+
+/// <summary>
+/// Something a canvas draws: it fills a <see cref="UIMeshBuilder"/> in its rectangle's local space.
+/// A graphic with alpha 0 still takes hits (switch <see cref="RaycastTarget"/> off for that);
+/// one scaled to zero does not.
+/// </summary>
+public abstract class Graphic : Component
+{
+    private Color color = Color.White;
+    private Material? material;
+    private RectTransform? rectTransform;
+    private Canvas? canvas;
+    private int canvasStamp = -1;
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (color == value) return;
+            color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>A colour multiplied over the graphic's own, for state tints (pressed, disabled) that leave <see cref="Color"/> alone.</summary>
+    public Color Tint
+    {
+        get => tint;
+        set
+        {
+            if (tint == value) return;
+            tint = value;
+            SetVerticesDirty();
+        }
+    }
+
+    private Color tint = Color.White;
+
+    /// <summary>Whether pointer hits stop at this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>A material of its own instead of the canvas's shared one.</summary>
+    public Material? Material
+    {
+        get => material;
+        set
+        {
+            material = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>The texture the graphic samples, for batching and masks; null draws plain colour.</summary>
+    public virtual Texture? MainTexture => null;
+
+    public RectTransform RectTransform => rectTransform ??= Node.GetOrAddComponent<RectTransform>();
+
+    /// <summary>The nearest canvas above (or on) this node.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            if (canvasStamp != Engine.HierarchyVersion)
+            {
+                canvas = Node.GetComponentInParent<Canvas>();
+                canvasStamp = Engine.HierarchyVersion;
+            }
+            return canvas;
+        }
+    }
+
+    /// <summary>Fills the builder with this graphic's triangles in local space, colours not yet faded by groups.</summary>
+    protected internal abstract void PopulateMesh(UIMeshBuilder mb);
+
+    /// <summary>Whether a point in local space hits the graphic; shapes narrower than their rectangle override it.</summary>
+    public virtual bool HitTest(Vector2 localPoint) => RectTransform.Rect.Contains(localPoint);
+
+    /// <summary>The look changed: canvases rebuild their meshes this frame.</summary>
+    public void SetVerticesDirty() => UIVisuals.MarkDirty();
+
+    /// <summary>Something a layout measures changed (text, a sprite's size).</summary>
+    public void SetLayoutDirty() => UILayout.MarkDirty();
+
+    protected override void OnCreate() => _ = RectTransform;
+
+    protected override void OnEnable() => SetLayoutDirty();
+
+    protected override void OnDisable() => SetLayoutDirty();
+
+    protected static Color32 ToVertexColor(Color c) => c.ToColor32();
+}

@@ -1,0 +1,343 @@
+using System.Numerics;
+using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
+using Kickstand.Desktop.Gl;
+using SkiaSharp;
+using static Kickstand.Desktop.Tests.HeadlessHostFixture;
+
+namespace Kickstand.Desktop.Tests;
+
+/// <summary>Draws through the real GL renderer headless and reads the pixels back.</summary>
+[Collection(HeadlessCollection.Name)]
+public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
+{
+    private static readonly Color Blue = new(0, 0, 1);
+    private static readonly Color32 Red = new(255, 0, 0);
+    private static readonly Color32 BlueBytes = new(0, 0, 255);
+    private readonly int errorsBefore = host.Errors.Count;
+
+    public void Dispose() => Assert.Equal(errorsBefore, host.Errors.Count);
+
+    /// <summary>Clears the screen blue, draws the items, and returns the pass's pixels.</summary>
+    private Texture Draw(params DrawItem[] items)
+    {
+        var readBack = new Texture(1, 1);
+        host.Frame(list =>
+        {
+            var pass = list.AddPass("test");
+            pass.ClearColor = Blue;
+            pass.ReadBack = readBack;
+            pass.Items.AddRange(items);
+        });
+        return readBack;
+    }
+
+    private static Material Flat(Color colour, string shader = "ui") => new(shader) { Color = colour };
+
+    [Fact]
+    public void A_coloured_quad_reads_back_where_it_was_drawn_inside_the_letterboxed_viewport()
+    {
+        var pixels = Draw(Item(Quad(-0.5f, -0.5f, 0.5f, 0.5f), Flat(new Color(1, 0, 0))));
+
+        Assert.Equal((540, 960), (pixels.Width, pixels.Height));
+        Assert.Equal(new PixelRect(80, 0, 540, 960), host.Host.Viewport);
+        Assert.Equal((540, 960), (Screen.Width, Screen.Height));
+        Assert.Equal(Red, pixels.GetPixel(270, 480));
+        Assert.Equal(Red, pixels.GetPixel(140, 245));
+        Assert.Equal(BlueBytes, pixels.GetPixel(130, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(270, 900));
+    }
+
+    [Fact]
+    public void Every_built_in_shader_compiles_and_draws_texture_times_vertex_colour_times_tint()
+    {
+        var texture = new Texture(1, 1, [255, 128, 255, 255]);
+        Assert.Superset(new HashSet<string> { "ui", "unlit", "transparent", "additive" }, ShaderLibrary.Names.ToHashSet());
+        foreach (var shader in ShaderLibrary.Names)
+        {
+            var mesh = Quad(-1, -1, 1, 1);
+            Array.Fill(mesh.Colors, new Color32(255, 255, 0));
+            var material = new Material(shader) { Color = new Color(1, 1, 1), MainTexture = texture };
+            var pixel = Draw(Item(mesh, material)).GetPixel(10, 10);
+            Assert.True(pixel.R == 255 && Math.Abs(pixel.G - 128) <= 1 && pixel.B == 0, $"{shader}: {pixel}");
+        }
+    }
+
+    [Fact]
+    public void The_screenshot_is_the_viewport_top_row_first_and_the_bars_stay_out_of_it()
+    {
+        // Red only in the top half: a picture upside down would show it at the bottom.
+        Draw(Item(Quad(-1, 0, 1, 1), Flat(new Color(1, 0, 0))));
+        using var bitmap = SKBitmap.Decode(host.Host.CapturePng());
+
+        Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
+        Assert.Equal(new SKColor(255, 0, 0), bitmap.GetPixel(270, 100));
+        Assert.Equal(new SKColor(0, 0, 255), bitmap.GetPixel(270, 860));
+        Assert.Equal(new SKColor(0, 0, 255), bitmap.GetPixel(0, 860));
+    }
+
+    [Fact]
+    public void Back_faces_are_culled_unless_the_material_says_otherwise()
+    {
+        var backward = Quad(-1, -1, 1, 1, clockwise: false);
+        Assert.Equal(BlueBytes, Draw(Item(backward, Flat(new Color(1, 0, 0)))).GetPixel(270, 480));
+        var twoSided = Flat(new Color(1, 0, 0));
+        twoSided.CullBack = false;
+        Assert.Equal(Red, Draw(Item(backward, twoSided)).GetPixel(270, 480));
+    }
+
+    [Fact]
+    public void A_scissor_in_viewport_pixels_clips_the_item()
+    {
+        var item = Item(Quad(-1, -1, 1, 1), Flat(new Color(1, 0, 0)));
+        item.Scissor = new RectF(100, 200, 50, 60);
+        var pixels = Draw(item);
+        Assert.Equal(Red, pixels.GetPixel(100, 200));
+        Assert.Equal(Red, pixels.GetPixel(149, 259));
+        Assert.Equal(BlueBytes, pixels.GetPixel(99, 230));
+        Assert.Equal(BlueBytes, pixels.GetPixel(150, 230));
+        Assert.Equal(BlueBytes, pixels.GetPixel(120, 260));
+    }
+
+    [Fact]
+    public void Alpha_blends_additive_adds_and_opaque_replaces()
+    {
+        Color halfRed = new(1, 0, 0, 0.5f);
+        var alpha = Flat(halfRed);
+        alpha.Blend = BlendMode.Alpha;
+        var additive = Flat(new Color(1, 0, 0, 1), "additive");
+        additive.Blend = BlendMode.Additive;
+        var opaque = Flat(halfRed, "unlit");
+
+        AssertNear(new Color32(128, 0, 127), Draw(Item(Quad(-1, -1, 1, 1), alpha)).GetPixel(10, 10));
+        AssertNear(new Color32(255, 0, 255), Draw(Item(Quad(-1, -1, 1, 1), additive)).GetPixel(10, 10));
+        AssertNear(new Color32(255, 0, 0), Draw(Item(Quad(-1, -1, 1, 1), opaque)).GetPixel(10, 10));
+    }
+
+    [Fact]
+    public void Items_under_a_mask_draw_only_where_the_mask_is_opaque_and_a_cleared_mask_frees_them()
+    {
+        // Mask texture: left half opaque, right half transparent.
+        var maskTexture = new Texture(2, 1, [255, 255, 255, 255, 255, 255, 255, 0]) { Filter = TextureFilter.Point };
+        var maskMaterial = new Material("ui") { MainTexture = maskTexture, Color = new Color(0, 1, 0), Blend = BlendMode.Alpha };
+        var mask = Item(Quad(-1, -1, 1, 1), maskMaterial);
+        mask.StencilOp = StencilOp.WriteMask;
+        mask.StencilRef = 1;
+        var masked = Item(Quad(-1, -1, 1, 1), Flat(new Color(1, 0, 0)));
+        masked.StencilRef = 1;
+        var clear = mask;
+        clear.StencilOp = StencilOp.ClearMask;
+        var afterwards = masked;
+
+        var pixels = Draw(mask, masked);
+        Assert.Equal(Red, pixels.GetPixel(100, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(400, 480));
+
+        pixels = Draw(mask, clear, afterwards);
+        // Once cleared, level 1 holds nowhere: nothing of the masked item shows, and the mask's own colour stays.
+        Assert.Equal(new Color32(0, 255, 0), pixels.GetPixel(100, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(400, 480));
+    }
+
+    [Fact]
+    public void A_render_texture_drawn_in_one_pass_is_sampled_in_the_next()
+    {
+        var target = new RenderTexture(64, 64) { Name = "offscreen" };
+        var sampled = new Material("ui") { MainTexture = target };
+        var readBack = new Texture(1, 1);
+        host.Frame(list =>
+        {
+            var first = list.AddPass("into texture");
+            first.Target = target;
+            first.ClearColor = new Color(0, 1, 0);
+            first.Items.Add(Item(Quad(-1, -1, 0, 1), Flat(new Color(1, 0, 0))));
+            var second = list.AddPass("screen");
+            second.ClearColor = Blue;
+            second.ReadBack = readBack;
+            second.Items.Add(Item(Quad(-1, -1, 1, 1), sampled));
+        });
+        Assert.Equal(Red, readBack.GetPixel(100, 480));
+        Assert.Equal(new Color32(0, 255, 0), readBack.GetPixel(440, 480));
+    }
+
+    [Fact]
+    public void A_pass_with_its_own_viewport_draws_and_reads_back_only_that_part_of_the_screen()
+    {
+        var whole = new Texture(1, 1);
+        var corner = new Texture(1, 1);
+        host.Frame(list =>
+        {
+            var first = list.AddPass("whole");
+            first.ClearColor = Blue;
+            var second = list.AddPass("corner");
+            second.Viewport = new RectF(270, 480, 270, 480);
+            second.ClearColor = new Color(1, 0, 0);
+            second.ReadBack = corner;
+            second.Items.Add(Item(Quad(-1, -1, 0, 0), Flat(new Color(0, 1, 0))));
+            var third = list.AddPass("read");
+            third.ReadBack = whole;
+        });
+        Assert.Equal((270, 480), (corner.Width, corner.Height));
+        Assert.Equal(new Color32(0, 255, 0), corner.GetPixel(10, 10));
+        Assert.Equal(Red, corner.GetPixel(200, 400));
+        Assert.Equal(BlueBytes, whole.GetPixel(260, 470));
+        Assert.Equal(new Color32(0, 255, 0), whole.GetPixel(280, 490));
+        Assert.Equal(Red, whole.GetPixel(530, 950));
+    }
+
+    [Fact]
+    public void A_dynamic_mesh_that_grows_and_shrinks_draws_what_it_holds_each_frame()
+    {
+        var mesh = new Mesh { Dynamic = true };
+        var item = Item(mesh, Flat(new Color(1, 0, 0)));
+        void Fill(params (float x0, float x1)[] strips)
+        {
+            mesh.Reserve(strips.Length * 4, strips.Length * 6);
+            mesh.VertexCount = mesh.IndexCount = 0;
+            foreach (var (x0, x1) in strips)
+            {
+                int v = mesh.VertexCount;
+                mesh.Positions[v] = new(x0, -1, 0);
+                mesh.Positions[v + 1] = new(x0, 1, 0);
+                mesh.Positions[v + 2] = new(x1, 1, 0);
+                mesh.Positions[v + 3] = new(x1, -1, 0);
+                for (int i = 0; i < 4; i++) mesh.Colors[v + i] = Color32.White;
+                int[] quad = [v, v + 1, v + 2, v, v + 2, v + 3];
+                quad.CopyTo(mesh.Indices, mesh.IndexCount);
+                mesh.VertexCount += 4;
+                mesh.IndexCount += 6;
+            }
+            mesh.Apply();
+            item.IndexCount = mesh.IndexCount;
+        }
+
+        Fill((-1, -0.5f));
+        var pixels = Draw(item);
+        Assert.Equal(Red, pixels.GetPixel(30, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(500, 480));
+
+        Fill((-1, -0.5f), (0.5f, 1), (-0.25f, 0.25f));
+        pixels = Draw(item);
+        Assert.Equal(Red, pixels.GetPixel(500, 480));
+        Assert.Equal(Red, pixels.GetPixel(270, 480));
+
+        Fill((0.5f, 1));
+        pixels = Draw(item);
+        Assert.Equal(BlueBytes, pixels.GetPixel(30, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(270, 480));
+        Assert.Equal(Red, pixels.GetPixel(500, 480));
+    }
+
+    [Fact]
+    public void Destroyed_meshes_and_textures_give_their_GPU_copies_back()
+    {
+        var texture = new Texture(1, 1, [255, 0, 0, 255]);
+        var mesh = Quad(-1, -1, 1, 1);
+        var kept = Quad(-1, -1, 1, 1);
+        Draw(Item(mesh, new Material("ui") { MainTexture = texture }), Item(kept, Flat(Blue)));
+        Assert.True(host.Host.Renderer.Holds(mesh) && host.Host.Renderer.Holds(texture));
+
+        Engine.Engine.Destroy(mesh);
+        Engine.Engine.Destroy(texture);
+        for (int i = 0; i < 130; i++) host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
+
+        Assert.False(host.Host.Renderer.Holds(mesh));
+        Assert.False(host.Host.Renderer.Holds(texture));
+        Assert.True(host.Host.Renderer.Holds(kept));
+    }
+
+    [Fact]
+    public void A_texture_changed_in_one_region_shows_the_change_and_keeps_the_rest()
+    {
+        var texture = new Texture(2, 1, [255, 0, 0, 255, 255, 0, 0, 255]) { Filter = TextureFilter.Point };
+        var item = Item(Quad(-1, -1, 1, 1), new Material("ui") { MainTexture = texture });
+        Assert.Equal(Red, Draw(item).GetPixel(400, 480));
+
+        texture.SetPixel(1, 0, new Color32(0, 255, 0));
+        texture.ApplyRegion(1, 0, 1, 1);
+        var pixels = Draw(item);
+        Assert.Equal(new Color32(0, 255, 0), pixels.GetPixel(400, 480));
+        Assert.Equal(Red, pixels.GetPixel(100, 480));
+        Assert.Null(texture.DirtyRegion);
+    }
+
+    [Fact]
+    public void A_mesh_changed_after_drawing_is_drawn_anew()
+    {
+        var mesh = Quad(-1, -1, 0, 1);
+        var item = Item(mesh, Flat(new Color(1, 0, 0)));
+        Assert.Equal(BlueBytes, Draw(item).GetPixel(400, 480));
+        mesh.Positions[2] = new Vector3(1, 1, 0);
+        mesh.Positions[3] = new Vector3(1, -1, 0);
+        mesh.Apply();
+        Assert.Equal(Red, Draw(item).GetPixel(400, 480));
+    }
+
+    [Fact]
+    public void Material_and_global_values_reach_uniforms_the_shader_declares_by_name()
+    {
+        // Multiplies by u_tint (a material vector) and u_strength (a global float).
+        ShaderLibrary.Add("test_tint", TintVertex, TintFragment);
+        ShaderGlobals.SetFloat("u_strength", 0.5f);
+        var m = new Material("test_tint");
+        m.SetVector("u_tint", new Vector4(1, 1, 0, 1));
+        AssertNear(new Color32(128, 128, 0), Draw(Item(Quad(-1, -1, 1, 1), m)).GetPixel(10, 10));
+        ShaderGlobals.SetFloat("u_strength", 0);
+    }
+
+    [Fact]
+    public void A_keyword_switched_on_draws_the_shaders_variant_and_switched_off_the_plain_one()
+    {
+        ShaderLibrary.Add("test_tint", TintVertex, TintFragment);
+        ShaderGlobals.SetFloat("u_strength", 0.5f);
+        var m = new Material("test_tint");
+        m.SetVector("u_tint", new Vector4(1, 0, 0, 1));
+        var item = Item(Quad(-1, -1, 1, 1), m);
+        AssertNear(new Color32(128, 0, 0), Draw(item).GetPixel(10, 10));
+        m.EnableKeyword("FULL_STRENGTH");
+        AssertNear(new Color32(255, 0, 0), Draw(item).GetPixel(10, 10));
+        m.DisableKeyword("FULL_STRENGTH");
+        AssertNear(new Color32(128, 0, 0), Draw(item).GetPixel(10, 10));
+        ShaderGlobals.SetFloat("u_strength", 0);
+    }
+
+    [Fact]
+    public void An_unknown_shader_is_logged_once_and_drawn_plainly()
+    {
+        var m = Flat(new Color(1, 0, 0), "no_such_shader");
+        Assert.Equal(Red, Draw(Item(Quad(-1, -1, 1, 1), m)).GetPixel(10, 10));
+        Draw(Item(Quad(-1, -1, 1, 1), m));
+        Assert.Single(host.Errors.Skip(errorsBefore), e => e.Contains("no_such_shader"));
+        host.Errors.RemoveRange(errorsBefore, host.Errors.Count - errorsBefore);
+    }
+
+    private const string TintVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 a_position;
+        uniform mat4 u_world;
+        uniform mat4 u_view;
+        uniform mat4 u_proj;
+        void main() { gl_Position = u_proj * u_view * u_world * vec4(a_position, 1.0); }
+        """;
+
+    private const string TintFragment = """
+        #version 330 core
+        uniform vec4 u_tint;
+        uniform float u_strength;
+        out vec4 o_color;
+        void main()
+        {
+        #ifdef FULL_STRENGTH
+            o_color = vec4(u_tint.rgb, 1.0);
+        #else
+            o_color = vec4(u_tint.rgb * u_strength, 1.0);
+        #endif
+        }
+        """;
+
+    private static void AssertNear(Color32 expected, Color32 actual, int tolerance = 2)
+    {
+        bool near = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance;
+        Assert.True(near, $"expected about {expected}, got {actual}");
+    }
+}

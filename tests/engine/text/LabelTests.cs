@@ -1,0 +1,158 @@
+using System.Numerics;
+using Kickstand.Engine.Rendering;
+using Kickstand.Engine.Text;
+using Kickstand.Engine.UI;
+using SkiaSharp;
+
+namespace Kickstand.Engine.Tests.Text;
+
+public class LabelTests : EngineTest
+{
+    private static Canvas MakeCanvas()
+    {
+        var node = new Node("canvas");
+        var canvas = node.AddComponent<Canvas>();
+        node.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
+    private static Label MakeLabel(Canvas canvas, string text, Vector2 size, Vector2 position)
+    {
+        var node = new Node("label", canvas.Node);
+        var label = node.AddComponent<Label>();
+        label.RectTransform.SizeDelta = size;
+        label.RectTransform.AnchoredPosition = position;
+        label.Text = text;
+        return label;
+    }
+
+    [Fact]
+    public void Preferred_sizes_follow_the_text_at_once_and_ignore_markup()
+    {
+        var canvas = MakeCanvas();
+        var label = MakeLabel(canvas, "Go", new Vector2(300, 100), Vector2.Zero);
+        float shortWidth = label.PreferredWidth;
+        label.Text = "Go faster";
+        Assert.True(label.PreferredWidth > shortWidth * 2);
+        float plain = label.PreferredWidth;
+        label.Text = "<color=#ff0000>Go</color> <b>faster</b>";
+        Assert.InRange(label.PreferredWidth, plain - 0.01f, plain * 1.15f); // bold is a little wider
+        label.Text = "Win the race and ride home fast with the trophy";
+        float oneLine = label.PreferredHeight;
+        label.Wrap = false;
+        Assert.True(oneLine > label.PreferredHeight * 2, "wrapping at the rectangle's width makes it taller");
+        Assert.Equal(label.PreferredWidth, LayoutUtility.GetPreferredSize(label.Node, 0));
+    }
+
+    [Fact]
+    public void A_label_draws_its_glyphs_through_the_canvas()
+    {
+        var canvas = MakeCanvas();
+        var label = MakeLabel(canvas, "Hi", new Vector2(300, 100), Vector2.Zero);
+        label.Outline = new TextOutline(Color.Black, 2);
+        Step();
+        var items = Graphics.Frame.Passes.SelectMany(p => p.Items).ToList();
+        Assert.Equal(4 * 6, items.Sum(i => i.IndexCount)); // two outlines, two fills
+        Assert.All(items, i => Assert.Same(GlyphAtlas.Pages[0], i.Texture));
+        int builds = canvas.MeshBuilds;
+        Step(3);
+        Assert.Equal(builds, canvas.MeshBuilds);
+    }
+
+    [Fact]
+    public void Every_language_draws_into_a_picture()
+    {
+        var canvas = MakeCanvas();
+        for (int i = 0; i < Samples.All.Length; i++)
+        {
+            var (language, text) = Samples.All[i];
+            var label = MakeLabel(canvas, text, new Vector2(700, 84), new Vector2(0, 600 - i * 92));
+            label.Language = language;
+            label.FontSize = 44;
+            label.Alignment = Scripts.IsRightToLeftLanguage(language) ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            label.BestFit = true;
+            label.MinSize = 20;
+            label.MaxSize = 44;
+            if (i % 2 == 0)
+            {
+                label.Bold = true;
+                label.Outline = new TextOutline(new Color(0.1f, 0.05f, 0.2f), 3);
+                label.Shadow = new TextShadow(new Color(0, 0, 0, 0.6f), new Vector2(3, -4));
+            }
+            if (i == 0) label.Text = "Ride <color=#ffcc00>fast</color> and <size=30>win</size> the race!";
+        }
+        Step();
+        using var picture = FramePicture.Draw(Graphics.Frame, Screen.Width, Screen.Height, new SKColor(40, 90, 140));
+        FramePicture.Save(picture, "text-languages.png");
+        Assert.True(Graphics.Frame.Passes.SelectMany(p => p.Items).Sum(i => i.IndexCount) > 13 * 6 * 5);
+    }
+
+    [Fact]
+    public void A_label_counting_every_frame_does_not_allocate()
+    {
+        var canvas = MakeCanvas();
+        var label = MakeLabel(canvas, "0", new Vector2(300, 80), new Vector2(10.3f, 20.6f));
+        label.Outline = new TextOutline(Color.Black, 2);
+        var numbers = Enumerable.Range(0, 100).Select(i => (i * 7919).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var builder = new UIMeshBuilder();
+        void Frame(string n)
+        {
+            label.Text = n;
+            builder.Clear();
+            label.PopulateMesh(builder);
+        }
+        foreach (var n in numbers) Frame(n);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var n in numbers) Frame(n);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / numbers.Length;
+        Assert.True(perFrame <= 16, $"{perFrame} bytes a frame");
+        Assert.True(builder.VertexCount > 0);
+    }
+
+    [Fact]
+    public void Wrapped_and_shrunk_paragraphs_draw_into_a_picture()
+    {
+        var canvas = MakeCanvas();
+        (string language, string text, TextAnchor anchor)[] boxes =
+        [
+            ("ar", "اربح السباق وعد إلى المنزل بسرعة مع الكأس 2024 والجائزة", TextAnchor.UpperRight),
+            ("ja", "レースに勝って、速く走ろう。ライバルを倒して、トロフィーを手に入れよう！", TextAnchor.UpperLeft),
+            ("th", "ชนะการแข่งขันขับให้เร็วที่สุดในเมืองและคว้าถ้วยรางวัล", TextAnchor.UpperCenter),
+            ("zh-CN", "骑得更快，赢得比赛。击败对手，赢取奖杯！（限时活动）", TextAnchor.MiddleCenter),
+            ("en", "Shrink to fit: this long sentence becomes as large as the box allows and no larger.", TextAnchor.MiddleLeft),
+            ("fa", "در مسابقه پیروز شو و با جام به خانه برگرد", TextAnchor.LowerRight),
+        ];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var (language, text, anchor) = boxes[i];
+            var place = new Vector2(i % 2 == 0 ? -180 : 180, 420 - i / 2 * 300);
+            var frame = new Node("frame", canvas.Node).AddComponent<Frame>();
+            frame.RectTransform.SizeDelta = new Vector2(330, 190);
+            frame.RectTransform.AnchoredPosition = place;
+            var label = MakeLabel(canvas, text, new Vector2(330, 190), place);
+            label.Language = language;
+            label.FontSize = 30;
+            label.Alignment = anchor;
+            label.LineSpacing = 1.1f;
+            if (language == "en")
+            {
+                label.BestFit = true;
+                label.MinSize = 12;
+                label.MaxSize = 60;
+            }
+        }
+        Step();
+        using var picture = FramePicture.Draw(Graphics.Frame, Screen.Width, Screen.Height, new SKColor(30, 30, 40));
+        FramePicture.Save(picture, "text-wrapping.png");
+    }
+
+    /// <summary>A faint box behind a label, to show its rectangle in pictures.</summary>
+    private sealed class Frame : Graphic
+    {
+        protected internal override void PopulateMesh(UIMeshBuilder mb)
+        {
+            var r = RectTransform.Rect;
+            mb.AddQuad(r.Min, r.Max, Vector2.Zero, Vector2.One, new Color32(255, 255, 255, 40), null);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Kickstand.Engine.Text;
+
+namespace Kickstand.Engine.Tests.Text;
+
+public class LineBreakTests
+{
+    private static TextLayout Wrap(string text, string language, float width, float size = 30)
+    {
+        var layout = new TextLayout();
+        layout.Layout(text, new TextFormat { FontSize = size, Language = language }, new RectF(0, 0, width, 2000));
+        return layout;
+    }
+
+    private static List<string> Lines(TextLayout layout)
+    {
+        var plain = layout.PlainText.ToString();
+        return Enumerable.Range(0, layout.LineCount).Select(l => layout.LineAt(l)).Select(r => plain[r.Start..r.End]).ToList();
+    }
+
+    [Theory]
+    [InlineData("zh-CN", "我们骑得更快，赢得比赛。你们也一样！他们呢？")]
+    [InlineData("ja", "レースに勝って、速く走ろう。ライバルを倒せ！")]
+    [InlineData("th", "ชนะการแข่งขันขับให้เร็วที่สุดในเมือง")]
+    public void Scripts_without_spaces_break_inside_words_and_never_before_closing_punctuation(string language, string text)
+    {
+        foreach (float width in new[] { 95f, 130f, 170f, 230f, 300f })
+        {
+            var layout = Wrap(text, language, width);
+            var lines = Lines(layout);
+            Assert.True(lines.Count > 1, $"{width}: expected several lines");
+            Assert.Equal(text, string.Concat(lines));
+            for (int l = 0; l < lines.Count; l++)
+            {
+                Assert.True(layout.LineAt(l).Width <= width + 0.01f, $"{width}: line '{lines[l]}' too wide");
+                Assert.False("，。、！？）」』".Contains(lines[l][0]), $"{width}: '{lines[l]}' starts with closing punctuation");
+                Assert.False(char.GetUnicodeCategory(lines[l][0]) == System.Globalization.UnicodeCategory.NonSpacingMark,
+                    $"{width}: '{lines[l]}' starts with a mark");
+            }
+        }
+    }
+
+    [Fact]
+    public void Thai_breaks_between_words_not_inside_them()
+    {
+        // ชนะ | การ | แข่งขัน: a line may start at a word, never inside one.
+        Assert.True(IcuBreaks.Available, "the system's ICU should be found");
+        var lines = Lines(Wrap("ชนะการแข่งขัน", "th", 120));
+        Assert.Contains(lines, l => l.StartsWith("การ") || l.StartsWith("แข่งขัน"));
+        Assert.All(lines, l => Assert.True(l.StartsWith("ชนะ") || l.StartsWith("การ") || l.StartsWith("แข่งขัน"), l));
+    }
+
+    [Theory]
+    [InlineData("en", "Win the race and ride home fast with the trophy")]
+    [InlineData("ru", "Выиграй гонку и вернись домой с кубком")]
+    [InlineData("ko", "레이스에서 이기고 트로피를 가지고 집으로 가세요")]
+    [InlineData("ar", "اربح السباق وعد إلى المنزل بسرعة مع الكأس")]
+    public void Spaced_scripts_break_only_at_spaces_and_keep_within_width(string language, string text)
+    {
+        var words = text.Split(' ');
+        foreach (float width in new[] { 150f, 220f, 400f })
+        {
+            var layout = Wrap(text, language, width);
+            var lines = Lines(layout);
+            Assert.True(lines.Count > 1);
+            Assert.Equal(words, lines.SelectMany(l => l.Split(' ')));
+            for (int l = 0; l < lines.Count; l++) Assert.True(layout.LineAt(l).Width <= width + 0.01f, lines[l]);
+        }
+    }
+
+    [Fact]
+    public void A_word_longer_than_the_line_is_cut_and_newlines_always_break()
+    {
+        var lines = Lines(Wrap("Supercalifragilistic\nend", "en", 100));
+        Assert.True(lines.Count >= 3);
+        Assert.Equal("Supercalifragilisticend", string.Concat(lines));
+        Assert.Equal("end", lines[^1]);
+    }
+}
