@@ -19,7 +19,14 @@ public sealed class LineRenderer : Renderer
     {
         CastShadows = false;
         Mesh = new Mesh { Name = Node.Name + " line", Dynamic = true };
-        if (SharedMaterials.Length == 0) SharedMaterial = new Material("transparent") { Blend = BlendMode.Alpha, Queue = 3000, DepthWrite = false, CullBack = false };
+        if (SharedMaterials.Length == 0)
+            SharedMaterial = new Material("transparent")
+            {
+                Blend = BlendMode.Alpha,
+                Queue = 3000,
+                DepthWrite = false,
+                CullBack = false,
+            };
     }
 
     public void SetPositions(params Vector3[] points) => Positions = points;
@@ -29,14 +36,16 @@ public sealed class LineRenderer : Renderer
     public override (Vector3 min, Vector3 max) WorldBounds()
     {
         Build();
-        if (Mesh!.VertexCount == 0) return (Node.Position, Node.Position);
+        if (Mesh!.VertexCount == 0)
+            return (Node.Position, Node.Position);
         var (min, max) = Mesh.Bounds();
         return Transform(min, max, DrawMatrix);
     }
 
     private void Build()
     {
-        if (builtFrame == Kickstand.Engine.Time.FrameCount) return;
+        if (builtFrame == Kickstand.Engine.Time.FrameCount)
+            return;
         builtFrame = Kickstand.Engine.Time.FrameCount;
         var mesh = Mesh!;
         int n = Positions.Length;

@@ -9,7 +9,16 @@ internal static class Ribbon
     public static void Begin(Mesh mesh, int points) => mesh.Reserve(points * 2, Math.Max(0, points - 1) * 6);
 
     /// <summary>The pair of vertices across the ribbon at one point.</summary>
-    public static void Point(Mesh mesh, int i, Vector3 p, Vector3 along, Vector3 toEye, float halfWidth, Color32 color, float u)
+    public static void Point(
+        Mesh mesh,
+        int i,
+        Vector3 p,
+        Vector3 along,
+        Vector3 toEye,
+        float halfWidth,
+        Color32 color,
+        float u
+    )
     {
         var side = Vec.Normalized(Vector3.Cross(along, toEye)) * halfWidth;
         mesh.Positions[i * 2] = p - side;
@@ -41,5 +50,9 @@ internal static class Ribbon
 
     /// <summary>The direction of travel at point i of n, from its neighbours.</summary>
     public static Vector3 Along(Vector3 previous, Vector3 current, Vector3 next, int i, int n) =>
-        Vec.Normalized(i + 1 < n ? next - current : i > 0 ? current - previous : Vector3.UnitZ);
+        Vec.Normalized(
+            i + 1 < n ? next - current
+            : i > 0 ? current - previous
+            : Vector3.UnitZ
+        );
 }

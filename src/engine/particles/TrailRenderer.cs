@@ -26,7 +26,14 @@ public sealed class TrailRenderer : Renderer
     {
         CastShadows = false;
         Mesh = new Mesh { Name = Node.Name + " trail", Dynamic = true };
-        if (SharedMaterials.Length == 0) SharedMaterial = new Material("additive") { Blend = BlendMode.Additive, Queue = 3100, DepthWrite = false, CullBack = false };
+        if (SharedMaterials.Length == 0)
+            SharedMaterial = new Material("additive")
+            {
+                Blend = BlendMode.Additive,
+                Queue = 3100,
+                DepthWrite = false,
+                CullBack = false,
+            };
     }
 
     /// <summary>Switches emission on for a while, as a swing does.</summary>
@@ -42,13 +49,19 @@ public sealed class TrailRenderer : Renderer
     {
         float now = (float)Kickstand.Engine.Time.GameTime;
         int expired = 0;
-        while (expired < points.Count && now - points[expired].born > Lifetime) expired++;
-        if (expired > 0) points.RemoveRange(0, expired);
+        while (expired < points.Count && now - points[expired].born > Lifetime)
+            expired++;
+        if (expired > 0)
+            points.RemoveRange(0, expired);
         if (Emitting || now < emitUntil)
         {
             var pos = Node.Position;
-            if (Reference.Exists()) pos = Reference!.InverseTransformPoint(pos);
-            if (points.Count == 0 || Vector3.DistanceSquared(points[^1].pos, pos) > MinVertexDistance * MinVertexDistance)
+            if (Reference.Exists())
+                pos = Reference!.InverseTransformPoint(pos);
+            if (
+                points.Count == 0
+                || Vector3.DistanceSquared(points[^1].pos, pos) > MinVertexDistance * MinVertexDistance
+            )
                 points.Add((pos, now));
         }
         Build(now);
@@ -73,7 +86,8 @@ public sealed class TrailRenderer : Renderer
     public override (Vector3 min, Vector3 max) WorldBounds()
     {
         var mesh = Mesh!;
-        if (mesh.VertexCount == 0) return (Node.Position, Node.Position);
+        if (mesh.VertexCount == 0)
+            return (Node.Position, Node.Position);
         var (min, max) = mesh.Bounds();
         return Transform(min, max, DrawMatrix);
     }

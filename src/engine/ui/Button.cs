@@ -7,6 +7,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (IsInteractable()) OnClick.Invoke();
+        if (IsInteractable())
+            OnClick.Invoke();
     }
 }

@@ -12,21 +12,33 @@ internal sealed partial class CanvasBatch
 
     private void Walk(Node n, WalkState s, bool isLayerRoot)
     {
-        if (!n.ActiveSelf || n.IsDestroyed) return;
-        if (!isLayerRoot && n.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
+        if (!n.ActiveSelf || n.IsDestroyed)
+            return;
+        if (!isLayerRoot && n.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true })
+            return;
 
         if (n.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } g)
         {
-            if (g.IgnoreParentGroups) s = s with { Alpha = g.Alpha, Blocks = g.BlocksRaycasts, Interactable = g.Interactable };
-            else s = s with { Alpha = s.Alpha * g.Alpha, Blocks = s.Blocks && g.BlocksRaycasts, Interactable = s.Interactable && g.Interactable };
+            if (g.IgnoreParentGroups)
+                s = s with { Alpha = g.Alpha, Blocks = g.BlocksRaycasts, Interactable = g.Interactable };
+            else
+                s = s with
+                {
+                    Alpha = s.Alpha * g.Alpha,
+                    Blocks = s.Blocks && g.BlocksRaycasts,
+                    Interactable = s.Interactable && g.Interactable,
+                };
         }
 
         var graphic = n.GetComponent<Graphic>();
-        if (graphic is not null && !graphic.IsActiveAndEnabled) graphic = null;
+        if (graphic is not null && !graphic.IsActiveAndEnabled)
+            graphic = null;
         var mask = n.GetComponent<Mask>();
-        if (mask is not null && (!mask.IsActiveAndEnabled || graphic is null)) mask = null;
+        if (mask is not null && (!mask.IsActiveAndEnabled || graphic is null))
+            mask = null;
 
-        int maskFirst = 0, maskCount = 0;
+        int maskFirst = 0,
+            maskCount = 0;
         var childState = s;
         if (mask is not null)
         {
@@ -47,16 +59,25 @@ internal sealed partial class CanvasBatch
             childState.Clip = s.Clip is { } c ? c.Intersect(r) : r;
         }
 
-        for (int i = 0; i < n.ChildCount; i++) Walk(n.GetChild(i), childState, false);
+        for (int i = 0; i < n.ChildCount; i++)
+            Walk(n.GetChild(i), childState, false);
 
         if (maskCount > 0)
         {
-            items.Add(new DrawItem
-            {
-                Mesh = mesh, FirstIndex = maskFirst, IndexCount = maskCount, Material = graphic!.Material ?? UIMaterials.Default,
-                World = Matrix4x4.Identity, Scissor = s.Clip, StencilRef = childState.Stencil, StencilOp = StencilOp.ClearMask,
-                Texture = graphic.MainTexture,
-            });
+            items.Add(
+                new DrawItem
+                {
+                    Mesh = mesh,
+                    FirstIndex = maskFirst,
+                    IndexCount = maskCount,
+                    Material = graphic!.Material ?? UIMaterials.Default,
+                    World = Matrix4x4.Identity,
+                    Scissor = s.Clip,
+                    StencilRef = childState.Stencil,
+                    StencilOp = StencilOp.ClearMask,
+                    Texture = graphic.MainTexture,
+                }
+            );
         }
     }
 
@@ -65,7 +86,12 @@ internal sealed partial class CanvasBatch
     {
         var rt = g.RectTransform;
         // Wholly outside its clip (a list row scrolled away) it neither draws nor hits.
-        if (s.Clip is { } clip && op == StencilOp.None && clip.Intersect(ScreenBounds(rt)) is { Width: < CullSliver } or { Height: < CullSliver }) return;
+        if (
+            s.Clip is { } clip
+            && op == StencilOp.None
+            && clip.Intersect(ScreenBounds(rt)) is { Width: < CullSliver } or { Height: < CullSliver }
+        )
+            return;
         hits.Add(new HitEntry(g, s.Clip, s.MaskHit, s.Blocks, s.Interactable));
 
         builder.Clear();
@@ -78,7 +104,8 @@ internal sealed partial class CanvasBatch
             Log.Exception(e, g.ToString());
             return;
         }
-        if (builder.IndexCount == 0) return;
+        if (builder.IndexCount == 0)
+            return;
 
         int baseVertex = mesh.VertexCount;
         int baseIndex = mesh.IndexCount;
@@ -95,12 +122,14 @@ internal sealed partial class CanvasBatch
             mesh.Positions[baseVertex + i] = Vector3.Transform(new Vector3(pos[i], 0), world);
             mesh.UV[baseVertex + i] = uv[i];
             var c = col[i];
-            if (tinted) c = (c.ToColor() * tint).ToColor32();
+            if (tinted)
+                c = (c.ToColor() * tint).ToColor32();
             mesh.Colors[baseVertex + i] = fade >= 1f ? c : c with { A = (byte)MathF.Round(c.A * fade) };
             mesh.Normals[baseVertex + i] = -Vector3.UnitZ;
         }
         var idx = builder.Indices;
-        for (int i = 0; i < idx.Length; i++) mesh.Indices[baseIndex + i] = idx[i] + baseVertex;
+        for (int i = 0; i < idx.Length; i++)
+            mesh.Indices[baseIndex + i] = idx[i] + baseVertex;
         mesh.VertexCount += builder.VertexCount;
         mesh.IndexCount += builder.IndexCount;
 
@@ -113,24 +142,47 @@ internal sealed partial class CanvasBatch
         }
     }
 
-    private void AddItem(Material material, Texture? texture, int first, int count, RectF? clip, int stencil, StencilOp op)
+    private void AddItem(
+        Material material,
+        Texture? texture,
+        int first,
+        int count,
+        RectF? clip,
+        int stencil,
+        StencilOp op
+    )
     {
         if (items.Count > 0 && op == StencilOp.None)
         {
             var last = items[^1];
-            if (last.StencilOp == StencilOp.None && last.Material == material && last.Texture == texture && last.Scissor == clip
-                && last.StencilRef == stencil && last.FirstIndex + last.IndexCount == first)
+            if (
+                last.StencilOp == StencilOp.None
+                && last.Material == material
+                && last.Texture == texture
+                && last.Scissor == clip
+                && last.StencilRef == stencil
+                && last.FirstIndex + last.IndexCount == first
+            )
             {
                 last.IndexCount += count;
                 items[^1] = last;
                 return;
             }
         }
-        items.Add(new DrawItem
-        {
-            Mesh = mesh, FirstIndex = first, IndexCount = count, Material = material, World = Matrix4x4.Identity,
-            Scissor = clip, StencilRef = stencil, StencilOp = op, Texture = texture,
-        });
+        items.Add(
+            new DrawItem
+            {
+                Mesh = mesh,
+                FirstIndex = first,
+                IndexCount = count,
+                Material = material,
+                World = Matrix4x4.Identity,
+                Scissor = clip,
+                StencilRef = stencil,
+                StencilOp = op,
+                Texture = texture,
+            }
+        );
     }
 
     // Scissors cut at whole pixels; rounding keeps an edge that is a hair off a pixel from losing it.
@@ -144,7 +196,8 @@ internal sealed partial class CanvasBatch
     /// <summary>The screen-pixel bounds of a rectangle as this canvas draws it.</summary>
     private RectF ScreenBounds(RectTransform? rt)
     {
-        if (rt is null) return new RectF(0, 0, Screen.Width, Screen.Height);
+        if (rt is null)
+            return new RectF(0, 0, Screen.Width, Screen.Height);
         rt.GetWorldCorners(Corners);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

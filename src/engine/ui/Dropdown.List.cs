@@ -7,7 +7,8 @@ public sealed partial class Dropdown
     /// <summary>Opens the list of options below the dropdown.</summary>
     public void Show()
     {
-        if (IsExpanded || Options.Count == 0 || Node.GetComponentInParent<Canvas>() is not { } canvas) return;
+        if (IsExpanded || Options.Count == 0 || Node.GetComponentInParent<Canvas>() is not { } canvas)
+            return;
         blocker = Blocker(canvas.RootCanvas.Node);
 
         list = new Node("Dropdown List", Node);
@@ -38,9 +39,11 @@ public sealed partial class Dropdown
         scroll.Content = content;
         scroll.MovementType = MovementType.Clamped;
 
-        for (int i = 0; i < Options.Count; i++) Item(content, i);
+        for (int i = 0; i < Options.Count; i++)
+            Item(content, i);
         // Open at the chosen item when the list scrolls.
-        if (Options.Count > visible) scroll.VerticalNormalizedPosition = 1 - (float)value / (Options.Count - 1);
+        if (Options.Count > visible)
+            scroll.VerticalNormalizedPosition = 1 - (float)value / (Options.Count - 1);
     }
 
     private void Item(RectTransform content, int index)

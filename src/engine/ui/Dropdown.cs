@@ -56,7 +56,8 @@ public sealed partial class Dropdown : Selectable, IPointerClickHandler
 
     public void AddOptions(IEnumerable<string> texts)
     {
-        foreach (var t in texts) Options.Add(new DropdownOption(t));
+        foreach (var t in texts)
+            Options.Add(new DropdownOption(t));
         RefreshShownValue();
     }
 
@@ -70,7 +71,8 @@ public sealed partial class Dropdown : Selectable, IPointerClickHandler
     public void RefreshShownValue()
     {
         var option = value >= 0 && value < Options.Count ? Options[value] : default;
-        if (CaptionText is not null) CaptionText.Text = option.Text ?? "";
+        if (CaptionText is not null)
+            CaptionText.Text = option.Text ?? "";
         if (CaptionImage is not null)
         {
             CaptionImage.Sprite = option.Image;
@@ -80,9 +82,12 @@ public sealed partial class Dropdown : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (!IsInteractable()) return;
-        if (IsExpanded) Hide();
-        else Show();
+        if (!IsInteractable())
+            return;
+        if (IsExpanded)
+            Hide();
+        else
+            Show();
     }
 
     protected override void OnStart() => RefreshShownValue();
@@ -99,13 +104,16 @@ public sealed partial class Dropdown : Selectable, IPointerClickHandler
         bool changed = v != value;
         value = v;
         RefreshShownValue();
-        if (changed && notify) OnValueChanged.Invoke(v);
+        if (changed && notify)
+            OnValueChanged.Invoke(v);
     }
 
     public void Hide()
     {
-        if (list.Exists()) list!.Destroy();
-        if (blocker.Exists()) blocker!.Destroy();
+        if (list.Exists())
+            list!.Destroy();
+        if (blocker.Exists())
+            blocker!.Destroy();
         list = blocker = null;
     }
 }

@@ -18,7 +18,8 @@ public static partial class EventSystem
             var hits = batch.Hits;
             for (int i = hits.Count - 1; i >= 0; i--)
             {
-                if (!Hits(batch, i, screen, out var local)) continue;
+                if (!Hits(batch, i, screen, out var local))
+                    continue;
                 result = new RaycastResult(hits[i].Graphic, local, screen);
                 lastHitInteractable = hits[i].Interactable;
                 return true;
@@ -39,14 +40,18 @@ public static partial class EventSystem
         local = default;
         var e = batch.Hits[index];
         var g = e.Graphic;
-        if (!e.Blocks || !g.RaycastTarget || g.IsDestroyed || !g.IsActiveAndEnabled) return false;
-        if (e.Clip is { } clip && !clip.Contains(screen)) return false;
-        if (!UIGeometry.ScreenToLocal(batch.ViewProjection, g.Node, screen, out local) || !g.HitTest(local)) return false;
+        if (!e.Blocks || !g.RaycastTarget || g.IsDestroyed || !g.IsActiveAndEnabled)
+            return false;
+        if (e.Clip is { } clip && !clip.Contains(screen))
+            return false;
+        if (!UIGeometry.ScreenToLocal(batch.ViewProjection, g.Node, screen, out local) || !g.HitTest(local))
+            return false;
         // Inside every mask around it, by the masks' own shapes.
         for (int m = e.MaskHit; m >= 0; m = batch.Hits[m].MaskHit)
         {
             var mask = batch.Hits[m].Graphic;
-            if (!UIGeometry.ScreenToLocal(batch.ViewProjection, mask.Node, screen, out var ml) || !mask.HitTest(ml)) return false;
+            if (!UIGeometry.ScreenToLocal(batch.ViewProjection, mask.Node, screen, out var ml) || !mask.HitTest(ml))
+                return false;
         }
         return true;
     }

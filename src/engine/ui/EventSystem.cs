@@ -31,9 +31,11 @@ public static partial class EventSystem
     internal static void Process()
     {
         var events = Input.PointerEvents;
-        if (events.Count == 0) return;
+        if (events.Count == 0)
+            return;
         UISystem.Refresh();
-        for (int i = 0; i < events.Count; i++) Handle(events[i]);
+        for (int i = 0; i < events.Count; i++)
+            Handle(events[i]);
     }
 
     private static void Handle(PointerEvent e)
@@ -50,10 +52,12 @@ public static partial class EventSystem
                 Press(hitNode);
                 break;
             case PointerEventKind.Move:
-                if (Data.IsPressed) Move();
+                if (Data.IsPressed)
+                    Move();
                 break;
             case PointerEventKind.Up:
-                if (Data.IsPressed) Release(hitNode);
+                if (Data.IsPressed)
+                    Release(hitNode);
                 break;
         }
     }
@@ -66,7 +70,8 @@ public static partial class EventSystem
         Data.UseDragThreshold = true;
         Data.PressPosition = Data.Position;
         Data.PressRaycast = Data.CurrentRaycast;
-        Data.PointerPress = Send<IPointerDownHandler>(hitNode, static (h, d) => h.OnPointerDown(d))
+        Data.PointerPress =
+            Send<IPointerDownHandler>(hitNode, static (h, d) => h.OnPointerDown(d))
             ?? Find<IPointerClickHandler>(hitNode);
         Data.PointerDrag = Find<IDragHandler>(hitNode);
         Send<IInitializePotentialDragHandler>(Data.PointerDrag, static (h, d) => h.OnInitializePotentialDrag(d));
@@ -75,11 +80,13 @@ public static partial class EventSystem
 
     private static void Move()
     {
-        if (Data.PointerDrag is null) return;
+        if (Data.PointerDrag is null)
+            return;
         if (!Data.Dragging)
         {
             bool past = !Data.UseDragThreshold || Vector2.Distance(Data.Position, Data.PressPosition) >= DragThreshold;
-            if (!past) return;
+            if (!past)
+                return;
             Data.Dragging = true;
             Data.EligibleForClick = false;
             Send<IBeginDragHandler>(Data.PointerDrag, static (h, d) => h.OnBeginDrag(d));
@@ -103,7 +110,8 @@ public static partial class EventSystem
             if (Data.EligibleForClick && clickTarget == pressed)
                 Send<IPointerClickHandler>(pressed, static (h, d) => h.OnPointerClick(d));
         }
-        if (Data.Dragging && Data.PointerDrag is not null) Send<IEndDragHandler>(Data.PointerDrag, static (h, d) => h.OnEndDrag(d));
+        if (Data.Dragging && Data.PointerDrag is not null)
+            Send<IEndDragHandler>(Data.PointerDrag, static (h, d) => h.OnEndDrag(d));
         Data.IsPressed = false;
         Data.Dragging = false;
         Data.EligibleForClick = false;
@@ -114,8 +122,10 @@ public static partial class EventSystem
     private static void UpdateHover(Node? over)
     {
         var target = over is null ? null : Find<IPointerEnterHandler>(over) ?? Find<IPointerExitHandler>(over);
-        if (target == Data.PointerEnter) return;
-        if (Data.PointerEnter.Exists()) Send<IPointerExitHandler>(Data.PointerEnter, static (h, d) => h.OnPointerExit(d));
+        if (target == Data.PointerEnter)
+            return;
+        if (Data.PointerEnter.Exists())
+            Send<IPointerExitHandler>(Data.PointerEnter, static (h, d) => h.OnPointerExit(d));
         Data.PointerEnter = target;
         Send<IPointerEnterHandler>(target, static (h, d) => h.OnPointerEnter(d));
     }
@@ -123,33 +133,40 @@ public static partial class EventSystem
     /// <summary>Moves the focus; the element that had it hears so.</summary>
     public static void Select(Node? node)
     {
-        if (node == Selected) return;
+        if (node == Selected)
+            return;
         var old = Selected;
         Selected = node;
-        if (old.Exists()) Send<IDeselectHandler>(old, static (h, d) => h.OnDeselect(d));
+        if (old.Exists())
+            Send<IDeselectHandler>(old, static (h, d) => h.OnDeselect(d));
     }
 
     /// <summary>The first node from this one upwards with an enabled handler of the kind.</summary>
-    public static Node? Find<T>(Node? from) where T : class
+    public static Node? Find<T>(Node? from)
+        where T : class
     {
         for (var n = from; n is not null; n = n.Parent)
         {
             var comps = n.Components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is T && comps[i].IsActiveAndEnabled) return n;
+                if (comps[i] is T && comps[i].IsActiveAndEnabled)
+                    return n;
         }
         return null;
     }
 
     /// <summary>Calls every enabled handler of the kind on the first node that has one, and returns that node.</summary>
-    private static Node? Send<T>(Node? from, Action<T, PointerEventData> call) where T : class
+    private static Node? Send<T>(Node? from, Action<T, PointerEventData> call)
+        where T : class
     {
         var n = Find<T>(from);
-        if (n is null) return null;
+        if (n is null)
+            return null;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not T handler || !comps[i].IsActiveAndEnabled) continue;
+            if (comps[i] is not T handler || !comps[i].IsActiveAndEnabled)
+                continue;
             try
             {
                 call(handler, Data);

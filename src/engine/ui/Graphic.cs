@@ -21,7 +21,8 @@ public abstract class Graphic : Component
         get => color;
         set
         {
-            if (color == value) return;
+            if (color == value)
+                return;
             color = value;
             SetVerticesDirty();
         }
@@ -33,7 +34,8 @@ public abstract class Graphic : Component
         get => tint;
         set
         {
-            if (tint == value) return;
+            if (tint == value)
+                return;
             tint = value;
             SetVerticesDirty();
         }

@@ -18,17 +18,50 @@ public sealed class GridLayoutGroup : LayoutGroup
     private GridConstraint constraint;
     private int constraintCount = 2;
 
-    public Vector2 CellSize { get => cellSize; set { cellSize = value; UILayout.MarkDirty(); } }
-    public Vector2 Spacing { get => spacing; set { spacing = value; UILayout.MarkDirty(); } }
-    public GridConstraint Constraint { get => constraint; set { constraint = value; UILayout.MarkDirty(); } }
-    public int ConstraintCount { get => constraintCount; set { constraintCount = Math.Max(1, value); UILayout.MarkDirty(); } }
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set
+        {
+            cellSize = value;
+            UILayout.MarkDirty();
+        }
+    }
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set
+        {
+            spacing = value;
+            UILayout.MarkDirty();
+        }
+    }
+    public GridConstraint Constraint
+    {
+        get => constraint;
+        set
+        {
+            constraint = value;
+            UILayout.MarkDirty();
+        }
+    }
+    public int ConstraintCount
+    {
+        get => constraintCount;
+        set
+        {
+            constraintCount = Math.Max(1, value);
+            UILayout.MarkDirty();
+        }
+    }
 
     public override float MinWidth => Width(constraint == GridConstraint.FixedColumnCount ? constraintCount : 1);
     public override float PreferredWidth => Width(PreferredColumns());
     public override float MinHeight => Height(Rows(Columns(Node.GetComponent<RectTransform>()?.Rect.Width ?? 0)));
     public override float PreferredHeight => MinHeight;
 
-    private float Width(int columns) => Padding.Horizontal + columns * cellSize.X + Math.Max(0, columns - 1) * spacing.X;
+    private float Width(int columns) =>
+        Padding.Horizontal + columns * cellSize.X + Math.Max(0, columns - 1) * spacing.X;
 
     private float Height(int rows) => Padding.Vertical + rows * cellSize.Y + Math.Max(0, rows - 1) * spacing.Y;
 
@@ -50,7 +83,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             GridConstraint.FixedColumnCount => constraintCount,
             GridConstraint.FixedRowCount => Math.Max(1, (LaidOut.Count + constraintCount - 1) / constraintCount),
-            _ => Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + spacing.X + 1e-3f) / (cellSize.X + spacing.X))),
+            _ => Math.Max(
+                1,
+                (int)MathF.Floor((width - Padding.Horizontal + spacing.X + 1e-3f) / (cellSize.X + spacing.X))
+            ),
         };
     }
 
@@ -68,8 +104,15 @@ public sealed class GridLayoutGroup : LayoutGroup
         float y0 = Padding.Top + (size.Y - Padding.Vertical - blockH) * ChildAlignment.FromTop();
         for (int i = 0; i < LaidOut.Count; i++)
         {
-            int col = i % columns, row = i / columns;
-            Place(LaidOut[i], x0 + col * (cellSize.X + spacing.X), y0 + row * (cellSize.Y + spacing.Y), cellSize.X, cellSize.Y);
+            int col = i % columns,
+                row = i / columns;
+            Place(
+                LaidOut[i],
+                x0 + col * (cellSize.X + spacing.X),
+                y0 + row * (cellSize.Y + spacing.Y),
+                cellSize.X,
+                cellSize.Y
+            );
         }
     }
 }

@@ -7,7 +7,8 @@ public sealed partial class Image
 {
     private void Filled(UIMeshBuilder mb, RectF r, Vector2 uvMin, Vector2 uvMax, Color32 c, Texture? tex)
     {
-        if (fillAmount <= 0) return;
+        if (fillAmount <= 0)
+            return;
         switch (fillMethod)
         {
             case FillMethod.Horizontal:
@@ -19,11 +20,46 @@ public sealed partial class Image
         // so that an eighth of a full turn always reaches a corner.
         var (centre, normalAngle, span) = fillMethod switch
         {
-            FillMethod.Radial90 => (Corner(fillOrigin), 45f + 90f * ((fillOrigin & 3) switch { 0 => 0, 1 => 3, 2 => 2, _ => 1 }), 90f),
-            FillMethod.Radial180 => (EdgeMiddle(fillOrigin), (fillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f }, 180f),
-            _ => (new Vector2(0.5f), (fillOrigin & 3) switch { 0 => 270f, 1 => 0f, 2 => 90f, _ => 180f }, 360f),
+            FillMethod.Radial90 => (
+                Corner(fillOrigin),
+                45f
+                    + 90f
+                        * (
+                            (fillOrigin & 3) switch
+                            {
+                                0 => 0,
+                                1 => 3,
+                                2 => 2,
+                                _ => 1,
+                            }
+                        ),
+                90f
+            ),
+            FillMethod.Radial180 => (
+                EdgeMiddle(fillOrigin),
+                (fillOrigin & 3) switch
+                {
+                    0 => 90f,
+                    1 => 0f,
+                    2 => 270f,
+                    _ => 180f,
+                },
+                180f
+            ),
+            _ => (
+                new Vector2(0.5f),
+                (fillOrigin & 3) switch
+                {
+                    0 => 270f,
+                    1 => 0f,
+                    2 => 90f,
+                    _ => 180f,
+                },
+                360f
+            ),
         };
-        float start, sweep;
+        float start,
+            sweep;
         if (fillMethod == FillMethod.Radial360)
         {
             start = normalAngle;
@@ -34,7 +70,8 @@ public sealed partial class Image
             start = normalAngle + span * 0.5f * (fillClockwise ? 1 : -1);
             sweep = span * fillAmount;
         }
-        if (fillClockwise) sweep = -sweep;
+        if (fillClockwise)
+            sweep = -sweep;
         Fan(mb, r, uvMin, uvMax, c, tex, centre, start, sweep);
     }
 
@@ -58,24 +95,36 @@ public sealed partial class Image
         mb.AddQuad(min, max, tMin, tMax, c, tex);
     }
 
-    private static Vector2 Corner(int origin) => (origin & 3) switch
-    {
-        0 => new(0, 0),
-        1 => new(0, 1),
-        2 => new(1, 1),
-        _ => new(1, 0),
-    };
+    private static Vector2 Corner(int origin) =>
+        (origin & 3) switch
+        {
+            0 => new(0, 0),
+            1 => new(0, 1),
+            2 => new(1, 1),
+            _ => new(1, 0),
+        };
 
-    private static Vector2 EdgeMiddle(int origin) => (origin & 3) switch
-    {
-        0 => new(0.5f, 0),
-        1 => new(0, 0.5f),
-        2 => new(0.5f, 1),
-        _ => new(1, 0.5f),
-    };
+    private static Vector2 EdgeMiddle(int origin) =>
+        (origin & 3) switch
+        {
+            0 => new(0.5f, 0),
+            1 => new(0, 0.5f),
+            2 => new(0.5f, 1),
+            _ => new(1, 0.5f),
+        };
 
     /// <summary>Triangles from the centre to the square's edge between two angles, passing the corners in between.</summary>
-    private static void Fan(UIMeshBuilder mb, RectF r, Vector2 uvMin, Vector2 uvMax, Color32 c, Texture? tex, Vector2 centre, float start, float sweep)
+    private static void Fan(
+        UIMeshBuilder mb,
+        RectF r,
+        Vector2 uvMin,
+        Vector2 uvMax,
+        Color32 c,
+        Texture? tex,
+        Vector2 centre,
+        float start,
+        float sweep
+    )
     {
         Span<Vector2> points = stackalloc Vector2[6];
         Span<float> along = stackalloc float[6];
@@ -86,11 +135,13 @@ public sealed partial class Image
         {
             var corner = Corner(k);
             var d = corner - centre;
-            if (d.LengthSquared() < 1e-8f) continue;
+            if (d.LengthSquared() < 1e-8f)
+                continue;
             float a = MathF.Atan2(d.Y, d.X) * Angles.Rad2Deg;
             // How far round the sweep, in its own direction, the corner lies.
             float t = Angles.Wrap360(sweep >= 0 ? a - start : start - a);
-            if (t <= 1e-3f || t >= MathF.Abs(sweep) - 1e-3f) continue;
+            if (t <= 1e-3f || t >= MathF.Abs(sweep) - 1e-3f)
+                continue;
             int i = n++;
             while (i > 1 && along[i - 1] > t)
             {
@@ -122,11 +173,16 @@ public sealed partial class Image
     {
         var d = new Vector2(MathF.Cos(degrees * Angles.Deg2Rad), MathF.Sin(degrees * Angles.Deg2Rad));
         float t = float.MaxValue;
-        if (d.X > 1e-6f) t = MathF.Min(t, (1 - centre.X) / d.X);
-        if (d.X < -1e-6f) t = MathF.Min(t, -centre.X / d.X);
-        if (d.Y > 1e-6f) t = MathF.Min(t, (1 - centre.Y) / d.Y);
-        if (d.Y < -1e-6f) t = MathF.Min(t, -centre.Y / d.Y);
-        if (t == float.MaxValue) t = 0;
+        if (d.X > 1e-6f)
+            t = MathF.Min(t, (1 - centre.X) / d.X);
+        if (d.X < -1e-6f)
+            t = MathF.Min(t, -centre.X / d.X);
+        if (d.Y > 1e-6f)
+            t = MathF.Min(t, (1 - centre.Y) / d.Y);
+        if (d.Y < -1e-6f)
+            t = MathF.Min(t, -centre.Y / d.Y);
+        if (t == float.MaxValue)
+            t = 0;
         return Vector2.Clamp(centre + d * t, Vector2.Zero, Vector2.One);
     }
 }

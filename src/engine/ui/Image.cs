@@ -6,10 +6,13 @@ namespace Kickstand.Engine.UI;
 public enum ImageType
 {
     Simple,
+
     /// <summary>Borders keep their size; the middle stretches.</summary>
     Sliced,
+
     /// <summary>The sprite repeats at its own size across the rectangle.</summary>
     Tiled,
+
     /// <summary>Only a part shows, by <see cref="Image.FillAmount"/>.</summary>
     Filled,
 }
@@ -40,13 +43,69 @@ public sealed partial class Image : Graphic, ILayoutElement
     private bool preserveAspect;
     private bool fillCenter = true;
 
-    public Sprite? Sprite { get => sprite; set { sprite = value; SetLayoutDirty(); } }
-    public ImageType Type { get => type; set { type = value; SetVerticesDirty(); } }
-    public FillMethod FillMethod { get => fillMethod; set { fillMethod = value; SetVerticesDirty(); } }
-    public int FillOrigin { get => fillOrigin; set { fillOrigin = value; SetVerticesDirty(); } }
-    public bool FillClockwise { get => fillClockwise; set { fillClockwise = value; SetVerticesDirty(); } }
-    public bool PreserveAspect { get => preserveAspect; set { preserveAspect = value; SetVerticesDirty(); } }
-    public bool FillCenter { get => fillCenter; set { fillCenter = value; SetVerticesDirty(); } }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            SetLayoutDirty();
+        }
+    }
+    public ImageType Type
+    {
+        get => type;
+        set
+        {
+            type = value;
+            SetVerticesDirty();
+        }
+    }
+    public FillMethod FillMethod
+    {
+        get => fillMethod;
+        set
+        {
+            fillMethod = value;
+            SetVerticesDirty();
+        }
+    }
+    public int FillOrigin
+    {
+        get => fillOrigin;
+        set
+        {
+            fillOrigin = value;
+            SetVerticesDirty();
+        }
+    }
+    public bool FillClockwise
+    {
+        get => fillClockwise;
+        set
+        {
+            fillClockwise = value;
+            SetVerticesDirty();
+        }
+    }
+    public bool PreserveAspect
+    {
+        get => preserveAspect;
+        set
+        {
+            preserveAspect = value;
+            SetVerticesDirty();
+        }
+    }
+    public bool FillCenter
+    {
+        get => fillCenter;
+        set
+        {
+            fillCenter = value;
+            SetVerticesDirty();
+        }
+    }
 
     public float FillAmount
     {
@@ -54,7 +113,8 @@ public sealed partial class Image : Graphic, ILayoutElement
         set
         {
             value = Vec.Clamp01(value);
-            if (fillAmount == value) return;
+            if (fillAmount == value)
+                return;
             fillAmount = value;
             SetVerticesDirty();
         }
@@ -73,7 +133,8 @@ public sealed partial class Image : Graphic, ILayoutElement
     /// <summary>Sizes the rectangle to the sprite's own size.</summary>
     public void SetNativeSize()
     {
-        if (sprite is not null) RectTransform.SetSize(sprite.Size);
+        if (sprite is not null)
+            RectTransform.SetSize(sprite.Size);
     }
 
     protected internal override void PopulateMesh(UIMeshBuilder mb)
@@ -83,7 +144,8 @@ public sealed partial class Image : Graphic, ILayoutElement
         var tex = sprite?.Texture;
         var uvMin = sprite?.UVMin ?? Vector2.Zero;
         var uvMax = sprite?.UVMax ?? Vector2.One;
-        if (preserveAspect && sprite is not null && type is ImageType.Simple or ImageType.Filled) r = Fitted(r, sprite.Size);
+        if (preserveAspect && sprite is not null && type is ImageType.Simple or ImageType.Filled)
+            r = Fitted(r, sprite.Size);
         switch (type)
         {
             case ImageType.Sliced when sprite is { HasBorder: true }:
@@ -104,7 +166,8 @@ public sealed partial class Image : Graphic, ILayoutElement
     /// <summary>The largest rectangle of the sprite's shape centred on the pivot's share of the rectangle.</summary>
     private RectF Fitted(RectF r, Vector2 size)
     {
-        if (size.X <= 0 || size.Y <= 0) return r;
+        if (size.X <= 0 || size.Y <= 0)
+            return r;
         float k = MathF.Min(r.Width / size.X, r.Height / size.Y);
         var s = size * k;
         var pivot = RectTransform.Pivot;
@@ -120,17 +183,26 @@ public sealed partial class Image : Graphic, ILayoutElement
         float sy = b.Y + b.W > r.Height && b.Y + b.W > 0 ? r.Height / (b.Y + b.W) : 1;
         Span<float> xs = [r.X, r.X + b.X * sx, r.XMax - b.Z * sx, r.XMax];
         Span<float> ys = [r.Y, r.Y + b.Y * sy, r.YMax - b.W * sy, r.YMax];
-        float tw = s.Texture.Width, th = s.Texture.Height;
+        float tw = s.Texture.Width,
+            th = s.Texture.Height;
         var p = s.PixelRect;
         Span<float> us = [p.X / tw, (p.X + s.Border.X) / tw, (p.XMax - s.Border.Z) / tw, p.XMax / tw];
         Span<float> vs = [p.Y / th, (p.Y + s.Border.Y) / th, (p.YMax - s.Border.W) / th, p.YMax / th];
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
         {
-            if (i == 1 && j == 1 && !fillCenter) continue;
-            if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
-            mb.AddQuad(new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]),
-                new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), c, s.Texture);
+            if (i == 1 && j == 1 && !fillCenter)
+                continue;
+            if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0)
+                continue;
+            mb.AddQuad(
+                new Vector2(xs[i], ys[j]),
+                new Vector2(xs[i + 1], ys[j + 1]),
+                new Vector2(us[i], vs[j]),
+                new Vector2(us[i + 1], vs[j + 1]),
+                c,
+                s.Texture
+            );
         }
     }
 

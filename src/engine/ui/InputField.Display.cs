@@ -11,14 +11,17 @@ public sealed partial class InputField
 
     private void Refresh()
     {
-        if (TextComponent is not null) TextComponent.Text = Shown;
-        if (Placeholder is not null) Placeholder.Enabled = text.Length == 0;
+        if (TextComponent is not null)
+            TextComponent.Text = Shown;
+        if (Placeholder is not null)
+            Placeholder.Enabled = text.Length == 0;
         PlaceCaret();
     }
 
     private void ShowCaretBlink()
     {
-        if (caretImage is null) return;
+        if (caretImage is null)
+            return;
         bool on = ((int)(((float)Time.UnscaledTime - focusTime) / BlinkHalfPeriod) & 1) == 0;
         caretImage.Enabled = on;
     }
@@ -26,10 +29,12 @@ public sealed partial class InputField
     /// <summary>Puts the caret after the character before it, measured in the text's own font and size.</summary>
     private void PlaceCaret()
     {
-        if (TextComponent is not { } label) return;
+        if (TextComponent is not { } label)
+            return;
         if (!focused)
         {
-            if (caretImage is not null) caretImage.Enabled = false;
+            if (caretImage is not null)
+                caretImage.Enabled = false;
             return;
         }
         caretImage ??= CreateCaret(label);

@@ -7,6 +7,7 @@ public enum InputContentType
     Standard,
     IntegerNumber,
     DecimalNumber,
+
     /// <summary>Shown as stars.</summary>
     Password,
 }
@@ -65,14 +66,16 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IDese
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (IsInteractable()) ActivateInputField();
+        if (IsInteractable())
+            ActivateInputField();
     }
 
     public void OnDeselect(PointerEventData e) => DeactivateInputField();
 
     public void ActivateInputField()
     {
-        if (focused) return;
+        if (focused)
+            return;
         focused = true;
         EventSystem.Select(Node);
         CaretPosition = text.Length;
@@ -80,9 +83,11 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IDese
 
     public void DeactivateInputField()
     {
-        if (!focused) return;
+        if (!focused)
+            return;
         focused = false;
-        if (EventSystem.Selected == Node) EventSystem.Select(null);
+        if (EventSystem.Selected == Node)
+            EventSystem.Select(null);
         PlaceCaret();
         OnEndEdit.Invoke(text);
     }
@@ -97,16 +102,19 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IDese
 
     protected internal override void OnUpdate()
     {
-        if (!focused) return;
+        if (!focused)
+            return;
         if (!IsInteractable())
         {
             DeactivateInputField();
             return;
         }
-        if (Input.TextTyped.Length > 0) Insert(Input.TextTyped);
+        if (Input.TextTyped.Length > 0)
+            Insert(Input.TextTyped);
         foreach (var key in Input.EditKeys)
         {
-            if (!focused) break;
+            if (!focused)
+                break;
             Edit(key);
         }
         ShowCaretBlink();
@@ -115,19 +123,24 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IDese
     private void SetText(string value, bool notify)
     {
         value = Filter(value);
-        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
-        if (value == text) return;
+        if (CharacterLimit > 0 && value.Length > CharacterLimit)
+            value = value[..CharacterLimit];
+        if (value == text)
+            return;
         text = value;
         caret = Math.Min(caret, text.Length);
         Refresh();
-        if (notify) OnValueChanged.Invoke(text);
+        if (notify)
+            OnValueChanged.Invoke(text);
     }
 
     private void Insert(string typed)
     {
         var allowed = Filter(typed);
-        if (CharacterLimit > 0) allowed = allowed[..Math.Min(allowed.Length, Math.Max(0, CharacterLimit - text.Length))];
-        if (allowed.Length == 0) return;
+        if (CharacterLimit > 0)
+            allowed = allowed[..Math.Min(allowed.Length, Math.Max(0, CharacterLimit - text.Length))];
+        if (allowed.Length == 0)
+            return;
         int at = caret;
         SetText(text.Insert(at, allowed), notify: true);
         CaretPosition = at + allowed.Length;
@@ -169,18 +182,27 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IDese
     {
         bool clean = true;
         foreach (char ch in s)
-            if (!Accepts(ch)) { clean = false; break; }
-        if (clean) return s;
+            if (!Accepts(ch))
+            {
+                clean = false;
+                break;
+            }
+        if (clean)
+            return s;
         var sb = new System.Text.StringBuilder(s.Length);
         foreach (char ch in s)
-            if (Accepts(ch)) sb.Append(ch);
+            if (Accepts(ch))
+                sb.Append(ch);
         return sb.ToString();
     }
 
-    private bool Accepts(char ch) => ch != '\n' && ch != '\r' && ContentType switch
-    {
-        InputContentType.IntegerNumber => char.IsAsciiDigit(ch) || ch == '-',
-        InputContentType.DecimalNumber => char.IsAsciiDigit(ch) || ch == '-' || ch == '.',
-        _ => true,
-    };
+    private bool Accepts(char ch) =>
+        ch != '\n'
+        && ch != '\r'
+        && ContentType switch
+        {
+            InputContentType.IntegerNumber => char.IsAsciiDigit(ch) || ch == '-',
+            InputContentType.DecimalNumber => char.IsAsciiDigit(ch) || ch == '-' || ch == '.',
+            _ => true,
+        };
 }

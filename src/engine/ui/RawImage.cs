@@ -25,7 +25,8 @@ public sealed class RawImage : Graphic
         get => uvRect;
         set
         {
-            if (uvRect == value) return;
+            if (uvRect == value)
+                return;
             uvRect = value;
             SetVerticesDirty();
         }

@@ -17,14 +17,23 @@ public sealed partial class ScrollRect
         }
     }
 
-    public float HorizontalNormalizedPosition { get => Normalized(0); set => SetNormalized(0, value); }
+    public float HorizontalNormalizedPosition
+    {
+        get => Normalized(0);
+        set => SetNormalized(0, value);
+    }
 
-    public float VerticalNormalizedPosition { get => Normalized(1); set => SetNormalized(1, value); }
+    public float VerticalNormalizedPosition
+    {
+        get => Normalized(1);
+        set => SetNormalized(1, value);
+    }
 
     /// <summary>The content's rectangle in the viewport's space.</summary>
     private RectF ContentBounds(Vector2 shift)
     {
-        if (Content is null) return default;
+        if (Content is null)
+            return default;
         Content.GetWorldCorners(Corners);
         Matrix4x4.Invert(ViewRect.Node.WorldMatrix, out var toView);
         var min = new Vector2(float.MaxValue);
@@ -41,22 +50,29 @@ public sealed partial class ScrollRect
     /// <summary>How far the content, moved by a delta, must move back to sit within the viewport.</summary>
     private Vector2 CalculateOffset(Vector2 delta)
     {
-        if (MovementType == MovementType.Unrestricted || Content is null) return Vector2.Zero;
+        if (MovementType == MovementType.Unrestricted || Content is null)
+            return Vector2.Zero;
         var view = ViewRect.Rect;
         var content = ContentBounds(delta);
         var offset = Vector2.Zero;
         for (int axis = 0; axis < 2; axis++)
         {
-            if (axis == 0 ? !Horizontal : !Vertical) continue;
-            float cMin = content.Min[axis], cMax = content.Max[axis], vMin = view.Min[axis], vMax = view.Max[axis];
+            if (axis == 0 ? !Horizontal : !Vertical)
+                continue;
+            float cMin = content.Min[axis],
+                cMax = content.Max[axis],
+                vMin = view.Min[axis],
+                vMax = view.Max[axis];
             if (cMax - cMin < vMax - vMin)
             {
                 // Short content rests where its pivot puts it, like a list starting at the top.
                 float target = vMin + (vMax - vMin - (cMax - cMin)) * Content.Pivot[axis];
                 offset[axis] = target - cMin;
             }
-            else if (cMin > vMin) offset[axis] = vMin - cMin;
-            else if (cMax < vMax) offset[axis] = vMax - cMax;
+            else if (cMin > vMin)
+                offset[axis] = vMin - cMin;
+            else if (cMax < vMax)
+                offset[axis] = vMax - cMax;
         }
         return offset;
     }
@@ -66,13 +82,15 @@ public sealed partial class ScrollRect
         var view = ViewRect.Rect;
         var content = ContentBounds(Vector2.Zero);
         float hidden = content.Size[axis] - view.Size[axis];
-        if (hidden <= 0) return content.Min[axis] > view.Min[axis] ? 1 : 0;
+        if (hidden <= 0)
+            return content.Min[axis] > view.Min[axis] ? 1 : 0;
         return (view.Min[axis] - content.Min[axis]) / hidden;
     }
 
     private void SetNormalized(int axis, float value)
     {
-        if (Content is null) return;
+        if (Content is null)
+            return;
         var view = ViewRect.Rect;
         var content = ContentBounds(Vector2.Zero);
         float hidden = content.Size[axis] - view.Size[axis];

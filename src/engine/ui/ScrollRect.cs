@@ -6,8 +6,10 @@ public enum MovementType
 {
     /// <summary>Content goes wherever it is dragged.</summary>
     Unrestricted,
+
     /// <summary>Content can be pulled past its edges and springs back.</summary>
     Elastic,
+
     /// <summary>Content stops at its edges.</summary>
     Clamped,
 }
@@ -16,12 +18,19 @@ public enum MovementType
 /// A viewport onto larger content that the player drags. Released, the content glides on and slows
 /// down, and if pulled past an edge it springs back. Runs on unscaled time, so it works while paused.
 /// </summary>
-public sealed partial class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed partial class ScrollRect
+    : Component,
+        IInitializePotentialDragHandler,
+        IBeginDragHandler,
+        IDragHandler,
+        IEndDragHandler
 {
     // How far an over-pull stretches: the larger, the stiffer the rubber band feels.
     private const float RubberStiffness = 0.55f;
+
     // Speeds below this many units a second count as stopped.
     private const float RestSpeed = 1;
+
     // How quickly the measured drag speed follows the pointer.
     private const float VelocityFollow = 10;
 
@@ -69,16 +78,20 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (Content is null || !IsActiveAndEnabled) return;
-        if (!UIGeometry.ScreenPointToLocalPointInRectangle(ViewRect, e.Position, out pointerStart)) return;
+        if (Content is null || !IsActiveAndEnabled)
+            return;
+        if (!UIGeometry.ScreenPointToLocalPointInRectangle(ViewRect, e.Position, out pointerStart))
+            return;
         contentStart = Content.AnchoredPosition;
         dragging = true;
     }
 
     public void OnDrag(PointerEventData e)
     {
-        if (!dragging || Content is null) return;
-        if (!UIGeometry.ScreenPointToLocalPointInRectangle(ViewRect, e.Position, out var local)) return;
+        if (!dragging || Content is null)
+            return;
+        if (!UIGeometry.ScreenPointToLocalPointInRectangle(ViewRect, e.Position, out var local))
+            return;
         var position = contentStart + (local - pointerStart);
         var offset = CalculateOffset(position - Content.AnchoredPosition);
         position += offset;
@@ -86,8 +99,10 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
         {
             var view = ViewRect.Rect.Size;
             // Past an edge, the content follows less and less, like pulling a rubber band.
-            if (offset.X != 0) position.X -= RubberDelta(offset.X, view.X);
-            if (offset.Y != 0) position.Y -= RubberDelta(offset.Y, view.Y);
+            if (offset.X != 0)
+                position.X -= RubberDelta(offset.X, view.X);
+            if (offset.Y != 0)
+                position.Y -= RubberDelta(offset.Y, view.Y);
         }
         SetContentPosition(position);
     }
@@ -96,7 +111,8 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
 
     protected internal override void OnLateUpdate()
     {
-        if (Content is null) return;
+        if (Content is null)
+            return;
         float dt = Time.UnscaledDeltaTime;
         var position = Content.AnchoredPosition;
         var offset = CalculateOffset(Vector2.Zero);
@@ -108,24 +124,38 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
                 if (MovementType == MovementType.Elastic && offset[axis] != 0)
                 {
                     float speed = v[axis];
-                    position[axis] = Vec.SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, Elasticity, dt);
-                    if (MathF.Abs(speed) < RestSpeed) speed = 0;
+                    position[axis] = Vec.SmoothDamp(
+                        position[axis],
+                        position[axis] + offset[axis],
+                        ref speed,
+                        Elasticity,
+                        dt
+                    );
+                    if (MathF.Abs(speed) < RestSpeed)
+                        speed = 0;
                     v[axis] = speed;
                 }
                 else if (Inertia)
                 {
                     v[axis] *= MathF.Pow(DecelerationRate, dt);
-                    if (MathF.Abs(v[axis]) < RestSpeed) v[axis] = 0;
+                    if (MathF.Abs(v[axis]) < RestSpeed)
+                        v[axis] = 0;
                     position[axis] += v[axis] * dt;
                 }
-                else v[axis] = 0;
+                else
+                    v[axis] = 0;
             }
             Velocity = v;
-            if (MovementType == MovementType.Clamped) position += CalculateOffset(position - Content.AnchoredPosition);
+            if (MovementType == MovementType.Clamped)
+                position += CalculateOffset(position - Content.AnchoredPosition);
             SetContentPosition(position);
         }
         if (dragging && Inertia && dt > 0)
-            Velocity = Vector2.Lerp(Velocity, (Content.AnchoredPosition - previousPosition) / dt, MathF.Min(1, dt * VelocityFollow));
+            Velocity = Vector2.Lerp(
+                Velocity,
+                (Content.AnchoredPosition - previousPosition) / dt,
+                MathF.Min(1, dt * VelocityFollow)
+            );
 
         var now = Content.AnchoredPosition;
         if (now != previousPosition)
@@ -141,10 +171,14 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
 
     private void SetContentPosition(Vector2 position)
     {
-        if (Content is null) return;
+        if (Content is null)
+            return;
         var current = Content.AnchoredPosition;
-        if (!Horizontal) position.X = current.X;
-        if (!Vertical) position.Y = current.Y;
-        if (position != current) Content.AnchoredPosition = position;
+        if (!Horizontal)
+            position.X = current.X;
+        if (!Vertical)
+            position.Y = current.Y;
+        if (position != current)
+            Content.AnchoredPosition = position;
     }
 }

@@ -4,10 +4,16 @@ namespace Kickstand.Engine.UI;
 /// Something the player presses: it tints its target graphic for the normal, highlighted, pressed
 /// and disabled states, and reacts only while it and every group above it are interactable.
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable
+    : Component,
+        IPointerDownHandler,
+        IPointerUpHandler,
+        IPointerEnterHandler,
+        IPointerExitHandler
 {
     private bool interactable = true;
-    private bool pressed, hovered;
+    private bool pressed,
+        hovered;
 
     public Graphic? TargetGraphic { get; set; }
 
@@ -58,7 +64,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerDown(PointerEventData e)
     {
-        if (!IsInteractable()) return;
+        if (!IsInteractable())
+            return;
         pressed = true;
         ApplyState();
     }
@@ -83,13 +90,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void ApplyState()
     {
-        if (TargetGraphic is null) return;
+        if (TargetGraphic is null)
+            return;
         if (!ColorTransition)
         {
             TargetGraphic.Tint = Color.White;
             return;
         }
-        TargetGraphic.Tint = !IsInteractable() ? DisabledColor
+        TargetGraphic.Tint =
+            !IsInteractable() ? DisabledColor
             : pressed ? PressedColor
             : hovered ? HighlightedColor
             : NormalColor;

@@ -25,9 +25,25 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     public bool WholeNumbers { get; set; }
 
-    public float MinValue { get => min; set { min = value; Value = this.value; } }
+    public float MinValue
+    {
+        get => min;
+        set
+        {
+            min = value;
+            Value = this.value;
+        }
+    }
 
-    public float MaxValue { get => max; set { max = value; Value = this.value; } }
+    public float MaxValue
+    {
+        get => max;
+        set
+        {
+            max = value;
+            Value = this.value;
+        }
+    }
 
     public float Value
     {
@@ -48,11 +64,13 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private void Set(float v, bool notify)
     {
         v = Math.Clamp(v, MathF.Min(min, max), MathF.Max(min, max));
-        if (WholeNumbers) v = MathF.Round(v);
+        if (WholeNumbers)
+            v = MathF.Round(v);
         bool changed = v != value;
         value = v;
         UpdateVisuals();
-        if (changed && notify) OnValueChanged.Invoke(v);
+        if (changed && notify)
+            OnValueChanged.Invoke(v);
     }
 
     private int Axis => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
@@ -66,18 +84,21 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);
-        if (IsInteractable()) FollowPointer(e.Position);
+        if (IsInteractable())
+            FollowPointer(e.Position);
     }
 
     public void OnDrag(PointerEventData e)
     {
-        if (IsInteractable()) FollowPointer(e.Position);
+        if (IsInteractable())
+            FollowPointer(e.Position);
     }
 
     private void FollowPointer(Vector2 screen)
     {
         var area = HandleRect?.ParentTransform ?? FillRect?.ParentTransform ?? Node.GetComponent<RectTransform>();
-        if (area is null || !UIGeometry.ScreenPointToLocalPointInRectangle(area, screen, out var local)) return;
+        if (area is null || !UIGeometry.ScreenPointToLocalPointInRectangle(area, screen, out var local))
+            return;
         var r = area.Rect;
         float t = Vec.InverseLerp(r.Min[Axis], r.Max[Axis], local[Axis]);
         NormalizedValue = Reversed ? 1 - t : t;
@@ -89,15 +110,19 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         int axis = Axis;
         if (FillRect is { } fill)
         {
-            Vector2 aMin = Vector2.Zero, aMax = Vector2.One;
-            if (Reversed) aMin[axis] = 1 - t;
-            else aMax[axis] = t;
+            Vector2 aMin = Vector2.Zero,
+                aMax = Vector2.One;
+            if (Reversed)
+                aMin[axis] = 1 - t;
+            else
+                aMax[axis] = t;
             fill.AnchorMin = aMin;
             fill.AnchorMax = aMax;
         }
         if (HandleRect is { } handle)
         {
-            Vector2 aMin = Vector2.Zero, aMax = Vector2.One;
+            Vector2 aMin = Vector2.Zero,
+                aMax = Vector2.One;
             aMin[axis] = aMax[axis] = Reversed ? 1 - t : t;
             handle.AnchorMin = aMin;
             handle.AnchorMax = aMax;

@@ -12,7 +12,12 @@ public sealed class Sprite : EngineObject
     // Canvas units per sprite unit, so that a sprite of 100 pixels per unit shows one pixel per canvas unit.
     public const float ReferencePixelsPerUnit = 100;
 
-    public Sprite(Texture texture, RectF? pixelRect = null, Vector4 border = default, float pixelsPerUnit = ReferencePixelsPerUnit)
+    public Sprite(
+        Texture texture,
+        RectF? pixelRect = null,
+        Vector4 border = default,
+        float pixelsPerUnit = ReferencePixelsPerUnit
+    )
     {
         Texture = texture;
         PixelRect = pixelRect ?? new RectF(0, 0, texture.Width, texture.Height);

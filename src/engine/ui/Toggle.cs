@@ -41,24 +41,30 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (!IsInteractable()) return;
+        if (!IsInteractable())
+            return;
         // In a group that must keep one on, clicking the one that is on leaves it on.
-        if (isOn && group is { AllowSwitchOff: false }) return;
+        if (isOn && group is { AllowSwitchOff: false })
+            return;
         IsOn = !isOn;
     }
 
     private void Set(bool value, bool notify)
     {
-        if (value == isOn) return;
+        if (value == isOn)
+            return;
         isOn = value;
-        if (isOn) group?.TurnedOn(this);
+        if (isOn)
+            group?.TurnedOn(this);
         ShowState();
-        if (notify) OnValueChanged.Invoke(isOn);
+        if (notify)
+            OnValueChanged.Invoke(isOn);
     }
 
     private void ShowState()
     {
-        if (checkmark is not null) checkmark.Enabled = isOn;
+        if (checkmark is not null)
+            checkmark.Enabled = isOn;
     }
 
     protected override void OnDestroy() => group?.Leave(this);
@@ -79,13 +85,16 @@ public sealed class ToggleGroup : Component
 
     public void SetAllTogglesOff()
     {
-        foreach (var t in toggles) t.IsOn = false;
+        foreach (var t in toggles)
+            t.IsOn = false;
     }
 
     internal void Join(Toggle t)
     {
-        if (!toggles.Contains(t)) toggles.Add(t);
-        if (t.IsOn) TurnedOn(t);
+        if (!toggles.Contains(t))
+            toggles.Add(t);
+        if (t.IsOn)
+            TurnedOn(t);
     }
 
     internal void Leave(Toggle t) => toggles.Remove(t);
@@ -93,6 +102,7 @@ public sealed class ToggleGroup : Component
     internal void TurnedOn(Toggle on)
     {
         foreach (var t in toggles)
-            if (t != on && t.IsOn) t.IsOn = false;
+            if (t != on && t.IsOn)
+                t.IsOn = false;
     }
 }

@@ -20,7 +20,8 @@ public sealed class UIEvent
     public void Invoke()
     {
         int n = listeners.Count;
-        if (calling.Length < n) calling = new Action[n];
+        if (calling.Length < n)
+            calling = new Action[n];
         listeners.CopyTo(calling);
         for (int i = 0; i < n; i++)
         {
@@ -54,7 +55,8 @@ public sealed class UIEvent<T>
     public void Invoke(T value)
     {
         int n = listeners.Count;
-        if (calling.Length < n) calling = new Action<T>[n];
+        if (calling.Length < n)
+            calling = new Action<T>[n];
         listeners.CopyTo(calling);
         for (int i = 0; i < n; i++)
         {

@@ -51,11 +51,13 @@ public sealed class AllocationTests : UITest
         }
 
         Press(270, 300);
-        for (int i = 0; i < 60; i++) BusyFrame();
+        for (int i = 0; i < 60; i++)
+            BusyFrame();
         Assert.True(scroll.IsDragging);
         long before = GC.GetAllocatedBytesForCurrentThread();
         const int frames = 120;
-        for (int i = 0; i < frames; i++) BusyFrame();
+        for (int i = 0; i < frames; i++)
+            BusyFrame();
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
         Assert.True(perFrame < BudgetPerFrame, $"{perFrame} bytes a frame");
         Assert.True(Canvas.MeshBuilds > frames);

@@ -60,7 +60,10 @@ public sealed class BatchingTests : UITest
         Box("inside", mask.Node, new(50, 50), new(200, 20), atlas);
         Box("after", new(100, 100), new(20, 20), atlas);
         var items = CanvasPass().Items;
-        Assert.Equal([StencilOp.WriteMask, StencilOp.None, StencilOp.ClearMask, StencilOp.None], items.Select(i => i.StencilOp));
+        Assert.Equal(
+            [StencilOp.WriteMask, StencilOp.None, StencilOp.ClearMask, StencilOp.None],
+            items.Select(i => i.StencilOp)
+        );
         Assert.Equal([1, 1, 1, 0], items.Select(i => i.StencilRef));
     }
 
@@ -91,7 +94,8 @@ public sealed class BatchingTests : UITest
     {
         var view = Box("view", new(270, 480), new(100, 100));
         view.Node.AddComponent<RectMask>();
-        for (int i = 0; i < 10; i++) Box("row" + i, view.Node, new(50, 75 - i * 50), new(100, 50), atlas);
+        for (int i = 0; i < 10; i++)
+            Box("row" + i, view.Node, new(50, 75 - i * 50), new(100, 50), atlas);
         var items = CanvasPass().Items;
         // The view itself and the two rows that show; the rest lie wholly below the mask.
         Assert.Equal(4 + 2 * 4, items[0].Mesh.VertexCount);

@@ -52,7 +52,15 @@ public sealed class ImageMeshTests : UITest
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 25, -50, 50, 50)]
     [InlineData(FillMethod.Vertical, 0, 0.5f, -50, -50, 50, 0)]
     [InlineData(FillMethod.Vertical, 1, 0.5f, -50, 0, 50, 50)]
-    public void A_linear_fill_cuts_the_quad_and_its_texture_alike(FillMethod method, int origin, float amount, float x0, float y0, float x1, float y1)
+    public void A_linear_fill_cuts_the_quad_and_its_texture_alike(
+        FillMethod method,
+        int origin,
+        float amount,
+        float x0,
+        float y0,
+        float x1,
+        float y1
+    )
     {
         var image = Square();
         image.Type = ImageType.Filled;
@@ -65,7 +73,8 @@ public sealed class ImageMeshTests : UITest
         Assert.Equal(new Vector2(x0, y0), Vector2.Min(Vector2.Min(p[0], p[1]), Vector2.Min(p[2], p[3])));
         Assert.Equal(new Vector2(x1, y1), Vector2.Max(Vector2.Max(p[0], p[1]), Vector2.Max(p[2], p[3])));
         // The texture is cut where the quad is: the sprite spans uv 0..0.5 across 100 units.
-        for (int i = 0; i < 4; i++) Assert.Equal((p[i] + new Vector2(50)) / 200f, m.UVs[i], new Vector2Comparer(1e-5f));
+        for (int i = 0; i < 4; i++)
+            Assert.Equal((p[i] + new Vector2(50)) / 200f, m.UVs[i], new Vector2Comparer(1e-5f));
     }
 
     // Covered area as a share of the square, and the centre of the covered part (x, y from the square's centre).
@@ -82,7 +91,14 @@ public sealed class ImageMeshTests : UITest
     [InlineData(FillMethod.Radial90, 2, false, 0.5f, 0.5f, -1, 1)]
     [InlineData(FillMethod.Radial90, 3, true, 0.5f, 0.5f, -1, -1)]
     public void A_radial_fill_covers_its_share_from_the_origin_in_the_given_turn(
-        FillMethod method, int origin, bool clockwise, float amount, float area, float sideX, float sideY)
+        FillMethod method,
+        int origin,
+        bool clockwise,
+        float amount,
+        float area,
+        float sideX,
+        float sideY
+    )
     {
         var image = Square(100);
         image.Type = ImageType.Filled;
@@ -123,7 +139,11 @@ public sealed class ImageMeshTests : UITest
         image.Type = ImageType.Tiled;
         var m = Mesh(image);
         Assert.Equal(3 * 5 * 4, m.VertexCount); // 2.5 tiles across, 5 down
-        Assert.Equal(new Vector2(40 / 64f, 20 / 64f), m.UVs.ToArray().Aggregate(Vector2.Max), new Vector2Comparer(1e-5f));
+        Assert.Equal(
+            new Vector2(40 / 64f, 20 / 64f),
+            m.UVs.ToArray().Aggregate(Vector2.Max),
+            new Vector2Comparer(1e-5f)
+        );
         Assert.Contains(m.UVs.ToArray(), uv => MathF.Abs(uv.X - 20 / 64f) < 1e-5f); // the half-cut last column
     }
 

@@ -5,7 +5,8 @@ namespace Kickstand.Engine.Tests.UI;
 
 public sealed class LayoutTests : UITest
 {
-    private RectTransform Group<T>(Vector2 size) where T : LayoutGroup, new()
+    private RectTransform Group<T>(Vector2 size)
+        where T : LayoutGroup, new()
     {
         var n = new Node("group", Canvas.Node);
         var rt = n.AddComponent<RectTransform>();
@@ -32,7 +33,8 @@ public sealed class LayoutTests : UITest
     {
         var r = child.Rect;
         var lp = child.Node.LocalPosition;
-        float left = lp.X + r.X, top = lp.Y + r.YMax;
+        float left = lp.X + r.X,
+            top = lp.Y + r.YMax;
         var g = group.Rect;
         return (left - g.X, g.YMax - top, r.Width, r.Height);
     }

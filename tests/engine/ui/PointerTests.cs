@@ -109,7 +109,17 @@ public sealed class PointerTests : UITest
         Release(110, 100);
         Step();
 
-        Assert.Equal(["down target", "begin elsewhere", "drag elsewhere (-170,-380)", "drag elsewhere (10,0)", "up elsewhere", "end elsewhere"], probe.Log);
+        Assert.Equal(
+            [
+                "down target",
+                "begin elsewhere",
+                "drag elsewhere (-170,-380)",
+                "drag elsewhere (10,0)",
+                "up elsewhere",
+                "end elsewhere",
+            ],
+            probe.Log
+        );
     }
 
     [Fact]
@@ -123,16 +133,26 @@ public sealed class PointerTests : UITest
         Assert.Equal(["click ok", "click ok"], heard);
     }
 
-    private sealed class Probe : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    private sealed class Probe
+        : Component,
+            IPointerDownHandler,
+            IPointerUpHandler,
+            IBeginDragHandler,
+            IDragHandler,
+            IEndDragHandler
     {
         public readonly List<string> Log = [];
 
         private static string Over(PointerEventData e) => e.CurrentRaycast?.Node.Name ?? "nothing";
 
         public void OnPointerDown(PointerEventData e) => Log.Add("down " + Over(e));
+
         public void OnPointerUp(PointerEventData e) => Log.Add("up " + Over(e));
+
         public void OnBeginDrag(PointerEventData e) => Log.Add("begin " + Over(e));
+
         public void OnDrag(PointerEventData e) => Log.Add($"drag {Over(e)} ({e.Delta.X:0},{e.Delta.Y:0})");
+
         public void OnEndDrag(PointerEventData e) => Log.Add("end " + Over(e));
     }
 }

@@ -12,7 +12,14 @@ public sealed class RectTransformTests : UITest
         return rt;
     }
 
-    private static RectTransform Child(RectTransform parent, Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 anchored, Vector2 sizeDelta)
+    private static RectTransform Child(
+        RectTransform parent,
+        Vector2 aMin,
+        Vector2 aMax,
+        Vector2 pivot,
+        Vector2 anchored,
+        Vector2 sizeDelta
+    )
     {
         var rt = new Node("child", parent.Node).AddComponent<RectTransform>();
         rt.AnchorMin = aMin;
@@ -25,7 +32,22 @@ public sealed class RectTransformTests : UITest
 
     // Parent: 200x100 with its pivot in the middle, so its rectangle spans -100..100 by -50..50.
     [Theory]
-    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 40, 20, /*size*/ 40, 20, /*local*/ 0, 0)]
+    [InlineData(
+        0.5f,
+        0.5f,
+        0.5f,
+        0.5f,
+        0.5f,
+        0.5f,
+        0,
+        0,
+        40,
+        20, /*size*/
+        40,
+        20, /*local*/
+        0,
+        0
+    )]
     [InlineData(0, 0, 0, 0, 0, 0, 10, 5, 40, 20, 40, 20, -90, -45)]
     [InlineData(1, 1, 1, 1, 1, 1, -10, -5, 40, 20, 40, 20, 90, 45)]
     [InlineData(0, 0, 1, 1, 0.5f, 0.5f, 0, 0, -20, -10, 180, 90, 0, 0)]
@@ -33,10 +55,30 @@ public sealed class RectTransformTests : UITest
     [InlineData(0, 1, 0, 1, 0, 1, 5, -5, 50, 50, 50, 50, -95, 45)]
     [InlineData(0.25f, 0.5f, 0.75f, 0.5f, 1, 0.5f, 0, 0, 0, 10, 100, 10, 50, 0)]
     public void Anchors_and_pivot_place_the_rectangle(
-        float aMinX, float aMinY, float aMaxX, float aMaxY, float pivotX, float pivotY,
-        float posX, float posY, float deltaX, float deltaY, float width, float height, float localX, float localY)
+        float aMinX,
+        float aMinY,
+        float aMaxX,
+        float aMaxY,
+        float pivotX,
+        float pivotY,
+        float posX,
+        float posY,
+        float deltaX,
+        float deltaY,
+        float width,
+        float height,
+        float localX,
+        float localY
+    )
     {
-        var child = Child(Parent(), new(aMinX, aMinY), new(aMaxX, aMaxY), new(pivotX, pivotY), new(posX, posY), new(deltaX, deltaY));
+        var child = Child(
+            Parent(),
+            new(aMinX, aMinY),
+            new(aMaxX, aMaxY),
+            new(pivotX, pivotY),
+            new(posX, posY),
+            new(deltaX, deltaY)
+        );
 
         Assert.Equal(new Vector2(width, height), child.Rect.Size);
         Assert.Equal(new Vector2(-pivotX * width, -pivotY * height), child.Rect.Min);
@@ -57,7 +99,10 @@ public sealed class RectTransformTests : UITest
         Assert.Equal(new Vector3(200, 150, 0), cornered.Node.LocalPosition);
         // The world position is right without any read of the child's rectangle first.
         var canvasCentre = Canvas.Node.Position;
-        Assert.Equal(canvasCentre + new Vector3(200, 150, 0), Child(parent, Vector2.One, Vector2.One, new(0.5f), Vector2.Zero, new(1, 1)).Node.Position);
+        Assert.Equal(
+            canvasCentre + new Vector3(200, 150, 0),
+            Child(parent, Vector2.One, Vector2.One, new(0.5f), Vector2.Zero, new(1, 1)).Node.Position
+        );
         parent.SizeDelta = new Vector2(100, 100);
         Assert.Equal(canvasCentre + new Vector3(50, 50, 0), cornered.Node.Position);
     }
@@ -96,7 +141,12 @@ public sealed class RectTransformTests : UITest
     [InlineData(ScreenMatchMode.Expand, 0f, 750.4f, 1334f)]
     [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0f, 750f, 1333.33f)]
     [InlineData(ScreenMatchMode.MatchWidthOrHeight, 1f, 750.4f, 1334f)]
-    public void A_scaled_canvas_fills_the_screen_in_reference_units(ScreenMatchMode mode, float match, float width, float height)
+    public void A_scaled_canvas_fills_the_screen_in_reference_units(
+        ScreenMatchMode mode,
+        float match,
+        float width,
+        float height
+    )
     {
         var scaler = Canvas.Node.AddComponent<CanvasScaler>();
         scaler.MatchMode = mode;

@@ -58,7 +58,10 @@ public sealed class ScrollRectTests : UITest
         float pulled = content.AnchoredPosition.Y;
         Assert.InRange(pulled, -99, -10); // a rubber band: less than the 100 dragged
 
-        StepUntil(() => scroll.Velocity == Vector2.Zero && MathF.Abs(content.AnchoredPosition.Y) < 0.5f, maxFrames: 120);
+        StepUntil(
+            () => scroll.Velocity == Vector2.Zero && MathF.Abs(content.AnchoredPosition.Y) < 0.5f,
+            maxFrames: 120
+        );
         Step(30);
         Assert.Equal(0, content.AnchoredPosition.Y, 0.5f);
         Assert.Equal(1, scroll.VerticalNormalizedPosition, 0.01f);
@@ -74,7 +77,8 @@ public sealed class ScrollRectTests : UITest
         Fling(300, 620, frames: 2);
         StepUntil(() => scroll.Velocity == Vector2.Zero);
         Assert.InRange(content.AnchoredPosition.Y, 0, 700);
-        for (int i = 0; i < 4; i++) Fling(340, 620, frames: 2);
+        for (int i = 0; i < 4; i++)
+            Fling(340, 620, frames: 2);
         StepUntil(() => scroll.Velocity == Vector2.Zero);
         Assert.Equal(700, content.AnchoredPosition.Y, 0.01f);
     }

@@ -21,14 +21,16 @@ public abstract class UITest : EngineTest
         var n = new Node(name, parent);
         var rt = n.AddComponent<RectTransform>();
         var image = n.AddComponent<Image>();
-        if (texture is not null) image.Sprite = new Sprite(texture);
+        if (texture is not null)
+            image.Sprite = new Sprite(texture);
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.SizeDelta = size;
         rt.AnchoredPosition = center;
         return image;
     }
 
-    protected Image Box(string name, Vector2 center, Vector2 size, Texture? texture = null) => Box(name, Canvas.Node, center, size, texture);
+    protected Image Box(string name, Vector2 center, Vector2 size, Texture? texture = null) =>
+        Box(name, Canvas.Node, center, size, texture);
 
     protected static void Press(float x, float y) => Input.QueuePointer(PointerEventKind.Down, new Vector2(x, y));
 
