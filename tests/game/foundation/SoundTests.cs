@@ -102,6 +102,18 @@ public sealed class SoundEffectTests : SoundTest
     }
 
     [Fact]
+    public void A_source_reused_before_the_sweep_no_longer_answers_to_its_old_handle()
+    {
+        int old = Sound2D.PlayEffect("Sounds/1012");
+        Mixer.RenderOffline(0.5f);
+        int next = Sound2D.PlayEffect("Sounds/1009");
+        Assert.Same(Sound2D.QueryEffect(next), Player.Node.GetComponents<AudioSource>().Last());
+        Assert.Null(Sound2D.QueryEffect(old));
+        Sound2D.StopEffect(old);
+        Assert.True(Sound2D.IsEffectPlaying(next));
+    }
+
+    [Fact]
     public void A_delayed_effect_counts_as_playing_and_sounds_after_its_delay()
     {
         Rows["1009"] = (false, 0.25f, 1);

@@ -246,6 +246,18 @@ public sealed class TarnUtilsTests : GameTest
     }
 
     [Fact]
+    public void A_snapshot_is_a_new_texture_of_the_size_asked_and_the_camera_keeps_its_target()
+    {
+        var camera = new Node("Main Camera").AddComponent<Camera>();
+        var own = new RenderTexture(8, 8);
+        camera.Target = own;
+        var shot = TarnUtils.Snapshoot(camera, 32, 16);
+        Assert.Equal((32, 16), (shot.Width, shot.Height));
+        Assert.Same(own, camera.Target);
+        Assert.NotSame(shot, TarnUtils.Snapshoot(camera, 32, 16));
+    }
+
+    [Fact]
     public void A_skin_moves_to_the_target_skeleton_keeping_each_bind_pose_with_its_bone()
     {
         var rider = new Node("rider");

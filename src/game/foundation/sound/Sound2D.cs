@@ -74,6 +74,7 @@ public sealed partial class Sound2D : Component
         if (!_instance.Exists()) return 0;
         int id = ++sAutomaticId;
         var source = IdleSource() ?? _instance!.NewPoolSource();
+        ForgetHandlesOf(source);
         sAudioEffectSources[id] = source;
         source.Clip = Resources.Load<AudioClip>(clipResName);
         source.Loop = isLoop;
@@ -111,6 +112,16 @@ public sealed partial class Sound2D : Component
             if (!source.Exists() || !source.IsPlaying) mWaitRemoveList.Add(id);
         foreach (var id in mWaitRemoveList) sAudioEffectSources.Remove(id);
         mWaitRemoveList.Clear();
+    }
+
+    // A source that ended this frame may be reused before the sweep; its old handle must not then stop or
+    // report the new sound.
+    private static void ForgetHandlesOf(AudioSource source)
+    {
+        foreach (var (id, s) in sAudioEffectSources)
+            if (ReferenceEquals(s, source)) _instance!.mWaitRemoveList.Add(id);
+        foreach (var id in _instance!.mWaitRemoveList) sAudioEffectSources.Remove(id);
+        _instance.mWaitRemoveList.Clear();
     }
 
     private static AudioSource? IdleSource()
