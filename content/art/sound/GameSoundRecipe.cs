@@ -18,12 +18,18 @@ public sealed class GameSoundRecipe : IRecipe
         yield return Wav("1010", GameSounds.CoinsFly());
         yield return Wav("1031", GameSounds.Victory());
         yield return Wav("2001", GameSounds.Music());
-        string[] riderHurt = ["1007", "1036"], motorHurt = ["1038", "1039", "1040", "1041"];
-        string[] riderDeath = ["1037", "1042"], motorDeath = ["1043", "1044", "1045"];
-        for (int i = 0; i < riderHurt.Length; i++) yield return Wav(riderHurt[i], GameSounds.RiderHurt(i));
-        for (int i = 0; i < motorHurt.Length; i++) yield return Wav(motorHurt[i], GameSounds.MotorHurt(i));
-        for (int i = 0; i < riderDeath.Length; i++) yield return Wav(riderDeath[i], GameSounds.RiderDeath(i));
-        for (int i = 0; i < motorDeath.Length; i++) yield return Wav(motorDeath[i], GameSounds.MotorDeath(i));
+        string[] riderHurt = ["1007", "1036"],
+            motorHurt = ["1038", "1039", "1040", "1041"];
+        string[] riderDeath = ["1037", "1042"],
+            motorDeath = ["1043", "1044", "1045"];
+        for (int i = 0; i < riderHurt.Length; i++)
+            yield return Wav(riderHurt[i], GameSounds.RiderHurt(i));
+        for (int i = 0; i < motorHurt.Length; i++)
+            yield return Wav(motorHurt[i], GameSounds.MotorHurt(i));
+        for (int i = 0; i < riderDeath.Length; i++)
+            yield return Wav(riderDeath[i], GameSounds.RiderDeath(i));
+        for (int i = 0; i < motorDeath.Length; i++)
+            yield return Wav(motorDeath[i], GameSounds.MotorDeath(i));
     }
 
     private static ArtFile Wav(string key, float[] samples) =>

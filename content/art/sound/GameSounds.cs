@@ -16,8 +16,7 @@ public static class GameSounds
     }
 
     /// <summary>A currency hint: two bell notes a fifth apart.</summary>
-    public static float[] CoinHint() =>
-        Bell(0.35f, 1318.5f).Mix(Bell(0.45f, 1975.5f), 0.08f).Normalize(0.7f);
+    public static float[] CoinHint() => Bell(0.35f, 1318.5f).Mix(Bell(0.45f, 1975.5f), 0.08f).Normalize(0.7f);
 
     /// <summary>Coins flying to the counter: a quick run of rising bells.</summary>
     public static float[] CoinsFly()
@@ -46,7 +45,10 @@ public static class GameSounds
     {
         float pitch = 1 + 0.12f * variant;
         var thump = Synth.Tone(0.25f, t => (120 * MathF.Pow(0.3f, t / 0.25f) + 50) * pitch).Decay(0.05f).Drive(2.5f);
-        var squeak = Synth.Tone(0.12f, t => (700 - 900 * t) * pitch, Wave.Triangle).Envelope(0.005f, 0.05f, 0.4f, 0.04f).Gain(0.35f);
+        var squeak = Synth
+            .Tone(0.12f, t => (700 - 900 * t) * pitch, Wave.Triangle)
+            .Envelope(0.005f, 0.05f, 0.4f, 0.04f)
+            .Gain(0.35f);
         return thump.Mix(squeak, 0.02f).Normalize(0.8f);
     }
 
@@ -64,7 +66,10 @@ public static class GameSounds
     public static float[] RiderDeath(int variant)
     {
         var crash = Synth.Noise(0.5f, 80 + variant).LowPass(3000).Decay(0.09f);
-        var fall = Synth.Tone(0.8f, t => (1200 - 900 * t) * (1 + 0.1f * variant), Wave.Sine).Envelope(0.02f, 0.3f, 0.6f, 0.3f).Gain(0.4f);
+        var fall = Synth
+            .Tone(0.8f, t => (1200 - 900 * t) * (1 + 0.1f * variant), Wave.Sine)
+            .Envelope(0.02f, 0.3f, 0.6f, 0.3f)
+            .Gain(0.4f);
         return crash.Mix(RiderHurt(variant)).Mix(fall, 0.1f).Normalize(0.85f);
     }
 
@@ -74,7 +79,8 @@ public static class GameSounds
         var boom = Synth.Tone(0.9f, t => 90 * MathF.Pow(0.3f, t) + 30 + 8 * variant).Decay(0.18f).Drive(3);
         var blast = Synth.Noise(0.9f, 90 + variant).LowPass(t => 4000 * MathF.Pow(0.1f, t) + 300).Decay(0.2f);
         var rattle = Synth.Silence(0.9f);
-        for (int i = 0; i < 5; i++) rattle = rattle.Mix(MotorHurt(i % 4).Gain(0.3f), 0.12f + i * 0.1f + 0.02f * variant);
+        for (int i = 0; i < 5; i++)
+            rattle = rattle.Mix(MotorHurt(i % 4).Gain(0.3f), 0.12f + i * 0.1f + 0.02f * variant);
         return boom.Mix(blast, gain: 0.8f).Mix(rattle).Normalize(0.85f);
     }
 
@@ -82,10 +88,17 @@ public static class GameSounds
     public static float[] Music() => Sounds.RaceTune();
 
     private static float[] Bell(float seconds, float f) =>
-        Synth.Tone(seconds, f).Mix(Synth.Tone(seconds, f * 2.76f), gain: 0.3f).Mix(Synth.Tone(seconds, f * 5.4f), gain: 0.1f)
-            .Envelope(0.002f, 0.05f, 0.5f, seconds * 0.6f).Decay(seconds * 0.35f);
+        Synth
+            .Tone(seconds, f)
+            .Mix(Synth.Tone(seconds, f * 2.76f), gain: 0.3f)
+            .Mix(Synth.Tone(seconds, f * 5.4f), gain: 0.1f)
+            .Envelope(0.002f, 0.05f, 0.5f, seconds * 0.6f)
+            .Decay(seconds * 0.35f);
 
     private static float[] Lead(float seconds, float f) =>
-        Synth.Tone(seconds, f, Wave.Square).LowPass(3200).Mix(Synth.Tone(seconds, f * 2, Wave.Triangle), gain: 0.25f)
+        Synth
+            .Tone(seconds, f, Wave.Square)
+            .LowPass(3200)
+            .Mix(Synth.Tone(seconds, f * 2, Wave.Triangle), gain: 0.25f)
             .Envelope(0.01f, 0.08f, 0.6f, Math.Min(0.2f, seconds * 0.4f));
 }

@@ -119,7 +119,8 @@ public sealed class FileUtilsTests : GameTest
     {
         var dir = P("tables");
         Directory.CreateDirectory(Path.Combine(dir, "more"));
-        foreach (var f in new[] { "a.txt", "more/b.txt", "c.bytes" }) File.WriteAllText(Path.Combine(dir, f), "");
+        foreach (var f in new[] { "a.txt", "more/b.txt", "c.bytes" })
+            File.WriteAllText(Path.Combine(dir, f), "");
         Assert.Equal(["a.txt", "b.txt"], FileUtils.GetFiles(dir, [".txt"], false)!.Select(Path.GetFileName).Order());
         Assert.Equal(["c.bytes"], FileUtils.GetFiles(dir, [".txt"], true)!.Select(Path.GetFileName));
         Assert.Empty(FileUtils.GetFiles(dir, [".TXT"], false)!);

@@ -10,7 +10,12 @@ public sealed class LiteFSMTests
     public LiteFSMTests()
     {
         foreach (var name in new[] { "idle", "walk", "run" })
-            fsm.Add(name, s => calls.Add("enter " + s.Name), s => calls.Add($"update {s.Name} {s.LoopTimes} {s.TickTime:0.00}"), s => calls.Add("exit " + s.Name));
+            fsm.Add(
+                name,
+                s => calls.Add("enter " + s.Name),
+                s => calls.Add($"update {s.Name} {s.LoopTimes} {s.TickTime:0.00}"),
+                s => calls.Add("exit " + s.Name)
+            );
     }
 
     [Fact]
@@ -24,7 +29,10 @@ public sealed class LiteFSMTests
         fsm.Update(0.5f);
         fsm.Update(0.25f);
         fsm.Update(0.25f);
-        Assert.Equal(["enter idle", "update idle 1 0.25", "exit idle", "enter walk", "update walk 1 0.25", "update walk 2 0.50"], calls);
+        Assert.Equal(
+            ["enter idle", "update idle 1 0.25", "exit idle", "enter walk", "update walk 1 0.25", "update walk 2 0.50"],
+            calls
+        );
         Assert.Equal("idle", fsm.CurState!.LastState);
         Assert.Equal(0.25f, fsm.CurState.DeltaTime);
     }

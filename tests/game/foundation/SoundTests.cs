@@ -20,7 +20,8 @@ public abstract class SoundTest : GameTest
     {
         var folder = Path.Combine(Root, "resources", "Sounds");
         Directory.CreateDirectory(folder);
-        foreach (var clip in Clips.Value) File.WriteAllBytes(Path.Combine(folder, clip.Path), clip.Bytes);
+        foreach (var clip in Clips.Value)
+            File.WriteAllBytes(Path.Combine(folder, clip.Path), clip.Bytes);
         Resources.Mount(Path.Combine(Root, "resources"));
         Preferences.Open(Application.PersistentDataPath);
         Player = new Node("__tarnapplication__").AddComponent<Sound2D>();
@@ -39,7 +40,8 @@ public abstract class SoundTest : GameTest
 
     protected static IReadOnlyList<ArtFile> Recipe => Clips.Value;
 
-    protected static float Rms(float[] samples) => samples.Length == 0 ? 0 : MathF.Sqrt(samples.Sum(s => s * s) / samples.Length);
+    protected static float Rms(float[] samples) =>
+        samples.Length == 0 ? 0 : MathF.Sqrt(samples.Sum(s => s * s) / samples.Length);
 
     public override void Dispose()
     {
@@ -218,11 +220,15 @@ public sealed class MusicTests : SoundTest
     {
         var music = AudioClip.FromWav(Recipe.Single(f => f.Path == "2001.wav").Bytes, "music")!.Samples;
         var steps = new float[music.Length - 1];
-        for (int i = 1; i < music.Length; i++) steps[i - 1] = MathF.Abs(music[i] - music[i - 1]);
+        for (int i = 1; i < music.Length; i++)
+            steps[i - 1] = MathF.Abs(music[i] - music[i - 1]);
         Array.Sort(steps);
         float typicalBig = steps[(int)(steps.Length * 0.999)];
         float wrap = MathF.Abs(music[0] - music[^1]);
-        Assert.True(wrap <= typicalBig, $"the jump at the loop point ({wrap}) is larger than the music's own ({typicalBig})");
+        Assert.True(
+            wrap <= typicalBig,
+            $"the jump at the loop point ({wrap}) is larger than the music's own ({typicalBig})"
+        );
         Assert.InRange(music.Length / (float)Mixer.SampleRate, 5f, 60f);
     }
 }

@@ -109,7 +109,10 @@ public sealed class TarnUtilsTests : GameTest
     {
         var folder = Path.Combine(Root, "res");
         Directory.CreateDirectory(Path.Combine(folder, "Prefabs"));
-        File.WriteAllText(Path.Combine(folder, "Prefabs/Dialog.prefab"), Template.FromNode(new Node("Dialog")).ToJson());
+        File.WriteAllText(
+            Path.Combine(folder, "Prefabs/Dialog.prefab"),
+            Template.FromNode(new Node("Dialog")).ToJson()
+        );
         File.WriteAllBytes(Path.Combine(folder, "Prefabs/Picture.png"), new Texture(2, 2).EncodePng());
         Resources.Mount(folder);
         var parent = new Node("parent");
@@ -127,7 +130,11 @@ public sealed class TarnUtilsTests : GameTest
         new Node("closeBtn", panel);
         var json = Encoding.UTF8.GetBytes(Template.FromNode(panel).ToJson());
         panel.DestroyImmediate();
-        WriteBundle($"UI/Prefabs/{name}.prefab", false, ($"assets/packagebundle/ui/prefabs/{name.ToLowerInvariant()}.prefab", json));
+        WriteBundle(
+            $"UI/Prefabs/{name}.prefab",
+            false,
+            ($"assets/packagebundle/ui/prefabs/{name.ToLowerInvariant()}.prefab", json)
+        );
     }
 
     private int Reads => lines.Count(l => l.Contains("Read bundle:"));
@@ -264,11 +271,21 @@ public sealed class TarnUtilsTests : GameTest
         var skeleton = new[] { new Node("Bip001 Spine", rider), new Node("Bip001 Head", rider) };
         var suit = new Node("suit", rider);
         var mesh = new Node("mesh", suit);
-        var own = new[] { new Node("Bip001 Spine", suit), new Node("Bip001 Tail", suit), new Node("Bip001 Head", suit) };
+        var own = new[]
+        {
+            new Node("Bip001 Spine", suit),
+            new Node("Bip001 Tail", suit),
+            new Node("Bip001 Head", suit),
+        };
         var skin = mesh.AddComponent<SkinnedMeshRenderer>();
         skin.Bones = own;
         skin.RootBone = own[0];
-        skin.BindPoses = [Matrix4x4.CreateTranslation(1, 0, 0), Matrix4x4.CreateTranslation(2, 0, 0), Matrix4x4.CreateTranslation(3, 0, 0)];
+        skin.BindPoses =
+        [
+            Matrix4x4.CreateTranslation(1, 0, 0),
+            Matrix4x4.CreateTranslation(2, 0, 0),
+            Matrix4x4.CreateTranslation(3, 0, 0),
+        ];
 
         Assert.Same(skin, TarnUtils.Skin2Skeleton(suit, skeleton));
         Assert.Same(rider, mesh.Parent);

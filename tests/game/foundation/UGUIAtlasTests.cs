@@ -17,7 +17,11 @@ public sealed class UGUIAtlasTests : GameTest
 
     public UGUIAtlasTests()
     {
-        sink = (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };
+        sink = (level, line) =>
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(line);
+        };
         Log.AddSink(sink);
         SpriteTemplate.SetSerializeCsv("update_back\nbig_banner");
         var resources = Path.Combine(Root, "resources", "Builtin", "UI");
@@ -28,9 +32,17 @@ public sealed class UGUIAtlasTests : GameTest
         var sheet = new SpriteAtlas(new Texture(64, 32) { Name = "game" });
         sheet.Add("sign_diamond", new RectF(0, 0, 32, 32));
         sheet.Add("panel_frame", new RectF(32, 0, 32, 32), new Vector4(8, 8, 8, 8));
-        WriteBundle("UI/Atlas/game.spriteatlas", false, ("assets/packagebundle/ui/atlas/game.spriteatlas", sheet.ToBytes()));
+        WriteBundle(
+            "UI/Atlas/game.spriteatlas",
+            false,
+            ("assets/packagebundle/ui/atlas/game.spriteatlas", sheet.ToBytes())
+        );
         foreach (var (name, w) in new[] { ("update_back", 120), ("big_banner", 200) })
-            WriteBundle($"UI/Sprite/{name}.png", false, ($"assets/packagebundle/ui/sprite/{name}.png", new Texture(w, 50).EncodePng()));
+            WriteBundle(
+                $"UI/Sprite/{name}.png",
+                false,
+                ($"assets/packagebundle/ui/sprite/{name}.png", new Texture(w, 50).EncodePng())
+            );
 
         Bundles.ReadBundle("UI/Atlas/game.spriteatlas");
         UGUIAtlas.Preload();

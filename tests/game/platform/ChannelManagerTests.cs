@@ -36,7 +36,8 @@ public sealed class ChannelManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_build_names_the_server_platform_android() => Assert.Equal("Android", channels.GetPlatformStr());
+    public void The_desktop_build_names_the_server_platform_android() =>
+        Assert.Equal("Android", channels.GetPlatformStr());
 
     public void Dispose() => channels.SetChannel(ChannelManager.ChannelType.Publish);
 }

@@ -11,7 +11,11 @@ public sealed class AssetBundleManagerTests : GameTest
         WriteBundle("UI/Font", false, Text("UI/Font", "font.txt", "glyphs"));
         WriteBundle("UI/Materials", false, Text("UI/Materials", "mat.txt", "shiny"));
         WriteBundle("UI/Prefabs/PausePanel.prefab", false, Text("UI/Prefabs", "PausePanel.txt", "panel"));
-        WriteManifest(("UI/Prefabs/PausePanel.prefab", ["UI/Font"]), ("UI/Font", ["UI/Materials"]), ("UI/Materials", []));
+        WriteManifest(
+            ("UI/Prefabs/PausePanel.prefab", ["UI/Font"]),
+            ("UI/Font", ["UI/Materials"]),
+            ("UI/Materials", [])
+        );
         Bundles.SetBundleMode(true);
         RunToEnd(Bundles.LoadManifast());
     }
@@ -115,7 +119,11 @@ public sealed class AssetBundleManagerTests : GameTest
         WithDependencies();
         Bundles.ReadBundle("UI/Prefabs/PausePanel.prefab");
         var lines = new List<string>();
-        Action<LogLevel, string> sink = (_, l) => { if (l.Contains("Unload bundle:")) lines.Add(l); };
+        Action<LogLevel, string> sink = (_, l) =>
+        {
+            if (l.Contains("Unload bundle:"))
+                lines.Add(l);
+        };
         Log.AddSink(sink);
         Bundles.UnloadAll();
         Log.RemoveSink(sink);
@@ -137,7 +145,10 @@ public sealed class AssetBundleManagerTests : GameTest
     [Fact]
     public void Missing_and_damaged_bundles_end_in_error_and_are_reported_not_thrown()
     {
-        File.WriteAllBytes(Path.Combine(Application.StreamingAssetsPath, "assetbundle", "ui/font.ab".Replace("ui/", "")), [1, 2, 3]);
+        File.WriteAllBytes(
+            Path.Combine(Application.StreamingAssetsPath, "assetbundle", "ui/font.ab".Replace("ui/", "")),
+            [1, 2, 3]
+        );
         Directory.CreateDirectory(Path.Combine(Application.StreamingAssetsPath, "assetbundle", "ui"));
         File.WriteAllBytes(Path.Combine(Application.StreamingAssetsPath, "assetbundle", "ui", "font.ab"), [1, 2, 3]);
         ExpectError("AssetBundle load failed:");

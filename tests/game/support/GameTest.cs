@@ -27,10 +27,17 @@ public abstract class GameTest : EngineTest
     protected AssetBundleManager Bundles { get; private set; }
 
     /// <summary>Writes a bundle of the given assets where the game finds the bundle path, in the read-only folder or the downloaded one.</summary>
-    protected string WriteBundle(string bundlePath, bool downloaded = false, params (string name, byte[] bytes)[] assets)
+    protected string WriteBundle(
+        string bundlePath,
+        bool downloaded = false,
+        params (string name, byte[] bytes)[] assets
+    )
     {
-        var file = Path.Combine(downloaded ? Application.PersistentDataPath : Application.StreamingAssetsPath,
-            BundleLayout.Folder, BundleLayout.FileName(bundlePath));
+        var file = Path.Combine(
+            downloaded ? Application.PersistentDataPath : Application.StreamingAssetsPath,
+            BundleLayout.Folder,
+            BundleLayout.FileName(bundlePath)
+        );
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, BundleWriter.Build(assets));
         return file;
@@ -46,11 +53,18 @@ public abstract class GameTest : EngineTest
         var manifest = new BundleManifest();
         foreach (var (bundle, deps) in bundles)
             manifest.Add(BundleLayout.FileName(bundle), "", deps.Select(BundleLayout.FileName));
-        var file = Path.Combine(Application.StreamingAssetsPath, BundleLayout.Folder, ChannelManager.Instance.channel.ToString());
-        File.WriteAllBytes(file, BundleWriter.Build([(BundleManifest.AssetName, Encoding.UTF8.GetBytes(manifest.ToJson()))]));
+        var file = Path.Combine(
+            Application.StreamingAssetsPath,
+            BundleLayout.Folder,
+            ChannelManager.Instance.channel.ToString()
+        );
+        File.WriteAllBytes(
+            file,
+            BundleWriter.Build([(BundleManifest.AssetName, Encoding.UTF8.GetBytes(manifest.ToJson()))])
+        );
     }
 
-    /// <summary>Runs a routine on a helper component until it ends.</summary>
+    /// <summary>Runs a routine on a component of its own until it ends.</summary>
     protected static void RunToEnd(System.Collections.IEnumerator routine)
     {
         var host = new Node("routine host").AddComponent<RoutineHost>();

@@ -42,12 +42,14 @@ public sealed class SpriteAtlas : EngineObject
     {
         var list = new JsonArray();
         foreach (var (name, s) in sprites)
-            list.Add(new JsonObject
-            {
-                ["name"] = name,
-                ["rect"] = new JsonArray(s.PixelRect.X, s.PixelRect.Y, s.PixelRect.Width, s.PixelRect.Height),
-                ["border"] = new JsonArray(s.Border.X, s.Border.Y, s.Border.Z, s.Border.W),
-            });
+            list.Add(
+                new JsonObject
+                {
+                    ["name"] = name,
+                    ["rect"] = new JsonArray(s.PixelRect.X, s.PixelRect.Y, s.PixelRect.Width, s.PixelRect.Height),
+                    ["border"] = new JsonArray(s.Border.X, s.Border.Y, s.Border.Z, s.Border.W),
+                }
+            );
         var doc = new JsonObject { ["texture"] = Convert.ToBase64String(Texture.EncodePng()), ["sprites"] = list };
         return JsonSerializer.SerializeToUtf8Bytes(doc);
     }
@@ -58,7 +60,9 @@ public sealed class SpriteAtlas : EngineObject
         try
         {
             var doc = JsonNode.Parse(bytes)!.AsObject();
-            var texture = AssetDecoders.Decode(name + ".png", Convert.FromBase64String(doc["texture"]!.GetValue<string>())) as Texture
+            var texture =
+                AssetDecoders.Decode(name + ".png", Convert.FromBase64String(doc["texture"]!.GetValue<string>()))
+                    as Texture
                 ?? throw new FormatException("its picture is no PNG");
             texture.Name = Path.GetFileNameWithoutExtension(name);
             var atlas = new SpriteAtlas(texture) { Name = texture.Name };
@@ -66,11 +70,22 @@ public sealed class SpriteAtlas : EngineObject
             {
                 var r = s!["rect"]!.AsArray().Select(v => v!.GetValue<float>()).ToArray();
                 var b = s["border"]?.AsArray().Select(v => v!.GetValue<float>()).ToArray() ?? [0, 0, 0, 0];
-                atlas.Add(s["name"]!.GetValue<string>(), new RectF(r[0], r[1], r[2], r[3]), new Vector4(b[0], b[1], b[2], b[3]));
+                atlas.Add(
+                    s["name"]!.GetValue<string>(),
+                    new RectF(r[0], r[1], r[2], r[3]),
+                    new Vector4(b[0], b[1], b[2], b[3])
+                );
             }
             return atlas;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or NullReferenceException or IndexOutOfRangeException)
+        catch (Exception e)
+            when (e
+                    is JsonException
+                        or FormatException
+                        or InvalidOperationException
+                        or NullReferenceException
+                        or IndexOutOfRangeException
+            )
         {
             Log.Error($"'{name}' is not a sprite atlas: {e.Message}");
             return null;

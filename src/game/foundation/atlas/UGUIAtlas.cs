@@ -43,22 +43,30 @@ public static class UGUIAtlas
     /// </summary>
     public static Sprite? GetSprite(string name, Image? p_image, bool p_nativeSize)
     {
-        if (sprits.TryGetValue(name, out var cached)) return cached;
+        if (sprits.TryGetValue(name, out var cached))
+            return cached;
         sprite_list ??= SpriteTemplate.GetList();
-        if (!sprite_list.Contains(name)) return GetSprite(AtlasType.game, name);
-        AssetBundleManager.Instance?.LoadBundle(SpriteFolder + name + ".png", (ok, info) =>
-        {
-            if (!ok) return;
-            if (!sprits.TryGetValue(name, out var sprite))
+        if (!sprite_list.Contains(name))
+            return GetSprite(AtlasType.game, name);
+        AssetBundleManager.Instance?.LoadBundle(
+            SpriteFolder + name + ".png",
+            (ok, info) =>
             {
-                sprite = info.LoadSingle<Texture>() is { } picture ? new Sprite(picture) { Name = name } : null;
-                sprits[name] = sprite;
-                catch_bundles.Add(info);
+                if (!ok)
+                    return;
+                if (!sprits.TryGetValue(name, out var sprite))
+                {
+                    sprite = info.LoadSingle<Texture>() is { } picture ? new Sprite(picture) { Name = name } : null;
+                    sprits[name] = sprite;
+                    catch_bundles.Add(info);
+                }
+                if (!p_image.Exists())
+                    return;
+                p_image!.Sprite = sprite;
+                if (p_nativeSize)
+                    p_image.SetNativeSize();
             }
-            if (!p_image.Exists()) return;
-            p_image!.Sprite = sprite;
-            if (p_nativeSize) p_image.SetNativeSize();
-        });
+        );
         return __EMPTY_SPRITE;
     }
 
@@ -67,11 +75,13 @@ public static class UGUIAtlas
     {
         if (!atlas.TryGetValue(p_type, out var info) && p_type != AtlasType.game)
             info = BindFromBundle(p_type);
-        if (info?.spriteAtlas is not { } bound || !bound.Exists()) return __EMPTY_SPRITE;
+        if (info?.spriteAtlas is not { } bound || !bound.Exists())
+            return __EMPTY_SPRITE;
         if (!info.sprites.TryGetValue(name, out var sprite))
         {
             sprite = bound.GetSprite(name);
-            if (sprite is null) Log.Warning("Sprite load failed: " + name);
+            if (sprite is null)
+                Log.Warning("Sprite load failed: " + name);
             info.sprites[name] = sprite ??= __EMPTY_SPRITE;
         }
         return sprite;
@@ -80,11 +90,14 @@ public static class UGUIAtlas
     /// <summary>Loads the placeholder and binds the game atlas, whose bundle must be loaded already.</summary>
     public static void Preload()
     {
-        __EMPTY_SPRITE = Resources.Load<Texture>(EmptySpritePath) is { } empty ? Keep(new Sprite(empty) { Name = "empty" }) : null;
+        __EMPTY_SPRITE = Resources.Load<Texture>(EmptySpritePath) is { } empty
+            ? Keep(new Sprite(empty) { Name = "empty" })
+            : null;
         var info = new SpriteAtlasInfo();
         var bundle = AssetBundleManager.Instance?.GetBundle(GameAtlasPath);
         info.spriteAtlas = bundle?.LoadSingle<SpriteAtlas>();
-        if (info.spriteAtlas is not null) Keep(info.spriteAtlas);
+        if (info.spriteAtlas is not null)
+            Keep(info.spriteAtlas);
         atlas[AtlasType.game] = info;
     }
 
@@ -92,7 +105,8 @@ public static class UGUIAtlas
     public static void UnloadUnusedAssets()
     {
         sprits.Clear();
-        foreach (var info in catch_bundles) info.Unload(true);
+        foreach (var info in catch_bundles)
+            info.Unload(true);
         catch_bundles.Clear();
         Assets.UnloadUnused();
     }
@@ -100,21 +114,27 @@ public static class UGUIAtlas
     private static SpriteAtlasInfo? BindFromBundle(AtlasType p_type)
     {
         var bundle = AssetBundleManager.Instance?.ReadBundle(AtlasFolder + p_type + SpriteAtlas.Extension, true, true);
-        if (bundle is null) return null;
+        if (bundle is null)
+            return null;
         var info = new SpriteAtlasInfo();
         atlas[p_type] = info;
         info.spriteAtlas = bundle.LoadSingle<SpriteAtlas>();
-        if (info.spriteAtlas is null) Log.Warning("SpriteAtlas load failed: " + p_type);
-        else Keep(info.spriteAtlas);
+        if (info.spriteAtlas is null)
+            Log.Warning("SpriteAtlas load failed: " + p_type);
+        else
+            Keep(info.spriteAtlas);
         return info;
     }
 
     // The sweep of unused assets must not take what this class holds for the whole run.
-    private static T Keep<T>(T asset) where T : EngineObject
+    private static T Keep<T>(T asset)
+        where T : EngineObject
     {
         asset.DontUnload = true;
-        if (asset is SpriteAtlas a) a.Texture.DontUnload = true;
-        if (asset is Sprite s) s.Texture.DontUnload = true;
+        if (asset is SpriteAtlas a)
+            a.Texture.DontUnload = true;
+        if (asset is Sprite s)
+            s.Texture.DontUnload = true;
         return asset;
     }
 }

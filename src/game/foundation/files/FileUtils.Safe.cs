@@ -9,17 +9,31 @@ public sealed partial class FileUtils
     private static readonly UTF8Encoding Utf8NoMark = new(false);
 
     public static bool SafeWriteAllBytes(string outFile, byte[]? outBytes) =>
-        SafeWrite(outFile, temp => File.WriteAllBytes(temp, outBytes ?? throw new ArgumentNullException(nameof(outBytes))),
-            "SafeWriteAllBytes failed! path = {0} with err = {1}");
+        SafeWrite(
+            outFile,
+            temp => File.WriteAllBytes(temp, outBytes ?? throw new ArgumentNullException(nameof(outBytes))),
+            "SafeWriteAllBytes failed! path = {0} with err = {1}"
+        );
 
     /// <summary>Each line ends with a line feed, the last included.</summary>
     public static bool SafeWriteAllLines(string outFile, string[]? outLines) =>
-        SafeWrite(outFile, temp => File.WriteAllText(temp, JoinLines(outLines ?? throw new ArgumentNullException(nameof(outLines))), Utf8NoMark),
-            "SafeWriteAllLines failed! path = {0} with err = {1}");
+        SafeWrite(
+            outFile,
+            temp =>
+                File.WriteAllText(
+                    temp,
+                    JoinLines(outLines ?? throw new ArgumentNullException(nameof(outLines))),
+                    Utf8NoMark
+                ),
+            "SafeWriteAllLines failed! path = {0} with err = {1}"
+        );
 
     public static bool SafeWriteAllText(string outFile, string? text) =>
-        SafeWrite(outFile, temp => File.WriteAllText(temp, text ?? throw new ArgumentNullException(nameof(text)), Utf8NoMark),
-            "SafeWriteAllText failed! path = {0} with err = {1}");
+        SafeWrite(
+            outFile,
+            temp => File.WriteAllText(temp, text ?? throw new ArgumentNullException(nameof(text)), Utf8NoMark),
+            "SafeWriteAllText failed! path = {0} with err = {1}"
+        );
 
     public static byte[]? SafeReadAllBytes(string inFile) =>
         SafeRead(inFile, File.ReadAllBytes, "SafeReadAllBytes failed! path = {0} with err = {1}");
@@ -32,10 +46,12 @@ public sealed partial class FileUtils
 
     public static bool SafeClearDir(string folderPath)
     {
-        if (string.IsNullOrEmpty(folderPath)) return true;
+        if (string.IsNullOrEmpty(folderPath))
+            return true;
         try
         {
-            if (Directory.Exists(folderPath)) DeleteDirectory(folderPath);
+            if (Directory.Exists(folderPath))
+                DeleteDirectory(folderPath);
             Directory.CreateDirectory(folderPath);
             return true;
         }
@@ -48,7 +64,8 @@ public sealed partial class FileUtils
 
     public static bool SafeDeleteDir(string folderPath)
     {
-        if (string.IsNullOrEmpty(folderPath) || !Directory.Exists(folderPath)) return true;
+        if (string.IsNullOrEmpty(folderPath) || !Directory.Exists(folderPath))
+            return true;
         try
         {
             DeleteDirectory(folderPath);
@@ -63,7 +80,8 @@ public sealed partial class FileUtils
 
     public static bool SafeDeleteFile(string filePath)
     {
-        if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return true;
+        if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath))
+            return true;
         try
         {
             ClearFlag(filePath);
@@ -80,8 +98,10 @@ public sealed partial class FileUtils
     /// <summary>Moves a file to a name that must be free; a missing source is nothing to do.</summary>
     public static bool SafeRenameFile(string sourceFileName, string destFileName)
     {
-        if (string.IsNullOrEmpty(sourceFileName)) return false;
-        if (!File.Exists(sourceFileName)) return true;
+        if (string.IsNullOrEmpty(sourceFileName))
+            return false;
+        if (!File.Exists(sourceFileName))
+            return true;
         try
         {
             ClearFlag(sourceFileName);
@@ -97,7 +117,8 @@ public sealed partial class FileUtils
 
     public static bool SafeCopyFile(string fromFile, string toFile)
     {
-        if (string.IsNullOrEmpty(fromFile) || !File.Exists(fromFile)) return false;
+        if (string.IsNullOrEmpty(fromFile) || !File.Exists(fromFile))
+            return false;
         try
         {
             CheckFileAndCreateDirWhenNeeded(toFile);
@@ -118,10 +139,12 @@ public sealed partial class FileUtils
     /// </summary>
     public static bool SafeCopyDir(string dirPath1, string dirPath2, List<string>? exclude)
     {
-        if (string.IsNullOrEmpty(dirPath1) || string.IsNullOrEmpty(dirPath2)) return false;
+        if (string.IsNullOrEmpty(dirPath1) || string.IsNullOrEmpty(dirPath2))
+            return false;
         try
         {
-            if (!CheckDirAndCreateWhenNeeded(dirPath1) || !CheckDirAndCreateWhenNeeded(dirPath2)) return false;
+            if (!CheckDirAndCreateWhenNeeded(dirPath1) || !CheckDirAndCreateWhenNeeded(dirPath2))
+                return false;
         }
         catch (Exception e)
         {
@@ -149,7 +172,8 @@ public sealed partial class FileUtils
     /// </summary>
     private static bool SafeWrite(string outFile, Action<string> write, string failure)
     {
-        if (string.IsNullOrEmpty(outFile)) return false;
+        if (string.IsNullOrEmpty(outFile))
+            return false;
         var temp = outFile + TempSuffix;
         try
         {
@@ -168,9 +192,11 @@ public sealed partial class FileUtils
         }
     }
 
-    private static T? SafeRead<T>(string inFile, Func<string, T> read, string failure) where T : class
+    private static T? SafeRead<T>(string inFile, Func<string, T> read, string failure)
+        where T : class
     {
-        if (string.IsNullOrEmpty(inFile) || !File.Exists(inFile)) return null;
+        if (string.IsNullOrEmpty(inFile) || !File.Exists(inFile))
+            return null;
         try
         {
             ClearFlag(inFile);
@@ -186,7 +212,8 @@ public sealed partial class FileUtils
     private static string JoinLines(string[] lines)
     {
         var sb = new StringBuilder();
-        foreach (var line in lines) sb.Append(line).Append('\n');
+        foreach (var line in lines)
+            sb.Append(line).Append('\n');
         return sb.ToString();
     }
 
@@ -194,7 +221,8 @@ public sealed partial class FileUtils
     {
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            if (File.Exists(path))
+                File.Delete(path);
         }
         catch (Exception)
         {

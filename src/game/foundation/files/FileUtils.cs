@@ -27,12 +27,15 @@ public sealed partial class FileUtils
     /// <summary>Every file below the folder, kept or dropped by extension (written in lower case with its dot).</summary>
     public static List<string>? GetFiles(string path, List<string>? extensions, bool exclude)
     {
-        if (string.IsNullOrEmpty(path)) return null;
+        if (string.IsNullOrEmpty(path))
+            return null;
         var all = Directory.GetFiles(path, "*.*", SearchOption.AllDirectories);
-        if (extensions is null) return [.. all];
+        if (extensions is null)
+            return [.. all];
         var kept = new List<string>(all.Length);
         foreach (var file in all)
-            if (extensions.Contains(GetFileExtension(file)) != exclude) kept.Add(file);
+            if (extensions.Contains(GetFileExtension(file)) != exclude)
+                kept.Add(file);
         return kept;
     }
 
@@ -47,22 +50,27 @@ public sealed partial class FileUtils
 
     public static void CheckFileAndCreateDirWhenNeeded(string filePath)
     {
-        if (string.IsNullOrEmpty(filePath)) return;
+        if (string.IsNullOrEmpty(filePath))
+            return;
         var folder = Path.GetDirectoryName(filePath);
-        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            Directory.CreateDirectory(folder);
     }
 
     public static bool CheckDirAndCreateWhenNeeded(string folderPath)
     {
-        if (string.IsNullOrEmpty(folderPath)) return false;
-        if (!Directory.Exists(folderPath)) Directory.CreateDirectory(folderPath);
+        if (string.IsNullOrEmpty(folderPath))
+            return false;
+        if (!Directory.Exists(folderPath))
+            Directory.CreateDirectory(folderPath);
         return true;
     }
 
     /// <summary>Whether the file exists; its folder is made on the way. Errors answer false, quietly.</summary>
     public static bool CheckFileExists(string p_file)
     {
-        if (string.IsNullOrEmpty(p_file)) return false;
+        if (string.IsNullOrEmpty(p_file))
+            return false;
         try
         {
             CheckFileAndCreateDirWhenNeeded(p_file);
@@ -82,7 +90,8 @@ public sealed partial class FileUtils
             File.SetAttributes(file, FileAttributes.Normal);
             File.Delete(file);
         }
-        foreach (var dir in Directory.GetDirectories(dirPath)) DeleteDirectory(dir);
+        foreach (var dir in Directory.GetDirectories(dirPath))
+            DeleteDirectory(dir);
         Directory.Delete(dirPath, false);
     }
 
@@ -96,7 +105,8 @@ public sealed partial class FileUtils
 
     private static void ClearFlag(string path)
     {
-        if (File.Exists(path)) File.SetAttributes(path, FileAttributes.Normal);
+        if (File.Exists(path))
+            File.SetAttributes(path, FileAttributes.Normal);
     }
 
     private static void Fail(string format, params object?[] args) => Log.Error(string.Format(format, args));

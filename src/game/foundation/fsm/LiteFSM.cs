@@ -29,14 +29,16 @@ public sealed partial class LiteFSM
         get => mNextState;
         set
         {
-            if (StateLocked) return;
+            if (StateLocked)
+                return;
             if (mCurState is not null && mCurState.Name == value)
             {
                 mNextState = None;
                 return;
             }
             mNextState = value;
-            if (value != None) return;
+            if (value != None)
+                return;
             var left = mCurState;
             mCurState = null;
             left?.OnNotifyExit();
@@ -53,8 +55,21 @@ public sealed partial class LiteFSM
         return state;
     }
 
-    public LiteFSMState Add(string name, Action<LiteFSMState>? onEnter, Action<LiteFSMState>? onUpdate, Action<LiteFSMState>? onExit) =>
-        Add(name, new LiteFSMState { OnEnter = onEnter, OnUpdate = onUpdate, OnExit = onExit });
+    public LiteFSMState Add(
+        string name,
+        Action<LiteFSMState>? onEnter,
+        Action<LiteFSMState>? onUpdate,
+        Action<LiteFSMState>? onExit
+    ) =>
+        Add(
+            name,
+            new LiteFSMState
+            {
+                OnEnter = onEnter,
+                OnUpdate = onUpdate,
+                OnExit = onExit,
+            }
+        );
 
     /// <summary>Drops the current state without its exit handler and forgets every state.</summary>
     public void Clear()
@@ -74,7 +89,8 @@ public sealed partial class LiteFSM
             Transit();
             return;
         }
-        if (mCurState is null) return;
+        if (mCurState is null)
+            return;
         mCurState.DeltaTime = deltaTime;
         mCurState.TickTime += deltaTime;
         mCurState.OnNotifyUpdate();

@@ -10,7 +10,13 @@ namespace Kickstand.Game;
 /// </summary>
 public static class SampleSound2D
 {
-    public delegate void EventKey2AudioInfo(string key, out string clipResName, out bool isLoop, out float delay, out float volume);
+    public delegate void EventKey2AudioInfo(
+        string key,
+        out string clipResName,
+        out bool isLoop,
+        out float delay,
+        out float volume
+    );
 
     public delegate void EventKey2AudioInfoNoParam(string key, out string clipResName);
 
@@ -57,7 +63,8 @@ public static class SampleSound2D
 
     public static void ReplayBackground()
     {
-        if (BackgroundKey is not null) PlayBackground(BackgroundKey, 1, 1);
+        if (BackgroundKey is not null)
+            PlayBackground(BackgroundKey, 1, 1);
     }
 
     public static void PlayEffect(string key)
@@ -86,7 +93,8 @@ public static class SampleSound2D
 
     public static void PlayRandom(IReadOnlyList<string>? p_list)
     {
-        if (p_list is { Count: > 0 }) PlayEffect(p_list[Rng.Range(0, p_list.Count)]);
+        if (p_list is { Count: > 0 })
+            PlayEffect(p_list[Rng.Range(0, p_list.Count)]);
     }
 
     public static void PlayHurt(bool p_ishost) => PlayRandom(p_ishost ? __HostBeHurt : __MotorBeHurt);
@@ -95,7 +103,8 @@ public static class SampleSound2D
 
     public static void StopEffect(string key)
     {
-        if (!sSoundKeys.Remove(key, out int id)) return;
+        if (!sSoundKeys.Remove(key, out int id))
+            return;
         Sound2D.StopEffect(id);
     }
 
@@ -105,9 +114,12 @@ public static class SampleSound2D
         sSoundKeys.Clear();
     }
 
-    public static bool IsEffectPlaying(string key) => sSoundKeys.TryGetValue(key, out int id) && Sound2D.IsEffectPlaying(id);
+    public static bool IsEffectPlaying(string key) =>
+        sSoundKeys.TryGetValue(key, out int id) && Sound2D.IsEffectPlaying(id);
 
-    public static float GetEffectTime(string key) => sSoundKeys.TryGetValue(key, out int id) ? Sound2D.GetEffectTime(id) : 0;
+    public static float GetEffectTime(string key) =>
+        sSoundKeys.TryGetValue(key, out int id) ? Sound2D.GetEffectTime(id) : 0;
 
-    public static AudioSource? QueryEffect(string key) => sSoundKeys.TryGetValue(key, out int id) ? Sound2D.QueryEffect(id) : null;
+    public static AudioSource? QueryEffect(string key) =>
+        sSoundKeys.TryGetValue(key, out int id) ? Sound2D.QueryEffect(id) : null;
 }

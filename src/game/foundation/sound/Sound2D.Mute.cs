@@ -32,7 +32,8 @@ public sealed partial class Sound2D
             sIsSoundEffectMute = value;
             sFirstReadSoundEffectMute = false;
             foreach (var source in sAudioEffectSourceBuffer)
-                if (source.Exists()) source.Mute = value;
+                if (source.Exists())
+                    source.Mute = value;
         }
     }
 
@@ -52,7 +53,8 @@ public sealed partial class Sound2D
             Preferences.SetInt(BackgroundMuteKey, value ? 1 : 0);
             sIsBackgroundMute = value;
             sFirstReadBackgroundMute = false;
-            if (sAudioBackgroundSource.Exists()) sAudioBackgroundSource!.Mute = value;
+            if (sAudioBackgroundSource.Exists())
+                sAudioBackgroundSource!.Mute = value;
         }
     }
 }

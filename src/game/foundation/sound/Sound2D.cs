@@ -35,11 +35,13 @@ public sealed partial class Sound2D : Component
     /// <summary>Starts music, looping; the same music already playing is left alone. The old music fades out as the new fades in.</summary>
     public static void PlayBackground(string clipResName, float volume, float fadeInDuration, float lastFadeoutDuration)
     {
-        if (!_instance.Exists()) return;
+        if (!_instance.Exists())
+            return;
         var player = _instance!;
         sAudioBackgroundSource ??= player.AddComponent<AudioSource>();
         var old = sAudioBackgroundSource;
-        if (old.IsPlaying && clipResName == sLastClipResName) return;
+        if (old.IsPlaying && clipResName == sLastClipResName)
+            return;
         Tweens.Kill(old);
         Tween.To(old, () => old.Volume, v => old.Volume = v, 0, lastFadeoutDuration).Unscaled();
         player.After(lastFadeoutDuration, old.Destroy, unscaled: true);
@@ -59,7 +61,8 @@ public sealed partial class Sound2D : Component
     /// <summary>Stops the music; asking for the same music afterwards starts it again.</summary>
     public static void StopBackground()
     {
-        if (sAudioBackgroundSource is not { } music || !music.Exists() || !music.IsPlaying) return;
+        if (sAudioBackgroundSource is not { } music || !music.Exists() || !music.IsPlaying)
+            return;
         music.Stop();
         sLastClipResName = "";
     }
@@ -71,7 +74,8 @@ public sealed partial class Sound2D : Component
     /// <summary>Plays a clip on the first idle source of the pool, or on a new one, and returns its handle (from 1).</summary>
     public static int PlayEffect(string clipResName, bool isLoop, float delay, float volume)
     {
-        if (!_instance.Exists()) return 0;
+        if (!_instance.Exists())
+            return 0;
         int id = ++sAutomaticId;
         var source = IdleSource() ?? _instance!.NewPoolSource();
         ForgetHandlesOf(source);
@@ -81,8 +85,10 @@ public sealed partial class Sound2D : Component
         source.Mute = IsSoundEffectMute;
         source.Volume = volume;
         source.PlayOnAwake = false;
-        if (delay > 0) source.PlayDelayed(delay);
-        else source.Play();
+        if (delay > 0)
+            source.PlayDelayed(delay);
+        else
+            source.Play();
         return id;
     }
 
@@ -94,23 +100,28 @@ public sealed partial class Sound2D : Component
 
     public static void StopEffect(int id)
     {
-        if (!sAudioEffectSources.Remove(id, out var source)) return;
+        if (!sAudioEffectSources.Remove(id, out var source))
+            return;
         source.Stop();
     }
 
     public static void StopAllEffect()
     {
-        foreach (var source in sAudioEffectSources.Values) source.Stop();
+        foreach (var source in sAudioEffectSources.Values)
+            source.Stop();
         sAudioEffectSources.Clear();
     }
 
     /// <summary>Handles whose sound has ended stop answering at the end of the frame in which it ended.</summary>
     protected override void OnLateUpdate()
     {
-        if (sAudioEffectSources.Count == 0) return;
+        if (sAudioEffectSources.Count == 0)
+            return;
         foreach (var (id, source) in sAudioEffectSources)
-            if (!source.Exists() || !source.IsPlaying) mWaitRemoveList.Add(id);
-        foreach (var id in mWaitRemoveList) sAudioEffectSources.Remove(id);
+            if (!source.Exists() || !source.IsPlaying)
+                mWaitRemoveList.Add(id);
+        foreach (var id in mWaitRemoveList)
+            sAudioEffectSources.Remove(id);
         mWaitRemoveList.Clear();
     }
 
@@ -119,15 +130,18 @@ public sealed partial class Sound2D : Component
     private static void ForgetHandlesOf(AudioSource source)
     {
         foreach (var (id, s) in sAudioEffectSources)
-            if (ReferenceEquals(s, source)) _instance!.mWaitRemoveList.Add(id);
-        foreach (var id in _instance!.mWaitRemoveList) sAudioEffectSources.Remove(id);
+            if (ReferenceEquals(s, source))
+                _instance!.mWaitRemoveList.Add(id);
+        foreach (var id in _instance!.mWaitRemoveList)
+            sAudioEffectSources.Remove(id);
         _instance.mWaitRemoveList.Clear();
     }
 
     private static AudioSource? IdleSource()
     {
         foreach (var s in sAudioEffectSourceBuffer)
-            if (s.Exists() && !s.IsPlaying) return s;
+            if (s.Exists() && !s.IsPlaying)
+                return s;
         return null;
     }
 

@@ -4,7 +4,13 @@ namespace Kickstand.Game;
 public static class Sound2DKey2AudioProxy
 {
     /// <summary>A key without a row plays nothing: no clip, no loop, no delay.</summary>
-    public static void OnKey2Audio(string key, out string clipResName, out bool isLoop, out float delay, out float volume)
+    public static void OnKey2Audio(
+        string key,
+        out string clipResName,
+        out bool isLoop,
+        out float delay,
+        out float volume
+    )
     {
         var row = SoundTemplate.Tem(key);
         clipResName = row?.ClipPath ?? "";
@@ -13,5 +19,6 @@ public static class Sound2DKey2AudioProxy
         volume = row?.volume ?? 0;
     }
 
-    public static void OnKey2AudioNoParam(string key, out string clipResName) => clipResName = SoundTemplate.Tem(key)?.ClipPath ?? "";
+    public static void OnKey2AudioNoParam(string key, out string clipResName) =>
+        clipResName = SoundTemplate.Tem(key)?.ClipPath ?? "";
 }

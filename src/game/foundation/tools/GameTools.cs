@@ -18,14 +18,16 @@ public static class GameTools
     }
 
     /// <summary>Seconds of local wall-clock time counted from 1970-01-01 00:00, with no time-zone correction.</summary>
-    public static double Time => (Kickstand.Engine.Engine.Clock.GetLocalNow().DateTime - __1970).TotalMilliseconds / 1000.0;
+    public static double Time =>
+        (Kickstand.Engine.Engine.Clock.GetLocalNow().DateTime - __1970).TotalMilliseconds / 1000.0;
 
     public static void StartCost(string p_tag) => __dic_time[p_tag] = Time;
 
     /// <summary>"[TimeCost] " + tag + description + ": " + milliseconds since the tag's start + "ms"; nothing for a tag never started.</summary>
     public static void PrintCost(string p_desc, string p_tag)
     {
-        if (!__dic_time.TryGetValue(p_tag, out double start)) return;
+        if (!__dic_time.TryGetValue(p_tag, out double start))
+            return;
         var ms = ((Time - start) * 1000).ToString("0.0", CultureInfo.InvariantCulture);
         Log.Info("[TimeCost] " + p_tag + p_desc + ": " + ms + "ms");
     }

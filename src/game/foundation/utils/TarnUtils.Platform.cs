@@ -17,9 +17,14 @@ public static partial class TarnUtils
         var folder = Path.GetFullPath(Application.StreamingAssetsPath);
         var full = Path.GetFullPath(Path.Combine(folder, path));
         // A path handed in from outside must not read the player's other files.
-        if (!full.StartsWith(folder.TrimEnd('/') + "/", StringComparison.Ordinal)) return null;
-        var request = WebRequest.ReadBlocking(FileUtils.ToFilePath(FileUtils.ToSlashPath(folder) + "/" + EscapeUri(path)), 0);
-        if (request.Error is not null) return null;
+        if (!full.StartsWith(folder.TrimEnd('/') + "/", StringComparison.Ordinal))
+            return null;
+        var request = WebRequest.ReadBlocking(
+            FileUtils.ToFilePath(FileUtils.ToSlashPath(folder) + "/" + EscapeUri(path)),
+            0
+        );
+        if (request.Error is not null)
+            return null;
         var text = request.Text;
         return text.Length == 0 ? null : text;
     }
@@ -33,7 +38,8 @@ public static partial class TarnUtils
     public static int NameToLayer(params string[] layerNames)
     {
         int mask = 0;
-        foreach (var name in layerNames) mask |= 1 << (Layers.NameToLayer(name) & 31);
+        foreach (var name in layerNames)
+            mask |= 1 << (Layers.NameToLayer(name) & 31);
         return mask;
     }
 
@@ -41,7 +47,8 @@ public static partial class TarnUtils
     public static void SetAllRenderersLayer(Node go, string layerName)
     {
         int layer = Layers.NameToLayer(layerName);
-        foreach (var r in go.GetComponentsInChildren<Renderer>()) r.Node.Layer = layer;
+        foreach (var r in go.GetComponentsInChildren<Renderer>())
+            r.Node.Layer = layer;
     }
 
     /// <summary>
@@ -50,7 +57,8 @@ public static partial class TarnUtils
     /// </summary>
     public static SkinnedMeshRenderer Skin2Skeleton(Node newSkinObject, IReadOnlyList<Node> targetBones)
     {
-        var skin = newSkinObject.GetComponentInChildren<SkinnedMeshRenderer>()
+        var skin =
+            newSkinObject.GetComponentInChildren<SkinnedMeshRenderer>()
             ?? throw new ArgumentException($"{newSkinObject.Name} carries no skin", nameof(newSkinObject));
         skin.Node.SetParent(newSkinObject.Parent);
         var bones = new List<Node>(skin.Bones.Length);
@@ -58,14 +66,18 @@ public static partial class TarnUtils
         for (int i = 0; i < skin.Bones.Length; i++)
         {
             var match = FirstNamed(targetBones, skin.Bones[i]?.Name);
-            if (match is null) continue;
+            if (match is null)
+                continue;
             bones.Add(match);
             // A dropped bone takes its bind pose with it, or every later bone would bend by its neighbour's.
-            if (i < skin.BindPoses.Length) poses.Add(skin.BindPoses[i]);
+            if (i < skin.BindPoses.Length)
+                poses.Add(skin.BindPoses[i]);
         }
         skin.Bones = [.. bones];
-        if (skin.BindPoses.Length > 0) skin.BindPoses = [.. poses];
-        if (FirstNamed(targetBones, skin.RootBone?.Name) is { } root) skin.RootBone = root;
+        if (skin.BindPoses.Length > 0)
+            skin.BindPoses = [.. poses];
+        if (FirstNamed(targetBones, skin.RootBone?.Name) is { } root)
+            skin.RootBone = root;
         newSkinObject.Destroy();
         return skin;
     }
@@ -85,9 +97,11 @@ public static partial class TarnUtils
 
     private static Node? FirstNamed(IReadOnlyList<Node> nodes, string? name)
     {
-        if (name is null) return null;
+        if (name is null)
+            return null;
         foreach (var n in nodes)
-            if (n.Name == name) return n;
+            if (n.Name == name)
+                return n;
         return null;
     }
 
@@ -98,8 +112,10 @@ public static partial class TarnUtils
         foreach (byte b in Encoding.UTF8.GetBytes(path))
         {
             char c = (char)b;
-            if (b < 128 && (char.IsAsciiLetterOrDigit(c) || "-._~:/[]@!$&'()*+,;=".Contains(c))) sb.Append(c);
-            else sb.Append('%').Append(b.ToString("X2"));
+            if (b < 128 && (char.IsAsciiLetterOrDigit(c) || "-._~:/[]@!$&'()*+,;=".Contains(c)))
+                sb.Append(c);
+            else
+                sb.Append('%').Append(b.ToString("X2"));
         }
         return sb.ToString();
     }

@@ -9,7 +9,9 @@ public static partial class TarnUtils
     private const string TemplateExtension = ".prefab";
 
     // Keyed by the path exactly as given, so two spellings of one path are two entries.
-    private static readonly Dictionary<string, AssetBundleManager.AssetBundleInfo> sPrefabBundles = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AssetBundleManager.AssetBundleInfo> sPrefabBundles = new(
+        StringComparer.Ordinal
+    );
 
     /// <summary>
     /// A copy of the template bundled at the path ("UI/Prefabs/PausePanel") under the parent. Null while the
@@ -22,7 +24,8 @@ public static partial class TarnUtils
         if (!sPrefabBundles.TryGetValue(key, out var info))
         {
             info = AssetBundleManager.Instance?.ReadBundle(key, true, true);
-            if (info is null) return null;
+            if (info is null)
+                return null;
             sPrefabBundles[key] = info;
         }
         return info.LoadSingle<Template>()?.Instantiate(parent);

@@ -13,9 +13,11 @@ public static partial class TarnUtils
     /// <summary>The first direct child of that exact name, inactive ones included.</summary>
     public static Node? FindGameObjectByName(Node? parent, string name)
     {
-        if (!parent.Exists()) return null;
+        if (!parent.Exists())
+            return null;
         foreach (var child in parent!.Children)
-            if (child.Name == name) return child;
+            if (child.Name == name)
+                return child;
         return null;
     }
 
@@ -25,15 +27,18 @@ public static partial class TarnUtils
     /// </summary>
     public static Node? FindGameObjectByNameInAllChildren(Node? parent, string name)
     {
-        if (FindGameObjectByName(parent, name) is { } hit) return hit;
-        if (!parent.Exists()) return null;
+        if (FindGameObjectByName(parent, name) is { } hit)
+            return hit;
+        if (!parent.Exists())
+            return null;
         foreach (var child in parent!.Children)
-            if (FindGameObjectByNameInAllChildren(child, name) is { } deeper) return deeper;
+            if (FindGameObjectByNameInAllChildren(child, name) is { } deeper)
+                return deeper;
         return null;
     }
 
-    public static T? FindComponent<T>(Node? go, string name) where T : class =>
-        FindGameObjectByNameInAllChildren(go, name)?.GetComponent<T>();
+    public static T? FindComponent<T>(Node? go, string name)
+        where T : class => FindGameObjectByNameInAllChildren(go, name)?.GetComponent<T>();
 
     /// <summary>A copy of the resource at the scene root; null when the resource is no template.</summary>
     public static Node? Instantiate(string path) => Resources.Load(path) is Template t ? t.Instantiate() : null;
@@ -48,18 +53,35 @@ public static partial class TarnUtils
 
     public static Node? Instantiate(Template? template, Node? parent, string? p_name)
     {
-        if (template is null) return null;
+        if (template is null)
+            return null;
         return template.Instantiate(string.IsNullOrEmpty(p_name) ? parent : Holder(parent, p_name));
     }
 
-    public static Node? Instantiate(string path, Node? parent, Vector3 localPos, Quaternion localRotation, Vector3 localScale) =>
-        Instantiate(path) is { } node ? AddChild(node, parent, localPos, localRotation, localScale) : null;
+    public static Node? Instantiate(
+        string path,
+        Node? parent,
+        Vector3 localPos,
+        Quaternion localRotation,
+        Vector3 localScale
+    ) => Instantiate(path) is { } node ? AddChild(node, parent, localPos, localRotation, localScale) : null;
 
-    public static Node? Instantiate(Template? template, Node? parent, Vector3 localPos, Quaternion localRotation, Vector3 localScale) =>
-        template?.Instantiate() is { } node ? AddChild(node, parent, localPos, localRotation, localScale) : null;
+    public static Node? Instantiate(
+        Template? template,
+        Node? parent,
+        Vector3 localPos,
+        Quaternion localRotation,
+        Vector3 localScale
+    ) => template?.Instantiate() is { } node ? AddChild(node, parent, localPos, localRotation, localScale) : null;
 
     /// <summary>Makes the node a child of the parent (null: the scene root), then sets its local position, rotation and scale.</summary>
-    public static Node AddChild(Node child, Node? parent, Vector3 localPos, Quaternion localRotation, Vector3 localScale)
+    public static Node AddChild(
+        Node child,
+        Node? parent,
+        Vector3 localPos,
+        Quaternion localRotation,
+        Vector3 localScale
+    )
     {
         child.SetParent(parent, keepWorldPose: false);
         child.LocalPosition = localPos;
@@ -68,15 +90,22 @@ public static partial class TarnUtils
         return child;
     }
 
-    public static Node AddChild(Node child, Node? parent) => AddChild(child, parent, Vector3.Zero, Quaternion.Identity, Vector3.One);
+    public static Node AddChild(Node child, Node? parent) =>
+        AddChild(child, parent, Vector3.Zero, Quaternion.Identity, Vector3.One);
 
     public static Node CreateGameObject(string name, Node? parent) => AddChild(new Node(name), parent);
 
-    public static Node CreateGameObject(string name, Node? parent, Vector3 localPos, Quaternion localRotation, Vector3 localScale) =>
-        AddChild(new Node(name), parent, localPos, localRotation, localScale);
+    public static Node CreateGameObject(
+        string name,
+        Node? parent,
+        Vector3 localPos,
+        Quaternion localRotation,
+        Vector3 localScale
+    ) => AddChild(new Node(name), parent, localPos, localRotation, localScale);
 
     /// <summary>The same as <see cref="CreateGameObject(string, Node?)"/>: a node is its own transform here.</summary>
     public static Node CreateTransform(string name, Node? parent) => CreateGameObject(name, parent);
 
-    private static Node? Holder(Node? parent, string p_name) => FindGameObjectByNameInAllChildren(parent, p_name) ?? parent;
+    private static Node? Holder(Node? parent, string p_name) =>
+        FindGameObjectByNameInAllChildren(parent, p_name) ?? parent;
 }

@@ -51,22 +51,28 @@ public sealed partial class AssetBundleManager
         public void Unload(bool p_unloaded = true)
         {
             __ref_count--;
-            if (__ref_count <= 0) Instance?.Release(this, p_unloaded);
+            if (__ref_count <= 0)
+                Instance?.Release(this, p_unloaded);
         }
 
         /// <summary>The asset of that name inside the bundle ("Config" and "ItemTemplate.txt"), or null until loaded.</summary>
-        public T? LoadAsset<T>(string p_name) where T : EngineObject
+        public T? LoadAsset<T>(string p_name)
+            where T : EngineObject
         {
-            if (state != State.Done || __ab is null || path is null) return null;
+            if (state != State.Done || __ab is null || path is null)
+                return null;
             return __ab.LoadAsset<T>(ToAssetsPath(path + "/" + p_name).ToLowerInvariant());
         }
 
         /// <summary>The bundle's first asset: bundles of one template, picture or manifest are read this way.</summary>
-        public T? LoadSingle<T>() where T : EngineObject
+        public T? LoadSingle<T>()
+            where T : EngineObject
         {
-            if (state != State.Done || __ab is null || __ab.AssetNames.Count == 0) return null;
+            if (state != State.Done || __ab is null || __ab.AssetNames.Count == 0)
+                return null;
             var asset = __ab.LoadSingle<T>();
-            if (asset is null) Log.Error("Error when load Signet：" + path);
+            if (asset is null)
+                Log.Error("Error when load Signet：" + path);
             return asset;
         }
 
@@ -81,7 +87,8 @@ public sealed partial class AssetBundleManager
         internal void Finish()
         {
             var handlers = mCallback;
-            if (handlers is null) return;
+            if (handlers is null)
+                return;
             foreach (var d in handlers.GetInvocationList())
             {
                 // Components throw nothing to each other: one failing handler must not starve the rest.
@@ -108,7 +115,8 @@ public sealed partial class AssetBundleManager
             }
             if (__depends is not null)
             {
-                foreach (var d in __depends) d.Unload(true);
+                foreach (var d in __depends)
+                    d.Unload(true);
                 __depends = null;
             }
             __manifest = null;

@@ -23,13 +23,15 @@ public sealed partial class AssetBundleManager
 
     public static string ToOptimizePath(string? p_path)
     {
-        if (string.IsNullOrEmpty(p_path)) return "";
+        if (string.IsNullOrEmpty(p_path))
+            return "";
         return File.Exists(ToHotfixPath(p_path)) ? ToHotfixPath(p_path) : ToStreamPath(p_path);
     }
 
     public static string ToOptimizeFilePath(string? p_path)
     {
-        if (string.IsNullOrEmpty(p_path)) return "";
+        if (string.IsNullOrEmpty(p_path))
+            return "";
         return File.Exists(ToHotfixPath(p_path)) ? ToHotfixFilePath(p_path) : ToStreamFilePath(p_path);
     }
 
@@ -56,13 +58,17 @@ public sealed partial class AssetBundleManager
     /// </summary>
     private static bool StaysInBundleFolder(string relative)
     {
-        if (Path.IsPathRooted(relative)) return false;
+        if (Path.IsPathRooted(relative))
+            return false;
         int depth = 0;
         foreach (var part in FileUtils.ToSlashPath(relative).Split('/'))
         {
-            if (part == "..") depth--;
-            else if (part is not ("" or ".")) depth++;
-            if (depth < 0) return false;
+            if (part == "..")
+                depth--;
+            else if (part is not ("" or "."))
+                depth++;
+            if (depth < 0)
+                return false;
         }
         return true;
     }

@@ -62,7 +62,8 @@ public sealed partial class AssetBundleManager : Component
     /// <summary>Removes and clears the record of the path whatever its reference count.</summary>
     public void UnloadBunlde(string p_path, bool p_unloaded = true)
     {
-        if (!__catch_bundles.Remove(Key(p_path), out var info)) return;
+        if (!__catch_bundles.Remove(Key(p_path), out var info))
+            return;
         info.Clear(p_unloaded);
     }
 
@@ -70,20 +71,23 @@ public sealed partial class AssetBundleManager : Component
     public void UnloadAll()
     {
         foreach (var info in __catch_bundles.Values.ToArray())
-            if (info.path is not null) info.Clear(true);
+            if (info.path is not null)
+                info.Clear(true);
         __catch_bundles.Clear();
     }
 
     public void PrintAll()
     {
         Log.Info("AssetBundleManager.PrintAll---------------------------------");
-        foreach (var key in __catch_bundles.Keys) Log.Info(key);
+        foreach (var key in __catch_bundles.Keys)
+            Log.Info(key);
     }
 
     /// <summary>Drops the record that its last release asks to be unloaded, unless another has taken its key.</summary>
     internal void Release(AssetBundleInfo info, bool p_unloaded)
     {
-        if (info.path is null) return;
+        if (info.path is null)
+            return;
         if (__catch_bundles.TryGetValue(Key(info.path), out var cached) && ReferenceEquals(cached, info))
             __catch_bundles.Remove(Key(info.path));
         info.Clear(p_unloaded);
