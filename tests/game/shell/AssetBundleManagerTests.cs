@@ -207,6 +207,28 @@ public sealed class AssetBundleManagerTests : GameTest
         Assert.False(Bundles.HasBundle("Levels"));
     }
 
+    [Fact]
+    public void Reads_loads_and_listings_leave_their_lines_in_the_log()
+    {
+        WriteBundle("Config", false, Text("Config", "a.txt", "x"));
+        var lines = new List<string>();
+        Action<LogLevel, string> sink = (_, l) => lines.Add(l);
+        Log.AddSink(sink);
+        Bundles.SetBundleMode(true);
+        Bundles.ReadBundle("Config")!.PrintAll();
+        Bundles.PrintAll();
+        Log.RemoveSink(sink);
+        Assert.Contains(lines, l => l.EndsWith("AssetBundleManager.SetBundleMode:True"));
+        Assert.Contains(lines, l => l.EndsWith("Read bundle:Config"));
+        Assert.Contains(
+            lines,
+            l => System.Text.RegularExpressions.Regex.IsMatch(l, @"\[TimeCost\] Read bundle Config: \d+\.\dms$")
+        );
+        Assert.Contains(lines, l => l.EndsWith("AssetBundle:Config\nassets/packagebundle/config/a.txt"));
+        int header = lines.FindIndex(l => l.EndsWith("AssetBundleManager.PrintAll---------------------------------"));
+        Assert.EndsWith("config", lines[header + 1]);
+    }
+
     [Theory]
     [InlineData("../../data/prefs")]
     [InlineData("UI/../../secret")]
