@@ -7,17 +7,22 @@ public sealed record PackReport(IReadOnlyList<string> Written, IReadOnlyList<str
 }
 
 /// <summary>
-/// Content to shipped files: bundles, the channel's manifest, the channel, version and size files, the
+/// Content to shipped files: the art recipes' files, bundles, the channel's manifest, the channel, version and size files, the
 /// built-in resources and the loose copy. Each stage is one class; only stale outputs are produced.
 /// </summary>
 public static class Packer
 {
-    public static PackReport Run(string contentDir, string outDir)
+    public static PackReport Run(string contentDir, string outDir) =>
+        Run(contentDir, outDir, RecipeStage.Discover(typeof(Kickstand.Art.IRecipe).Assembly));
+
+    /// <summary>Packs with the given recipes in place of the art assembly's own.</summary>
+    public static PackReport Run(string contentDir, string outDir, IReadOnlyList<Kickstand.Art.IRecipe> recipes)
     {
         var problems = new Problems();
         if (!Directory.Exists(contentDir)) return new PackReport([], [], [$"the content folder '{contentDir}' does not exist"]);
         var config = ContentConfig.Read(contentDir, problems);
         var bundles = SourceCollector.Collect(config, contentDir, problems);
+        if (!problems.Any) bundles = RecipeStage.Run(recipes, bundles, config, outDir, contentDir, problems);
         if (!problems.Any) bundles = ReferenceCheck.Apply(bundles, contentDir, problems);
         if (problems.Any) return new PackReport([], [], problems.Lines);
 

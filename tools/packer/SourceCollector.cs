@@ -1,7 +1,10 @@
 namespace Kickstand.Packer;
 
-/// <summary>One file going into a bundle: its name inside the bundle, its loose path, and where it comes from.</summary>
-internal sealed record PackedAsset(string AssetName, string LoosePath, string SourceFile);
+/// <summary>
+/// One file going into a bundle: its name inside the bundle, its loose path, where it comes from, and how a
+/// problem in it is pointed at when that is not its source file (files that recipes made).
+/// </summary>
+internal sealed record PackedAsset(string AssetName, string LoosePath, string SourceFile, string? Shown = null);
 
 /// <summary>A bundle with its files in their final order and the bundles it depends on.</summary>
 internal sealed record CollectedBundle(string Path, string FileName, IReadOnlyList<PackedAsset> Assets, IReadOnlyList<string> Dependencies);

@@ -150,7 +150,7 @@ internal sealed class DocumentReader
         else if (json["asset"] is { } assetPath)
         {
             var p = assetPath.GetValue<string>();
-            found = assets.GetValueOrDefault(p) ?? resolver?.Resolve(p, wanted);
+            found = assets.GetValueOrDefault(p) ?? Resolve(p, wanted);
             if (found is null) Log.Error($"{source}: asset '{p}' cannot be found");
             // A copy written back names the asset as its document did.
             else AssetPaths.Set(found, p);
@@ -161,6 +161,14 @@ internal sealed class DocumentReader
             return null;
         }
         return found;
+    }
+
+    private EngineObject? Resolve(string path, Type wanted)
+    {
+        var (file, part) = SubAssets.Split(path);
+        if (part.Length == 0) return resolver?.Resolve(path, wanted);
+        var container = resolver?.Resolve(file, typeof(Rendering.Model));
+        return container is null ? null : SubAssets.Find(container, part, wanted);
     }
 
     private Component? ComponentOn(Node? node, string typeName, JsonObject json)
