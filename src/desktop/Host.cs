@@ -106,6 +106,7 @@ public sealed partial class Host : IDisposable
         Application.UrlOpener = options.Headless ? null : OpenInBrowser;
         Graphics.Frame.Background = EmptyBackground;
         Graphics.Present = host.Present;
+        Graphics.Immediate = host.renderer.DrawNow;
         if (options.TraceInput) Engine.Engine.AddSystem(FramePhase.Input, InputTrace.Write);
         boot?.Invoke();
         if (options.Scene is { } scene)
@@ -203,6 +204,7 @@ public sealed partial class Host : IDisposable
         disposed = true;
         Application.ReportQuitting();
         Graphics.Present = null;
+        Graphics.Immediate = null;
         Application.QuitRequested = null;
         Application.UrlOpener = null;
         audio.Dispose();

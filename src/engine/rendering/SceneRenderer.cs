@@ -62,7 +62,7 @@ public static class SceneRenderer
     private static void AddShadowPass(DrawList list, Camera cam, Light sun)
     {
         int res = RenderSettings.ShadowResolution;
-        if (shadowMap is null || shadowMap.Width != res) shadowMap = new RenderTexture(res, res) { Name = "shadow map", Linear = true };
+        if (shadowMap is null || shadowMap.Width != res) shadowMap = new RenderTexture(res, res, true, RenderTextureFormat.Depth) { Name = "shadow map", Linear = true };
         float extent = RenderSettings.ShadowExtent;
         // Centre the map a little ahead of the camera, where the road in view lies.
         var focus = cam.Node.Position + Vec.Normalized(new Vector3(cam.Node.Forward.X, 0, cam.Node.Forward.Z)) * extent * 0.4f;
@@ -78,6 +78,7 @@ public static class SceneRenderer
         pass.View = view;
         pass.Projection = proj;
         pass.ShaderOverride = "shadow";
+        pass.Eye = EyeOf(cam);
         ShaderGlobals.SetMatrix("_ShadowMatrix", view * proj);
         ShaderGlobals.SetTexture("_ShadowMap", shadowMap);
         foreach (var r in Renderer.All)
@@ -118,7 +119,8 @@ public static class SceneRenderer
         pass.Projection = cam.Projection;
         pass.ClearDepth = cam.Clear != CameraClear.Nothing;
         pass.ClearColor = cam.Clear is CameraClear.Color or CameraClear.Sky ? cam.Background : null;
-        ShaderGlobals.SetVector("_CameraPosition", new Vector4(cam.Node.Position, cam.Bends ? 1 : 0));
+        ShaderGlobals.SetVector("_CameraPosition", EyeOf(cam));
+        pass.Eye = EyeOf(cam);
 
         if (cam.Clear == CameraClear.Sky && RenderSettings.Sky is { } sky)
             pass.Items.Add(new DrawItem { Mesh = SkyQuad, IndexCount = 6, Material = sky, World = Matrix4x4.Identity });
@@ -137,6 +139,9 @@ public static class SceneRenderer
         if (cam.GetComponent<Vignette>() is { IsActiveAndEnabled: true } vignette) vignette.AddTo(pass);
         return pass;
     }
+
+    /// <summary>Where fog and the bend are measured from; the shadow pass bends from the same camera so that shadows match.</summary>
+    private static Vector4 EyeOf(Camera cam) => new(cam.Node.Position, cam.Bends ? 1 : 0);
 
     private static void Collect(Camera cam)
     {
