@@ -62,6 +62,9 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         CheckErrors();
     }
 
+    /// <summary>Waits until the GPU has drawn everything asked of it, for timing: the offscreen swap does not wait.</summary>
+    public void Finish() => gl.Finish();
+
     /// <summary>Errors reported so far; after a few the log is spared the rest.</summary>
     private int errorsReported;
     private const int MaxErrorsReported = 5;
