@@ -17,12 +17,12 @@ public sealed class ShowcaseScene : IDisposable
     public const float CurveBend = 0.12f;
 
     // The chase camera: behind and above the player, looking down the road.
-    private static readonly Vector3 ChaseOffset = new(0, 3.1f, -5.4f);
-    private const float ChasePitch = 13f;
+    private static readonly Vector3 ChaseOffset = new(0, 3.6f, -6.8f);
+    private const float ChasePitch = 16f;
     private const float ChaseFieldOfView = 60f;
 
     // The close three-quarter view of the player's motorcycle, from its front right.
-    private static readonly Vector3 CloseOffset = new(2.1f, 1.15f, 2.3f);
+    private static readonly Vector3 CloseOffset = new(2.6f, 1.3f, 2.9f);
     private const float CloseFieldOfView = 40f;
 
     private const int Segments = 5;

@@ -33,6 +33,19 @@ float sunShadow(vec4 shadowClip)
     return mix(1.0, mix(1.0, lit, ShadowStrength), fade);
 }
 
+// Where bright light starts to roll off. Above it a colour is scaled down as a whole rather than clipped
+// channel by channel, so a sunlit red stays red instead of washing out to salmon.
+const float ShoulderStart = 0.8;
+
+vec3 shoulder(vec3 c)
+{
+    float m = max(c.r, max(c.g, c.b));
+    if (m <= ShoulderStart) return c;
+    float room = 1.0 - ShoulderStart;
+    float rolled = ShoulderStart + room * (1.0 - exp(-(m - ShoulderStart) / room));
+    return c * (rolled / m);
+}
+
 vec3 shade(vec3 albedo, vec3 normal, vec3 world, vec4 shadowClip)
 {
     vec3 toSun = -normalize(_SunDirection.xyz);
@@ -42,5 +55,5 @@ vec3 shade(vec3 albedo, vec3 normal, vec3 world, vec4 shadowClip)
     vec3 fill = mix(_GroundFill.rgb, _SkyFill.rgb, normal.y * 0.5 + 0.5);
     vec3 toEye = normalize(u_eye.xyz - world);
     float rim = pow(1.0 - clamp(dot(normal, toEye), 0.0, 1.0), RimPower) * _Rim.a;
-    return albedo * (fill + _SunColor.rgb * sun) + _Rim.rgb * rim * (0.5 + 0.5 * sun);
+    return shoulder(albedo * (fill + _SunColor.rgb * sun) + _Rim.rgb * rim * (0.5 + 0.5 * sun));
 }
