@@ -17,8 +17,9 @@ uniform float _CloudHeight;
 
 out vec4 o_color;
 
-// How quickly the zenith's colour takes over above the horizon; below 1 keeps a wide bright band.
-const float ZenithCurve = 0.55;
+// How the zenith's colour takes over with height: below 1 it leaves the horizon quickly, so the warm
+// band stays a band and most of the sky has the zenith's depth.
+const float ZenithCurve = 0.7;
 const float GlowStrength = 0.55;
 const float CloudScale = 1.6;
 
