@@ -25,6 +25,10 @@ public sealed class ShowcaseScene : IDisposable
     private static readonly Vector3 CloseOffset = new(2.6f, 1.3f, 2.9f);
     private const float CloseFieldOfView = 40f;
 
+    // The sun's shadow covers the road in view from the chase camera, and only the motorcycle close up, more finely.
+    private const float ChaseShadowExtent = 40f;
+    private const float CloseShadowExtent = 6f;
+
     private const int Segments = 5;
     private const float FirstSegmentZ = -60f;
 
@@ -59,7 +63,6 @@ public sealed class ShowcaseScene : IDisposable
         Camera.FieldOfView = ChaseFieldOfView;
         Camera.Far = 400;
         RenderSettings.ShadowResolution = 1024;
-        RenderSettings.ShadowExtent = 40;
         ShaderGlobals.SetFloat(RoadBend.GlobalY, CrestBend);
         ShaderGlobals.SetFloat(RoadBend.GlobalX, CurveBend);
         Chase();
@@ -71,6 +74,7 @@ public sealed class ShowcaseScene : IDisposable
     public void Chase()
     {
         Camera.FieldOfView = ChaseFieldOfView;
+        RenderSettings.ShadowExtent = ChaseShadowExtent;
         Camera.Node.Position = player.Position + ChaseOffset;
         Camera.Node.EulerAngles = new Vector3(ChasePitch, 0, 0);
     }
@@ -78,6 +82,7 @@ public sealed class ShowcaseScene : IDisposable
     public void Close()
     {
         Camera.FieldOfView = CloseFieldOfView;
+        RenderSettings.ShadowExtent = CloseShadowExtent;
         var at = player.Position + CloseOffset;
         var target = player.Position + new Vector3(0, 0.6f, 0);
         Camera.Node.Position = at;

@@ -13,8 +13,6 @@ const float SunWrap = 0.4;
 const float RimPower = 3.0;
 // Shadows fade out over this last part of the map, so its edge never shows.
 const float ShadowFadeEdge = 0.1;
-// How dark the sun's shadow is at its heart: fills still light it.
-const float ShadowStrength = 1.0;
 
 float sunShadow(vec4 shadowClip)
 {
@@ -22,15 +20,15 @@ float sunShadow(vec4 shadowClip)
     vec3 p = shadowClip.xyz / shadowClip.w * 0.5 + 0.5;
     if (p.z >= 1.0) return 1.0;
     vec2 texel = 1.0 / vec2(textureSize(_ShadowMap, 0));
-    // Four comparison taps, each blending its four texels: a soft edge about three texels wide.
-    float lit = texture(_ShadowMap, vec3(p.xy + vec2(-0.75, -0.75) * texel, p.z))
-              + texture(_ShadowMap, vec3(p.xy + vec2(0.75, -0.75) * texel, p.z))
-              + texture(_ShadowMap, vec3(p.xy + vec2(-0.75, 0.75) * texel, p.z))
-              + texture(_ShadowMap, vec3(p.xy + vec2(0.75, 0.75) * texel, p.z));
+    // Four comparison taps, each blending its four texels: a soft edge about four texels wide.
+    float lit = texture(_ShadowMap, vec3(p.xy + vec2(-1.25, -1.25) * texel, p.z))
+              + texture(_ShadowMap, vec3(p.xy + vec2(1.25, -1.25) * texel, p.z))
+              + texture(_ShadowMap, vec3(p.xy + vec2(-1.25, 1.25) * texel, p.z))
+              + texture(_ShadowMap, vec3(p.xy + vec2(1.25, 1.25) * texel, p.z));
     lit *= 0.25;
     vec2 edge = min(p.xy, 1.0 - p.xy);
     float fade = clamp(min(edge.x, edge.y) / ShadowFadeEdge, 0.0, 1.0);
-    return mix(1.0, mix(1.0, lit, ShadowStrength), fade);
+    return mix(1.0, lit, fade);
 }
 
 // Where bright light starts to roll off. Above it a colour is scaled down as a whole rather than clipped

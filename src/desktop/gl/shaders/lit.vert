@@ -22,7 +22,7 @@ out vec3 v_world;
 out vec4 v_shadow;
 
 // Looks the shadow map up a little off the surface, towards its normal, which hides self-shadowing on curves.
-const float ShadowNormalOffset = 0.04;
+const float ShadowNormalOffset = 0.06;
 
 void main()
 {
