@@ -13,8 +13,8 @@ internal static class Exhaust
 {
     private static readonly Vector3 PipeEnd = new(0.2f, 0.32f, -0.78f);
     private static readonly Vector3 RearContact = new(0, 0.05f, -0.8f);
-    private static readonly Color Smoke = new(0.82f, 0.8f, 0.86f, 0.55f);
-    private static readonly Color Dust = new(1f, 0.86f, 0.7f, 0.45f);
+    private static readonly Color Smoke = new(0.82f, 0.8f, 0.86f, 0.4f);
+    private static readonly Color Dust = new(1f, 0.86f, 0.7f, 0.35f);
 
     // Backwards past the rider, at the speed the road seems to move.
     private const float StreamSpeed = 7f;
@@ -24,8 +24,8 @@ internal static class Exhaust
 
     public static void AddTo(Node bike, int index)
     {
-        Emitter(bike, "exhaust", PipeEnd, Smoke, rate: 22, size: new Spread(0.18f, 0.32f), grow: 3.2f, index);
-        Emitter(bike, "dust", RearContact, Dust, rate: 14, size: new Spread(0.25f, 0.45f), grow: 2.4f, index + 100);
+        Emitter(bike, "exhaust", PipeEnd, Smoke, rate: 22, size: new Spread(0.18f, 0.32f), grow: 2.4f, index);
+        Emitter(bike, "dust", RearContact, Dust, rate: 14, size: new Spread(0.25f, 0.45f), grow: 2f, index + 100);
     }
 
     private static void Emitter(Node bike, string name, Vector3 at, Color colour, float rate, Spread size, float grow, int seed)
@@ -35,7 +35,7 @@ internal static class Exhaust
         var system = node.AddComponent<ParticleSystem>();
         system.Space = SimulationSpace.World;
         system.RateOverTime = rate;
-        system.StartLifetime = new Spread(0.7f, 1.1f);
+        system.StartLifetime = new Spread(0.5f, 0.85f);
         system.StartSpeed = new Spread(StreamSpeed * 0.8f, StreamSpeed);
         system.StartSize = size;
         system.StartColor = colour;

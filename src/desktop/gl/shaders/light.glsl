@@ -9,6 +9,8 @@ uniform sampler2DShadow _ShadowMap;
 
 // How far the sun's light wraps past the terminator: chunky forms read rounder without going flat.
 const float SunWrap = 0.4;
+// The fills light the shade, but stay well under the sun, so that sunlit and shaded faces part clearly.
+const float FillStrength = 0.75;
 // How tight the rim hugs the silhouette.
 const float RimPower = 3.0;
 // Shadows fade out over this last part of the map, so its edge never shows.
@@ -50,7 +52,7 @@ vec3 shade(vec3 albedo, vec3 normal, vec3 world, vec4 shadowClip)
     float sun = clamp((dot(normal, toSun) + SunWrap) / (1.0 + SunWrap), 0.0, 1.0);
     // Faces turned from the sun are already dark; the map only darkens the ones that face it.
     sun *= sunShadow(shadowClip);
-    vec3 fill = mix(_GroundFill.rgb, _SkyFill.rgb, normal.y * 0.5 + 0.5);
+    vec3 fill = mix(_GroundFill.rgb, _SkyFill.rgb, normal.y * 0.5 + 0.5) * FillStrength;
     vec3 toEye = normalize(u_eye.xyz - world);
     float rim = pow(1.0 - clamp(dot(normal, toEye), 0.0, 1.0), RimPower) * _Rim.a;
     return shoulder(albedo * (fill + _SunColor.rgb * sun) + _Rim.rgb * rim * (0.5 + 0.5 * sun));
