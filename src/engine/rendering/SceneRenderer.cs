@@ -81,9 +81,20 @@ public static class SceneRenderer
         pass.Eye = EyeOf(cam);
         ShaderGlobals.SetMatrix("_ShadowMatrix", view * proj);
         ShaderGlobals.SetTexture("_ShadowMap", shadowMap);
+        // Only casters inside the map's box, bent as they are drawn, reach the map.
+        var box = new Frustum(view * proj);
+        float camZ = cam.Node.Position.Z;
         foreach (var r in Renderer.All)
         {
             if (!r.CastShadows || r.Mesh is null || !r.IsActiveAndEnabled) continue;
+            var (min, max) = r.WorldBounds();
+            if (cam.Bends)
+            {
+                var grow = RoadBend.MaxOffset(min.Z, max.Z, camZ);
+                min -= grow;
+                max += grow;
+            }
+            if (!box.Intersects(min, max)) continue;
             var mats = r.SharedMaterials;
             for (int s = 0; s < Math.Max(1, r.Mesh.Submeshes.Count); s++)
             {

@@ -29,8 +29,9 @@ public sealed class ShowcaseScene : IDisposable
     private const float ChaseShadowExtent = 40f;
     private const float CloseShadowExtent = 6f;
 
-    private const int Segments = 5;
-    private const float FirstSegmentZ = -60f;
+    // From just behind the camera to past the fog's end.
+    private const int Segments = 4;
+    private const float FirstSegmentZ = -30f;
 
     /// <summary>Where each motorcycle rides: across the road, ahead of the player, leaning into the curve.</summary>
     private static readonly (float x, float z, float lean, float yaw)[] Grid =
