@@ -14,7 +14,7 @@ public sealed class ShowcaseScene : IDisposable
 {
     /// <summary>The road's crest and curve, as the levels set them.</summary>
     public const float CrestBend = -14f;
-    public const float CurveBend = 0.12f;
+    public const float CurveBend = 0.25f;
 
     // The chase camera: behind and above the player, looking down the road.
     private static readonly Vector3 ChaseOffset = new(0, 3.6f, -6.8f);
