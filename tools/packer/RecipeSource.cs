@@ -13,7 +13,8 @@ internal static class RecipeSource
     public static string Of(Type type, string contentDir)
     {
         var file = Find(type);
-        if (file is null) return type.FullName ?? type.Name;
+        if (file is null)
+            return type.FullName ?? type.Name;
         var projectRoot = Path.GetDirectoryName(Path.GetFullPath(contentDir).TrimEnd(Path.DirectorySeparatorChar))!;
         var relative = Path.GetRelativePath(projectRoot, file);
         return relative.StartsWith("..", StringComparison.Ordinal) ? file : relative.Replace('\\', '/');
@@ -22,7 +23,8 @@ internal static class RecipeSource
     private static string? Find(Type type)
     {
         var pdb = Path.ChangeExtension(type.Assembly.Location, ".pdb");
-        if (!File.Exists(pdb)) return null;
+        if (!File.Exists(pdb))
+            return null;
         try
         {
             using var stream = File.OpenRead(pdb);
@@ -30,13 +32,23 @@ internal static class RecipeSource
             var reader = provider.GetMetadataReader();
             // Iterator and lambda bodies live in nested compiler types; any of them names the file.
             foreach (var t in new[] { type }.Concat(type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)))
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                    .Cast<MethodBase>().Concat(t.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)))
-                {
-                    var info = reader.GetMethodDebugInformation(MetadataTokens.MethodDefinitionHandle(m.MetadataToken));
-                    foreach (var point in info.GetSequencePoints())
-                        if (!point.Document.IsNil) return reader.GetString(reader.GetDocument(point.Document).Name);
-                }
+            foreach (
+                var m in t.GetMethods(
+                        BindingFlags.Instance
+                            | BindingFlags.Static
+                            | BindingFlags.Public
+                            | BindingFlags.NonPublic
+                            | BindingFlags.DeclaredOnly
+                    )
+                    .Cast<MethodBase>()
+                    .Concat(t.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            )
+            {
+                var info = reader.GetMethodDebugInformation(MetadataTokens.MethodDefinitionHandle(m.MetadataToken));
+                foreach (var point in info.GetSequencePoints())
+                    if (!point.Document.IsNil)
+                        return reader.GetString(reader.GetDocument(point.Document).Name);
+            }
         }
         catch (Exception e) when (e is BadImageFormatException or IOException)
         {

@@ -15,14 +15,25 @@ internal static class RecipeStage
 
     /// <summary>Every recipe of the art assembly, in name order so that bundles list their files the same each run.</summary>
     public static IReadOnlyList<IRecipe> Discover(Assembly assembly) =>
-        assembly.GetTypes()
-            .Where(t => typeof(IRecipe).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false } && t.GetConstructor(Type.EmptyTypes) is not null)
+        assembly
+            .GetTypes()
+            .Where(t =>
+                typeof(IRecipe).IsAssignableFrom(t)
+                && t is { IsAbstract: false, IsInterface: false }
+                && t.GetConstructor(Type.EmptyTypes) is not null
+            )
             .OrderBy(t => t.FullName, StringComparer.Ordinal)
             .Select(t => (IRecipe)Activator.CreateInstance(t)!)
             .ToList();
 
-    public static List<CollectedBundle> Run(IReadOnlyList<IRecipe> recipes, List<CollectedBundle> bundles, ContentConfig config,
-        string outDir, string contentDir, Problems problems)
+    public static List<CollectedBundle> Run(
+        IReadOnlyList<IRecipe> recipes,
+        List<CollectedBundle> bundles,
+        ContentConfig config,
+        string outDir,
+        string contentDir,
+        Problems problems
+    )
     {
         var cache = new RecipeCache(Path.Combine(outDir, Folder));
         var made = new Dictionary<string, List<PackedAsset>>(StringComparer.Ordinal);
@@ -31,13 +42,22 @@ internal static class RecipeStage
             var type = recipe.GetType();
             var source = RecipeSource.Of(type, contentDir);
             var files = cache.Files(type, recipe.Bundle) ?? Make(recipe, source, problems);
-            if (files is null) continue;
-            if (!made.TryGetValue(recipe.Bundle, out var list)) made[recipe.Bundle] = list = [];
+            if (files is null)
+                continue;
+            if (!made.TryGetValue(recipe.Bundle, out var list))
+                made[recipe.Bundle] = list = [];
             foreach (var f in files)
             {
                 var loose = recipe.Bundle + "/" + f.Path;
                 var stored = cache.Store(type, recipe.Bundle, f);
-                list.Add(new PackedAsset((config.AssetPrefix + loose).ToLowerInvariant(), loose, stored, $"{source} ({f.Path})"));
+                list.Add(
+                    new PackedAsset(
+                        (config.AssetPrefix + loose).ToLowerInvariant(),
+                        loose,
+                        stored,
+                        $"{source} ({f.Path})"
+                    )
+                );
             }
             cache.Finish(type, recipe.Bundle);
         }
@@ -63,7 +83,9 @@ internal static class RecipeStage
         catch (Exception e)
         {
             var reason = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
-            problems.Add($"{source}: the recipe {recipe.GetType().Name} failed: {reason.GetType().Name}: {reason.Message}");
+            problems.Add(
+                $"{source}: the recipe {recipe.GetType().Name} failed: {reason.GetType().Name}: {reason.Message}"
+            );
             return null;
         }
     }

@@ -17,7 +17,8 @@ internal static partial class ReferenceCheck
     {
         var owner = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var b in bundles)
-            foreach (var a in b.Assets) owner.TryAdd(a.LoosePath, b.FileName);
+        foreach (var a in b.Assets)
+            owner.TryAdd(a.LoosePath, b.FileName);
 
         var result = new List<CollectedBundle>();
         foreach (var b in bundles)
@@ -25,7 +26,8 @@ internal static partial class ReferenceCheck
             var deps = new List<string>(b.Dependencies);
             foreach (var a in b.Assets)
             {
-                if (!IsDocument(a.SourceFile)) continue;
+                if (!IsDocument(a.SourceFile))
+                    continue;
                 var text = File.ReadAllText(a.SourceFile);
                 foreach (Match m in AssetReference().Matches(text))
                 {
@@ -35,7 +37,9 @@ internal static partial class ReferenceCheck
                     if (!owner.TryGetValue(file, out var holder))
                     {
                         var shown = a.Shown ?? Path.GetRelativePath(contentDir, a.SourceFile);
-                        problems.Add($"{shown}:{LineAt(text, m.Index)}: names the asset '{path}', which no bundle holds");
+                        problems.Add(
+                            $"{shown}:{LineAt(text, m.Index)}: names the asset '{path}', which no bundle holds"
+                        );
                     }
                     else if (holder != b.FileName && !deps.Contains(holder))
                         deps.Add(holder);

@@ -33,7 +33,8 @@ public sealed class Prefab(string name)
     public Prefab OnLayer(int layer)
     {
         Layer = layer;
-        foreach (var c in Children) c.OnLayer(layer);
+        foreach (var c in Children)
+            c.OnLayer(layer);
         return this;
     }
 
@@ -46,22 +47,35 @@ public sealed class Prefab(string name)
 
     /// <summary>A renderer drawing a mesh of the model file with the model's materials.</summary>
     public Prefab Renderer(string modelFile, string mesh, IEnumerable<string> materials, bool castShadows = true) =>
-        Component<MeshRenderer>(new JsonObject
-        {
-            ["Mesh"] = Asset($"{modelFile}#{mesh}"),
-            ["CastShadows"] = castShadows,
-            ["SharedMaterials"] = new JsonArray([.. materials.Select(m => (JsonNode)Asset($"{modelFile}#{m}"))]),
-        });
+        Component<MeshRenderer>(
+            new JsonObject
+            {
+                ["Mesh"] = Asset($"{modelFile}#{mesh}"),
+                ["CastShadows"] = castShadows,
+                ["SharedMaterials"] = new JsonArray([.. materials.Select(m => (JsonNode)Asset($"{modelFile}#{m}"))]),
+            }
+        );
 
     /// <summary>Mirrors a model's node tree, each node with a mesh getting a renderer that names it inside the file.</summary>
     public static Prefab FromModel(Model model, string modelFile, Func<ModelNode, bool>? castsShadow = null)
     {
         Prefab Build(ModelNode n)
         {
-            var p = new Prefab(n.Name) { Position = n.Position, Euler = Kickstand.Engine.Angles.ToEuler(n.Rotation), Scale = n.Scale };
+            var p = new Prefab(n.Name)
+            {
+                Position = n.Position,
+                Euler = Kickstand.Engine.Angles.ToEuler(n.Rotation),
+                Scale = n.Scale,
+            };
             if (n.Mesh >= 0)
-                p.Renderer(modelFile, model.Meshes[n.Mesh].Name, n.Materials.Select(i => model.Materials[i].Name), castsShadow?.Invoke(n) ?? true);
-            foreach (var c in n.Children) p.Children.Add(Build(c));
+                p.Renderer(
+                    modelFile,
+                    model.Meshes[n.Mesh].Name,
+                    n.Materials.Select(i => model.Materials[i].Name),
+                    castsShadow?.Invoke(n) ?? true
+                );
+            foreach (var c in n.Children)
+                p.Children.Add(Build(c));
             return p;
         }
         return Build(model.Root);
@@ -69,31 +83,39 @@ public sealed class Prefab(string name)
 
     public static JsonObject Asset(string path) => new() { ["asset"] = path };
 
-    public static JsonArray Numbers(params float[] values) => new([.. values.Select(v => (JsonNode)JsonValue.Create(v))]);
+    public static JsonArray Numbers(params float[] values) =>
+        new([.. values.Select(v => (JsonNode)JsonValue.Create(v))]);
 
     public static JsonArray Colour(Kickstand.Engine.Color c) => Numbers(c.R, c.G, c.B, c.A);
 
     public static JsonArray Vector(Vector3 v) => Numbers(v.X, v.Y, v.Z);
 
-    public JsonObject ToJson() => new()
-    {
-        ["name"] = Name,
-        ["active"] = true,
-        ["layer"] = Layer,
-        ["tag"] = "",
-        ["position"] = Vector(Position),
-        ["euler"] = Vector(Euler),
-        ["scale"] = Vector(Scale),
-        ["components"] = new JsonArray([.. components.Select(c => (JsonNode)new JsonObject
+    public JsonObject ToJson() =>
+        new()
         {
-            ["type"] = c.type,
-            ["enabled"] = true,
-            ["fields"] = c.fields.DeepClone(),
-        })]),
-        ["children"] = new JsonArray([.. Children.Select(c => (JsonNode)c.ToJson())]),
-    };
+            ["name"] = Name,
+            ["active"] = true,
+            ["layer"] = Layer,
+            ["tag"] = "",
+            ["position"] = Vector(Position),
+            ["euler"] = Vector(Euler),
+            ["scale"] = Vector(Scale),
+            ["components"] = new JsonArray([
+                .. components.Select(c =>
+                    (JsonNode)
+                        new JsonObject
+                        {
+                            ["type"] = c.type,
+                            ["enabled"] = true,
+                            ["fields"] = c.fields.DeepClone(),
+                        }
+                ),
+            ]),
+            ["children"] = new JsonArray([.. Children.Select(c => (JsonNode)c.ToJson())]),
+        };
 
-    public byte[] ToBytes() => Encoding.UTF8.GetBytes(ToJson().ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    public byte[] ToBytes() =>
+        Encoding.UTF8.GetBytes(ToJson().ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
 
     public ArtFile File(string path) => new(path, ToBytes());
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Kickstand.Engine;
+using Kickstand.Engine.Physics;
 using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Art;
@@ -21,24 +23,33 @@ public static class Boosts
 
     private const float RailWidth = 0.35f;
     private const int Stripes = 8;
-    private const int Chevrons = 4;
+    private const int Chevrons = 3;
 
     public static float RampHeight => RampLength * MathF.Tan(RampAngle * MathF.PI / 180);
 
     public static Model Ramp()
     {
         var body = new Shape();
-        float h = RampHeight, inner = RampWidth - 2 * RailWidth;
-        body.Paint(Palette.Gunmetal).Wedge(inner, RampLength, h * 0.995f);
+        float h = RampHeight,
+            inner = RampWidth - 2 * RailWidth;
+        body.Paint(Palette.Gunmetal).Wedge(inner, RampLength, h);
         foreach (float side in new[] { -1f, 1f })
-            body.At(new Vector3(side * (RampWidth - RailWidth) / 2, 0, 0)).Paint(Palette.Rubber.Lighter(0.15f)).Wedge(RailWidth, RampLength, h);
+            body.At(new Vector3(side * (RampWidth - RailWidth) / 2, 0, 0))
+                .Paint(Palette.Rubber.Lighter(0.15f))
+                .Wedge(RailWidth, RampLength, h);
         // Stripes lie on the slope: each a thin plate tilted up by the ramp's angle.
-        float slope = RampLength / MathF.Cos(RampAngle * MathF.PI / 180), band = slope / Stripes;
+        float slope = RampLength / MathF.Cos(RampAngle * MathF.PI / 180),
+            band = slope / Stripes;
         for (int i = 0; i < Stripes; i++)
         {
             float along = (i + 0.02f) * band;
-            var at = new Vector3(0, along * MathF.Sin(RampAngle * MathF.PI / 180) + 0.004f, along * MathF.Cos(RampAngle * MathF.PI / 180));
-            body.At(at, new Vector3(-RampAngle, 0, 0)).Paint(i % 2 == 0 ? Palette.Hazard : CoastPalette.Wall)
+            var at = new Vector3(
+                0,
+                along * MathF.Sin(RampAngle * MathF.PI / 180) + 0.004f,
+                along * MathF.Cos(RampAngle * MathF.PI / 180)
+            );
+            body.At(at, new Vector3(-RampAngle, 0, 0))
+                .Paint(i % 2 == 0 ? Palette.Hazard : CoastPalette.Wall)
                 .Strip(inner - 0.08f, band * 0.96f, 2f);
         }
         return Single("Ramp", body, "ramp", new Material("lit") { Name = "ramp" });
@@ -47,22 +58,36 @@ public static class Boosts
     public static Model Strip()
     {
         var plate = new Shape();
-        plate.At(new Vector3(0, StripHeight * 0.5f - 0.005f, StripLength / 2)).Paint(Palette.Boost.Darker(0.35f))
+        plate
+            .At(new Vector3(0, StripHeight * 0.5f - 0.005f, StripLength / 2))
+            .Paint(Palette.Boost.Darker(0.35f))
             .Box(new Vector3(StripWidth, StripHeight, StripLength), 0.015f, 1);
         var glow = new Shape();
-        float step = StripLength / Chevrons;
+        // The arrows nest: each reaches back into the one behind, and all stay on the plate.
+        float sweep = StripLength * 0.24f,
+            thickness = StripLength * 0.12f,
+            margin = 0.05f + (sweep + thickness) / 2;
         for (int i = 0; i < Chevrons; i++)
         {
-            float z = (i + 0.5f) * step;
-            // Each chevron is two bars meeting at a point ahead: the arrow the eye reads at speed.
-            foreach (float side in new[] { -1f, 1f })
-                glow.At(new Vector3(side * StripWidth * 0.2f, StripHeight + 0.002f, z - step * 0.15f), new Vector3(0, -side * 35, 0))
-                    .Paint(Palette.Boost.Lighter(0.25f)).Strip(0.26f, StripWidth * 0.5f, 2f);
+            float z = margin + (StripLength - 2 * margin) * i / (Chevrons - 1);
+            Chevron(
+                glow.At(new Vector3(0, StripHeight + 0.002f, z)).Paint(Palette.Boost.Lighter(0.3f)),
+                StripWidth * 0.42f,
+                sweep,
+                thickness
+            );
         }
         var model = Single("BoostStrip", plate, "boost_plate", new Material("lit") { Name = "boost plate" });
         model.Materials.Add(new Material("unlit") { Name = "boost glow" });
         model.Meshes.Add(glow.ToMesh("boost_chevrons"));
-        model.Root.Children.Add(new ModelNode { Name = "Chevrons", Mesh = model.Meshes.Count - 1, Materials = [1] });
+        model.Root.Children.Add(
+            new ModelNode
+            {
+                Name = "Chevrons",
+                Mesh = model.Meshes.Count - 1,
+                Materials = [1],
+            }
+        );
         return model;
     }
 
@@ -72,16 +97,59 @@ public static class Boosts
         model.Materials.Add(material);
         model.Meshes.Add(shape.ToMesh(mesh));
         model.Root = new ModelNode { Name = name };
-        model.Root.Children.Add(new ModelNode { Name = "Body", Mesh = 0, Materials = [0] });
+        model.Root.Children.Add(
+            new ModelNode
+            {
+                Name = "Body",
+                Mesh = 0,
+                Materials = [0],
+            }
+        );
         return model;
     }
 
     public static IEnumerable<ArtFile> Files(string bundle)
     {
-        foreach (var model in new[] { Ramp(), Strip() })
+        var ramp = Ramp();
+        var rampFile = $"{bundle}/{ramp.Name}.glb";
+        yield return new ArtFile($"{ramp.Name}.glb", GltfWriter.Write(ramp));
+        // The wedge is convex, so the hull of its own mesh is the surface the wheels run up.
+        var rampDoc = Prefab.FromModel(ramp, rampFile).OnLayer(BoostLayer);
+        rampDoc.Component<MeshCollider>(new JsonObject { ["Mesh"] = Prefab.Asset($"{rampFile}#ramp") });
+        yield return rampDoc.File($"{ramp.Name}.prefab");
+
+        var strip = Strip();
+        yield return new ArtFile($"{strip.Name}.glb", GltfWriter.Write(strip));
+        // Solid but nearly flush: a wheel rolls onto it without a bump.
+        var stripDoc = Prefab.FromModel(strip, $"{bundle}/{strip.Name}.glb").OnLayer(BoostLayer);
+        stripDoc.Component<BoxCollider>(
+            new JsonObject
+            {
+                ["Size"] = Prefab.Vector(new Vector3(StripWidth, StripHeight, StripLength)),
+                ["Center"] = Prefab.Vector(new Vector3(0, StripHeight / 2, StripLength / 2)),
+            }
+        );
+        yield return stripDoc.File($"{strip.Name}.prefab");
+    }
+
+    /// <summary>
+    /// A flat arrowhead pointing +z, centred on the origin: two arms meeting at the tip, each
+    /// <paramref name="thickness"/> deep, reaching <paramref name="halfWidth"/> out and <paramref name="sweep"/> back.
+    /// </summary>
+    private static void Chevron(Shape s, float halfWidth, float sweep, float thickness)
+    {
+        var up = Vector3.UnitY;
+        var tip = new Vector3(0, 0, sweep / 2 + thickness / 2);
+        var notch = tip - new Vector3(0, 0, thickness);
+        foreach (float side in new[] { -1f, 1f })
         {
-            yield return new ArtFile($"{model.Name}.glb", GltfWriter.Write(model));
-            yield return Prefab.FromModel(model, $"{bundle}/{model.Name}.glb").OnLayer(BoostLayer).File($"{model.Name}.prefab");
+            var outer = new Vector3(side * halfWidth, 0, -sweep / 2 + thickness / 2);
+            var inner = outer - new Vector3(0, 0, thickness);
+            // Corners clockwise from above on each side, so both arms face up.
+            if (side > 0)
+                s.Face(up, tip, outer, inner, notch);
+            else
+                s.Face(up, tip, notch, inner, outer);
         }
     }
 }

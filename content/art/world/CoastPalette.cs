@@ -18,9 +18,10 @@ public static class CoastPalette
 
     // The road.
     public static readonly Color Asphalt = Color.Hex("#5b5566");
-    public static readonly Color AsphaltWorn = Color.Hex("#6a6373");
+    public static readonly Color AsphaltWorn = Color.Hex("#645d6d");
+    public static readonly Color AsphaltPatch = Color.Hex("#4d4858");
     public static readonly Color Marking = Color.Hex("#fff3e0");
-    public static readonly Color KerbRed = Color.Hex("#e8574a");
+    public static readonly Color KerbRed = Color.Hex("#de7a6c"); // softer than the hazard red of ramps
     public static readonly Color KerbWhite = Color.Hex("#fbefe6");
     public static readonly Color Barrier = Color.Hex("#e9e4ec");
     public static readonly Color BarrierPost = Color.Hex("#7c7390");
@@ -56,7 +57,7 @@ public static class CoastPalette
     // Far off: purple hills and a hazy skyline.
     public static readonly Color HillNear = Color.Hex("#a1729c");
     public static readonly Color HillFar = Color.Hex("#8c6aa6");
-    public static readonly Color Skyline = Color.Hex("#9b7bb3");
+    public static readonly Color Skyline = Color.Hex("#a884b8");
 
     /// <summary>Beach huts and houses take turns of these.</summary>
     public static readonly Color[] Houses = [Coral, Mint, Butter, Lilac, Peach, Color.Hex("#7fc4e8")];

@@ -42,14 +42,19 @@ public static class CoastSegment
     private static ModelNode Part(Model model, string name, Shape shape, int material)
     {
         model.Meshes.Add(shape.ToMesh($"{model.Name} {name}".ToLowerInvariant().Replace(' ', '_')));
-        return new ModelNode { Name = name, Mesh = model.Meshes.Count - 1, Materials = [material] };
+        return new ModelNode
+        {
+            Name = name,
+            Mesh = model.Meshes.Count - 1,
+            Materials = [material],
+        };
     }
 }
 
 /// <summary>The sunset coast's bundle: its road segments, their sky, and the ramp and boost strip in its colours.</summary>
 public sealed class CoastRecipe : IRecipe
 {
-    public string Bundle => "Themes/Coast";
+    public string Bundle => "Entities/Map/Segments/Coast";
 
     public IEnumerable<ArtFile> Make()
     {
@@ -62,6 +67,7 @@ public sealed class CoastRecipe : IRecipe
             yield return Prefab.FromModel(model, file, n => n.Name is not ("Glow" or "Far")).File($"{name}.prefab");
         }
         yield return CoastSky.Template().File("CoastSky.prefab");
-        foreach (var file in Boosts.Files(Bundle)) yield return file;
+        foreach (var file in Boosts.Files(Bundle))
+            yield return file;
     }
 }

@@ -17,6 +17,8 @@ public static class CoastSky
     public static readonly Vector3 SunLight = new(0.45f, -0.62f, 0.64f);
     public static readonly Color SunLightColour = Color.Hex("#ffd9b0");
     public const float SunIntensity = 1.15f;
+    public const float SkylineHeight = 0.055f;
+    public const float SkylineStrength = 0.6f;
     public const float FogStart = 45f;
     public const float FogEnd = 170f;
 
@@ -28,34 +30,40 @@ public static class CoastSky
     /// <summary>The theme's sky template: an atmosphere and, on a child, the sun.</summary>
     public static Prefab Template()
     {
-        var sky = new Prefab("CoastSky").Component<Atmosphere>(new JsonObject
-        {
-            ["SkyTop"] = Prefab.Colour(CoastPalette.SkyTop),
-            ["SkyHorizon"] = Prefab.Colour(CoastPalette.SkyHorizon),
-            ["SkyBottom"] = Prefab.Colour(CoastPalette.SkyBottom),
-            ["SunColor"] = Prefab.Colour(CoastPalette.Sun),
-            ["SunDirection"] = Prefab.Vector(Vec.Normalized(SunDisc)),
-            ["SunSize"] = 4.5f,
-            ["SunGlow"] = 7f,
-            ["CloudColor"] = Prefab.Colour(CoastPalette.Cloud),
-            ["CloudCover"] = 0.35f,
-            ["CloudHeight"] = 0.18f,
-            ["FogColor"] = Prefab.Colour(FogColour),
-            ["FogStart"] = FogStart,
-            ["FogEnd"] = FogEnd,
-            ["SkyFill"] = Prefab.Colour(SkyFill),
-            ["GroundFill"] = Prefab.Colour(GroundFill),
-            ["Rim"] = Prefab.Colour(Rim),
-        });
+        var sky = new Prefab("CoastSky").Component<Atmosphere>(
+            new JsonObject
+            {
+                ["SkyTop"] = Prefab.Colour(CoastPalette.SkyTop),
+                ["SkyHorizon"] = Prefab.Colour(CoastPalette.SkyHorizon),
+                ["SkyBottom"] = Prefab.Colour(CoastPalette.SkyBottom),
+                ["SunColor"] = Prefab.Colour(CoastPalette.Sun),
+                ["SunDirection"] = Prefab.Vector(Vec.Normalized(SunDisc)),
+                ["SunSize"] = 3f,
+                ["SunGlow"] = 7f,
+                ["CloudColor"] = Prefab.Colour(CoastPalette.Cloud),
+                ["CloudCover"] = 0.35f,
+                ["CloudHeight"] = 0.18f,
+                ["SkylineColor"] = Prefab.Colour(CoastPalette.Skyline with { A = SkylineStrength }),
+                ["SkylineHeight"] = SkylineHeight,
+                ["FogColor"] = Prefab.Colour(FogColour),
+                ["FogStart"] = FogStart,
+                ["FogEnd"] = FogEnd,
+                ["SkyFill"] = Prefab.Colour(SkyFill),
+                ["GroundFill"] = Prefab.Colour(GroundFill),
+                ["Rim"] = Prefab.Colour(Rim),
+            }
+        );
         var sun = sky.Child("Sun");
         sun.Euler = EulerTowards(SunLight);
-        sun.Component<Light>(new JsonObject
-        {
-            ["Kind"] = nameof(LightKind.Directional),
-            ["Color"] = Prefab.Colour(SunLightColour),
-            ["Intensity"] = SunIntensity,
-            ["Shadows"] = true,
-        });
+        sun.Component<Light>(
+            new JsonObject
+            {
+                ["Kind"] = nameof(LightKind.Directional),
+                ["Color"] = Prefab.Colour(SunLightColour),
+                ["Intensity"] = SunIntensity,
+                ["Shadows"] = true,
+            }
+        );
         return sky;
     }
 

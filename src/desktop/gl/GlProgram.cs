@@ -45,7 +45,8 @@ internal sealed class GlProgram
         for (uint i = 0; i < count; i++)
         {
             var name = gl.GetActiveUniform(program, i, out _, out UniformType type);
-            if (BuiltIn.Contains(name) || name.StartsWith("gl_", StringComparison.Ordinal)) continue;
+            if (BuiltIn.Contains(name) || name.StartsWith("gl_", StringComparison.Ordinal))
+                continue;
             int location = gl.GetUniformLocation(program, name);
             if (location < 0) continue;
             bool sampler = type is UniformType.Sampler2D or UniformType.Sampler2DShadow;
@@ -54,7 +55,8 @@ internal sealed class GlProgram
         if (found.Any(u => u.Unit >= 0))
         {
             gl.UseProgram(program);
-            foreach (var u in found.Where(u => u.Unit >= 0)) gl.Uniform1(u.Location, u.Unit);
+            foreach (var u in found.Where(u => u.Unit >= 0))
+                gl.Uniform1(u.Location, u.Unit);
         }
         return [.. found];
     }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
 using Silk.NET.OpenGL;
-using Texture = Kickstand.Engine.Rendering.Texture;
 using StencilOp = Kickstand.Engine.Rendering.StencilOp;
+using Texture = Kickstand.Engine.Rendering.Texture;
 
 namespace Kickstand.Desktop.Gl;
 
@@ -56,7 +56,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             textures.Sweep(frame);
         }
         ClearWindow(list.Background);
-        for (int i = 0; i < list.Count; i++) DrawPass(list[i]);
+        for (int i = 0; i < list.Count; i++)
+            DrawPass(list[i]);
         gl.BindVertexArray(0);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         CheckErrors();
@@ -73,7 +74,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     private void CheckErrors()
     {
         var error = gl.GetError();
-        if (error == GLEnum.NoError || errorsReported >= MaxErrorsReported) return;
+        if (error == GLEnum.NoError || errorsReported >= MaxErrorsReported)
+            return;
         errorsReported++;
         Log.Error($"OpenGL error {error} in frame {frame}");
         while (gl.GetError() != GLEnum.NoError) { }
@@ -141,7 +143,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         }
         if (casting) EndCasting();
         ResetItemState();
-        if (pass.ReadBack is { } readBack) ReadPixels(viewport, readBack);
+        if (pass.ReadBack is { } readBack)
+            ReadPixels(viewport, readBack);
     }
 
     /// <summary>Binds the pass's target and returns the pixels it draws to.</summary>
@@ -158,8 +161,14 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             full = Screen;
         }
-        if (pass.Viewport is not { } v) return full;
-        return new PixelRect(full.X + (int)v.X, full.Y + (int)v.Y, Math.Max(0, (int)v.Width), Math.Max(0, (int)v.Height));
+        if (pass.Viewport is not { } v)
+            return full;
+        return new PixelRect(
+            full.X + (int)v.X,
+            full.Y + (int)v.Y,
+            Math.Max(0, (int)v.Width),
+            Math.Max(0, (int)v.Height)
+        );
     }
 
     private void Clear(RenderPass pass, PixelRect viewport)
@@ -177,7 +186,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             gl.StencilMask(0xFF);
             mask |= ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
         }
-        if (mask == 0) return;
+        if (mask == 0)
+            return;
         // Only the pass's own rectangle: on the screen the bars stay black.
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
@@ -187,12 +197,24 @@ internal sealed unsafe partial class GlRenderer : IDisposable
 
     private void ReadPixels(PixelRect viewport, Texture into)
     {
-        if (into.Width != viewport.Width || into.Height != viewport.Height || into.Pixels.Length < viewport.Width * viewport.Height * 4)
+        if (
+            into.Width != viewport.Width
+            || into.Height != viewport.Height
+            || into.Pixels.Length < viewport.Width * viewport.Height * 4
+        )
             into.Resize(viewport.Width, viewport.Height);
         gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
         // GL reads rows from the bottom up, the order textures keep.
         fixed (byte* p = into.Pixels)
-            gl.ReadPixels(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+            gl.ReadPixels(
+                viewport.X,
+                viewport.Y,
+                (uint)viewport.Width,
+                (uint)viewport.Height,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                p
+            );
         into.Apply();
     }
 

@@ -41,14 +41,19 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     }
 
     /// <summary>The names of every shader built in.</summary>
-    public static IEnumerable<string> Names => typeof(ShaderLibrary).Assembly.GetManifestResourceNames()
-        .Where(n => n.StartsWith(ResourcePrefix, StringComparison.Ordinal) && n.EndsWith(".vert", StringComparison.Ordinal))
-        .Select(n => n[ResourcePrefix.Length..^".vert".Length]);
+    public static IEnumerable<string> Names =>
+        typeof(ShaderLibrary)
+            .Assembly.GetManifestResourceNames()
+            .Where(n =>
+                n.StartsWith(ResourcePrefix, StringComparison.Ordinal) && n.EndsWith(".vert", StringComparison.Ordinal)
+            )
+            .Select(n => n[ResourcePrefix.Length..^".vert".Length]);
 
     /// <summary>Adds a shader made at run time (tools, tests) beside the built-in ones. It compiles when first drawn.</summary>
     public static void Add(string name, string vertex, string fragment)
     {
-        lock (Added) Added[name] = (vertex, fragment);
+        lock (Added)
+            Added[name] = (vertex, fragment);
     }
 
     /// <summary>The program for a material: its shader with its keywords defined, skinned for an item with bones.</summary>
@@ -89,7 +94,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     public GlProgram Get(string name)
     {
         // Consecutive items mostly share a shader; skip the lookup then.
-        if (ReferenceEquals(name, lastName) && lastProgram is not null) return lastProgram;
+        if (ReferenceEquals(name, lastName) && lastProgram is not null)
+            return lastProgram;
         if (!programs.TryGetValue(name, out var program))
         {
             program = Build(name);
@@ -106,14 +112,18 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         int cut = name.IndexOf(VariantSeparator);
         string shader = cut < 0 ? name : name[..cut];
         string[] keywords = cut < 0 ? [] : name[(cut + 1)..].Split(',');
-        string? vertex, fragment;
+        string? vertex,
+            fragment;
         lock (Added)
         {
-            (vertex, fragment) = Added.TryGetValue(shader, out var added) ? added : (Read(shader + ".vert"), Read(shader + ".frag"));
+            (vertex, fragment) = Added.TryGetValue(shader, out var added)
+                ? added
+                : (Read(shader + ".vert"), Read(shader + ".frag"));
         }
         if (vertex is null || fragment is null)
         {
-            if (name == Fallback) throw new InvalidOperationException("The fallback shader is missing from the build");
+            if (name == Fallback)
+                throw new InvalidOperationException("The fallback shader is missing from the build");
             Log.Error($"shader '{name}' not found; drawing with '{Fallback}'");
             return null;
         }
@@ -125,7 +135,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         }
         catch (ShaderException e)
         {
-            if (name == Fallback) throw;
+            if (name == Fallback)
+                throw;
             Log.Error(e.Message);
             return null;
         }
@@ -136,7 +147,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     {
         if (keywords.Length == 0) return source;
         var defines = string.Concat(keywords.Select(k => $"#define {k} 1\n"));
-        if (!source.StartsWith("#version", StringComparison.Ordinal)) return defines + source;
+        if (!source.StartsWith("#version", StringComparison.Ordinal))
+            return defines + source;
         int afterVersion = source.IndexOf('\n') + 1;
         return afterVersion == 0 ? source + "\n" + defines : source.Insert(afterVersion, defines);
     }
@@ -144,7 +156,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private static string? Read(string file)
     {
         using var stream = typeof(ShaderLibrary).Assembly.GetManifestResourceStream(ResourcePrefix + file);
-        if (stream is null) return null;
+        if (stream is null)
+            return null;
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
@@ -155,7 +168,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         gl.ShaderSource(shader, source);
         gl.CompileShader(shader);
         gl.GetShader(shader, ShaderParameterName.CompileStatus, out int ok);
-        if (ok != 0) return shader;
+        if (ok != 0)
+            return shader;
         var info = gl.GetShaderInfoLog(shader);
         gl.DeleteShader(shader);
         throw new ShaderException($"shader '{name}' ({type}) does not compile: {info}");
@@ -172,7 +186,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         gl.DeleteShader(vertex);
         gl.DeleteShader(fragment);
         gl.GetProgram(program, ProgramPropertyARB.LinkStatus, out int ok);
-        if (ok != 0) return program;
+        if (ok != 0)
+            return program;
         var info = gl.GetProgramInfoLog(program);
         gl.DeleteProgram(program);
         throw new ShaderException($"shader '{name}' does not link: {info}");
@@ -181,7 +196,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     public void Dispose()
     {
         foreach (var p in programs.Values)
-            if (p is not null) gl.DeleteProgram(p.Id);
+            if (p is not null)
+                gl.DeleteProgram(p.Id);
         programs.Clear();
         lastProgram = null;
     }

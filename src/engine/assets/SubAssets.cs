@@ -20,13 +20,17 @@ public static class SubAssets
     /// <summary>The part of that name and kind inside a loaded asset, or null.</summary>
     public static EngineObject? Find(EngineObject container, string part, Type type)
     {
-        if (container is not Model model) return null;
+        if (container is not Model model)
+            return null;
         foreach (var m in model.Meshes)
-            if (m.Name == part && type.IsInstanceOfType(m)) return m;
+            if (m.Name == part && type.IsInstanceOfType(m))
+                return m;
         foreach (var m in model.Materials)
-            if (m.Name == part && type.IsInstanceOfType(m)) return m;
+            if (m.Name == part && type.IsInstanceOfType(m))
+                return m;
         foreach (var c in model.Clips)
-            if (c.Name == part && type.IsInstanceOfType(c)) return c;
+            if (c.Name == part && type.IsInstanceOfType(c))
+                return c;
         return null;
     }
 }

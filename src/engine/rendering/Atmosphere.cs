@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Kickstand.Engine.Rendering;
 
 /// <summary>
-/// A theme's sky and air: the gradient sky with its sun and clouds, the fog in the horizon's colour and
+/// A theme's sky and air: the gradient sky with its sun, clouds and far skyline, the fog in the horizon's colour and
 /// the fills. Enabling it makes its sky the one drawn behind the world and sets the fog and fills;
 /// a level's theme template carries one beside its sun light.
 /// </summary>
@@ -22,6 +22,8 @@ public sealed class Atmosphere : Component
     public const string CloudColorName = "_CloudColor";
     public const string CloudCoverName = "_CloudCover";
     public const string CloudHeightName = "_CloudHeight";
+    public const string SkylineColorName = "_SkylineColor";
+    public const string SkylineHeightName = "_SkylineHeight";
 
     public Color SkyTop = new(0.3f, 0.45f, 0.8f);
     public Color SkyHorizon = new(0.95f, 0.8f, 0.7f);
@@ -40,6 +42,13 @@ public sealed class Atmosphere : Component
     /// <summary>0 clear to 1 overcast; the height (0 horizon to 1 zenith) of the cloud band.</summary>
     public float CloudCover = 0.3f;
     public float CloudHeight = 0.25f;
+
+    /// <summary>
+    /// The far skyline painted round the horizon: its colour (alpha is how solid it stands against the haze)
+    /// and its tallest peaks as the sine of their elevation. It fills the sky behind where the road drops away.
+    /// </summary>
+    public Color SkylineColor = new(0.55f, 0.45f, 0.65f, 0.8f);
+    public float SkylineHeight = 0.06f;
 
     public Color FogColor = new(0.85f, 0.7f, 0.6f);
     public float FogStart = 40f;
@@ -66,7 +75,14 @@ public sealed class Atmosphere : Component
     public Material MakeSky()
     {
         // Drawn first and behind everything, so it neither writes nor tests depth.
-        var m = new Material(SkyShader) { Name = Node.Name + " sky", DepthWrite = false, DepthTest = false, Queue = 1000, CullBack = false };
+        var m = new Material(SkyShader)
+        {
+            Name = Node.Name + " sky",
+            DepthWrite = false,
+            DepthTest = false,
+            Queue = 1000,
+            CullBack = false,
+        };
         m.SetColor(TopColorName, SkyTop);
         m.SetColor(HorizonColorName, SkyHorizon);
         m.SetColor(BottomColorName, SkyBottom);
@@ -77,6 +93,8 @@ public sealed class Atmosphere : Component
         m.SetColor(CloudColorName, CloudColor);
         m.SetFloat(CloudCoverName, CloudCover);
         m.SetFloat(CloudHeightName, CloudHeight);
+        m.SetColor(SkylineColorName, SkylineColor);
+        m.SetFloat(SkylineHeightName, SkylineHeight);
         return m;
     }
 }
