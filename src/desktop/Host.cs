@@ -110,7 +110,8 @@ public sealed partial class Host : IDisposable
         Graphics.Frame.Background = EmptyBackground;
         Graphics.Present = host.Present;
         Graphics.Immediate = host.renderer.DrawNow;
-        if (options.TraceInput) Engine.Engine.AddSystem(FramePhase.Input, InputTrace.Write);
+        if (options.TraceInput)
+            Engine.Engine.AddSystem(FramePhase.Input, InputTrace.Write);
         boot?.Invoke();
         if (options.Scene is { } scene)
         {

@@ -55,7 +55,10 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     public void Every_built_in_shader_compiles_and_draws_texture_times_vertex_colour_times_tint()
     {
         var texture = new Texture(1, 1, [255, 128, 255, 255]);
-        Assert.Superset(new HashSet<string> { "ui", "unlit", "transparent", "additive", "lit" }, ShaderLibrary.Names.ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { "ui", "unlit", "transparent", "additive", "lit" },
+            ShaderLibrary.Names.ToHashSet()
+        );
         foreach (var shader in ShaderLibrary.Names.Except(NotColouring))
         {
             var mesh = Quad(-1, -1, 1, 1);

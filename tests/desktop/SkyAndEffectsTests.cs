@@ -19,8 +19,15 @@ public sealed class SkyAndEffectsTests(HeadlessHostFixture host) : IDisposable
     public void The_sky_grades_from_horizon_to_zenith_and_shows_the_sun_where_its_direction_points()
     {
         using var stage = new WorldStage(Vector3.Zero, new Vector3(-20, 0, 0));
-        Color top = new(0.1f, 0.2f, 0.9f), horizon = new(1f, 0.6f, 0.3f), sun = new(1f, 1f, 0.8f);
-        var sky = new Material("sky") { DepthTest = false, DepthWrite = false, CullBack = false };
+        Color top = new(0.1f, 0.2f, 0.9f),
+            horizon = new(1f, 0.6f, 0.3f),
+            sun = new(1f, 1f, 0.8f);
+        var sky = new Material("sky")
+        {
+            DepthTest = false,
+            DepthWrite = false,
+            CullBack = false,
+        };
         sky.SetColor("_TopColor", top);
         sky.SetColor("_HorizonColor", horizon);
         sky.SetColor("_BottomColor", horizon);
@@ -50,14 +57,21 @@ public sealed class SkyAndEffectsTests(HeadlessHostFixture host) : IDisposable
         var picture = stage.Frame(host);
 
         Assert.Equal(new Color32(255, 255, 255), picture.GetPixel(270, 480));
-        Assert.True(picture.GetPixel(2, 2).R < 30 && picture.GetPixel(537, 957).R < 30, $"corner {picture.GetPixel(2, 2)}");
+        Assert.True(
+            picture.GetPixel(2, 2).R < 30 && picture.GetPixel(537, 957).R < 30,
+            $"corner {picture.GetPixel(2, 2)}"
+        );
     }
 
     [Theory]
     [InlineData(RenderTextureFormat.Rgba8, 255, 128)]
     [InlineData(RenderTextureFormat.RgbaHalf, 255, 128)]
     [InlineData(RenderTextureFormat.R8, 255, 0)]
-    public void A_camera_drawn_at_once_into_a_target_reads_back_in_the_targets_format(RenderTextureFormat format, int red, int green)
+    public void A_camera_drawn_at_once_into_a_target_reads_back_in_the_targets_format(
+        RenderTextureFormat format,
+        int red,
+        int green
+    )
     {
         using var stage = new WorldStage(Vector3.Zero, Vector3.Zero);
         var node = stage.Add("snapshot", Vector3.Zero);

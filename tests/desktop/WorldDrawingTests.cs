@@ -18,7 +18,8 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
     private static int TopOfRed(Texture picture, int x)
     {
         for (int y = picture.Height - 1; y >= 0; y--)
-            if (picture.GetPixel(x, y) is { R: > 200, G: < 50 }) return y;
+            if (picture.GetPixel(x, y) is { R: > 200, G: < 50 })
+                return y;
         return -1;
     }
 
@@ -35,7 +36,10 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
         int farX = (int)stage.Camera.WorldToScreenPoint(new Vector3(-4, 0, 80)).X;
         int nearX = (int)stage.Camera.WorldToScreenPoint(new Vector3(0.4f, 0, 2)).X;
         // At 80 ahead the bend drops points by 4 * 0.8^2 = 2.56 units: well over ten pixels at this distance.
-        Assert.True(TopOfRed(bent, farX) < TopOfRed(straight, farX) - 10, $"far top {TopOfRed(straight, farX)} -> {TopOfRed(bent, farX)}");
+        Assert.True(
+            TopOfRed(bent, farX) < TopOfRed(straight, farX) - 10,
+            $"far top {TopOfRed(straight, farX)} -> {TopOfRed(bent, farX)}"
+        );
         Assert.InRange(TopOfRed(bent, nearX) - TopOfRed(straight, nearX), -1, 1);
         // The projection for the game's markers agrees with the GPU: the bent top lands on the bent point.
         var top = stage.Camera.WorldToScreenPoint(new Vector3(-4, 6, 80));
@@ -47,13 +51,21 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
     {
         using var stage = new WorldStage(new Vector3(0, 3, 0), new Vector3(10, 0, 0));
         var fog = new Color(0.9f, 0.3f, 0.8f);
-        (RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStart, RenderSettings.FogEnd) = (true, fog, 20, 120);
+        (RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStart, RenderSettings.FogEnd) = (
+            true,
+            fog,
+            20,
+            120
+        );
         stage.Draw("road", Ground(20, 0, 400), Lit(new Color(0.2f, 0.6f, 0.2f)), Vector3.Zero);
         var picture = stage.Frame(host);
 
         var far = stage.At(picture, new Vector3(0, 0, 300));
         var near = stage.At(picture, new Vector3(0, 0, 8));
-        Assert.True(Math.Abs(far.R - 230) <= 4 && Math.Abs(far.G - 77) <= 4 && Math.Abs(far.B - 204) <= 4, $"far road {far}");
+        Assert.True(
+            Math.Abs(far.R - 230) <= 4 && Math.Abs(far.G - 77) <= 4 && Math.Abs(far.B - 204) <= 4,
+            $"far road {far}"
+        );
         Assert.True(near.G > near.R && near.G > near.B, $"near road {near}");
     }
 
@@ -97,10 +109,24 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
         // Two squares side by side: the left one bound to the first bone, the right one half to each.
         var mesh = new Mesh();
         mesh.Set(
-            [new(-2, 0, 0), new(-2, 1, 0), new(-1, 1, 0), new(-1, 0, 0), new(1, 0, 0), new(1, 1, 0), new(2, 1, 0), new(2, 0, 0)],
-            [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7]);
+            [
+                new(-2, 0, 0),
+                new(-2, 1, 0),
+                new(-1, 1, 0),
+                new(-1, 0, 0),
+                new(1, 0, 0),
+                new(1, 1, 0),
+                new(2, 1, 0),
+                new(2, 0, 0),
+            ],
+            [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7]
+        );
         mesh.BoneIndices = [.. Enumerable.Repeat(new Vector4(0, 1, 0, 0), 8)];
-        mesh.BoneWeights = [.. Enumerable.Repeat(new Vector4(1, 0, 0, 0), 4), .. Enumerable.Repeat(new Vector4(0.5f, 0.5f, 0, 0), 4)];
+        mesh.BoneWeights =
+        [
+            .. Enumerable.Repeat(new Vector4(1, 0, 0, 0), 4),
+            .. Enumerable.Repeat(new Vector4(0.5f, 0.5f, 0, 0), 4),
+        ];
         var skin = stage.Add("skin", Vector3.Zero).AddComponent<SkinnedMeshRenderer>();
         var first = stage.Add("first", new Vector3(0, 0, 10));
         var second = stage.Add("second", new Vector3(0, 4, 10));

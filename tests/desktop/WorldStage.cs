@@ -11,8 +11,14 @@ namespace Kickstand.Desktop.Tests;
 internal sealed class WorldStage : IDisposable
 {
     private readonly List<Node> nodes = [];
-    private readonly (bool fog, Color colour, float start, float end, Material? sky, int res) saved =
-        (RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.Sky, RenderSettings.ShadowResolution);
+    private readonly (bool fog, Color colour, float start, float end, Material? sky, int res) saved = (
+        RenderSettings.Fog,
+        RenderSettings.FogColor,
+        RenderSettings.FogStart,
+        RenderSettings.FogEnd,
+        RenderSettings.Sky,
+        RenderSettings.ShadowResolution
+    );
 
     public Camera Camera { get; }
 
@@ -73,18 +79,32 @@ internal sealed class WorldStage : IDisposable
 
     public void Dispose()
     {
-        foreach (var n in nodes) n.DestroyImmediate();
+        foreach (var n in nodes)
+            n.DestroyImmediate();
         Bend(0, 0);
-        (RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.Sky, RenderSettings.ShadowResolution) = saved;
+        (
+            RenderSettings.Fog,
+            RenderSettings.FogColor,
+            RenderSettings.FogStart,
+            RenderSettings.FogEnd,
+            RenderSettings.Sky,
+            RenderSettings.ShadowResolution
+        ) = saved;
     }
 
     /// <summary>A rectangle in the x-y plane, facing -z (towards a camera behind it), with its normals.</summary>
-    public static Mesh Wall(float width, float height) => Rectangle(
-        [new(-width / 2, 0, 0), new(-width / 2, height, 0), new(width / 2, height, 0), new(width / 2, 0, 0)], -Vector3.UnitZ);
+    public static Mesh Wall(float width, float height) =>
+        Rectangle(
+            [new(-width / 2, 0, 0), new(-width / 2, height, 0), new(width / 2, height, 0), new(width / 2, 0, 0)],
+            -Vector3.UnitZ
+        );
 
     /// <summary>A rectangle in the x-z plane, facing up.</summary>
-    public static Mesh Ground(float width, float z0, float z1) => Rectangle(
-        [new(-width / 2, 0, z0), new(-width / 2, 0, z1), new(width / 2, 0, z1), new(width / 2, 0, z0)], Vector3.UnitY);
+    public static Mesh Ground(float width, float z0, float z1) =>
+        Rectangle(
+            [new(-width / 2, 0, z0), new(-width / 2, 0, z1), new(width / 2, 0, z1), new(width / 2, 0, z0)],
+            Vector3.UnitY
+        );
 
     private static Mesh Rectangle(Vector3[] corners, Vector3 normal)
     {

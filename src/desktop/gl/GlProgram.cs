@@ -13,7 +13,17 @@ internal sealed class GlProgram
 
     public readonly uint Id;
     public readonly string Name;
-    public readonly int World, View, Proj, Color, MainTex, TexOffset, TexScale, AlphaClip, Bones, Eye, Scene;
+    public readonly int World,
+        View,
+        Proj,
+        Color,
+        MainTex,
+        TexOffset,
+        TexScale,
+        AlphaClip,
+        Bones,
+        Eye,
+        Scene;
     public readonly NamedUniform[] Named;
 
     public GlProgram(GL gl, uint id, string name)
@@ -35,7 +45,20 @@ internal sealed class GlProgram
     }
 
     private static readonly HashSet<string> BuiltIn =
-        ["u_world", "u_view", "u_proj", "u_color", "u_mainTex", "u_texOffset", "u_texScale", "u_alphaClip", "u_bones", "u_bones[0]", "u_eye", "u_scene"];
+    [
+        "u_world",
+        "u_view",
+        "u_proj",
+        "u_color",
+        "u_mainTex",
+        "u_texOffset",
+        "u_texScale",
+        "u_alphaClip",
+        "u_bones",
+        "u_bones[0]",
+        "u_eye",
+        "u_scene",
+    ];
 
     private static NamedUniform[] FindNamed(GL gl, uint program)
     {
@@ -48,7 +71,8 @@ internal sealed class GlProgram
             if (BuiltIn.Contains(name) || name.StartsWith("gl_", StringComparison.Ordinal))
                 continue;
             int location = gl.GetUniformLocation(program, name);
-            if (location < 0) continue;
+            if (location < 0)
+                continue;
             bool sampler = type is UniformType.Sampler2D or UniformType.Sampler2DShadow;
             found.Add(new NamedUniform(name, type, location, sampler ? unit++ : -1));
         }

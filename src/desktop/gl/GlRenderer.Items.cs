@@ -42,7 +42,8 @@ internal sealed unsafe partial class GlRenderer
         if (program.MainTex >= 0)
             textures.Bind(item.Texture ?? m.MainTexture ?? textures.White, GlProgram.MainTextureUnit, frame);
         if (program.Bones >= 0 && item.Bones is { Length: > 0 } bones)
-            fixed (Matrix4x4* b = bones) gl.UniformMatrix4(program.Bones, (uint)Math.Min(bones.Length, MaxBones), false, (float*)b);
+            fixed (Matrix4x4* b = bones)
+                gl.UniformMatrix4(program.Bones, (uint)Math.Min(bones.Length, MaxBones), false, (float*)b);
         SetNamed(program, m);
 
         meshes.Bind(item.Mesh, frame);
@@ -88,12 +89,16 @@ internal sealed unsafe partial class GlRenderer
                     textures.Bind(t ?? textures.White, u.Unit, frame);
                     break;
                 case UniformType.Sampler2DShadow:
-                    if (!m.Textures.TryGetValue(u.Name, out var map) || map is null) ShaderGlobals.Textures.TryGetValue(u.Name, out map);
+                    if (!m.Textures.TryGetValue(u.Name, out var map) || map is null)
+                        ShaderGlobals.Textures.TryGetValue(u.Name, out map);
                     textures.BindShadow(map, u.Unit, frame);
                     break;
                 case UniformType.FloatMat4:
                     // Matrices are global only (the sun's shadow projection); a missing one is the identity.
-                    SetMatrix(u.Location, ShaderGlobals.Matrices.TryGetValue(u.Name, out var matrix) ? matrix : Matrix4x4.Identity);
+                    SetMatrix(
+                        u.Location,
+                        ShaderGlobals.Matrices.TryGetValue(u.Name, out var matrix) ? matrix : Matrix4x4.Identity
+                    );
                     break;
             }
         }

@@ -107,7 +107,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// </summary>
     public void DrawNow(DrawList list)
     {
-        for (int i = 0; i < list.Count; i++) DrawPass(list[i]);
+        for (int i = 0; i < list.Count; i++)
+            DrawPass(list[i]);
         gl.BindVertexArray(0);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         CheckErrors();
@@ -123,25 +124,32 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         var eye = pass.Eye ?? Vector4.Zero;
         float scene = pass.Eye.HasValue ? 1 : 0;
         bool casting = pass.ShaderOverride is not null && pass.Target is { Format: RenderTextureFormat.Depth };
-        if (casting) BeginCasting();
+        if (casting)
+            BeginCasting();
         GlProgram? current = null;
         foreach (var item in pass.Items)
         {
-            if (item.Mesh is null || item.Material is null) continue;
+            if (item.Mesh is null || item.Material is null)
+                continue;
             bool skinned = item.Bones is { Length: > 0 } && item.Mesh.BoneIndices is not null;
-            var program = pass.ShaderOverride is { } shader ? shaders.Get(shader, skinned) : shaders.Get(item.Material, skinned);
+            var program = pass.ShaderOverride is { } shader
+                ? shaders.Get(shader, skinned)
+                : shaders.Get(item.Material, skinned);
             if (program != current)
             {
                 gl.UseProgram(program.Id);
                 SetMatrix(program.View, view);
                 SetMatrix(program.Proj, proj);
-                if (program.Eye >= 0) gl.Uniform4(program.Eye, eye.X, eye.Y, eye.Z, eye.W);
-                if (program.Scene >= 0) gl.Uniform1(program.Scene, scene);
+                if (program.Eye >= 0)
+                    gl.Uniform4(program.Eye, eye.X, eye.Y, eye.Z, eye.W);
+                if (program.Scene >= 0)
+                    gl.Uniform1(program.Scene, scene);
                 current = program;
             }
             DrawItem(item, program, viewport, casting);
         }
-        if (casting) EndCasting();
+        if (casting)
+            EndCasting();
         ResetItemState();
         if (pass.ReadBack is { } readBack)
             ReadPixels(viewport, readBack);

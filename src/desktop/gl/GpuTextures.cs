@@ -132,8 +132,10 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         e.Wrap = (TextureWrap)(-1);
         gl.BindTexture(TextureTarget.Texture2D, e.Id);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, e.Framebuffer);
-        if (rt.Format == RenderTextureFormat.Depth) RenderTargets.AttachDepthMap(gl, rt, e.Id);
-        else RenderTargets.AttachColour(gl, rt, e.Id, ref e.DepthStencil);
+        if (rt.Format == RenderTextureFormat.Depth)
+            RenderTargets.AttachDepthMap(gl, rt, e.Id);
+        else
+            RenderTargets.AttachColour(gl, rt, e.Id, ref e.DepthStencil);
         var status = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
         if (status != GLEnum.FramebufferComplete)
             Log.Error($"render texture '{rt.Name}' {rt.Width}x{rt.Height} is incomplete: {status}");
@@ -153,14 +155,16 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
             return;
         }
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
-        if (noShadow == 0) noShadow = RenderTargets.LitEverywhere(gl);
+        if (noShadow == 0)
+            noShadow = RenderTargets.LitEverywhere(gl);
         gl.BindTexture(TextureTarget.Texture2D, noShadow);
     }
 
     private void ApplySampler(Texture t, Entry e)
     {
         // A depth map keeps the comparison sampling it was made with.
-        if (t is RenderTexture { Format: RenderTextureFormat.Depth }) return;
+        if (t is RenderTexture { Format: RenderTextureFormat.Depth })
+            return;
         if (e.Filter != t.Filter)
         {
             var (min, mag) = t.Filter switch

@@ -15,13 +15,40 @@ internal static unsafe class RenderTargets
             RenderTextureFormat.R8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
             _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
         };
-        gl.TexImage2D(TextureTarget.Texture2D, 0, internalFormat, (uint)rt.Width, (uint)rt.Height, 0, format, type, null);
-        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, texture, 0);
-        if (!rt.HasDepth) return;
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            internalFormat,
+            (uint)rt.Width,
+            (uint)rt.Height,
+            0,
+            format,
+            type,
+            null
+        );
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            texture,
+            0
+        );
+        if (!rt.HasDepth)
+            return;
         depthStencil = gl.GenRenderbuffer();
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, depthStencil);
-        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)rt.Width, (uint)rt.Height);
-        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, depthStencil);
+        gl.RenderbufferStorage(
+            RenderbufferTarget.Renderbuffer,
+            InternalFormat.Depth24Stencil8,
+            (uint)rt.Width,
+            (uint)rt.Height
+        );
+        gl.FramebufferRenderbuffer(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.DepthStencilAttachment,
+            RenderbufferTarget.Renderbuffer,
+            depthStencil
+        );
     }
 
     /// <summary>
@@ -30,9 +57,25 @@ internal static unsafe class RenderTargets
     /// </summary>
     public static void AttachDepthMap(GL gl, RenderTexture rt, uint texture)
     {
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)rt.Width, (uint)rt.Height, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.DepthComponent24,
+            (uint)rt.Width,
+            (uint)rt.Height,
+            0,
+            PixelFormat.DepthComponent,
+            PixelType.UnsignedInt,
+            null
+        );
         CompareSampling(gl);
-        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, texture, 0);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.DepthAttachment,
+            TextureTarget.Texture2D,
+            texture,
+            0
+        );
         gl.DrawBuffer(DrawBufferMode.None);
         gl.ReadBuffer(ReadBufferMode.None);
     }
@@ -43,7 +86,17 @@ internal static unsafe class RenderTargets
         uint id = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, id);
         float far = 1f;
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, 1, 1, 0, PixelFormat.DepthComponent, PixelType.Float, &far);
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.DepthComponent24,
+            1,
+            1,
+            0,
+            PixelFormat.DepthComponent,
+            PixelType.Float,
+            &far
+        );
         CompareSampling(gl);
         return id;
     }

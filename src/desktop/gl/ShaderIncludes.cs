@@ -7,14 +7,21 @@ internal static class ShaderIncludes
 
     public static string Expand(string source, Func<string, string?> read, string shader)
     {
-        if (!source.Contains(Directive, StringComparison.Ordinal)) return source;
+        if (!source.Contains(Directive, StringComparison.Ordinal))
+            return source;
         var done = new HashSet<string>();
         var lines = new List<string>();
         Paste(source, read, shader, done, lines);
         return string.Join('\n', lines);
     }
 
-    private static void Paste(string source, Func<string, string?> read, string shader, HashSet<string> done, List<string> lines)
+    private static void Paste(
+        string source,
+        Func<string, string?> read,
+        string shader,
+        HashSet<string> done,
+        List<string> lines
+    )
     {
         foreach (var line in source.Split('\n'))
         {
@@ -25,8 +32,13 @@ internal static class ShaderIncludes
                 continue;
             }
             var file = trimmed[Directive.Length..].Trim().Trim('"');
-            if (!done.Add(file)) continue;
-            var piece = read(file) ?? throw new ShaderLibrary.ShaderException($"shader '{shader}' includes '{file}', which is not built in");
+            if (!done.Add(file))
+                continue;
+            var piece =
+                read(file)
+                ?? throw new ShaderLibrary.ShaderException(
+                    $"shader '{shader}' includes '{file}', which is not built in"
+                );
             Paste(piece, read, shader, done, lines);
         }
     }

@@ -23,6 +23,7 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private static readonly Dictionary<string, (string vertex, string fragment)> Added = [];
 
     private readonly Dictionary<string, GlProgram?> programs = [];
+
     /// <summary>The keyword that makes a shader follow the item's bones.</summary>
     public const string Skinned = "SKINNED";
 
@@ -60,15 +61,23 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     public GlProgram Get(Material material, bool skinned = false)
     {
         var choice = (skinned ? chosenSkinned : chosen).GetValue(material, static _ => new Choice());
-        if (choice.Program is not null && ReferenceEquals(choice.Shader, material.Shader) && SameKeywords(choice.Keywords, material.Keywords))
+        if (
+            choice.Program is not null
+            && ReferenceEquals(choice.Shader, material.Shader)
+            && SameKeywords(choice.Keywords, material.Keywords)
+        )
             return choice.Program;
         choice.Shader = material.Shader;
         choice.Keywords.Clear();
-        foreach (var k in material.Keywords) choice.Keywords.Add(k);
-        if (skinned) choice.Keywords.Add(Skinned);
-        choice.Program = Get(choice.Keywords.Count == 0
-            ? material.Shader
-            : material.Shader + VariantSeparator + string.Join(",", choice.Keywords.Order(StringComparer.Ordinal)));
+        foreach (var k in material.Keywords)
+            choice.Keywords.Add(k);
+        if (skinned)
+            choice.Keywords.Add(Skinned);
+        choice.Program = Get(
+            choice.Keywords.Count == 0
+                ? material.Shader
+                : material.Shader + VariantSeparator + string.Join(",", choice.Keywords.Order(StringComparer.Ordinal))
+        );
         return choice.Program;
     }
 
@@ -77,17 +86,21 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)
     {
         int extra = kept.Contains(Skinned) && !now.Contains(Skinned) ? 1 : 0;
-        if (kept.Count - extra != now.Count) return false;
+        if (kept.Count - extra != now.Count)
+            return false;
         foreach (var k in now)
-            if (!kept.Contains(k)) return false;
+            if (!kept.Contains(k))
+                return false;
         return true;
     }
 
     /// <summary>A shader by name alone (a pass's override), skinned for an item with bones.</summary>
     public GlProgram Get(string name, bool skinned)
     {
-        if (!skinned) return Get(name);
-        if (!skinnedNames.TryGetValue(name, out var variant)) skinnedNames[name] = variant = name + VariantSeparator + Skinned;
+        if (!skinned)
+            return Get(name);
+        if (!skinnedNames.TryGetValue(name, out var variant))
+            skinnedNames[name] = variant = name + VariantSeparator + Skinned;
         return Get(variant);
     }
 
@@ -131,7 +144,15 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         {
             vertex = Define(ShaderIncludes.Expand(vertex, Read, name), keywords);
             fragment = Define(ShaderIncludes.Expand(fragment, Read, name), keywords);
-            return new GlProgram(gl, Link(Compile(ShaderType.VertexShader, vertex, name), Compile(ShaderType.FragmentShader, fragment, name), name), name);
+            return new GlProgram(
+                gl,
+                Link(
+                    Compile(ShaderType.VertexShader, vertex, name),
+                    Compile(ShaderType.FragmentShader, fragment, name),
+                    name
+                ),
+                name
+            );
         }
         catch (ShaderException e)
         {
@@ -145,7 +166,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     /// <summary>Puts a #define for each keyword right after the #version line, which must stay first.</summary>
     private static string Define(string source, string[] keywords)
     {
-        if (keywords.Length == 0) return source;
+        if (keywords.Length == 0)
+            return source;
         var defines = string.Concat(keywords.Select(k => $"#define {k} 1\n"));
         if (!source.StartsWith("#version", StringComparison.Ordinal))
             return defines + source;

@@ -72,7 +72,12 @@ public static class SceneRenderer
     private static void AddShadowPass(DrawList list, Camera cam, Light sun)
     {
         int res = RenderSettings.ShadowResolution;
-        if (shadowMap is null || shadowMap.Width != res) shadowMap = new RenderTexture(res, res, true, RenderTextureFormat.Depth) { Name = "shadow map", Linear = true };
+        if (shadowMap is null || shadowMap.Width != res)
+            shadowMap = new RenderTexture(res, res, true, RenderTextureFormat.Depth)
+            {
+                Name = "shadow map",
+                Linear = true,
+            };
         float extent = RenderSettings.ShadowExtent;
         // Centre the map a little ahead of the camera, where the road in view lies.
         var focus =
@@ -97,7 +102,8 @@ public static class SceneRenderer
         float camZ = cam.Node.Position.Z;
         foreach (var r in Renderer.All)
         {
-            if (!r.CastShadows || r.Mesh is null || !r.IsActiveAndEnabled) continue;
+            if (!r.CastShadows || r.Mesh is null || !r.IsActiveAndEnabled)
+                continue;
             var (min, max) = r.WorldBounds();
             if (cam.Bends)
             {
@@ -105,7 +111,8 @@ public static class SceneRenderer
                 min -= grow;
                 max += grow;
             }
-            if (!box.Intersects(min, max)) continue;
+            if (!box.Intersects(min, max))
+                continue;
             var mats = r.SharedMaterials;
             for (int s = 0; s < Math.Max(1, r.Mesh.Submeshes.Count); s++)
             {

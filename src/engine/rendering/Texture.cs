@@ -108,6 +108,7 @@ public enum RenderTextureFormat
 
     /// <summary>One 8-bit channel, for masks.</summary>
     R8,
+
     /// <summary>Depth alone, sampled by comparison: the sun's shadow map.</summary>
     Depth,
 }

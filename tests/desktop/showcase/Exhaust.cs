@@ -28,7 +28,16 @@ internal static class Exhaust
         Emitter(bike, "dust", RearContact, Dust, rate: 14, size: new Spread(0.25f, 0.45f), grow: 2f, index + 100);
     }
 
-    private static void Emitter(Node bike, string name, Vector3 at, Color colour, float rate, Spread size, float grow, int seed)
+    private static void Emitter(
+        Node bike,
+        string name,
+        Vector3 at,
+        Color colour,
+        float rate,
+        Spread size,
+        float grow,
+        int seed
+    )
     {
         // Facing backwards, tipped up a little so the stream lifts off the road.
         var node = new Node(name, bike) { LocalPosition = at, LocalEulerAngles = new Vector3(-12, 180, 0) };
@@ -44,7 +53,11 @@ internal static class Exhaust
         system.GravityModifier = -0.08f;
         system.Drag = 1.2f;
         system.SizeOverLifetime = Curve.Linear(0, 1, 1, grow);
-        system.ColorOverLifetime = new Gradient((0, Color.White), (0.5f, Color.White.WithAlpha(0.7f)), (1, Color.White.WithAlpha(0)));
+        system.ColorOverLifetime = new Gradient(
+            (0, Color.White),
+            (0.5f, Color.White.WithAlpha(0.7f)),
+            (1, Color.White.WithAlpha(0))
+        );
         system.StartRotation = new Spread(0, 360);
         system.MaxParticles = 60 + seed % 7;
         var renderer = node.GetComponent<ParticleRenderer>()!;
@@ -62,16 +75,17 @@ internal static class Exhaust
     /// <summary>A round puff, solid in the middle and fading to nothing at its rim.</summary>
     private static Texture Puff()
     {
-        if (puff is { IsDestroyed: false }) return puff;
+        if (puff is { IsDestroyed: false })
+            return puff;
         puff = new Texture(PuffTextureSize, PuffTextureSize) { Name = "puff" };
         float half = PuffTextureSize / 2f;
         for (int y = 0; y < PuffTextureSize; y++)
-            for (int x = 0; x < PuffTextureSize; x++)
-            {
-                float r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(half)) / half;
-                float a = Math.Clamp(1 - r, 0, 1);
-                puff.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * a * a * (3 - 2 * a))));
-            }
+        for (int x = 0; x < PuffTextureSize; x++)
+        {
+            float r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(half)) / half;
+            float a = Math.Clamp(1 - r, 0, 1);
+            puff.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * a * a * (3 - 2 * a))));
+        }
         puff.Apply();
         return puff;
     }

@@ -36,14 +36,27 @@ public sealed class ShowcaseScene : IDisposable
     /// <summary>Where each motorcycle rides: across the road, ahead of the player, leaning into the curve.</summary>
     private static readonly (float x, float z, float lean, float yaw)[] Grid =
     [
-        (0.6f, 0, -4, 2), (-2.4f, 4.5f, -6, 4), (2.6f, 7, -3, -3), (-0.4f, 11, -5, 3),
-        (-3.2f, 15.5f, -8, 6), (1.8f, 19, -4, 1), (-1.2f, 25, -6, 5), (3.0f, 31, -2, -2),
+        (0.6f, 0, -4, 2),
+        (-2.4f, 4.5f, -6, 4),
+        (2.6f, 7, -3, -3),
+        (-0.4f, 11, -5, 3),
+        (-3.2f, 15.5f, -8, 6),
+        (1.8f, 19, -4, 1),
+        (-1.2f, 25, -6, 5),
+        (3.0f, 31, -2, -2),
     ];
 
     private readonly Node root;
     private readonly Node player;
-    private readonly (bool fog, Color colour, float start, float end, Material? sky, int res, float extent) saved =
-        (RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.Sky, RenderSettings.ShadowResolution, RenderSettings.ShadowExtent);
+    private readonly (bool fog, Color colour, float start, float end, Material? sky, int res, float extent) saved = (
+        RenderSettings.Fog,
+        RenderSettings.FogColor,
+        RenderSettings.FogStart,
+        RenderSettings.FogEnd,
+        RenderSettings.Sky,
+        RenderSettings.ShadowResolution,
+        RenderSettings.ShadowExtent
+    );
 
     public Camera Camera { get; }
 
@@ -56,7 +69,8 @@ public sealed class ShowcaseScene : IDisposable
         AddSky(root);
         AddRoad(root);
         var bikes = new List<Node>();
-        for (int i = 0; i < Grid.Length; i++) bikes.Add(AddMotorcycle(root, i));
+        for (int i = 0; i < Grid.Length; i++)
+            bikes.Add(AddMotorcycle(root, i));
         Motorcycles = bikes;
         player = bikes[0];
         var cam = new Node("camera", root) { Tag = "MainCamera" };
@@ -126,7 +140,8 @@ public sealed class ShowcaseScene : IDisposable
             segment.LocalPosition = new Vector3(0, 0, FirstSegmentZ + i * CoastSegment.Length);
             // The glow is light and the far sea lies beyond the shadow's reach: neither casts.
             foreach (var name in new[] { "Scenery/Glow", "Scenery/Far" })
-                if (segment.Find(name)?.GetComponent<MeshRenderer>() is { } r) r.CastShadows = false;
+                if (segment.Find(name)?.GetComponent<MeshRenderer>() is { } r)
+                    r.CastShadows = false;
         }
     }
 
@@ -145,6 +160,14 @@ public sealed class ShowcaseScene : IDisposable
         root.DestroyImmediate();
         ShaderGlobals.SetFloat(RoadBend.GlobalY, 0);
         ShaderGlobals.SetFloat(RoadBend.GlobalX, 0);
-        (RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.Sky, RenderSettings.ShadowResolution, RenderSettings.ShadowExtent) = saved;
+        (
+            RenderSettings.Fog,
+            RenderSettings.FogColor,
+            RenderSettings.FogStart,
+            RenderSettings.FogEnd,
+            RenderSettings.Sky,
+            RenderSettings.ShadowResolution,
+            RenderSettings.ShadowExtent
+        ) = saved;
     }
 }

@@ -17,7 +17,10 @@ public static class ShowcasePhysics
 
     public static void AddTo(ShowcaseScene scene)
     {
-        var road = new Node("road collider", scene.Motorcycles[0].Parent) { LocalPosition = new Vector3(0, -0.5f, 500) };
+        var road = new Node("road collider", scene.Motorcycles[0].Parent)
+        {
+            LocalPosition = new Vector3(0, -0.5f, 500),
+        };
         road.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 2000);
         foreach (var bike in scene.Motorcycles)
         {
@@ -28,12 +31,18 @@ public static class ShowcasePhysics
             body.Constraints = BodyConstraints.FreezeRotationZ | BodyConstraints.FreezeRotationY;
             var box = new Node("body", bike) { LocalPosition = new Vector3(0, 0.2f + BodySize.Y / 2, 0) };
             box.AddComponent<BoxCollider>().Size = BodySize;
-            foreach (var (name, z) in new[] { ("front", Motorcycle.Wheelbase / 2), ("rear", -Motorcycle.Wheelbase / 2) })
+            foreach (
+                var (name, z) in new[] { ("front", Motorcycle.Wheelbase / 2), ("rear", -Motorcycle.Wheelbase / 2) }
+            )
             {
-                var at = new Node(name + " wheel", bike) { LocalPosition = new Vector3(0, Motorcycle.WheelRadius + 0.15f, z) };
+                var at = new Node(name + " wheel", bike)
+                {
+                    LocalPosition = new Vector3(0, Motorcycle.WheelRadius + 0.15f, z),
+                };
                 var wheel = at.AddComponent<Wheel>();
                 wheel.Radius = Motorcycle.WheelRadius;
-                if (name == "rear") wheel.MotorTorque = Torque;
+                if (name == "rear")
+                    wheel.MotorTorque = Torque;
             }
         }
     }

@@ -17,7 +17,8 @@ public sealed class ShowcaseTests(HeadlessHostFixture host)
         using var scene = new ShowcaseScene();
         Assert.True(scene.Triangles >= 60_000, $"{scene.Triangles} triangles");
 
-        for (int i = 0; i < WarmUpFrames; i++) host.Host.RunFrame();
+        for (int i = 0; i < WarmUpFrames; i++)
+            host.Host.RunFrame();
         var chase = host.Host.CapturePng();
         scene.Close();
         host.Host.RunFrame();
@@ -37,7 +38,8 @@ internal static class Screens
         get
         {
             var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx"))) dir = dir.Parent;
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx")))
+                dir = dir.Parent;
             var root = dir?.FullName ?? Directory.GetCurrentDirectory();
             return Directory.CreateDirectory(Path.Combine(root, "artifacts", "screens")).FullName;
         }

@@ -5,15 +5,17 @@ using Kickstand.Engine;
 namespace Kickstand.Bench;
 
 /// <summary>
-/// The CPU's share of racing: one fixed step of physics, animation and particles for the showcase's eight
-/// motorcycles, with nothing drawn.
+/// The CPU's share of racing: the median of one fixed step of physics, animation and particles for the
+/// showcase's eight motorcycles, with nothing drawn.
 /// </summary>
-internal static class SimFigures
+internal sealed class SimulationStep : IBenchFigure
 {
     private const int WarmUp = 50;
     private const int Samples = 300;
 
-    public static void Measure()
+    public string Name => "sim_ms_p50";
+
+    public double Measure()
     {
         Engine.Engine.Boot();
         Screen.SetSize(540, 960, 96);
@@ -21,14 +23,15 @@ internal static class SimFigures
         ShowcasePhysics.AddTo(scene);
         // Drawing is not part of the step: without an enabled camera the world produces no passes.
         scene.Camera.Enabled = false;
-        var samples = new List<double>();
+        var times = new List<double>();
         for (int i = 0; i < WarmUp + Samples; i++)
         {
             var watch = Stopwatch.StartNew();
             Engine.Engine.Frame(Time.FixedDelta);
-            if (i >= WarmUp) samples.Add(watch.Elapsed.TotalMilliseconds);
+            if (i >= WarmUp)
+                times.Add(watch.Elapsed.TotalMilliseconds);
         }
-        Figures.Print("sim_ms_p50", Figures.Median(samples));
-        Figures.Print("sim_ms_p95", Figures.Percentile(samples, 0.95));
+        times.Sort();
+        return times[times.Count / 2];
     }
 }
