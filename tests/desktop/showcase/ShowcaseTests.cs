@@ -37,6 +37,9 @@ internal static class Screens
     {
         get
         {
+            // The test script names the folder; run alone, the pictures go beside the build output.
+            if (Environment.GetEnvironmentVariable("KICKSTAND_SCREENS") is { Length: > 0 } named)
+                return Directory.CreateDirectory(named).FullName;
             var dir = new DirectoryInfo(AppContext.BaseDirectory);
             while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx")))
                 dir = dir.Parent;
