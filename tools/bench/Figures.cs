@@ -6,9 +6,9 @@ public static class Figures
     public static IReadOnlyList<IBenchFigure> All { get; } =
     [
 #if BENCH_HOST
-        new FirstFrame(),
+        new FirstFrame(), new FloorFrame(), new ShowcaseFrame(), new ShowcaseOverFloor(),
 #endif
-    ];
+        new SimulationStep()];
 
     public static IBenchFigure? Find(string name) => All.FirstOrDefault(f => f.Name == name);
 }
