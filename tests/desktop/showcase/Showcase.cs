@@ -152,7 +152,22 @@ public sealed class ShowcaseScene : IDisposable
         bike.LocalPosition = new Vector3(x, 0, z);
         bike.LocalEulerAngles = new Vector3(0, yaw, lean);
         Exhaust.AddTo(bike, i);
+        AddRider(bike, i, lean);
         return bike;
+    }
+
+    /// <summary>A rider on the seat in a suit of another paint, leaning with the motorcycle into the curve.</summary>
+    private static void AddRider(Node bike, int i, float lean)
+    {
+        var suit = Palette.Paints[(i + 3) % Palette.Paints.Length];
+        var model = Rider.Build(suit, Palette.Gold, $"rider{i}");
+        var rider = model.Instantiate(bike.FindChild("seat"));
+        rider.FindChild(Rider.FirstSkin)!.SetActive(true);
+        var animator = rider.AddComponent<Kickstand.Engine.Animation.Animator>();
+        animator.Controller = RiderController.Build(model.Clips);
+        animator.SetFloat("SpeedValue", 0.5f);
+        animator.SetFloat("TurnValue", Math.Clamp(-lean / 8f, -1f, 1f));
+        animator.SetBool("Running", true);
     }
 
     public void Dispose()
