@@ -26,7 +26,7 @@ internal static class SourceCollector
                     assets.Add(Asset(config, entry.Path, Path.GetFileName(full), full, single: entry.Sources.Count == 1 && Path.HasExtension(entry.Path)));
                 else if (Directory.Exists(full))
                     foreach (var f in Directory.EnumerateFiles(full, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-                        assets.Add(Asset(config, entry.Path, Path.GetRelativePath(full, f).Replace('\\', '/'), f, single: false));
+                        assets.Add(Asset(config, entry.Path, Renamed(Path.GetRelativePath(full, f).Replace('\\', '/'), entry.Extension), f, single: false));
                 else
                     problems.Add($"{ContentConfig.FileName}:{source.Line}: bundle '{entry.Path}' names '{source.Value}', which is no file or folder");
             }
@@ -40,6 +40,8 @@ internal static class SourceCollector
         }
         return result;
     }
+
+    private static string Renamed(string relative, string? extension) => extension is null ? relative : Path.ChangeExtension(relative, extension);
 
     private static PackedAsset Asset(ContentConfig config, string bundle, string relative, string file, bool single)
     {
