@@ -2,6 +2,7 @@ using System.Text;
 using Kickstand.Engine;
 using Kickstand.Engine.Assets;
 using NLua;
+using NLua.Exceptions;
 
 namespace Kickstand.Game;
 
@@ -59,7 +60,15 @@ public sealed partial class LuaManager
         if (bundle is null) return;
         luaBundle = bundle;
         LuaEnvironment.AddLoader(luaState!, CustomLoader);
-        Require(EntryModule, DefaultChunkName, null);
+        try
+        {
+            Require(EntryModule, DefaultChunkName, null);
+        }
+        catch (LuaException e)
+        {
+            // A broken patch set must not stop the game: it runs on as shipped.
+            Log.Error($"Lua module '{EntryModule}' failed: {e.Message}");
+        }
     }
 
     /// <summary>Runs <c>require 'path'</c> under the chunk name, in the environment table when one is given.</summary>

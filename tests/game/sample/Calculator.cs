@@ -1,0 +1,66 @@
+using System.Runtime.CompilerServices;
+
+namespace Sample;
+
+public class Calculator
+{
+    public static int ThrowLine;
+
+    public int Counter;
+    public List<string> Trace = new();
+
+    public Calculator() => Trace.Add("body");
+
+    public Calculator(int start)
+    {
+        if (start < 0) return;
+        Counter = start;
+        Trace.Add("body " + start);
+    }
+
+    public int Add(int a, int b) => a + b;
+
+    public double Add(double a, double b) => a + b;
+
+    public static string Greet(string name) => "hello " + name;
+
+    public string Pick(int i) => "int";
+
+    public string Pick<T>(T value) => "generic";
+
+    public string Pick(string s) => "string";
+
+    public bool TryHalf(int value, out int half)
+    {
+        half = value / 2;
+        return value % 2 == 0;
+    }
+
+    public int Hand
+    {
+        get => Counter;
+        set => Counter = value;
+    }
+
+    public int Auto { get; set; }
+
+    public IEnumerable<int> Count()
+    {
+        yield return Counter;
+    }
+
+    public Func<int> Lambda() => () => Counter + 1;
+
+    public async Task<int> Later()
+    {
+        await Task.Yield();
+        return Counter;
+    }
+
+    public void Fail()
+    {
+        ThrowLine = Line(); throw new InvalidOperationException("failing on purpose");
+    }
+
+    private static int Line([CallerLineNumber] int line = 0) => line;
+}
