@@ -7,6 +7,8 @@ namespace Kickstand.Bench;
 /// <summary>
 /// What a hook slot costs a call: one small game method timed woven (as shipped, its slot empty) against the
 /// same method from the unwoven copy that the build keeps, in one run, rounds interleaved, best round of each.
+/// Both copies load the same way, each into a context of its own that stays loaded as the game's does, so
+/// that nothing but the slot differs (code in an unloadable context reaches statics by a slower path).
 /// </summary>
 public sealed class HookNs
 {
@@ -20,23 +22,15 @@ public sealed class HookNs
     /// <summary>Nanoseconds a woven call costs more than an unwoven one.</summary>
     public double Measure()
     {
-        var woven = Load(typeof(Kickstand.Game.HookSlots).Assembly);
-        var context = new AssemblyLoadContext("unwoven", isCollectible: true);
-        try
+        var woven = Load(new AssemblyLoadContext("woven").LoadFromAssemblyPath(typeof(Kickstand.Game.HookSlots).Assembly.Location));
+        var unwoven = Load(new AssemblyLoadContext("unwoven").LoadFromAssemblyPath(UnwovenPath()));
+        double best = double.MaxValue, bestPlain = double.MaxValue;
+        for (int r = 0; r < Rounds; r++)
         {
-            var unwoven = Load(context.LoadFromAssemblyPath(UnwovenPath()));
-            double best = double.MaxValue, bestPlain = double.MaxValue;
-            for (int r = 0; r < Rounds; r++)
-            {
-                best = Math.Min(best, Time(woven));
-                bestPlain = Math.Min(bestPlain, Time(unwoven));
-            }
-            return best - bestPlain;
+            best = Math.Min(best, Time(woven));
+            bestPlain = Math.Min(bestPlain, Time(unwoven));
         }
-        finally
-        {
-            context.Unload();
-        }
+        return best - bestPlain;
     }
 
     /// <summary>The build keeps the compiler's own output under "unwoven/" in the game's intermediate folder.</summary>
