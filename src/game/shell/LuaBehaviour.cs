@@ -28,10 +28,13 @@ public sealed class LuaBehaviour : Component
         luaStart = null;
     }
 
-    /// <summary>Requires the module; one that returns no value is an error. Binds none of the callbacks.</summary>
+    /// <summary>
+    /// Requires the module; no value back is an error line. The require statement itself hands nothing back,
+    /// so a script that wants this component driven binds the callbacks itself.
+    /// </summary>
     public void SetLuaScript(string path)
     {
         var values = LuaManager.GetInstance().Require(path, LuaManager.DefaultChunkName, null);
-        if (values is null || values.Length == 0) throw new InvalidOperationException($"Lua module '{path}' returned no value");
+        if (values is null || values.Length == 0) Log.Error($"Lua module '{path}' returned no value");
     }
 }
