@@ -29,8 +29,9 @@ internal sealed class HookEmitter(ModuleDefinition module)
         var first = method.Body.Instructions[0];
         var call = new List<Instruction> { il.Create(OpCodes.Ldsfld, slot), il.Create(OpCodes.Brfalse, first) };
         call.AddRange(Handover(method, slot, il));
-        if (method.ReturnType.MetadataType == MetadataType.Void) call.Add(il.Create(OpCodes.Pop));
-        else call.Add(il.Create(OpCodes.Unbox_Any, method.ReturnType));
+        var result = Unwrap(method.ReturnType);
+        if (result.MetadataType == MetadataType.Void) call.Add(il.Create(OpCodes.Pop));
+        else call.Add(il.Create(OpCodes.Unbox_Any, result));
         call.AddRange(WriteBack(method, il));
         call.Add(il.Create(OpCodes.Ret));
         foreach (var instruction in call) il.InsertBefore(first, instruction);
@@ -80,7 +81,7 @@ internal sealed class HookEmitter(ModuleDefinition module)
             code.Add(il.Create(OpCodes.Dup));
             code.Add(il.Create(OpCodes.Ldc_I4, p.Index));
             code.Add(il.Create(OpCodes.Ldarg, p));
-            var type = p.ParameterType;
+            var type = Unwrap(p.ParameterType);
             if (type is ByReferenceType byRef)
             {
                 type = byRef.ElementType;
@@ -89,7 +90,7 @@ internal sealed class HookEmitter(ModuleDefinition module)
             if (NeedsBox(type)) code.Add(il.Create(OpCodes.Box, type));
             code.Add(il.Create(OpCodes.Stelem_Ref));
         }
-        if (method.Parameters.Any(p => p.ParameterType.IsByReference))
+        if (method.Parameters.Any(WritesBack))
         {
             // The array is needed again after the call to write the by-reference arguments back.
             var args = new VariableDefinition(objectArray);
@@ -105,11 +106,11 @@ internal sealed class HookEmitter(ModuleDefinition module)
     private static List<Instruction> WriteBack(MethodDefinition method, ILProcessor il)
     {
         var code = new List<Instruction>();
-        if (!method.Parameters.Any(p => p.ParameterType.IsByReference)) return code;
+        if (!method.Parameters.Any(WritesBack)) return code;
         var args = method.Body.Variables[^1];
-        foreach (var p in method.Parameters.Where(p => p.ParameterType.IsByReference))
+        foreach (var p in method.Parameters.Where(WritesBack))
         {
-            var type = ((ByReferenceType)p.ParameterType).ElementType;
+            var type = Unwrap(((ByReferenceType)Unwrap(p.ParameterType)).ElementType);
             code.Add(il.Create(OpCodes.Ldarg, p));
             code.Add(il.Create(OpCodes.Ldloc, args));
             code.Add(il.Create(OpCodes.Ldc_I4, p.Index));
@@ -118,6 +119,16 @@ internal sealed class HookEmitter(ModuleDefinition module)
             code.Add(il.Create(OpCodes.Stobj, type));
         }
         return code;
+    }
+
+    /// <summary>"ref" and "out" arguments take the patch's values back; "in" arguments are read-only.</summary>
+    private static bool WritesBack(ParameterDefinition p) => Unwrap(p.ParameterType) is ByReferenceType && !p.IsIn;
+
+    /// <summary>The type without its modifiers ("in" arguments and "init" setters carry one).</summary>
+    private static TypeReference Unwrap(TypeReference type)
+    {
+        while (type is IModifierType modified) type = modified.ElementType;
+        return type;
     }
 
     private static bool NeedsBox(TypeReference type) => type.IsValueType || type.IsGenericParameter || type.IsPrimitive;

@@ -33,7 +33,7 @@ internal static class SlotRules
         if (!method.HasBody) return "no body (abstract, extern or supplied by the runtime)";
         if (method.HasGenericParameters) return "generic method";
         if (method.CallingConvention == MethodCallingConvention.VarArg) return "variable arguments";
-        if (method.ReturnType.IsByReference) return "returns a reference";
+        if (Unmodified(method.ReturnType).IsByReference) return "returns a reference";
         if (method.DeclaringType.IsValueType && IsStackOnly(method.DeclaringType)) return "member of a stack-only type";
         if (!CanBox(method.ReturnType, allowVoid: true) || method.Parameters.Any(p => !CanBox(p.ParameterType, allowVoid: false)))
             return "takes or returns a pointer or a stack-only type";
@@ -54,13 +54,18 @@ internal static class SlotRules
 
     private static bool CanBox(TypeReference type, bool allowVoid)
     {
-        if (type is ByReferenceType byRef) type = byRef.ElementType;
-        if (type is RequiredModifierType req) type = req.ElementType;
-        if (type is OptionalModifierType opt) type = opt.ElementType;
+        while (type is IModifierType or ByReferenceType)
+            type = ((TypeSpecification)type).ElementType;
         if (type.IsPointer || type.IsFunctionPointer || type is PinnedType || type is SentinelType) return false;
         if (type.MetadataType == MetadataType.Void) return allowVoid;
         if (type.MetadataType is MetadataType.TypedByReference) return false;
         return type.IsPrimitive || !type.IsValueType || !IsStackOnly(type);
+    }
+
+    private static TypeReference Unmodified(TypeReference type)
+    {
+        while (type is IModifierType modified) type = modified.ElementType;
+        return type;
     }
 
     private static bool IsStackOnly(TypeReference type)

@@ -44,6 +44,16 @@ public class Calculator
 
     public int Auto { get; set; }
 
+    public int Guarded
+    {
+        get => Counter;
+        init => Counter = value * 2;
+    }
+
+    public virtual int Measure(in Point p) => p.X;
+
+    public static void Swap(ref int a, ref int b) => (a, b) = (b, a);
+
     public IEnumerable<int> Count()
     {
         yield return Counter;

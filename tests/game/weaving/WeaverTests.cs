@@ -22,6 +22,8 @@ public sealed class WeaverTests : IDisposable
             "Sample.Calculator::Greet#0", "Sample.Calculator::Lambda#0", "Sample.Calculator::Later#0",
             "Sample.Calculator::Line#0", "Sample.Calculator::Pick#0", "Sample.Calculator::Pick#2",
             "Sample.Calculator::TryHalf#0", "Sample.Calculator::get_Hand#0", "Sample.Calculator::set_Hand#0",
+            "Sample.Calculator::get_Guarded#0", "Sample.Calculator::set_Guarded#0",
+            "Sample.Calculator::Measure#0", "Sample.Calculator::Swap#0",
             "Sample.Box`1::.ctor#0", "Sample.Box`1::Get#0",
             "Sample.Point::Sum#0",
             "Sample.Shape::.ctor#0", "Sample.Shape::Describe#0",
@@ -47,6 +49,11 @@ public sealed class WeaverTests : IDisposable
         Assert.Equal("int", sample.Call(calc, "Pick", 1));
         Assert.Equal("string", sample.Call(calc, "Pick", "s"));
         Assert.Equal("hello you", sample.Type("Sample.Calculator").GetMethod("Greet")!.Invoke(null, ["you"]));
+        object?[] swapArgs = [1, 2];
+        sample.Type("Sample.Calculator").GetMethod("Swap")!.Invoke(null, swapArgs);
+        Assert.Equal([2, 1], swapArgs);
+        calc.GetType().GetProperty("Guarded")!.SetValue(calc, 4);
+        Assert.Equal(8, sample.Call(calc, "get_Guarded"));
         var machine = sample.New("Tarn.Machine");
         sample.Call(machine, "Tick");
         Assert.Equal(1, machine.GetType().GetField("Ticks")!.GetValue(machine));
@@ -106,6 +113,25 @@ public sealed class WeaverTests : IDisposable
         object?[] tryArgs = [7, null];
         Assert.Equal(true, calc.GetType().GetMethod("TryHalf")!.Invoke(calc, tryArgs));
         Assert.Equal(100, tryArgs[1]);
+
+        // "ref" arguments take the patch's values back; an "in" argument and an "init" setter hand theirs over.
+        sample.Fill("Sample.Calculator::Swap#0", (_, args) =>
+        {
+            (args[0], args[1]) = (args[1], 0);
+            return null;
+        });
+        object?[] swapArgs = [1, 2];
+        sample.Type("Sample.Calculator").GetMethod("Swap")!.Invoke(null, swapArgs);
+        Assert.Equal([2, 0], swapArgs);
+        object? measured = null;
+        sample.Fill("Sample.Calculator::Measure#0", (_, args) => (measured = args[0]) is null ? 0 : -1);
+        Assert.Equal(-1, calc.GetType().GetMethod("Measure")!.Invoke(calc, [sample.New("Sample.Point")]));
+        Assert.Equal("Sample.Point", measured!.GetType().FullName);
+        object? initValue = null;
+        sample.Fill("Sample.Calculator::set_Guarded#0", (_, args) => initValue = args[0]);
+        calc.GetType().GetProperty("Guarded")!.SetValue(calc, 9);
+        Assert.Equal(9, initValue);
+        Assert.Equal(0, calc.GetType().GetField("Counter")!.GetValue(calc));
 
         sample.Fill("Sample.Point::Sum#0", (self, args) => (int)self!.GetType().GetField("X")!.GetValue(self)! * 10 + (int)args[0]!);
         var point = sample.New("Sample.Point");
