@@ -1,3 +1,4 @@
+using System.Text;
 using LuaGC = KeraLua.LuaGC;
 using NLua;
 
@@ -20,8 +21,12 @@ internal static class LuaEnvironment
         function hooks.clear(class, method, overload)
           return __hooks_fill(class, method, overload or 0, nil)
         end
-        function __install_searcher(load_module)
-          table.insert(package.searchers, 2, function(name) return load_module(name) end)
+        function __install_searcher(read_module)
+          table.insert(package.searchers, 2, function(name)
+            local chunk, err = load(read_module(name), "@" .. name, "t")
+            if not chunk then error("error loading module '" .. name .. "':\n\t" .. err, 0) end
+            return chunk
+          end)
         end
         function __dostring_in(text, name, env)
           local chunk, err = load(text, name, "t", env)
@@ -49,7 +54,9 @@ internal static class LuaEnvironment
         Loaders[lua] = loader;
         if (installed) return;
         var install = lua.GetFunction("__install_searcher");
-        install.Call(new Func<string, LuaFunction>(name => lua.LoadString(Loaders[lua](name), "@" + name)));
+        // The module's bytes reach Lua as a string of those same UTF-8 bytes; Lua compiles it, so that a
+        // syntax error comes back as the runtime's own message.
+        install.Call(new Func<string, string>(name => Encoding.UTF8.GetString(Loaders[lua](name))));
     }
 
     public static object[] DoStringIn(Lua lua, string text, string chunkName, LuaTable env) =>

@@ -67,7 +67,7 @@ public sealed partial class LuaManager
         catch (LuaException e)
         {
             // A broken patch set must not stop the game: it runs on as shipped.
-            Log.Error($"Lua module '{EntryModule}' failed: {e.Message}");
+            Log.Error($"Lua module '{EntryModule}' failed: {e.Message} {e.InnerException?.Message}".TrimEnd());
         }
     }
 

@@ -47,15 +47,19 @@ public sealed class LuaManagerTests : LuaHostTest
         Assert.Single(Errors);
     }
 
-    [Fact]
-    public void A_main_module_that_throws_is_logged_and_the_game_runs_on_without_it()
+    [Theory]
+    [InlineData("main_ran = true\nerror('broken patch set')", "broken patch set")]
+    [InlineData("main_ran = true\nthis is not Lua", "syntax error")]
+    [InlineData("require 'Broken'\nmain_ran = true", "error loading module 'Broken'")]
+    public void A_main_module_that_fails_is_logged_and_the_game_runs_on_without_it(string main, string why)
     {
         ExpectError("Lua module 'Main' failed");
-        ShipBundle(("Main", "main_ran = true\nerror('broken patch set')"));
+        ShipBundle(("Main", main), ("Broken", "local = 1"));
         Lua.Init();
         StepUntil(() => Errors.Count > 0, maxFrames: 30);
-        Assert.Contains("broken patch set", Errors[0]);
+        Assert.Contains(why, Errors[0]);
         Step(3);
+        Assert.Single(Errors);
     }
 
     [Fact]
