@@ -37,7 +37,8 @@ internal sealed unsafe class AudioDevice : IDisposable
         else
         {
             stream = headless ? null : Open(null);
-            if (stream == null) stream = Open(SilentDriver);
+            if (stream == null)
+                stream = Open(SilentDriver);
         }
         if (stream == null)
         {
@@ -51,25 +52,36 @@ internal sealed unsafe class AudioDevice : IDisposable
 
     private static SDL_AudioStream* Open(string? driver)
     {
-        if (driver is not null) SDL_SetHint(SDL_HINT_AUDIO_DRIVER, driver);
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return null;
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
+        if (driver is not null)
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, driver);
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+            return null;
+        var spec = new SDL_AudioSpec
+        {
+            format = SDL_AUDIO_F32,
+            channels = Mixer.Channels,
+            freq = Mixer.SampleRate,
+        };
         var s = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Pull, IntPtr.Zero);
-        if (s == null) SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        if (s == null)
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         return s;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Pull(IntPtr userdata, SDL_AudioStream* stream, int additional, int total)
     {
-        if (additional <= 0) return;
+        if (additional <= 0)
+            return;
         try
         {
             int floats = additional / sizeof(float);
-            if (buffer.Length < floats) buffer = new float[floats];
+            if (buffer.Length < floats)
+                buffer = new float[floats];
             var span = buffer.AsSpan(0, floats);
             Mixer.Render(span);
-            fixed (float* p = span) SDL_PutAudioStreamData(stream, (IntPtr)p, floats * sizeof(float));
+            fixed (float* p = span)
+                SDL_PutAudioStreamData(stream, (IntPtr)p, floats * sizeof(float));
         }
         catch (Exception e)
         {
@@ -80,7 +92,8 @@ internal sealed unsafe class AudioDevice : IDisposable
 
     public void Dispose()
     {
-        if (stream == null) return;
+        if (stream == null)
+            return;
         SDL_DestroyAudioStream(stream);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }

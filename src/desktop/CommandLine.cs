@@ -10,16 +10,39 @@ public static class CommandLine
     /// <summary>The options to start with, or null with the exit code when the process should end now (help, a mistake).</summary>
     public static (HostOptions? options, int exitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var data = new Option<string>("--data") { Description = "Writable folder for saves, downloads and the log", HelpName = "DIR" };
-        var language = new Option<string>("--language") { Description = "Language tag (en, ar, zh-CN, zh-TW, fa, fr, de, ja, ko, pt, ru, th, id); default the system's", HelpName = "TAG" };
-        var server = new Option<string>("--server") { Description = "Game server address; default the built-in one", HelpName = "URL" };
+        var data = new Option<string>("--data")
+        {
+            Description = "Writable folder for saves, downloads and the log",
+            HelpName = "DIR",
+        };
+        var language = new Option<string>("--language")
+        {
+            Description =
+                "Language tag (en, ar, zh-CN, zh-TW, fa, fr, de, ja, ko, pt, ru, th, id); default the system's",
+            HelpName = "TAG",
+        };
+        var server = new Option<string>("--server")
+        {
+            Description = "Game server address; default the built-in one",
+            HelpName = "URL",
+        };
         var scene = new Option<string>("--scene") { Description = "Scene to open first", HelpName = "NAME" };
         // For the test rig: no window, a fixed clock, a bounded run.
         var headless = new Option<bool>("--headless") { Hidden = true };
         var stepped = new Option<bool>("--stepped") { Hidden = true };
         var frames = new Option<int>("--frames") { Hidden = true };
         var traceInput = new Option<bool>("--trace-input") { Hidden = true };
-        var root = new RootCommand("Kickstand: motorcycle combat racing") { data, language, server, scene, headless, stepped, frames, traceInput };
+        var root = new RootCommand("Kickstand: motorcycle combat racing")
+        {
+            data,
+            language,
+            server,
+            scene,
+            headless,
+            stepped,
+            frames,
+            traceInput,
+        };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -49,7 +72,8 @@ public static class CommandLine
             TraceInput = result.GetValue(traceInput),
         };
         var folder = result.GetValue(data);
-        if (!string.IsNullOrEmpty(folder)) options = options with { DataFolder = Path.GetFullPath(folder) };
+        if (!string.IsNullOrEmpty(folder))
+            options = options with { DataFolder = Path.GetFullPath(folder) };
         return (options, 0);
     }
 }

@@ -16,7 +16,12 @@ public sealed class FileLog : IDisposable
         try
         {
             Directory.CreateDirectory(dataFolder);
-            file = new StreamWriter(new FileStream(Path.Combine(dataFolder, FileName), FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            file = new StreamWriter(
+                new FileStream(Path.Combine(dataFolder, FileName), FileMode.Create, FileAccess.Write, FileShare.Read)
+            )
+            {
+                AutoFlush = true,
+            };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -39,6 +44,7 @@ public sealed class FileLog : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        lock (gate) file?.Dispose();
+        lock (gate)
+            file?.Dispose();
     }
 }

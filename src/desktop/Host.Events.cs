@@ -28,16 +28,26 @@ public sealed partial class Host
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_LEFT:
                     fingerDown = true;
-                    Input.QueuePointer(PointerEventKind.Down, Letterbox.ToViewport(new Vector2(e.button.x, e.button.y), viewport, pixelHeight, pixelsPerUnit));
+                    Input.QueuePointer(
+                        PointerEventKind.Down,
+                        Letterbox.ToViewport(new Vector2(e.button.x, e.button.y), viewport, pixelHeight, pixelsPerUnit)
+                    );
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
-                    if (!fingerDown) break;
+                    if (!fingerDown)
+                        break;
                     fingerDown = false;
-                    Input.QueuePointer(PointerEventKind.Up, Letterbox.ToViewport(new Vector2(e.button.x, e.button.y), viewport, pixelHeight, pixelsPerUnit));
+                    Input.QueuePointer(
+                        PointerEventKind.Up,
+                        Letterbox.ToViewport(new Vector2(e.button.x, e.button.y), viewport, pixelHeight, pixelsPerUnit)
+                    );
                     break;
                 // A finger does not hover: motion counts only while it touches.
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION when fingerDown:
-                    Input.QueuePointer(PointerEventKind.Move, Letterbox.ToViewport(new Vector2(e.motion.x, e.motion.y), viewport, pixelHeight, pixelsPerUnit));
+                    Input.QueuePointer(
+                        PointerEventKind.Move,
+                        Letterbox.ToViewport(new Vector2(e.motion.x, e.motion.y), viewport, pixelHeight, pixelsPerUnit)
+                    );
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_UP when e.key.key == SDL_Keycode.SDLK_ESCAPE:
                     Input.QueueBack();
@@ -64,15 +74,16 @@ public sealed partial class Host
         }
     }
 
-    private static EditKey? EditKeyOf(SDL_Keycode key) => key switch
-    {
-        SDL_Keycode.SDLK_BACKSPACE => EditKey.Backspace,
-        SDL_Keycode.SDLK_DELETE => EditKey.Delete,
-        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => EditKey.Return,
-        SDL_Keycode.SDLK_LEFT => EditKey.Left,
-        SDL_Keycode.SDLK_RIGHT => EditKey.Right,
-        SDL_Keycode.SDLK_HOME => EditKey.Home,
-        SDL_Keycode.SDLK_END => EditKey.End,
-        _ => null,
-    };
+    private static EditKey? EditKeyOf(SDL_Keycode key) =>
+        key switch
+        {
+            SDL_Keycode.SDLK_BACKSPACE => EditKey.Backspace,
+            SDL_Keycode.SDLK_DELETE => EditKey.Delete,
+            SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => EditKey.Return,
+            SDL_Keycode.SDLK_LEFT => EditKey.Left,
+            SDL_Keycode.SDLK_RIGHT => EditKey.Right,
+            SDL_Keycode.SDLK_HOME => EditKey.Home,
+            SDL_Keycode.SDLK_END => EditKey.End,
+            _ => null,
+        };
 }

@@ -79,7 +79,9 @@ public sealed partial class Host : IDisposable
             renderer = new GlRenderer(gl);
             audio = new AudioDevice(options.Headless);
             window.StartTextInput();
-            Log.Info($"kickstand {Application.Version}: {SDL_GetCurrentVideoDriver()} video, {gl.GetStringS(StringName.Renderer)} ({window.Samples} samples), language {Device.Language}, data {options.DataFolder}");
+            Log.Info(
+                $"kickstand {Application.Version}: {SDL_GetCurrentVideoDriver()} video, {gl.GetStringS(StringName.Renderer)} ({window.Samples} samples), language {Device.Language}, data {options.DataFolder}"
+            );
         }
         catch
         {
@@ -98,7 +100,8 @@ public sealed partial class Host : IDisposable
     /// <param name="boot">Runs after the engine boots and before the first scene loads: the game's set-up.</param>
     public static Host Start(HostOptions options, Action? boot = null)
     {
-        if (running is not null) throw new InvalidOperationException("A host is already running in this process");
+        if (running is not null)
+            throw new InvalidOperationException("A host is already running in this process");
         var host = new Host(options);
         running = host;
         Engine.Engine.Boot();
@@ -106,12 +109,15 @@ public sealed partial class Host : IDisposable
         Application.UrlOpener = options.Headless ? null : OpenInBrowser;
         Graphics.Frame.Background = EmptyBackground;
         Graphics.Present = host.Present;
-        if (options.TraceInput) Engine.Engine.AddSystem(FramePhase.Input, InputTrace.Write);
+        if (options.TraceInput)
+            Engine.Engine.AddSystem(FramePhase.Input, InputTrace.Write);
         boot?.Invoke();
         if (options.Scene is { } scene)
         {
-            if (Engine.Engine.Scenes.CanLoad(scene)) Engine.Engine.Scenes.Load(scene);
-            else Log.Error($"no scene named '{scene}'");
+            if (Engine.Engine.Scenes.CanLoad(scene))
+                Engine.Engine.Scenes.Load(scene);
+            else
+                Log.Error($"no scene named '{scene}'");
         }
         host.FitViewport();
         return host;
@@ -120,7 +126,8 @@ public sealed partial class Host : IDisposable
     /// <summary>Frames until the game is told to close (or the frame budget of a test run is spent), then the quit handlers.</summary>
     public int Run()
     {
-        while (!quitAsked && (Options.Frames == 0 || FrameCount < Options.Frames)) RunFrame();
+        while (!quitAsked && (Options.Frames == 0 || FrameCount < Options.Frames))
+            RunFrame();
         Application.ReportQuitting();
         Log.Info($"closed after {FrameCount} frames");
         return 0;
@@ -137,7 +144,8 @@ public sealed partial class Host : IDisposable
         Engine.Engine.Frame(dt);
         window.Swap();
         FrameCount++;
-        if (!Options.Stepped) Pace(start);
+        if (!Options.Stepped)
+            Pace(start);
     }
 
     /// <summary>The frame just drawn, as PNG bytes of the game's viewport.</summary>
@@ -154,7 +162,8 @@ public sealed partial class Host : IDisposable
     {
         var (w, h, _) = window.Size();
         // A minimised window may report no pixels; the game keeps the screen it had.
-        if (w <= 0 || h <= 0) return;
+        if (w <= 0 || h <= 0)
+            return;
         Viewport = Letterbox.Fit(w, h);
         renderer.WindowPixels = (w, h);
         renderer.Screen = Viewport;
@@ -169,11 +178,14 @@ public sealed partial class Host : IDisposable
     private void Pace(double frameStart)
     {
         int rate = Application.TargetFrameRate;
-        if (rate <= 0) return;
+        if (rate <= 0)
+            return;
         double due = frameStart + 1.0 / rate;
         double left = due - clock.Elapsed.TotalSeconds;
-        if (left > SpinSeconds) Thread.Sleep(TimeSpan.FromSeconds(left - SpinSeconds));
-        while (clock.Elapsed.TotalSeconds < due) Thread.SpinWait(100);
+        if (left > SpinSeconds)
+            Thread.Sleep(TimeSpan.FromSeconds(left - SpinSeconds));
+        while (clock.Elapsed.TotalSeconds < due)
+            Thread.SpinWait(100);
     }
 
     private static void UseInvariantCulture()
@@ -199,7 +211,8 @@ public sealed partial class Host : IDisposable
 
     public void Dispose()
     {
-        if (disposed) return;
+        if (disposed)
+            return;
         disposed = true;
         Application.ReportQuitting();
         Graphics.Present = null;

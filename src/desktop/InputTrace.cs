@@ -12,7 +12,13 @@ internal static class InputTrace
     public static void Write()
     {
         foreach (var e in Input.PointerEvents)
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"input {e.Kind.ToString().ToLowerInvariant()} {e.Position.X:0.#} {e.Position.Y:0.#} frame {Time.FrameCount}"));
-        if (Input.BackPressed) Log.Info($"input back frame {Time.FrameCount}");
+            Log.Info(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"input {e.Kind.ToString().ToLowerInvariant()} {e.Position.X:0.#} {e.Position.Y:0.#} frame {Time.FrameCount}"
+                )
+            );
+        if (Input.BackPressed)
+            Log.Info($"input back frame {Time.FrameCount}");
     }
 }

@@ -20,7 +20,8 @@ public static class Letterbox
     /// <summary>The viewport inside a window of the given pixel size.</summary>
     public static PixelRect Fit(int windowWidth, int windowHeight)
     {
-        if (windowWidth <= 0 || windowHeight <= 0) return new PixelRect(0, 0, Math.Max(1, windowWidth), Math.Max(1, windowHeight));
+        if (windowWidth <= 0 || windowHeight <= 0)
+            return new PixelRect(0, 0, Math.Max(1, windowWidth), Math.Max(1, windowHeight));
         // Compare in integers so that an exact 9:16 window has no bar at all.
         if ((long)windowWidth * AspectHeight > (long)windowHeight * AspectWidth)
         {
@@ -46,7 +47,12 @@ public static class Letterbox
     /// The window's first size: the design size scaled for the display, shrunk to a 9:16 window at
     /// 90% of the display's usable height where that is smaller.
     /// </summary>
-    public static (int width, int height) InitialWindowSize(int designWidth, int designHeight, int usableHeight, float scale)
+    public static (int width, int height) InitialWindowSize(
+        int designWidth,
+        int designHeight,
+        int usableHeight,
+        float scale
+    )
     {
         int w = (int)MathF.Round(designWidth * scale);
         int h = (int)MathF.Round(designHeight * scale);

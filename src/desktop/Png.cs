@@ -14,7 +14,8 @@ public static class Png
         for (int y = 0; y < height; y++)
             rgbaBottomUp.AsSpan((height - 1 - y) * row, row).CopyTo(target.Slice(y * row, row));
         // The screen has no transparency; what GL left in its alpha means nothing here.
-        for (int i = 3; i < target.Length; i += 4) target[i] = 255;
+        for (int i = 3; i < target.Length; i += 4)
+            target[i] = 255;
         using var image = SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();

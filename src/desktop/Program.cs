@@ -1,7 +1,8 @@
 using Kickstand.Desktop;
 
 var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
-if (options is null) return exitCode;
+if (options is null)
+    return exitCode;
 try
 {
     using var host = Host.Start(options);

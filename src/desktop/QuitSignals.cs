@@ -27,6 +27,7 @@ internal sealed class QuitSignals : IDisposable
 
     public void Dispose()
     {
-        foreach (var r in registrations) r.Dispose();
+        foreach (var r in registrations)
+            r.Dispose();
     }
 }

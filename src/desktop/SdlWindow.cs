@@ -22,16 +22,19 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public SdlWindow(HostOptions options)
     {
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)) throw new HostException($"no video: {SDL_GetError()}");
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new HostException($"no video: {SDL_GetError()}");
         var (w, h) = options.Width > 0 && options.Height > 0 ? (options.Width, options.Height) : FirstSize();
         int samples = options.Headless ? 0 : HardwareSamples;
-        if (!Create(w, h, samples) && samples > 0) Create(w, h, samples = 0);
+        if (!Create(w, h, samples) && samples > 0)
+            Create(w, h, samples = 0);
         if (samples > 0 && IsSoftware())
         {
             Close();
             Create(w, h, 0);
         }
-        if (Handle == null) throw new HostException($"no window with an OpenGL 3.3 core context: {SDL_GetError()}");
+        if (Handle == null)
+            throw new HostException($"no window with an OpenGL 3.3 core context: {SDL_GetError()}");
         SDL_GL_MakeCurrent(Handle, context);
         int got;
         Samples = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, &got) ? got : 0;
@@ -50,11 +53,16 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, samples > 0 ? 1 : 0);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, samples);
-        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var flags =
+            SDL_WindowFlags.SDL_WINDOW_OPENGL
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         Handle = SDL_CreateWindow(Title, w, h, flags);
-        if (Handle == null) return false;
+        if (Handle == null)
+            return false;
         context = SDL_GL_CreateContext(Handle);
-        if (context != null) return true;
+        if (context != null)
+            return true;
         SDL_DestroyWindow(Handle);
         Handle = null;
         return false;
@@ -64,7 +72,8 @@ internal sealed unsafe class SdlWindow : IDisposable
     {
         const uint glRenderer = 0x1F01;
         var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
-        if (getString == null) return true;
+        if (getString == null)
+            return true;
         var name = Marshal.PtrToStringUTF8((IntPtr)getString(glRenderer)) ?? "";
         return SoftwareRenderers.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
     }
@@ -78,15 +87,20 @@ internal sealed unsafe class SdlWindow : IDisposable
         float scale = SDL_GetDisplayContentScale(display);
         var mode = SDL_GetDesktopDisplayMode(display);
         // Where the display's coordinates are already scaled points, scaling again would double the size.
-        if (mode != null && mode->pixel_density > 1) scale /= mode->pixel_density;
-        if (!(scale > 0)) scale = 1;
+        if (mode != null && mode->pixel_density > 1)
+            scale /= mode->pixel_density;
+        if (!(scale > 0))
+            scale = 1;
         return Letterbox.InitialWindowSize(HostOptions.DesignWidth, HostOptions.DesignHeight, usableHeight, scale);
     }
 
     /// <summary>The size in pixels, and how many pixels one unit of window (and mouse) coordinates spans.</summary>
     public (int width, int height, float pixelsPerUnit) Size()
     {
-        int pw, ph, w, h;
+        int pw,
+            ph,
+            w,
+            h;
         SDL_GetWindowSizeInPixels(Handle, &pw, &ph);
         SDL_GetWindowSize(Handle, &w, &h);
         return (pw, ph, w > 0 ? pw / (float)w : 1f);
@@ -103,8 +117,10 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     private void Close()
     {
-        if (context != null) SDL_GL_DestroyContext(context);
-        if (Handle != null) SDL_DestroyWindow(Handle);
+        if (context != null)
+            SDL_GL_DestroyContext(context);
+        if (Handle != null)
+            SDL_DestroyWindow(Handle);
         context = null;
         Handle = null;
     }

@@ -49,15 +49,18 @@ public static class Engine
             case null:
                 return;
             case Node n:
-                if (n.IsDestroying) return;
+                if (n.IsDestroying)
+                    return;
                 n.MarkDestroying();
                 break;
             case Component c:
-                if (c.IsDestroying) return;
+                if (c.IsDestroying)
+                    return;
                 c.MarkDestroying();
                 break;
             default:
-                if (target.IsDestroying) return;
+                if (target.IsDestroying)
+                    return;
                 target.IsDestroying = true;
                 break;
         }

@@ -8,12 +8,14 @@ public static class Log
 
     public static void AddSink(Action<LogLevel, string> sink)
     {
-        lock (Gate) Sinks.Add(sink);
+        lock (Gate)
+            Sinks.Add(sink);
     }
 
     public static void RemoveSink(Action<LogLevel, string> sink)
     {
-        lock (Gate) Sinks.Remove(sink);
+        lock (Gate)
+            Sinks.Remove(sink);
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -25,18 +27,21 @@ public static class Log
     /// <summary>Logs an exception with its stack, naming where it happened.</summary>
     public static void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e}");
 
-    public static string Format(LogLevel level, string message) => level switch
-    {
-        LogLevel.Error => "ERROR " + message,
-        LogLevel.Warning => "WARNING " + message,
-        _ => message,
-    };
+    public static string Format(LogLevel level, string message) =>
+        level switch
+        {
+            LogLevel.Error => "ERROR " + message,
+            LogLevel.Warning => "WARNING " + message,
+            _ => message,
+        };
 
     private static void Write(LogLevel level, string message)
     {
         Action<LogLevel, string>[] sinks;
-        lock (Gate) sinks = [.. Sinks];
-        foreach (var sink in sinks) sink(level, message);
+        lock (Gate)
+            sinks = [.. Sinks];
+        foreach (var sink in sinks)
+            sink(level, message);
     }
 }
 

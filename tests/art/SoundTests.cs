@@ -4,13 +4,14 @@ public sealed class SoundTests
 {
     public static TheoryData<string> All => ["engine", "wind", "hit", "tune"];
 
-    private static float[] Make(string name) => name switch
-    {
-        "engine" => Sounds.Engine(),
-        "wind" => Sounds.Wind(),
-        "hit" => Sounds.Hit(),
-        _ => Sounds.RaceTune(),
-    };
+    private static float[] Make(string name) =>
+        name switch
+        {
+            "engine" => Sounds.Engine(),
+            "wind" => Sounds.Wind(),
+            "hit" => Sounds.Hit(),
+            _ => Sounds.RaceTune(),
+        };
 
     [Theory]
     [MemberData(nameof(All))]
@@ -34,7 +35,8 @@ public sealed class SoundTests
         // The jump across the seam is no bigger than the sound's ordinary steps.
         float seam = MathF.Abs(s[0] - s[^1]);
         float typical = 0;
-        for (int i = 1; i < s.Length; i++) typical = MathF.Max(typical, MathF.Abs(s[i] - s[i - 1]));
+        for (int i = 1; i < s.Length; i++)
+            typical = MathF.Max(typical, MathF.Abs(s[i] - s[i - 1]));
         Assert.True(seam <= typical, $"{name} clicks at its seam: {seam} against {typical}");
     }
 

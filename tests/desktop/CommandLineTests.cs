@@ -37,15 +37,37 @@ public class CommandLineTests
     public void Every_option_reaches_the_host_options()
     {
         var folder = Path.Combine(Path.GetTempPath(), "ks-options");
-        var (options, code, _, error) = Parse("--data", folder, "--language", "zh-TW", "--server", "http://127.0.0.1:9000", "--trace-input",
-            "--scene", "Garage", "--headless", "--stepped", "--frames", "30");
+        var (options, code, _, error) = Parse(
+            "--data",
+            folder,
+            "--language",
+            "zh-TW",
+            "--server",
+            "http://127.0.0.1:9000",
+            "--trace-input",
+            "--scene",
+            "Garage",
+            "--headless",
+            "--stepped",
+            "--frames",
+            "30"
+        );
         Assert.Equal(0, code);
         Assert.Equal("", error);
-        Assert.Equal(new HostOptions
-        {
-            DataFolder = folder, Language = "zh-TW", Server = "http://127.0.0.1:9000", Scene = "Garage",
-            Headless = true, Stepped = true, Frames = 30, TraceInput = true,
-        }, options);
+        Assert.Equal(
+            new HostOptions
+            {
+                DataFolder = folder,
+                Language = "zh-TW",
+                Server = "http://127.0.0.1:9000",
+                Scene = "Garage",
+                Headless = true,
+                Stepped = true,
+                Frames = 30,
+                TraceInput = true,
+            },
+            options
+        );
     }
 
     [Fact]
@@ -67,8 +89,10 @@ public class CommandLineTests
         var (options, code, output, _) = Parse("--help");
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var shown in new[] { "--data", "--language", "--server", "--scene" }) Assert.Contains(shown, output);
-        foreach (var hidden in new[] { "--headless", "--stepped", "--frames", "--trace-input" }) Assert.DoesNotContain(hidden, output);
+        foreach (var shown in new[] { "--data", "--language", "--server", "--scene" })
+            Assert.Contains(shown, output);
+        foreach (var hidden in new[] { "--headless", "--stepped", "--frames", "--trace-input" })
+            Assert.DoesNotContain(hidden, output);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Kickstand.Desktop.Gl;
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
-using Kickstand.Desktop.Gl;
 using SkiaSharp;
 using static Kickstand.Desktop.Tests.HeadlessHostFixture;
 
@@ -52,7 +52,10 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     public void Every_built_in_shader_compiles_and_draws_texture_times_vertex_colour_times_tint()
     {
         var texture = new Texture(1, 1, [255, 128, 255, 255]);
-        Assert.Superset(new HashSet<string> { "ui", "unlit", "transparent", "additive" }, ShaderLibrary.Names.ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { "ui", "unlit", "transparent", "additive" },
+            ShaderLibrary.Names.ToHashSet()
+        );
         foreach (var shader in ShaderLibrary.Names)
         {
             var mesh = Quad(-1, -1, 1, 1);
@@ -119,7 +122,12 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     {
         // Mask texture: left half opaque, right half transparent.
         var maskTexture = new Texture(2, 1, [255, 255, 255, 255, 255, 255, 255, 0]) { Filter = TextureFilter.Point };
-        var maskMaterial = new Material("ui") { MainTexture = maskTexture, Color = new Color(0, 1, 0), Blend = BlendMode.Alpha };
+        var maskMaterial = new Material("ui")
+        {
+            MainTexture = maskTexture,
+            Color = new Color(0, 1, 0),
+            Blend = BlendMode.Alpha,
+        };
         var mask = Item(Quad(-1, -1, 1, 1), maskMaterial);
         mask.StencilOp = StencilOp.WriteMask;
         mask.StencilRef = 1;
@@ -201,7 +209,8 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
                 mesh.Positions[v + 1] = new(x0, 1, 0);
                 mesh.Positions[v + 2] = new(x1, 1, 0);
                 mesh.Positions[v + 3] = new(x1, -1, 0);
-                for (int i = 0; i < 4; i++) mesh.Colors[v + i] = Color32.White;
+                for (int i = 0; i < 4; i++)
+                    mesh.Colors[v + i] = Color32.White;
                 int[] quad = [v, v + 1, v + 2, v, v + 2, v + 3];
                 quad.CopyTo(mesh.Indices, mesh.IndexCount);
                 mesh.VertexCount += 4;
@@ -239,7 +248,8 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
 
         Engine.Engine.Destroy(mesh);
         Engine.Engine.Destroy(texture);
-        for (int i = 0; i < 130; i++) host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
+        for (int i = 0; i < 130; i++)
+            host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
 
         Assert.False(host.Host.Renderer.Holds(mesh));
         Assert.False(host.Host.Renderer.Holds(texture));
@@ -337,7 +347,10 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
 
     private static void AssertNear(Color32 expected, Color32 actual, int tolerance = 2)
     {
-        bool near = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance;
+        bool near =
+            Math.Abs(expected.R - actual.R) <= tolerance
+            && Math.Abs(expected.G - actual.G) <= tolerance
+            && Math.Abs(expected.B - actual.B) <= tolerance;
         Assert.True(near, $"expected about {expected}, got {actual}");
     }
 }

@@ -17,8 +17,24 @@ public sealed class HeadlessHostFixture : IDisposable
 
     public HeadlessHostFixture()
     {
-        Log.AddSink((level, line) => { if (level == LogLevel.Error) lock (Errors) Errors.Add(line); });
-        Host = Host.Start(new HostOptions { DataFolder = DataFolder, Headless = true, Stepped = true, Width = WindowWidth, Height = WindowHeight });
+        Log.AddSink(
+            (level, line) =>
+            {
+                if (level == LogLevel.Error)
+                    lock (Errors)
+                        Errors.Add(line);
+            }
+        );
+        Host = Host.Start(
+            new HostOptions
+            {
+                DataFolder = DataFolder,
+                Headless = true,
+                Stepped = true,
+                Width = WindowWidth,
+                Height = WindowHeight,
+            }
+        );
     }
 
     /// <summary>Runs one frame in which the given producer adds its passes.</summary>
@@ -52,7 +68,13 @@ public sealed class HeadlessHostFixture : IDisposable
     }
 
     public static DrawItem Item(Mesh mesh, Material material) =>
-        new() { Mesh = mesh, Material = material, IndexCount = mesh.IndexCount, World = Matrix4x4.Identity };
+        new()
+        {
+            Mesh = mesh,
+            Material = material,
+            IndexCount = mesh.IndexCount,
+            World = Matrix4x4.Identity,
+        };
 }
 
 [CollectionDefinition(Name)]

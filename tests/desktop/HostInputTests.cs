@@ -63,7 +63,8 @@ public sealed unsafe class HostInputTests(HeadlessHostFixture host)
         Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, 350, 480);
         Assert.Equal(
             [new(PointerEventKind.Down, new Vector2(270, 480)), new(PointerEventKind.Up, new Vector2(270, 480))],
-            FrameEvents());
+            FrameEvents()
+        );
         Assert.False(Input.PointerHeld);
     }
 

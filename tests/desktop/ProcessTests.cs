@@ -14,13 +14,20 @@ public sealed class ProcessTests : IDisposable
 
     public void Dispose() => Directory.Delete(data, true);
 
-    private string LogText => File.Exists(Path.Combine(data, "log.txt")) ? ReadShared(Path.Combine(data, "log.txt")) : "";
+    private string LogText =>
+        File.Exists(Path.Combine(data, "log.txt")) ? ReadShared(Path.Combine(data, "log.txt")) : "";
 
     private Process Start(params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kickstand.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
         return Process.Start(info)!;
     }
 
@@ -49,7 +56,10 @@ public sealed class ProcessTests : IDisposable
     {
         using var p = Start("--headless", "--stepped", "--frames", "2", "--data", data, "--scene", "NoSuchScene");
         Assert.Equal(0, Finish(p).code);
-        Assert.Contains(LogText.Split('\n'), l => l.StartsWith("ERROR ", StringComparison.Ordinal) && l.Contains("NoSuchScene"));
+        Assert.Contains(
+            LogText.Split('\n'),
+            l => l.StartsWith("ERROR ", StringComparison.Ordinal) && l.Contains("NoSuchScene")
+        );
     }
 
     [Fact]
@@ -72,7 +82,8 @@ public sealed class ProcessTests : IDisposable
     {
         using var p = Start("--headless", "--data", data);
         var started = Stopwatch.StartNew();
-        while (!LogText.Contains("kickstand ") && started.Elapsed < Patience) Thread.Sleep(50);
+        while (!LogText.Contains("kickstand ") && started.Elapsed < Patience)
+            Thread.Sleep(50);
         Assert.Equal(0, kill(p.Id, signal));
         var (code, _) = Finish(p);
         Assert.Equal(0, code);

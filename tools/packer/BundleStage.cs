@@ -11,7 +11,9 @@ internal static class BundleStage
         foreach (var b in bundles)
         {
             var contents = b.Assets.Select(a => (a.AssetName, File.ReadAllBytes(a.SourceFile))).ToList();
-            var inputs = PackState.InputHash(contents.Append(("dependencies", System.Text.Encoding.UTF8.GetBytes(string.Join('\n', b.Dependencies)))));
+            var inputs = PackState.InputHash(
+                contents.Append(("dependencies", System.Text.Encoding.UTF8.GetBytes(string.Join('\n', b.Dependencies))))
+            );
             var relative = Layout.BundleFile(b.FileName);
             output.Write(relative, inputs, () => BundleWriter.Build(contents));
             hashes[b.FileName] = Bundle.Sha256(File.ReadAllBytes(output.FullPath(relative)));

@@ -4,7 +4,11 @@ using System.Text.Json.Nodes;
 namespace Kickstand.Packer;
 
 /// <summary>One bundle as the mapping file declares it: its path, its source files or folders, the bundles it needs.</summary>
-internal sealed record BundleEntry(string Path, IReadOnlyList<SourceRef> Sources, IReadOnlyList<SourceRef> Dependencies)
+internal sealed record BundleEntry(
+    string Path,
+    IReadOnlyList<SourceRef> Sources,
+    IReadOnlyList<SourceRef> Dependencies
+)
 {
     /// <summary>When set, every file of the bundle is named with this extension in place of its own (".lua" files as ".bytes").</summary>
     public string? Extension { get; init; }
@@ -29,13 +33,24 @@ internal sealed class ContentConfig
     public static ContentConfig Read(string contentDir, Problems problems)
     {
         var path = Path.Combine(contentDir, FileName);
-        if (!File.Exists(path)) return new ContentConfig();
+        if (!File.Exists(path))
+            return new ContentConfig();
         var text = File.ReadAllText(path);
         var shown = Path.Combine(Path.GetFileName(contentDir.TrimEnd('/')), FileName);
         JsonObject root;
         try
         {
-            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })?.AsObject()
+            root =
+                JsonNode
+                    .Parse(
+                        text,
+                        documentOptions: new JsonDocumentOptions
+                        {
+                            CommentHandling = JsonCommentHandling.Skip,
+                            AllowTrailingCommas = true,
+                        }
+                    )
+                    ?.AsObject()
                 ?? throw new JsonException("empty");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
@@ -56,7 +71,8 @@ internal sealed class ContentConfig
                 JsonObject o => (o["sources"]?.AsArray(), o["dependencies"]?.AsArray()),
                 _ => (null, null),
             };
-            if (sources is null) problems.Add($"{shown}:{line}: bundle '{name}' lists no sources");
+            if (sources is null)
+                problems.Add($"{shown}:{line}: bundle '{name}' lists no sources");
             var extension = (value as JsonObject)?["extension"]?.GetValue<string>();
             bundles.Add(new BundleEntry(name, Refs(sources, lines), Refs(deps, lines)) { Extension = extension });
         }
@@ -92,9 +108,11 @@ internal sealed class LineFinder(string text)
     public void MoveTo(string needle)
     {
         int at = text.IndexOf(needle, position, StringComparison.Ordinal);
-        if (at < 0) return;
+        if (at < 0)
+            return;
         for (int i = position; i < at; i++)
-            if (text[i] == '\n') Line++;
+            if (text[i] == '\n')
+                Line++;
         position = at + needle.Length;
     }
 }

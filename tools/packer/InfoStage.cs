@@ -9,8 +9,8 @@ internal static class InfoStage
 {
     public static void Run(string channel, string version, OutputFolder output)
     {
-        long size = output.Produced
-            .Where(p => p.StartsWith($"{Layout.Streaming}/{BundleLayout.Folder}/", StringComparison.Ordinal))
+        long size = output
+            .Produced.Where(p => p.StartsWith($"{Layout.Streaming}/{BundleLayout.Folder}/", StringComparison.Ordinal))
             .Sum(p => new FileInfo(output.FullPath(p)).Length);
         Text(output, BundleLayout.ChannelFile, channel);
         Text(output, BundleLayout.VersionFile, version);
@@ -20,6 +20,10 @@ internal static class InfoStage
     private static void Text(OutputFolder output, string name, string value)
     {
         var bytes = Encoding.UTF8.GetBytes(value);
-        output.Write($"{Layout.Streaming}/{BundleLayout.Folder}/{name}", PackState.InputHash([(name, bytes)]), () => bytes);
+        output.Write(
+            $"{Layout.Streaming}/{BundleLayout.Folder}/{name}",
+            PackState.InputHash([(name, bytes)]),
+            () => bytes
+        );
     }
 }

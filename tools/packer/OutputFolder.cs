@@ -21,7 +21,8 @@ internal sealed class OutputFolder(string root, PackState state)
     {
         Produced.Add(relative);
         var file = FullPath(relative);
-        if (state.IsFresh(relative, inputs, file)) return;
+        if (state.IsFresh(relative, inputs, file))
+            return;
         var bytes = produce();
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         if (!File.Exists(file) || !File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes))
@@ -35,10 +36,12 @@ internal sealed class OutputFolder(string root, PackState state)
     {
         foreach (var old in state.Outputs.ToList())
         {
-            if (Produced.Contains(old)) continue;
+            if (Produced.Contains(old))
+                continue;
             state.Forget(old);
             var file = FullPath(old);
-            if (!File.Exists(file)) continue;
+            if (!File.Exists(file))
+                continue;
             File.Delete(file);
             Removed.Add(old);
         }

@@ -22,7 +22,8 @@ internal sealed class PackState
     {
         var state = new PackState();
         var path = Path.Combine(outDir, FileName);
-        if (!File.Exists(path)) return state;
+        if (!File.Exists(path))
+            return state;
         try
         {
             foreach (var (k, v) in JsonSerializer.Deserialize<Dictionary<string, Record>>(File.ReadAllText(path)) ?? [])
@@ -36,12 +37,16 @@ internal sealed class PackState
     }
 
     public void Save(string outDir) =>
-        File.WriteAllText(Path.Combine(outDir, FileName), JsonSerializer.Serialize(records, new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(
+            Path.Combine(outDir, FileName),
+            JsonSerializer.Serialize(records, new JsonSerializerOptions { WriteIndented = true })
+        );
 
     public bool IsFresh(string output, string inputs, string file) =>
         records.TryGetValue(output, out var r) && r.Inputs == inputs && File.Exists(file) && r.Output == HashFile(file);
 
-    public void Remember(string output, string inputs, byte[] bytes) => records[output] = new Record(inputs, Hash(bytes));
+    public void Remember(string output, string inputs, byte[] bytes) =>
+        records[output] = new Record(inputs, Hash(bytes));
 
     public void Forget(string output) => records.Remove(output);
 

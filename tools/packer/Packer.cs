@@ -1,25 +1,47 @@
 namespace Kickstand.Packer;
 
 /// <summary>What a run did: the files it wrote and removed, or the content problems that stopped it.</summary>
-public sealed record PackReport(IReadOnlyList<string> Written, IReadOnlyList<string> Removed, IReadOnlyList<string> Problems)
+public sealed record PackReport(
+    IReadOnlyList<string> Written,
+    IReadOnlyList<string> Removed,
+    IReadOnlyList<string> Problems
+)
 {
     public bool Ok => Problems.Count == 0;
+
+    /// <summary>Lines worth telling that are no problem, such as how many assets remain to be made.</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
 }
 
 /// <summary>
-/// Content to shipped files: bundles, the channel's manifest, the channel, version and size files, the
+/// Content to shipped files: the art recipes' files, the tables' texts, bundles, the channel's manifest, the channel, version and size files, the
 /// built-in resources and the loose copy. Each stage is one class; only stale outputs are produced.
 /// </summary>
 public static class Packer
 {
-    public static PackReport Run(string contentDir, string outDir)
+    public static PackReport Run(string contentDir, string outDir) => Run(contentDir, outDir, ArtRecipes());
+
+    /// <summary>Every recipe of the art assembly, in name order.</summary>
+    public static IReadOnlyList<Kickstand.Art.IRecipe> ArtRecipes() =>
+        RecipeStage.Discover(typeof(Kickstand.Art.IRecipe).Assembly);
+
+    /// <summary>Packs with the given recipes in place of the art assembly's own.</summary>
+    public static PackReport Run(string contentDir, string outDir, IReadOnlyList<Kickstand.Art.IRecipe> recipes)
     {
         var problems = new Problems();
-        if (!Directory.Exists(contentDir)) return new PackReport([], [], [$"the content folder '{contentDir}' does not exist"]);
+        if (!Directory.Exists(contentDir))
+            return new PackReport([], [], [$"the content folder '{contentDir}' does not exist"]);
         var config = ContentConfig.Read(contentDir, problems);
         var bundles = SourceCollector.Collect(config, contentDir, problems);
-        if (!problems.Any) bundles = ReferenceCheck.Apply(bundles, contentDir, problems);
-        if (problems.Any) return new PackReport([], [], problems.Lines);
+        if (!problems.Any)
+            bundles = RecipeStage.Run(recipes, bundles, config, outDir, contentDir, problems);
+        var notes = new List<string>();
+        if (!problems.Any)
+            bundles = TableStage.Run(bundles, config, contentDir, outDir, problems, notes);
+        if (!problems.Any)
+            bundles = ReferenceCheck.Apply(bundles, contentDir, problems);
+        if (problems.Any)
+            return new PackReport([], [], problems.Lines);
 
         Directory.CreateDirectory(outDir);
         var state = PackState.Load(outDir);
@@ -31,6 +53,6 @@ public static class Packer
         LooseStage.Run(bundles, output);
         output.RemoveLeftovers();
         state.Save(outDir);
-        return new PackReport(output.Written, output.Removed, []);
+        return new PackReport(output.Written, output.Removed, []) { Notes = notes };
     }
 }

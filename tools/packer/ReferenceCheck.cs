@@ -11,11 +11,14 @@ internal static partial class ReferenceCheck
     [GeneratedRegex("\"asset\"\\s*:\\s*\"([^\"]*)\"")]
     private static partial Regex AssetReference();
 
+    private const char SubAsset = '#';
+
     public static List<CollectedBundle> Apply(List<CollectedBundle> bundles, string contentDir, Problems problems)
     {
         var owner = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var b in bundles)
-            foreach (var a in b.Assets) owner.TryAdd(a.LoosePath, b.FileName);
+        foreach (var a in b.Assets)
+            owner.TryAdd(a.LoosePath, b.FileName);
 
         var result = new List<CollectedBundle>();
         foreach (var b in bundles)
@@ -23,13 +26,21 @@ internal static partial class ReferenceCheck
             var deps = new List<string>(b.Dependencies);
             foreach (var a in b.Assets)
             {
-                if (!IsDocument(a.SourceFile)) continue;
+                if (!IsDocument(a.SourceFile))
+                    continue;
                 var text = File.ReadAllText(a.SourceFile);
                 foreach (Match m in AssetReference().Matches(text))
                 {
                     var path = m.Groups[1].Value;
-                    if (!owner.TryGetValue(path, out var holder))
-                        problems.Add($"{Path.GetRelativePath(contentDir, a.SourceFile)}:{LineAt(text, m.Index)}: names the asset '{path}', which no bundle holds");
+                    // "model.glb#wheel" names one mesh or material inside a model file.
+                    var file = path.Split(SubAsset)[0];
+                    if (!owner.TryGetValue(file, out var holder))
+                    {
+                        var shown = a.Shown ?? Path.GetRelativePath(contentDir, a.SourceFile);
+                        problems.Add(
+                            $"{shown}:{LineAt(text, m.Index)}: names the asset '{path}', which no bundle holds"
+                        );
+                    }
                     else if (holder != b.FileName && !deps.Contains(holder))
                         deps.Add(holder);
                 }

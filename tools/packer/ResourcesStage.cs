@@ -10,11 +10,17 @@ internal static class ResourcesStage
     public static void Run(string contentDir, OutputFolder output)
     {
         var root = Path.Combine(contentDir, Folder);
-        if (!Directory.Exists(root)) return;
-        var files = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+        if (!Directory.Exists(root))
+            return;
+        var files = Directory
+            .EnumerateFiles(root, "*", SearchOption.AllDirectories)
             .Select(f => (name: Path.GetRelativePath(root, f).Replace('\\', '/'), bytes: File.ReadAllBytes(f)))
             .OrderBy(f => f.name, StringComparer.Ordinal)
             .ToList();
-        output.Write($"{Layout.Streaming}/{Resources.ZipName}", PackState.InputHash(files), () => BundleWriter.Zip(files));
+        output.Write(
+            $"{Layout.Streaming}/{Resources.ZipName}",
+            PackState.InputHash(files),
+            () => BundleWriter.Zip(files)
+        );
     }
 }

@@ -24,8 +24,14 @@ public static class Palette
     /// <summary>Paint for vehicles and suits, bold enough to read at a glance.</summary>
     public static readonly Color[] Paints =
     [
-        Color.Hex("#e84a3c"), Color.Hex("#2f7de1"), Color.Hex("#f5b82e"), Color.Hex("#35b866"),
-        Color.Hex("#9b59d0"), Color.Hex("#f07cb0"), Color.Hex("#ef7d2f"), Color.Hex("#f4f4f0"),
+        Color.Hex("#e84a3c"),
+        Color.Hex("#2f7de1"),
+        Color.Hex("#f5b82e"),
+        Color.Hex("#35b866"),
+        Color.Hex("#9b59d0"),
+        Color.Hex("#f07cb0"),
+        Color.Hex("#ef7d2f"),
+        Color.Hex("#f4f4f0"),
     ];
 
     public static Color Darker(this Color c, float k = 0.7f) => new(c.R * k, c.G * k, c.B * k, c.A);

@@ -30,8 +30,10 @@ public sealed partial class Shape
     /// <summary>Places the next parts: translation, then Euler rotation in degrees, then scale.</summary>
     public Shape At(Vector3 position, Vector3 euler = default, Vector3? scale = null)
     {
-        frame = Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(Angles.ToRotation(euler)) *
-            Matrix4x4.CreateTranslation(position);
+        frame =
+            Matrix4x4.CreateScale(scale ?? Vector3.One)
+            * Matrix4x4.CreateFromQuaternion(Angles.ToRotation(euler))
+            * Matrix4x4.CreateTranslation(position);
         return this;
     }
 
@@ -57,7 +59,8 @@ public sealed partial class Shape
     /// <summary>Starts a new submesh, drawn with the next material of the renderer.</summary>
     public Shape NextMaterial()
     {
-        if (indices.Count > submeshStart) submeshes.Add((submeshStart, indices.Count - submeshStart));
+        if (indices.Count > submeshStart)
+            submeshes.Add((submeshStart, indices.Count - submeshStart));
         submeshStart = indices.Count;
         return this;
     }

@@ -6,7 +6,8 @@ public static class Sounds
     /// <summary>A motorcycle engine at idle, a loop: a saw at the firing rate with its harmonics, rough and filtered.</summary>
     public static float[] Engine()
     {
-        const float seconds = 1.2f, firing = 42f;
+        const float seconds = 1.2f,
+            firing = 42f;
         // The firing rate wobbles a little, as a real engine's does, but returns to where it started.
         float Rpm(float t) => firing * (1 + 0.03f * MathF.Sin(t / seconds * MathF.Tau * 3));
         var body = Synth.Tone(seconds, Rpm, Wave.Saw).LowPass(900, 1.4f).Drive(2.5f);
@@ -20,8 +21,14 @@ public static class Sounds
     public static float[] Wind()
     {
         const float seconds = 3f;
-        var air = Synth.Noise(seconds, 23).LowPass(t => 700 + 500 * MathF.Sin(t / seconds * MathF.Tau), 1.1f).HighPass(180);
-        var whistle = Synth.Noise(seconds, 29).LowPass(t => 1800 + 400 * MathF.Sin(t / seconds * MathF.Tau * 2 + 1), 4f).Gain(0.25f);
+        var air = Synth
+            .Noise(seconds, 23)
+            .LowPass(t => 700 + 500 * MathF.Sin(t / seconds * MathF.Tau), 1.1f)
+            .HighPass(180);
+        var whistle = Synth
+            .Noise(seconds, 29)
+            .LowPass(t => 1800 + 400 * MathF.Sin(t / seconds * MathF.Tau * 2 + 1), 4f)
+            .Gain(0.25f);
         return air.Mix(whistle).Normalize(0.55f).LoopSeam(0.2f);
     }
 
@@ -47,25 +54,32 @@ public static class Sounds
         for (int b = 0; b < bars * 4; b++)
         {
             float at = b * beat;
-            if (b % 2 == 0) Loop(song, Kick(), at, 0.9f);
-            else Loop(song, Snare(), at, 0.55f);
+            if (b % 2 == 0)
+                Loop(song, Kick(), at, 0.9f);
+            else
+                Loop(song, Snare(), at, 0.55f);
             Loop(song, Hat(), at + beat / 2, 0.22f);
             Loop(song, Hat(), at, 0.12f);
         }
         // A minor key that still sounds bright: A, F, C, G.
         float[] roots = [110f, 87.31f, 130.81f, 98f];
         for (int bar = 0; bar < bars; bar++)
-            for (int e = 0; e < 8; e++)
-            {
-                float f = roots[bar] * (e % 4 == 3 ? 2 : 1);
-                var note = Synth.Tone(beat / 2 * 0.9f, f, Wave.Saw).LowPass(t => 1200 * MathF.Pow(0.1f, t * 4) + 200, 1.2f).Envelope(0.005f, 0.08f, 0.6f, 0.04f);
-                Loop(song, note, (bar * 8 + e) * beat / 2, 0.5f);
-            }
+        for (int e = 0; e < 8; e++)
+        {
+            float f = roots[bar] * (e % 4 == 3 ? 2 : 1);
+            var note = Synth
+                .Tone(beat / 2 * 0.9f, f, Wave.Saw)
+                .LowPass(t => 1200 * MathF.Pow(0.1f, t * 4) + 200, 1.2f)
+                .Envelope(0.005f, 0.08f, 0.6f, 0.04f);
+            Loop(song, note, (bar * 8 + e) * beat / 2, 0.5f);
+        }
         int[] melody = [0, 3, 7, 10, 7, 3, 5, 7, 8, 7, 5, 3, 0, 3, 2, 0];
         for (int i = 0; i < melody.Length; i++)
         {
             float f = 440 * MathF.Pow(2, melody[i] / 12f);
-            var lead = Synth.Tone(beat * 0.95f, t => f * (1 + 0.004f * MathF.Sin(t * 30)), Wave.Square).LowPass(2600)
+            var lead = Synth
+                .Tone(beat * 0.95f, t => f * (1 + 0.004f * MathF.Sin(t * 30)), Wave.Square)
+                .LowPass(2600)
                 .Mix(Synth.Tone(beat * 0.95f, f * 2, Wave.Triangle), gain: 0.3f)
                 .Envelope(0.01f, 0.15f, 0.5f, 0.1f);
             Loop(song, lead, i * beat, 0.22f);
@@ -76,7 +90,11 @@ public static class Sounds
     private static float[] Kick() => Synth.Tone(0.3f, t => 50 + 110 * MathF.Pow(0.01f, t)).Decay(0.08f).Drive(2);
 
     private static float[] Snare() =>
-        Synth.Noise(0.2f, 3).HighPass(900).Decay(0.05f).Mix(Synth.Tone(0.12f, 190, Wave.Triangle).Decay(0.03f), gain: 0.6f);
+        Synth
+            .Noise(0.2f, 3)
+            .HighPass(900)
+            .Decay(0.05f)
+            .Mix(Synth.Tone(0.12f, 190, Wave.Triangle).Decay(0.03f), gain: 0.6f);
 
     private static float[] Hat() => Synth.Noise(0.05f, 9).HighPass(7000).Decay(0.012f);
 
@@ -84,6 +102,7 @@ public static class Sounds
     private static void Loop(float[] song, float[] layer, float at, float gain)
     {
         int offset = (int)(at * Synth.Rate);
-        for (int i = 0; i < layer.Length; i++) song[(offset + i) % song.Length] += layer[i] * gain;
+        for (int i = 0; i < layer.Length; i++)
+            song[(offset + i) % song.Length] += layer[i] * gain;
     }
 }

@@ -24,16 +24,18 @@ public static class Synth
         return s;
     }
 
-    public static float[] Tone(float seconds, float frequency, Wave wave = Wave.Sine) => Tone(seconds, _ => frequency, wave);
+    public static float[] Tone(float seconds, float frequency, Wave wave = Wave.Sine) =>
+        Tone(seconds, _ => frequency, wave);
 
-    public static float Shape(Wave wave, float u) => wave switch
-    {
-        Wave.Sine => MathF.Sin(u * MathF.Tau),
-        Wave.Square => u < 0.5f ? 1 : -1,
-        Wave.Saw => 2 * u - 1,
-        Wave.Triangle => 1 - 4 * MathF.Abs(u - 0.5f),
-        _ => 0,
-    };
+    public static float Shape(Wave wave, float u) =>
+        wave switch
+        {
+            Wave.Sine => MathF.Sin(u * MathF.Tau),
+            Wave.Square => u < 0.5f ? 1 : -1,
+            Wave.Saw => 2 * u - 1,
+            Wave.Triangle => 1 - 4 * MathF.Abs(u - 0.5f),
+            _ => 0,
+        };
 
     /// <summary>White noise from a fixed seed, so a sound is the same each time it is made.</summary>
     public static float[] Noise(float seconds, int seed = 7)
@@ -58,10 +60,12 @@ public static class Synth
         {
             float t = i / (float)Rate;
             float left = (n - i) / (float)Rate;
-            float g = t < attack ? t / attack
+            float g =
+                t < attack ? t / attack
                 : t < attack + decay ? 1 - (1 - sustain) * (t - attack) / decay
                 : sustain;
-            if (left < release) g *= left / release;
+            if (left < release)
+                g *= left / release;
             s[i] *= g;
         }
         return s;
@@ -70,20 +74,27 @@ public static class Synth
     /// <summary>An exponential fall from full to silence over the sound, for hits and plucks.</summary>
     public static float[] Decay(this float[] s, float halfLife)
     {
-        for (int i = 0; i < s.Length; i++) s[i] *= MathF.Pow(0.5f, i / (float)Rate / halfLife);
+        for (int i = 0; i < s.Length; i++)
+            s[i] *= MathF.Pow(0.5f, i / (float)Rate / halfLife);
         return s;
     }
 
     /// <summary>A resonant low-pass filter whose cut-off may move over time.</summary>
-    public static float[] LowPass(this float[] s, Func<float, float> cutoff, float resonance = 0.7f) => Biquad(s, cutoff, resonance, low: true);
+    public static float[] LowPass(this float[] s, Func<float, float> cutoff, float resonance = 0.7f) =>
+        Biquad(s, cutoff, resonance, low: true);
 
-    public static float[] LowPass(this float[] s, float cutoff, float resonance = 0.7f) => LowPass(s, _ => cutoff, resonance);
+    public static float[] LowPass(this float[] s, float cutoff, float resonance = 0.7f) =>
+        LowPass(s, _ => cutoff, resonance);
 
-    public static float[] HighPass(this float[] s, float cutoff, float resonance = 0.7f) => Biquad(s, _ => cutoff, resonance, low: false);
+    public static float[] HighPass(this float[] s, float cutoff, float resonance = 0.7f) =>
+        Biquad(s, _ => cutoff, resonance, low: false);
 
     private static float[] Biquad(float[] s, Func<float, float> cutoff, float q, bool low)
     {
-        float x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        float x1 = 0,
+            x2 = 0,
+            y1 = 0,
+            y2 = 0;
         for (int i = 0; i < s.Length; i++)
         {
             float f = Math.Clamp(cutoff(i / (float)Rate), 20, Rate * 0.45f);
@@ -92,7 +103,9 @@ public static class Synth
             float cos = MathF.Cos(w);
             float b0 = low ? (1 - cos) / 2 : (1 + cos) / 2;
             float b1 = low ? 1 - cos : -(1 + cos);
-            float a0 = 1 + alpha, a1 = -2 * cos, a2 = 1 - alpha;
+            float a0 = 1 + alpha,
+                a1 = -2 * cos,
+                a2 = 1 - alpha;
             float x = s[i];
             float y = (b0 * x + b1 * x1 + b0 * x2 - a1 * y1 - a2 * y2) / a0;
             x2 = x1;
@@ -106,14 +119,16 @@ public static class Synth
 
     public static float[] Gain(this float[] s, float g)
     {
-        for (int i = 0; i < s.Length; i++) s[i] *= g;
+        for (int i = 0; i < s.Length; i++)
+            s[i] *= g;
         return s;
     }
 
     /// <summary>Soft saturation, for grit in engines and punch in drums.</summary>
     public static float[] Drive(this float[] s, float amount)
     {
-        for (int i = 0; i < s.Length; i++) s[i] = MathF.Tanh(s[i] * amount) / MathF.Tanh(amount);
+        for (int i = 0; i < s.Length; i++)
+            s[i] = MathF.Tanh(s[i] * amount) / MathF.Tanh(amount);
         return s;
     }
 
@@ -121,8 +136,10 @@ public static class Synth
     public static float[] Mix(this float[] into, float[] layer, float at = 0, float gain = 1)
     {
         int offset = (int)(at * Rate);
-        if (offset + layer.Length > into.Length) Array.Resize(ref into, offset + layer.Length);
-        for (int i = 0; i < layer.Length; i++) into[offset + i] += layer[i] * gain;
+        if (offset + layer.Length > into.Length)
+            Array.Resize(ref into, offset + layer.Length);
+        for (int i = 0; i < layer.Length; i++)
+            into[offset + i] += layer[i] * gain;
         return into;
     }
 
@@ -130,7 +147,8 @@ public static class Synth
     public static float[] Normalize(this float[] s, float peak = 0.8f)
     {
         float max = 0;
-        foreach (var v in s) max = MathF.Max(max, MathF.Abs(v));
+        foreach (var v in s)
+            max = MathF.Max(max, MathF.Abs(v));
         return max > 1e-6f ? s.Gain(peak / max) : s;
     }
 

@@ -13,7 +13,15 @@ internal sealed class GlProgram
 
     public readonly uint Id;
     public readonly string Name;
-    public readonly int World, View, Proj, Color, MainTex, TexOffset, TexScale, AlphaClip, Bones;
+    public readonly int World,
+        View,
+        Proj,
+        Color,
+        MainTex,
+        TexOffset,
+        TexScale,
+        AlphaClip,
+        Bones;
     public readonly NamedUniform[] Named;
 
     public GlProgram(GL gl, uint id, string name)
@@ -33,7 +41,18 @@ internal sealed class GlProgram
     }
 
     private static readonly HashSet<string> BuiltIn =
-        ["u_world", "u_view", "u_proj", "u_color", "u_mainTex", "u_texOffset", "u_texScale", "u_alphaClip", "u_bones", "u_bones[0]"];
+    [
+        "u_world",
+        "u_view",
+        "u_proj",
+        "u_color",
+        "u_mainTex",
+        "u_texOffset",
+        "u_texScale",
+        "u_alphaClip",
+        "u_bones",
+        "u_bones[0]",
+    ];
 
     private static NamedUniform[] FindNamed(GL gl, uint program)
     {
@@ -43,16 +62,19 @@ internal sealed class GlProgram
         for (uint i = 0; i < count; i++)
         {
             var name = gl.GetActiveUniform(program, i, out _, out UniformType type);
-            if (BuiltIn.Contains(name) || name.StartsWith("gl_", StringComparison.Ordinal)) continue;
+            if (BuiltIn.Contains(name) || name.StartsWith("gl_", StringComparison.Ordinal))
+                continue;
             int location = gl.GetUniformLocation(program, name);
-            if (location < 0) continue;
+            if (location < 0)
+                continue;
             bool sampler = type == UniformType.Sampler2D;
             found.Add(new NamedUniform(name, type, location, sampler ? unit++ : -1));
         }
         if (found.Any(u => u.Unit >= 0))
         {
             gl.UseProgram(program);
-            foreach (var u in found.Where(u => u.Unit >= 0)) gl.Uniform1(u.Location, u.Unit);
+            foreach (var u in found.Where(u => u.Unit >= 0))
+                gl.Uniform1(u.Location, u.Unit);
         }
         return [.. found];
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Kickstand.Engine.Rendering;
 using Silk.NET.OpenGL;
-using Texture = Kickstand.Engine.Rendering.Texture;
 using StencilOp = Kickstand.Engine.Rendering.StencilOp;
+using Texture = Kickstand.Engine.Rendering.Texture;
 
 namespace Kickstand.Desktop.Gl;
 
@@ -29,19 +29,30 @@ internal sealed unsafe partial class GlRenderer
             var c = m.Color;
             gl.Uniform4(program.Color, c.R, c.G, c.B, c.A);
         }
-        if (program.TexOffset >= 0) gl.Uniform2(program.TexOffset, m.TextureOffset.X, m.TextureOffset.Y);
-        if (program.TexScale >= 0) gl.Uniform2(program.TexScale, m.TextureScale.X, m.TextureScale.Y);
-        if (program.AlphaClip >= 0) gl.Uniform1(program.AlphaClip, mask ? MaskAlphaClip : NoAlphaClip);
-        if (program.MainTex >= 0) textures.Bind(item.Texture ?? m.MainTexture ?? textures.White, GlProgram.MainTextureUnit, frame);
+        if (program.TexOffset >= 0)
+            gl.Uniform2(program.TexOffset, m.TextureOffset.X, m.TextureOffset.Y);
+        if (program.TexScale >= 0)
+            gl.Uniform2(program.TexScale, m.TextureScale.X, m.TextureScale.Y);
+        if (program.AlphaClip >= 0)
+            gl.Uniform1(program.AlphaClip, mask ? MaskAlphaClip : NoAlphaClip);
+        if (program.MainTex >= 0)
+            textures.Bind(item.Texture ?? m.MainTexture ?? textures.White, GlProgram.MainTextureUnit, frame);
         if (program.Bones >= 0 && item.Bones is { Length: > 0 } bones)
-            fixed (Matrix4x4* b = bones) gl.UniformMatrix4(program.Bones, (uint)bones.Length, false, (float*)b);
+            fixed (Matrix4x4* b = bones)
+                gl.UniformMatrix4(program.Bones, (uint)bones.Length, false, (float*)b);
         SetNamed(program, m);
 
         meshes.Bind(item.Mesh, frame);
         int first = Math.Max(0, item.FirstIndex);
         int count = item.IndexCount > 0 ? item.IndexCount : item.Mesh.IndexCount - first;
         count = Math.Min(count, item.Mesh.IndexCount - first);
-        if (count > 0) gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
+        if (count > 0)
+            gl.DrawElements(
+                PrimitiveType.Triangles,
+                (uint)count,
+                DrawElementsType.UnsignedInt,
+                (void*)(first * sizeof(int))
+            );
     }
 
     /// <summary>The shader's own uniforms by name: the material's value, else the global one, else zero.</summary>
@@ -52,19 +63,25 @@ internal sealed unsafe partial class GlRenderer
             switch (u.Type)
             {
                 case UniformType.Float:
-                    if (!m.Floats.TryGetValue(u.Name, out var f)) ShaderGlobals.Floats.TryGetValue(u.Name, out f);
+                    if (!m.Floats.TryGetValue(u.Name, out var f))
+                        ShaderGlobals.Floats.TryGetValue(u.Name, out f);
                     gl.Uniform1(u.Location, f);
                     break;
                 case UniformType.FloatVec4:
                 case UniformType.FloatVec3:
                 case UniformType.FloatVec2:
-                    if (!m.Vectors.TryGetValue(u.Name, out var v)) ShaderGlobals.Vectors.TryGetValue(u.Name, out v);
-                    if (u.Type == UniformType.FloatVec4) gl.Uniform4(u.Location, v.X, v.Y, v.Z, v.W);
-                    else if (u.Type == UniformType.FloatVec3) gl.Uniform3(u.Location, v.X, v.Y, v.Z);
-                    else gl.Uniform2(u.Location, v.X, v.Y);
+                    if (!m.Vectors.TryGetValue(u.Name, out var v))
+                        ShaderGlobals.Vectors.TryGetValue(u.Name, out v);
+                    if (u.Type == UniformType.FloatVec4)
+                        gl.Uniform4(u.Location, v.X, v.Y, v.Z, v.W);
+                    else if (u.Type == UniformType.FloatVec3)
+                        gl.Uniform3(u.Location, v.X, v.Y, v.Z);
+                    else
+                        gl.Uniform2(u.Location, v.X, v.Y);
                     break;
                 case UniformType.Sampler2D:
-                    if (!m.Textures.TryGetValue(u.Name, out var t) || t is null) ShaderGlobals.Textures.TryGetValue(u.Name, out t);
+                    if (!m.Textures.TryGetValue(u.Name, out var t) || t is null)
+                        ShaderGlobals.Textures.TryGetValue(u.Name, out t);
                     textures.Bind(t ?? textures.White, u.Unit, frame);
                     break;
             }
@@ -73,10 +90,12 @@ internal sealed unsafe partial class GlRenderer
 
     private void SetMatrix(int location, in Matrix4x4 matrix)
     {
-        if (location < 0) return;
+        if (location < 0)
+            return;
         // Row vectors times row-major matrices read as column vectors in GLSL's column-major order:
         // the bytes go up as they are, and the shader writes proj * view * world * position.
-        fixed (Matrix4x4* p = &matrix) gl.UniformMatrix4(location, 1, false, (float*)p);
+        fixed (Matrix4x4* p = &matrix)
+            gl.UniformMatrix4(location, 1, false, (float*)p);
     }
 
     private void ApplyBlend(BlendMode blend)
@@ -91,10 +110,20 @@ internal sealed unsafe partial class GlRenderer
         {
             case BlendMode.Alpha:
                 // Colour blends by alpha; the target's alpha accumulates coverage, so render textures composite well.
-                gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+                gl.BlendFuncSeparate(
+                    BlendingFactor.SrcAlpha,
+                    BlendingFactor.OneMinusSrcAlpha,
+                    BlendingFactor.One,
+                    BlendingFactor.OneMinusSrcAlpha
+                );
                 break;
             case BlendMode.Additive:
-                gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One);
+                gl.BlendFuncSeparate(
+                    BlendingFactor.SrcAlpha,
+                    BlendingFactor.One,
+                    BlendingFactor.Zero,
+                    BlendingFactor.One
+                );
                 break;
             case BlendMode.Premultiplied:
                 gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
@@ -137,8 +166,10 @@ internal sealed unsafe partial class GlRenderer
             gl.Disable(EnableCap.ScissorTest);
             return;
         }
-        int x0 = viewport.X + (int)MathF.Floor(s.X), y0 = viewport.Y + (int)MathF.Floor(s.Y);
-        int x1 = viewport.X + (int)MathF.Ceiling(s.XMax), y1 = viewport.Y + (int)MathF.Ceiling(s.YMax);
+        int x0 = viewport.X + (int)MathF.Floor(s.X),
+            y0 = viewport.Y + (int)MathF.Floor(s.Y);
+        int x1 = viewport.X + (int)MathF.Ceiling(s.XMax),
+            y1 = viewport.Y + (int)MathF.Ceiling(s.YMax);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(x0, y0, (uint)Math.Max(0, x1 - x0), (uint)Math.Max(0, y1 - y0));
     }

@@ -1,8 +1,8 @@
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
 using Silk.NET.OpenGL;
-using Texture = Kickstand.Engine.Rendering.Texture;
 using StencilOp = Kickstand.Engine.Rendering.StencilOp;
+using Texture = Kickstand.Engine.Rendering.Texture;
 
 namespace Kickstand.Desktop.Gl;
 
@@ -55,7 +55,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             textures.Sweep(frame);
         }
         ClearWindow(list.Background);
-        for (int i = 0; i < list.Count; i++) DrawPass(list[i]);
+        for (int i = 0; i < list.Count; i++)
+            DrawPass(list[i]);
         gl.BindVertexArray(0);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         CheckErrors();
@@ -69,7 +70,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     private void CheckErrors()
     {
         var error = gl.GetError();
-        if (error == GLEnum.NoError || errorsReported >= MaxErrorsReported) return;
+        if (error == GLEnum.NoError || errorsReported >= MaxErrorsReported)
+            return;
         errorsReported++;
         Log.Error($"OpenGL error {error} in frame {frame}");
         while (gl.GetError() != GLEnum.NoError) { }
@@ -105,7 +107,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         GlProgram? current = null;
         foreach (var item in pass.Items)
         {
-            if (item.Mesh is null || item.Material is null) continue;
+            if (item.Mesh is null || item.Material is null)
+                continue;
             var program = shaders.Get(item.Material);
             if (program != current)
             {
@@ -117,7 +120,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             DrawItem(item, program, viewport);
         }
         ResetItemState();
-        if (pass.ReadBack is { } readBack) ReadPixels(viewport, readBack);
+        if (pass.ReadBack is { } readBack)
+            ReadPixels(viewport, readBack);
     }
 
     /// <summary>Binds the pass's target and returns the pixels it draws to.</summary>
@@ -134,8 +138,14 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             full = Screen;
         }
-        if (pass.Viewport is not { } v) return full;
-        return new PixelRect(full.X + (int)v.X, full.Y + (int)v.Y, Math.Max(0, (int)v.Width), Math.Max(0, (int)v.Height));
+        if (pass.Viewport is not { } v)
+            return full;
+        return new PixelRect(
+            full.X + (int)v.X,
+            full.Y + (int)v.Y,
+            Math.Max(0, (int)v.Width),
+            Math.Max(0, (int)v.Height)
+        );
     }
 
     private void Clear(RenderPass pass, PixelRect viewport)
@@ -153,7 +163,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             gl.StencilMask(0xFF);
             mask |= ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
         }
-        if (mask == 0) return;
+        if (mask == 0)
+            return;
         // Only the pass's own rectangle: on the screen the bars stay black.
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
@@ -163,12 +174,24 @@ internal sealed unsafe partial class GlRenderer : IDisposable
 
     private void ReadPixels(PixelRect viewport, Texture into)
     {
-        if (into.Width != viewport.Width || into.Height != viewport.Height || into.Pixels.Length < viewport.Width * viewport.Height * 4)
+        if (
+            into.Width != viewport.Width
+            || into.Height != viewport.Height
+            || into.Pixels.Length < viewport.Width * viewport.Height * 4
+        )
             into.Resize(viewport.Width, viewport.Height);
         gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
         // GL reads rows from the bottom up, the order textures keep.
         fixed (byte* p = into.Pixels)
-            gl.ReadPixels(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+            gl.ReadPixels(
+                viewport.X,
+                viewport.Y,
+                (uint)viewport.Width,
+                (uint)viewport.Height,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                p
+            );
         into.Apply();
     }
 

@@ -10,12 +10,27 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
     /// <summary>A mesh not drawn for this many frames gives its buffers back.</summary>
     private const int IdleFrames = 600;
 
-    private const uint Position = 0, Normal = 1, Uv = 2, Colour = 3, BoneIndex = 4, BoneWeight = 5;
+    private const uint Position = 0,
+        Normal = 1,
+        Uv = 2,
+        Colour = 3,
+        BoneIndex = 4,
+        BoneWeight = 5;
 
     private sealed class Entry
     {
-        public uint Vao, Positions, Normals, Uvs, Colors, BoneIndices, BoneWeights, Indices;
-        public int Version, VertexCapacity, IndexCapacity, LastUsed;
+        public uint Vao,
+            Positions,
+            Normals,
+            Uvs,
+            Colors,
+            BoneIndices,
+            BoneWeights,
+            Indices;
+        public int Version,
+            VertexCapacity,
+            IndexCapacity,
+            LastUsed;
         public bool Skinned;
     }
 
@@ -36,7 +51,8 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
         }
         e.LastUsed = frame;
         gl.BindVertexArray(e.Vao);
-        if (e.Version != mesh.Version) Upload(mesh, e);
+        if (e.Version != mesh.Version)
+            Upload(mesh, e);
     }
 
     private Entry Create()
@@ -74,8 +90,10 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
         Fill(e.Uvs, BufferTargetARB.ArrayBuffer, Part(mesh.UV, vertices), vertices, usage, grow);
         Fill(e.Colors, BufferTargetARB.ArrayBuffer, Part(mesh.Colors, vertices), vertices, usage, grow);
         // Without colours a mesh reads the constant white the renderer sets for that attribute.
-        if (mesh.Colors.Length >= vertices) gl.EnableVertexAttribArray(Colour);
-        else gl.DisableVertexAttribArray(Colour);
+        if (mesh.Colors.Length >= vertices)
+            gl.EnableVertexAttribArray(Colour);
+        else
+            gl.DisableVertexAttribArray(Colour);
         if (mesh.BoneIndices is { } bi && mesh.BoneWeights is { } bw)
         {
             bool created = !e.Skinned;
@@ -85,24 +103,56 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
                 e.BoneWeights = Attribute(BoneWeight, 4, VertexAttribPointerType.Float, false);
                 e.Skinned = true;
             }
-            Fill(e.BoneIndices, BufferTargetARB.ArrayBuffer, Part(bi, vertices), Math.Max(vertices, e.VertexCapacity), usage, grow || created);
-            Fill(e.BoneWeights, BufferTargetARB.ArrayBuffer, Part(bw, vertices), Math.Max(vertices, e.VertexCapacity), usage, grow || created);
+            Fill(
+                e.BoneIndices,
+                BufferTargetARB.ArrayBuffer,
+                Part(bi, vertices),
+                Math.Max(vertices, e.VertexCapacity),
+                usage,
+                grow || created
+            );
+            Fill(
+                e.BoneWeights,
+                BufferTargetARB.ArrayBuffer,
+                Part(bw, vertices),
+                Math.Max(vertices, e.VertexCapacity),
+                usage,
+                grow || created
+            );
         }
-        Fill(e.Indices, BufferTargetARB.ElementArrayBuffer, mesh.Indices.AsSpan(0, indices), indices, usage, growIndices);
-        if (grow) e.VertexCapacity = vertices;
-        if (growIndices) e.IndexCapacity = indices;
+        Fill(
+            e.Indices,
+            BufferTargetARB.ElementArrayBuffer,
+            mesh.Indices.AsSpan(0, indices),
+            indices,
+            usage,
+            growIndices
+        );
+        if (grow)
+            e.VertexCapacity = vertices;
+        if (growIndices)
+            e.IndexCapacity = indices;
         e.Version = mesh.Version;
     }
 
     // A mesh may leave normals or colours short; the missing tail reads as zero.
     private static ReadOnlySpan<T> Part<T>(T[] array, int count) => array.AsSpan(0, Math.Min(count, array.Length));
 
-    private void Fill<T>(uint buffer, BufferTargetARB target, ReadOnlySpan<T> data, int capacity, BufferUsageARB usage, bool reallocate)
+    private void Fill<T>(
+        uint buffer,
+        BufferTargetARB target,
+        ReadOnlySpan<T> data,
+        int capacity,
+        BufferUsageARB usage,
+        bool reallocate
+    )
         where T : unmanaged
     {
         gl.BindBuffer(target, buffer);
-        if (reallocate) gl.BufferData(target, (nuint)(Math.Max(1, capacity) * sizeof(T)), null, usage);
-        fixed (T* p = data) gl.BufferSubData(target, 0, (nuint)(data.Length * sizeof(T)), p);
+        if (reallocate)
+            gl.BufferData(target, (nuint)(Math.Max(1, capacity) * sizeof(T)), null, usage);
+        fixed (T* p = data)
+            gl.BufferSubData(target, 0, (nuint)(data.Length * sizeof(T)), p);
     }
 
     /// <summary>Gives back the buffers of destroyed meshes and of meshes long unused.</summary>
@@ -110,7 +160,8 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
     {
         foreach (var (mesh, e) in entries)
         {
-            if (!mesh.IsDestroyed && frame - e.LastUsed < IdleFrames) continue;
+            if (!mesh.IsDestroyed && frame - e.LastUsed < IdleFrames)
+                continue;
             released.Add(mesh);
             trash.VertexArray(e.Vao);
             trash.Buffer(e.Positions);
@@ -121,7 +172,8 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
             trash.Buffer(e.BoneWeights);
             trash.Buffer(e.Indices);
         }
-        foreach (var m in released) entries.Remove(m);
+        foreach (var m in released)
+            entries.Remove(m);
         released.Clear();
     }
 }

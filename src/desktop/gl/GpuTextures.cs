@@ -1,8 +1,8 @@
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
 using Silk.NET.OpenGL;
-using Texture = Kickstand.Engine.Rendering.Texture;
 using StencilOp = Kickstand.Engine.Rendering.StencilOp;
+using Texture = Kickstand.Engine.Rendering.Texture;
 
 namespace Kickstand.Desktop.Gl;
 
@@ -16,8 +16,13 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
 
     private sealed class Entry
     {
-        public uint Id, Framebuffer, DepthStencil;
-        public int Version = int.MinValue, Width, Height, LastUsed;
+        public uint Id,
+            Framebuffer,
+            DepthStencil;
+        public int Version = int.MinValue,
+            Width,
+            Height,
+            LastUsed;
         public TextureFilter Filter = (TextureFilter)(-1);
         public TextureWrap Wrap = (TextureWrap)(-1);
     }
@@ -58,7 +63,8 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         e.LastUsed = frame;
         if (texture is RenderTexture rt)
         {
-            if (e.Framebuffer == 0 || e.Width != rt.Width || e.Height != rt.Height) CreateTarget(rt, e);
+            if (e.Framebuffer == 0 || e.Width != rt.Width || e.Height != rt.Height)
+                CreateTarget(rt, e);
         }
         else if (e.Version != texture.Version)
         {
@@ -77,15 +83,36 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
             {
                 // Only the rectangle that changed, read out of the whole picture in memory.
                 gl.PixelStore(PixelStoreParameter.UnpackRowLength, t.Width);
-                gl.TexSubImage2D(TextureTarget.Texture2D, 0, r.x, r.y, (uint)r.w, (uint)r.h, PixelFormat.Rgba, PixelType.UnsignedByte, p + (r.y * t.Width + r.x) * 4);
+                gl.TexSubImage2D(
+                    TextureTarget.Texture2D,
+                    0,
+                    r.x,
+                    r.y,
+                    (uint)r.w,
+                    (uint)r.h,
+                    PixelFormat.Rgba,
+                    PixelType.UnsignedByte,
+                    p + (r.y * t.Width + r.x) * 4
+                );
                 gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
             }
             else
             {
-                gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)t.Width, (uint)t.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, t.Pixels.Length == 0 ? null : p);
+                gl.TexImage2D(
+                    TextureTarget.Texture2D,
+                    0,
+                    InternalFormat.Rgba8,
+                    (uint)t.Width,
+                    (uint)t.Height,
+                    0,
+                    PixelFormat.Rgba,
+                    PixelType.UnsignedByte,
+                    t.Pixels.Length == 0 ? null : p
+                );
             }
         }
-        if (t.Filter == TextureFilter.Trilinear) gl.GenerateMipmap(TextureTarget.Texture2D);
+        if (t.Filter == TextureFilter.Trilinear)
+            gl.GenerateMipmap(TextureTarget.Texture2D);
         t.ClearDirty();
         e.Width = t.Width;
         e.Height = t.Height;
@@ -99,21 +126,48 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         trash.Texture(e.Id);
         e.Id = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, e.Id);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)rt.Width, (uint)rt.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.Rgba8,
+            (uint)rt.Width,
+            (uint)rt.Height,
+            0,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            null
+        );
         e.Filter = (TextureFilter)(-1);
         e.Framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, e.Framebuffer);
-        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, e.Id, 0);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            e.Id,
+            0
+        );
         e.DepthStencil = 0;
         if (rt.HasDepth)
         {
             e.DepthStencil = gl.GenRenderbuffer();
             gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, e.DepthStencil);
-            gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)rt.Width, (uint)rt.Height);
-            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, e.DepthStencil);
+            gl.RenderbufferStorage(
+                RenderbufferTarget.Renderbuffer,
+                InternalFormat.Depth24Stencil8,
+                (uint)rt.Width,
+                (uint)rt.Height
+            );
+            gl.FramebufferRenderbuffer(
+                FramebufferTarget.Framebuffer,
+                FramebufferAttachment.DepthStencilAttachment,
+                RenderbufferTarget.Renderbuffer,
+                e.DepthStencil
+            );
         }
         var status = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
-        if (status != GLEnum.FramebufferComplete) Log.Error($"render texture '{rt.Name}' {rt.Width}x{rt.Height} is incomplete: {status}");
+        if (status != GLEnum.FramebufferComplete)
+            Log.Error($"render texture '{rt.Name}' {rt.Width}x{rt.Height} is incomplete: {status}");
         e.Width = rt.Width;
         e.Height = rt.Height;
     }
@@ -129,8 +183,10 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
                 _ => (TextureMinFilter.Linear, TextureMagFilter.Linear),
             };
             // A render texture has no mipmaps to sample.
-            if (t is RenderTexture && min == TextureMinFilter.LinearMipmapLinear) min = TextureMinFilter.Linear;
-            if (t is not RenderTexture && t.Filter == TextureFilter.Trilinear && e.Filter != TextureFilter.Trilinear) gl.GenerateMipmap(TextureTarget.Texture2D);
+            if (t is RenderTexture && min == TextureMinFilter.LinearMipmapLinear)
+                min = TextureMinFilter.Linear;
+            if (t is not RenderTexture && t.Filter == TextureFilter.Trilinear && e.Filter != TextureFilter.Trilinear)
+                gl.GenerateMipmap(TextureTarget.Texture2D);
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)min);
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)mag);
             e.Filter = t.Filter;
@@ -149,13 +205,15 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
     {
         foreach (var (texture, e) in entries)
         {
-            if (!texture.IsDestroyed && frame - e.LastUsed < IdleFrames) continue;
+            if (!texture.IsDestroyed && frame - e.LastUsed < IdleFrames)
+                continue;
             released.Add(texture);
             trash.Texture(e.Id);
             trash.Framebuffer(e.Framebuffer);
             trash.Renderbuffer(e.DepthStencil);
         }
-        foreach (var t in released) entries.Remove(t);
+        foreach (var t in released)
+            entries.Remove(t);
         released.Clear();
     }
 }

@@ -34,28 +34,40 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     }
 
     /// <summary>The names of every shader built in.</summary>
-    public static IEnumerable<string> Names => typeof(ShaderLibrary).Assembly.GetManifestResourceNames()
-        .Where(n => n.StartsWith(ResourcePrefix, StringComparison.Ordinal) && n.EndsWith(".vert", StringComparison.Ordinal))
-        .Select(n => n[ResourcePrefix.Length..^".vert".Length]);
+    public static IEnumerable<string> Names =>
+        typeof(ShaderLibrary)
+            .Assembly.GetManifestResourceNames()
+            .Where(n =>
+                n.StartsWith(ResourcePrefix, StringComparison.Ordinal) && n.EndsWith(".vert", StringComparison.Ordinal)
+            )
+            .Select(n => n[ResourcePrefix.Length..^".vert".Length]);
 
     /// <summary>Adds a shader made at run time (tools, tests) beside the built-in ones. It compiles when first drawn.</summary>
     public static void Add(string name, string vertex, string fragment)
     {
-        lock (Added) Added[name] = (vertex, fragment);
+        lock (Added)
+            Added[name] = (vertex, fragment);
     }
 
     /// <summary>The program for a material: its shader with its keywords defined.</summary>
     public GlProgram Get(Material material)
     {
         var choice = chosen.GetValue(material, static _ => new Choice());
-        if (choice.Program is not null && ReferenceEquals(choice.Shader, material.Shader) && SameKeywords(choice.Keywords, material.Keywords))
+        if (
+            choice.Program is not null
+            && ReferenceEquals(choice.Shader, material.Shader)
+            && SameKeywords(choice.Keywords, material.Keywords)
+        )
             return choice.Program;
         choice.Shader = material.Shader;
         choice.Keywords.Clear();
-        foreach (var k in material.Keywords) choice.Keywords.Add(k);
-        choice.Program = Get(choice.Keywords.Count == 0
-            ? material.Shader
-            : material.Shader + VariantSeparator + string.Join(",", choice.Keywords.Order(StringComparer.Ordinal)));
+        foreach (var k in material.Keywords)
+            choice.Keywords.Add(k);
+        choice.Program = Get(
+            choice.Keywords.Count == 0
+                ? material.Shader
+                : material.Shader + VariantSeparator + string.Join(",", choice.Keywords.Order(StringComparer.Ordinal))
+        );
         return choice.Program;
     }
 
@@ -63,16 +75,19 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)
     {
-        if (kept.Count != now.Count) return false;
+        if (kept.Count != now.Count)
+            return false;
         foreach (var k in kept)
-            if (!now.Contains(k)) return false;
+            if (!now.Contains(k))
+                return false;
         return true;
     }
 
     public GlProgram Get(string name)
     {
         // Consecutive items mostly share a shader; skip the lookup then.
-        if (ReferenceEquals(name, lastName) && lastProgram is not null) return lastProgram;
+        if (ReferenceEquals(name, lastName) && lastProgram is not null)
+            return lastProgram;
         if (!programs.TryGetValue(name, out var program))
         {
             program = Build(name);
@@ -89,10 +104,13 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         int cut = name.IndexOf(VariantSeparator);
         string shader = cut < 0 ? name : name[..cut];
         string[] keywords = cut < 0 ? [] : name[(cut + 1)..].Split(',');
-        string? vertex, fragment;
+        string? vertex,
+            fragment;
         lock (Added)
         {
-            (vertex, fragment) = Added.TryGetValue(shader, out var added) ? added : (Read(shader + ".vert"), Read(shader + ".frag"));
+            (vertex, fragment) = Added.TryGetValue(shader, out var added)
+                ? added
+                : (Read(shader + ".vert"), Read(shader + ".frag"));
         }
         if (vertex is not null && fragment is not null && keywords.Length > 0)
         {
@@ -101,17 +119,27 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         }
         if (vertex is null || fragment is null)
         {
-            if (name == Fallback) throw new InvalidOperationException("The fallback shader is missing from the build");
+            if (name == Fallback)
+                throw new InvalidOperationException("The fallback shader is missing from the build");
             Log.Error($"shader '{name}' not found; drawing with '{Fallback}'");
             return null;
         }
         try
         {
-            return new GlProgram(gl, Link(Compile(ShaderType.VertexShader, vertex, name), Compile(ShaderType.FragmentShader, fragment, name), name), name);
+            return new GlProgram(
+                gl,
+                Link(
+                    Compile(ShaderType.VertexShader, vertex, name),
+                    Compile(ShaderType.FragmentShader, fragment, name),
+                    name
+                ),
+                name
+            );
         }
         catch (ShaderException e)
         {
-            if (name == Fallback) throw;
+            if (name == Fallback)
+                throw;
             Log.Error(e.Message);
             return null;
         }
@@ -121,7 +149,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private static string Define(string source, string[] keywords)
     {
         var defines = string.Concat(keywords.Select(k => $"#define {k} 1\n"));
-        if (!source.StartsWith("#version", StringComparison.Ordinal)) return defines + source;
+        if (!source.StartsWith("#version", StringComparison.Ordinal))
+            return defines + source;
         int afterVersion = source.IndexOf('\n') + 1;
         return afterVersion == 0 ? source + "\n" + defines : source.Insert(afterVersion, defines);
     }
@@ -129,7 +158,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private static string? Read(string file)
     {
         using var stream = typeof(ShaderLibrary).Assembly.GetManifestResourceStream(ResourcePrefix + file);
-        if (stream is null) return null;
+        if (stream is null)
+            return null;
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
@@ -140,7 +170,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         gl.ShaderSource(shader, source);
         gl.CompileShader(shader);
         gl.GetShader(shader, ShaderParameterName.CompileStatus, out int ok);
-        if (ok != 0) return shader;
+        if (ok != 0)
+            return shader;
         var info = gl.GetShaderInfoLog(shader);
         gl.DeleteShader(shader);
         throw new ShaderException($"shader '{name}' ({type}) does not compile: {info}");
@@ -157,7 +188,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         gl.DeleteShader(vertex);
         gl.DeleteShader(fragment);
         gl.GetProgram(program, ProgramPropertyARB.LinkStatus, out int ok);
-        if (ok != 0) return program;
+        if (ok != 0)
+            return program;
         var info = gl.GetProgramInfoLog(program);
         gl.DeleteProgram(program);
         throw new ShaderException($"shader '{name}' does not link: {info}");
@@ -166,7 +198,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     public void Dispose()
     {
         foreach (var p in programs.Values)
-            if (p is not null) gl.DeleteProgram(p.Id);
+            if (p is not null)
+                gl.DeleteProgram(p.Id);
         programs.Clear();
         lastProgram = null;
     }

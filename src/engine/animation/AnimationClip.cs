@@ -8,6 +8,7 @@ public enum TrackKind
     Position,
     Rotation,
     Scale,
+
     /// <summary>Switches the node on (value above 0.5) or off, without blending.</summary>
     Active,
 }
@@ -25,15 +26,20 @@ public sealed class Track
     public Vector4 Sample(float t)
     {
         int n = Times.Length;
-        if (n == 0) return Kind == TrackKind.Rotation ? new Vector4(0, 0, 0, 1) : Vector4.One;
-        if (t <= Times[0] || n == 1) return Values[0];
-        if (t >= Times[n - 1]) return Values[n - 1];
+        if (n == 0)
+            return Kind == TrackKind.Rotation ? new Vector4(0, 0, 0, 1) : Vector4.One;
+        if (t <= Times[0] || n == 1)
+            return Values[0];
+        if (t >= Times[n - 1])
+            return Values[n - 1];
         int hi = Array.BinarySearch(Times, t);
-        if (hi >= 0) return Values[hi];
+        if (hi >= 0)
+            return Values[hi];
         hi = ~hi;
         int lo = hi - 1;
         float u = (t - Times[lo]) / (Times[hi] - Times[lo]);
-        if (Kind == TrackKind.Active) return Values[lo];
+        if (Kind == TrackKind.Active)
+            return Values[lo];
         if (Kind == TrackKind.Rotation)
         {
             var q = Quaternion.Slerp(ToQuaternion(Values[lo]), ToQuaternion(Values[hi]), u);
@@ -60,18 +66,31 @@ public sealed class AnimationClip : EngineObject
 
     public Track AddTrack(string path, TrackKind kind, float[] times, Vector4[] values)
     {
-        var t = new Track { Path = path, Kind = kind, Times = times, Values = values };
+        var t = new Track
+        {
+            Path = path,
+            Kind = kind,
+            Times = times,
+            Values = values,
+        };
         Tracks.Add(t);
         Length = MathF.Max(Length, times.Length > 0 ? times[^1] : 0);
         return t;
     }
 
     public Track AddRotations(string path, float[] times, Vector3[] eulerDegrees) =>
-        AddTrack(path, TrackKind.Rotation, times, eulerDegrees.Select(e =>
-        {
-            var q = Angles.ToRotation(e);
-            return new Vector4(q.X, q.Y, q.Z, q.W);
-        }).ToArray());
+        AddTrack(
+            path,
+            TrackKind.Rotation,
+            times,
+            eulerDegrees
+                .Select(e =>
+                {
+                    var q = Angles.ToRotation(e);
+                    return new Vector4(q.X, q.Y, q.Z, q.W);
+                })
+                .ToArray()
+        );
 
     public Track AddPositions(string path, float[] times, Vector3[] positions) =>
         AddTrack(path, TrackKind.Position, times, positions.Select(p => new Vector4(p, 0)).ToArray());

@@ -17,10 +17,13 @@ public interface IAnimatorIKHandler
 public sealed partial class Animator
 {
     private Vector3 lookAt;
-    private float lookWeight, bodyWeight, headWeight;
+    private float lookWeight,
+        bodyWeight,
+        headWeight;
     private readonly Vector3[] goalPosition = new Vector3[2];
     private readonly float[] goalWeight = new float[2];
-    private Node? head, chest;
+    private Node? head,
+        chest;
     private readonly Node?[][] arms = new Node?[2][];
     private bool bonesFound;
 
@@ -62,7 +65,8 @@ public sealed partial class Animator
                     Log.Exception(e, $"IK pass of {c}");
                 }
             }
-        if (!any || (lookWeight <= 0 && goalWeight[0] <= 0 && goalWeight[1] <= 0)) return;
+        if (!any || (lookWeight <= 0 && goalWeight[0] <= 0 && goalWeight[1] <= 0))
+            return;
         FindBones();
         if (lookWeight > 0)
         {
@@ -70,12 +74,14 @@ public sealed partial class Animator
             Aim(head, lookWeight * headWeight);
         }
         for (int g = 0; g < 2; g++)
-            if (goalWeight[g] > 0) Reach(arms[g], goalPosition[g], goalWeight[g]);
+            if (goalWeight[g] > 0)
+                Reach(arms[g], goalPosition[g], goalWeight[g]);
     }
 
     private void FindBones()
     {
-        if (bonesFound) return;
+        if (bonesFound)
+            return;
         bonesFound = true;
         head = FindBelow(Node, HeadBone);
         chest = FindBelow(Node, ChestBone);
@@ -87,8 +93,10 @@ public sealed partial class Animator
     {
         foreach (var c in root.Children)
         {
-            if (c.Name == name) return c;
-            if (FindBelow(c, name) is { } found) return found;
+            if (c.Name == name)
+                return c;
+            if (FindBelow(c, name) is { } found)
+                return found;
         }
         return null;
     }
@@ -96,9 +104,11 @@ public sealed partial class Animator
     /// <summary>Turns a bone so that its forward leans towards the look-at point by a weight.</summary>
     private void Aim(Node? bone, float weight)
     {
-        if (bone is null || weight <= 0) return;
+        if (bone is null || weight <= 0)
+            return;
         var want = Vec.Normalized(lookAt - bone.Position);
-        if (want == Vector3.Zero) return;
+        if (want == Vector3.Zero)
+            return;
         var turn = FromTo(Node.Forward, want);
         bone.Rotation = Quaternion.Slerp(Quaternion.Identity, turn, weight) * bone.Rotation;
     }
@@ -106,15 +116,18 @@ public sealed partial class Animator
     /// <summary>Bends a two-bone arm so that its hand reaches towards a point by a weight.</summary>
     private static void Reach(Node?[] arm, Vector3 target, float weight)
     {
-        if (arm.Length < 3 || arm[0] is not { } upper || arm[1] is not { } fore || arm[2] is not { } hand) return;
+        if (arm.Length < 3 || arm[0] is not { } upper || arm[1] is not { } fore || arm[2] is not { } hand)
+            return;
         var a = upper.Position;
         var goal = Vector3.Lerp(hand.Position, target, weight);
-        float l1 = Vector3.Distance(a, fore.Position), l2 = Vector3.Distance(fore.Position, hand.Position);
+        float l1 = Vector3.Distance(a, fore.Position),
+            l2 = Vector3.Distance(fore.Position, hand.Position);
         float d = Math.Clamp(Vector3.Distance(a, goal), MathF.Abs(l1 - l2) + 1e-4f, l1 + l2 - 1e-4f);
         // Keep the elbow bending the way it already bends.
         var toGoal = Vec.Normalized(goal - a);
         var bendAxis = Vec.Normalized(Vector3.Cross(fore.Position - a, hand.Position - fore.Position));
-        if (bendAxis == Vector3.Zero) bendAxis = Vector3.UnitY;
+        if (bendAxis == Vector3.Zero)
+            bendAxis = Vector3.UnitY;
         float cosA = Math.Clamp((l1 * l1 + d * d - l2 * l2) / (2 * l1 * d), -1, 1);
         var elbowDir = Vector3.Transform(toGoal, Quaternion.CreateFromAxisAngle(bendAxis, -MathF.Acos(cosA)));
         var elbow = a + elbowDir * l1;
@@ -127,9 +140,11 @@ public sealed partial class Animator
         from = Vec.Normalized(from);
         to = Vec.Normalized(to);
         float dot = Vector3.Dot(from, to);
-        if (dot > 0.99999f) return Quaternion.Identity;
+        if (dot > 0.99999f)
+            return Quaternion.Identity;
         var axis = Vector3.Cross(from, to);
-        if (axis.LengthSquared() < 1e-10f) axis = MathF.Abs(from.X) < 0.9f ? Vector3.Cross(from, Vector3.UnitX) : Vector3.Cross(from, Vector3.UnitY);
+        if (axis.LengthSquared() < 1e-10f)
+            axis = MathF.Abs(from.X) < 0.9f ? Vector3.Cross(from, Vector3.UnitX) : Vector3.Cross(from, Vector3.UnitY);
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(dot, -1, 1)));
     }
 }

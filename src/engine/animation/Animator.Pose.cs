@@ -28,11 +28,12 @@ public sealed partial class Animator
     {
         bindings.Clear();
         trackBinding.Clear();
-        if (controller is null) return;
+        if (controller is null)
+            return;
         var index = new Dictionary<(string, TrackKind), int>();
         foreach (var clip in AllClips())
-            foreach (var track in clip.Tracks)
-                trackBinding[track] = IndexOf(track.Path, track.Kind, index);
+        foreach (var track in clip.Tracks)
+            trackBinding[track] = IndexOf(track.Path, track.Kind, index);
         foreach (var ((path, kind), i) in index.ToArray())
             bindings[i].Mirror = IndexOf(MirrorPath(path), kind, index);
         int n = bindings.Count;
@@ -44,9 +45,17 @@ public sealed partial class Animator
 
     private int IndexOf(string path, TrackKind kind, Dictionary<(string, TrackKind), int> index)
     {
-        if (index.TryGetValue((path, kind), out int i)) return i;
+        if (index.TryGetValue((path, kind), out int i))
+            return i;
         i = bindings.Count;
-        bindings.Add(new Binding { Node = path.Length == 0 ? Node : Node.Find(path), Kind = kind, Mirror = i });
+        bindings.Add(
+            new Binding
+            {
+                Node = path.Length == 0 ? Node : Node.Find(path),
+                Kind = kind,
+                Mirror = i,
+            }
+        );
         index[(path, kind)] = i;
         return i;
     }
@@ -54,11 +63,13 @@ public sealed partial class Animator
     private IEnumerable<AnimationClip> AllClips()
     {
         foreach (var layer in controller!.Layers)
-            foreach (var s in layer.States)
-            {
-                if (s.Motion.Clip is { } c) yield return Resolve(c);
-                foreach (var (_, bc) in s.Motion.Blend) yield return Resolve(bc);
-            }
+        foreach (var s in layer.States)
+        {
+            if (s.Motion.Clip is { } c)
+                yield return Resolve(c);
+            foreach (var (_, bc) in s.Motion.Blend)
+                yield return Resolve(bc);
+        }
     }
 
     private AnimationClip Resolve(AnimationClip clip) => overrides?.Resolve(clip) ?? clip;
@@ -70,22 +81,24 @@ public sealed partial class Animator
         for (int p = 0; p < parts.Length; p++)
         {
             var words = parts[p].Split(' ');
-            for (int w = 0; w < words.Length; w++) words[w] = SwapSide(words[w]);
+            for (int w = 0; w < words.Length; w++)
+                words[w] = SwapSide(words[w]);
             parts[p] = string.Join(' ', words);
         }
         return string.Join('/', parts);
     }
 
-    private static string SwapSide(string word) => word switch
-    {
-        "L" => "R",
-        "R" => "L",
-        _ when word.EndsWith("Left", StringComparison.Ordinal) => word[..^4] + "Right",
-        _ when word.EndsWith("Right", StringComparison.Ordinal) => word[..^5] + "Left",
-        _ when word.Length > 1 && word[^1] == 'L' && char.IsLower(word[^2]) => word[..^1] + "R",
-        _ when word.Length > 1 && word[^1] == 'R' && char.IsLower(word[^2]) => word[..^1] + "L",
-        _ => word,
-    };
+    private static string SwapSide(string word) =>
+        word switch
+        {
+            "L" => "R",
+            "R" => "L",
+            _ when word.EndsWith("Left", StringComparison.Ordinal) => word[..^4] + "Right",
+            _ when word.EndsWith("Right", StringComparison.Ordinal) => word[..^5] + "Left",
+            _ when word.Length > 1 && word[^1] == 'L' && char.IsLower(word[^2]) => word[..^1] + "R",
+            _ when word.Length > 1 && word[^1] == 'R' && char.IsLower(word[^2]) => word[..^1] + "L",
+            _ => word,
+        };
 
     private void WritePose(float dt)
     {
@@ -100,16 +113,19 @@ public sealed partial class Animator
         for (int l = 0; l < layers.Length; l++)
         {
             var run = layers[l];
-            if (run.Current is null || run.Weight <= 0) continue;
+            if (run.Current is null || run.Weight <= 0)
+                continue;
             Array.Clear(layerSum);
             Array.Clear(layerWeight);
             float fade = run.Next is null ? 0 : Math.Clamp(run.FadeElapsed / run.FadeDuration, 0, 1);
             Sample(run.Current, run.CurrentTime, 1 - fade, dt, l == 0);
-            if (run.Next is not null) Sample(run.Next, run.NextTime, fade, dt, l == 0);
+            if (run.Next is not null)
+                Sample(run.Next, run.NextTime, fade, dt, l == 0);
             Merge(run.Weight);
         }
         for (int b = 0; b < n; b++)
-            if (touched[b]) Apply(bindings[b], pose[b]);
+            if (touched[b])
+                Apply(bindings[b], pose[b]);
         if (ApplyRootMotion && (DeltaPosition != Vector3.Zero || !DeltaRotation.IsIdentity))
         {
             Node.LocalPosition += Vector3.Transform(DeltaPosition, Node.LocalRotation);
@@ -119,7 +135,8 @@ public sealed partial class Animator
 
     private void Sample(AnimatorState state, float time, float weight, float dt, bool baseLayer)
     {
-        if (weight <= 0) return;
+        if (weight <= 0)
+            return;
         bool mirror = state.Mirror ^ (state.MirrorParameter is not null && Value(state.MirrorParameter) > 0.5f);
         var motion = state.Motion;
         float step = dt * StateSpeed(state);
@@ -128,11 +145,13 @@ public sealed partial class Animator
             SampleClip(Resolve(clip), time, weight, mirror, step, baseLayer);
             return;
         }
-        if (!motion.IsBlend) return;
+        if (!motion.IsBlend)
+            return;
         float v = Value(motion.BlendParameter!);
         var blend = motion.Blend;
         int hi = 0;
-        while (hi < blend.Count && blend[hi].threshold < v) hi++;
+        while (hi < blend.Count && blend[hi].threshold < v)
+            hi++;
         float normalized = Normalized(state, time);
         if (hi == 0 || hi == blend.Count)
         {
@@ -151,14 +170,17 @@ public sealed partial class Animator
 
     private void SampleClip(AnimationClip clip, float time, float weight, bool mirror, float step, bool baseLayer)
     {
-        if (weight <= 1e-5f) return;
+        if (weight <= 1e-5f)
+            return;
         float t = Wrap(clip, time);
         foreach (var track in clip.Tracks)
         {
-            if (!trackBinding.TryGetValue(track, out int b)) continue;
+            if (!trackBinding.TryGetValue(track, out int b))
+                continue;
             if (track.Path.Length == 0 && ApplyRootMotion && track.Kind is TrackKind.Position or TrackKind.Rotation)
             {
-                if (baseLayer) AddRootMotion(clip, track, time, step, weight, mirror);
+                if (baseLayer)
+                    AddRootMotion(clip, track, time, step, weight, mirror);
                 continue;
             }
             var v = track.Sample(t);
@@ -167,7 +189,8 @@ public sealed partial class Animator
                 v = Reflect(track.Kind, v);
                 b = bindings[b].Mirror;
             }
-            if (track.Kind == TrackKind.Rotation && layerWeight[b] > 0 && Vector4.Dot(layerSum[b], v) < 0) v = -v;
+            if (track.Kind == TrackKind.Rotation && layerWeight[b] > 0 && Vector4.Dot(layerSum[b], v) < 0)
+                v = -v;
             layerSum[b] += v * weight;
             layerWeight[b] += weight;
         }
@@ -175,8 +198,10 @@ public sealed partial class Animator
 
     private static float Wrap(AnimationClip clip, float time)
     {
-        if (clip.Length <= 0) return 0;
-        if (!clip.Loop) return Math.Clamp(time, 0, clip.Length);
+        if (clip.Length <= 0)
+            return 0;
+        if (!clip.Loop)
+            return Math.Clamp(time, 0, clip.Length);
         float t = time % clip.Length;
         return t < 0 ? t + clip.Length : t;
     }
@@ -186,7 +211,8 @@ public sealed partial class Animator
         if (track.Kind == TrackKind.Position)
         {
             var delta = Unwrapped(clip, track, time) - Unwrapped(clip, track, time - step);
-            if (mirror) delta.X = -delta.X;
+            if (mirror)
+                delta.X = -delta.X;
             DeltaPosition += delta * weight;
         }
         else
@@ -194,7 +220,8 @@ public sealed partial class Animator
             var now = Track.ToQuaternion(track.Sample(Wrap(clip, time)));
             var before = Track.ToQuaternion(track.Sample(Wrap(clip, time - step)));
             var d = Quaternion.Inverse(before) * now;
-            if (mirror) d = new Quaternion(d.X, -d.Y, -d.Z, d.W);
+            if (mirror)
+                d = new Quaternion(d.X, -d.Y, -d.Z, d.W);
             DeltaRotation = Quaternion.Normalize(Quaternion.Slerp(Quaternion.Identity, d, weight) * DeltaRotation);
         }
     }
@@ -203,25 +230,28 @@ public sealed partial class Animator
     private static Vector3 Unwrapped(AnimationClip clip, Track track, float time)
     {
         static Vector3 At(Track t, float s) => new(t.Sample(s).X, t.Sample(s).Y, t.Sample(s).Z);
-        if (!clip.Loop || clip.Length <= 0) return At(track, Math.Clamp(time, 0, clip.Length));
+        if (!clip.Loop || clip.Length <= 0)
+            return At(track, Math.Clamp(time, 0, clip.Length));
         float loops = MathF.Floor(time / clip.Length);
         var perLoop = At(track, clip.Length) - At(track, 0);
         return At(track, time - loops * clip.Length) + perLoop * loops;
     }
 
-    private static Vector4 Reflect(TrackKind kind, Vector4 v) => kind switch
-    {
-        TrackKind.Position => new Vector4(-v.X, v.Y, v.Z, v.W),
-        TrackKind.Rotation => new Vector4(v.X, -v.Y, -v.Z, v.W),
-        _ => v,
-    };
+    private static Vector4 Reflect(TrackKind kind, Vector4 v) =>
+        kind switch
+        {
+            TrackKind.Position => new Vector4(-v.X, v.Y, v.Z, v.W),
+            TrackKind.Rotation => new Vector4(v.X, -v.Y, -v.Z, v.W),
+            _ => v,
+        };
 
     private void Merge(float layerWeightFactor)
     {
         for (int b = 0; b < bindings.Count; b++)
         {
             float w = layerWeight[b];
-            if (w <= 0) continue;
+            if (w <= 0)
+                continue;
             var value = layerSum[b] / w;
             var kind = bindings[b].Kind;
             float k = layerWeightFactor * MathF.Min(1, w);
@@ -234,18 +264,25 @@ public sealed partial class Animator
                 var q = Quaternion.Slerp(from, to, k);
                 pose[b] = new Vector4(q.X, q.Y, q.Z, q.W);
             }
-            else pose[b] = Vector4.Lerp(pose[b], value, k);
+            else
+                pose[b] = Vector4.Lerp(pose[b], value, k);
             touched[b] = true;
         }
     }
 
     private static Vector4 Current(Binding b)
     {
-        if (b.Node is null) return Vector4.Zero;
+        if (b.Node is null)
+            return Vector4.Zero;
         return b.Kind switch
         {
             TrackKind.Position => new Vector4(b.Node.LocalPosition, 0),
-            TrackKind.Rotation => new Vector4(b.Node.LocalRotation.X, b.Node.LocalRotation.Y, b.Node.LocalRotation.Z, b.Node.LocalRotation.W),
+            TrackKind.Rotation => new Vector4(
+                b.Node.LocalRotation.X,
+                b.Node.LocalRotation.Y,
+                b.Node.LocalRotation.Z,
+                b.Node.LocalRotation.W
+            ),
             TrackKind.Scale => new Vector4(b.Node.LocalScale, 0),
             _ => new Vector4(b.Node.ActiveSelf ? 1 : 0),
         };
@@ -254,7 +291,8 @@ public sealed partial class Animator
     private static void Apply(Binding b, Vector4 v)
     {
         var node = b.Node;
-        if (node is null || node.IsDestroyed) return;
+        if (node is null || node.IsDestroyed)
+            return;
         switch (b.Kind)
         {
             case TrackKind.Position:

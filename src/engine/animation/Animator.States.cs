@@ -21,7 +21,8 @@ public sealed partial class Animator
 
     private static void EnsureSystem()
     {
-        if (systemBoot == Engine.BootCount) return;
+        if (systemBoot == Engine.BootCount)
+            return;
         systemBoot = Engine.BootCount;
         Live.Clear();
         Engine.AddSystem(FramePhase.Animation, StepAll);
@@ -45,22 +46,26 @@ public sealed partial class Animator
 
     private void ResetLayers()
     {
-        layers = controller!.Layers.Select(l => new LayerRun
-        {
-            Layer = l,
-            Weight = l.DefaultWeight,
-            Current = l.Find(l.DefaultState),
-        }).ToArray();
+        layers = controller!
+            .Layers.Select(l => new LayerRun
+            {
+                Layer = l,
+                Weight = l.DefaultWeight,
+                Current = l.Find(l.DefaultState),
+            })
+            .ToArray();
     }
 
     /// <summary>Advances states, takes transitions, writes the pose and runs the IK pass.</summary>
     public void Step(float dt)
     {
-        if (controller is null || layers.Length == 0) return;
+        if (controller is null || layers.Length == 0)
+            return;
         dt *= Speed;
         foreach (var run in layers)
         {
-            if (run.Current is null) continue;
+            if (run.Current is null)
+                continue;
             float before = run.CurrentTime;
             run.CurrentTime += dt * StateSpeed(run.Current);
             FireEvents(run.Current, before, run.CurrentTime);
@@ -68,9 +73,11 @@ public sealed partial class Animator
             {
                 run.NextTime += dt * StateSpeed(run.Next);
                 run.FadeElapsed += dt;
-                if (run.FadeElapsed >= run.FadeDuration) Finish(run);
+                if (run.FadeElapsed >= run.FadeDuration)
+                    Finish(run);
             }
-            else TakeTransition(run);
+            else
+                TakeTransition(run);
         }
         WritePose(dt);
         RunIK();
@@ -88,14 +95,23 @@ public sealed partial class Animator
     {
         var current = run.Current!;
         foreach (var t in run.Layer.AnyState)
-            if ((t.To != current.Name || t.CanTransitionToSelf) && Holds(t, run)) { Begin(run, t); return; }
+            if ((t.To != current.Name || t.CanTransitionToSelf) && Holds(t, run))
+            {
+                Begin(run, t);
+                return;
+            }
         foreach (var t in current.Transitions)
-            if (Holds(t, run)) { Begin(run, t); return; }
+            if (Holds(t, run))
+            {
+                Begin(run, t);
+                return;
+            }
     }
 
     private bool Holds(Transition t, LayerRun run)
     {
-        if (t.HasExitTime && Normalized(run.Current!, run.CurrentTime) < t.ExitTime) return false;
+        if (t.HasExitTime && Normalized(run.Current!, run.CurrentTime) < t.ExitTime)
+            return false;
         foreach (var c in t.Conditions)
         {
             float v = Value(c.Parameter);
@@ -108,7 +124,8 @@ public sealed partial class Animator
                 ConditionMode.Equals => MathF.Abs(v - c.Threshold) < 1e-4f,
                 _ => MathF.Abs(v - c.Threshold) >= 1e-4f,
             };
-            if (!ok) return false;
+            if (!ok)
+                return false;
         }
         return t.HasExitTime || t.Conditions.Count > 0;
     }
@@ -117,9 +134,11 @@ public sealed partial class Animator
     {
         // A trigger is used up by the transition it fires.
         foreach (var c in t.Conditions)
-            if (kinds.GetValueOrDefault(StringToHash(c.Parameter)) == ParameterKind.Trigger) values[StringToHash(c.Parameter)] = 0;
+            if (kinds.GetValueOrDefault(StringToHash(c.Parameter)) == ParameterKind.Trigger)
+                values[StringToHash(c.Parameter)] = 0;
         var to = run.Layer.Find(t.To);
-        if (to is null) return;
+        if (to is null)
+            return;
         StartFade(run, to, t.Duration, 0);
     }
 
@@ -148,15 +167,18 @@ public sealed partial class Animator
     /// <summary>Switches a layer to a state at once, at a normalised time.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0)
     {
-        if (!TryState(state, layer, out var run, out var s)) return;
+        if (!TryState(state, layer, out var run, out var s))
+            return;
         StartFade(run, s, 0, normalizedTime * s.Motion.Length);
     }
 
     /// <summary>Cross-fades a layer into a state over the given seconds.</summary>
     public void CrossFade(string state, float seconds, int layer = 0, float normalizedTime = 0)
     {
-        if (!TryState(state, layer, out var run, out var s)) return;
-        if (run.Next is not null) Finish(run);
+        if (!TryState(state, layer, out var run, out var s))
+            return;
+        if (run.Next is not null)
+            Finish(run);
         StartFade(run, s, seconds, normalizedTime * s.Motion.Length);
     }
 
@@ -164,9 +186,12 @@ public sealed partial class Animator
     {
         run = null!;
         s = null!;
-        if (layer < 0 || layer >= layers.Length) return false;
+        if (layer < 0 || layer >= layers.Length)
+            return false;
         run = layers[layer];
-        var name = state.StartsWith(run.Layer.Name + ".", StringComparison.Ordinal) ? state[(run.Layer.Name.Length + 1)..] : state;
+        var name = state.StartsWith(run.Layer.Name + ".", StringComparison.Ordinal)
+            ? state[(run.Layer.Name.Length + 1)..]
+            : state;
         var found = run.Layer.Find(name);
         if (found is null)
         {
@@ -186,13 +211,22 @@ public sealed partial class Animator
         layer < layers.Length && layers[layer].Next is { } s ? Info(s, layers[layer].NextTime) : default;
 
     private AnimatorStateInfo Info(AnimatorState s, float time) =>
-        new(s.FullPathHash, s.ShortNameHash, StringToHash(s.Tag), Normalized(s, time), s.Motion.Length, StateSpeed(s), s.Motion.Loops);
+        new(
+            s.FullPathHash,
+            s.ShortNameHash,
+            StringToHash(s.Tag),
+            Normalized(s, time),
+            s.Motion.Length,
+            StateSpeed(s),
+            s.Motion.Loops
+        );
 
     public int LayerCount => layers.Length;
 
     public void SetLayerWeight(int layer, float weight)
     {
-        if (layer < layers.Length) layers[layer].Weight = Math.Clamp(weight, 0, 1);
+        if (layer < layers.Length)
+            layers[layer].Weight = Math.Clamp(weight, 0, 1);
     }
 
     public float GetLayerWeight(int layer) => layer < layers.Length ? layers[layer].Weight : 0;
@@ -200,15 +234,18 @@ public sealed partial class Animator
     private void FireEvents(AnimatorState s, float from, float to)
     {
         var clip = s.Motion.Clip;
-        if (clip is null || clip.Events.Count == 0 || clip.Length <= 0) return;
+        if (clip is null || clip.Events.Count == 0 || clip.Length <= 0)
+            return;
         float a = clip.Loop ? from % clip.Length : from;
         float b = clip.Loop ? to % clip.Length : to;
         foreach (var (time, name) in clip.Events)
         {
             bool crossed = b >= a ? time > a && time <= b : time > a || time <= b;
-            if (!crossed) continue;
+            if (!crossed)
+                continue;
             foreach (var c in Node.Components)
-                if (c is IAnimationEventReceiver r) r.OnAnimationEvent(name);
+                if (c is IAnimationEventReceiver r)
+                    r.OnAnimationEvent(name);
         }
     }
 }

@@ -1,7 +1,15 @@
 namespace Kickstand.Engine.Animation;
 
 /// <summary>What a layer of an animator is playing.</summary>
-public readonly record struct AnimatorStateInfo(int FullPathHash, int ShortNameHash, int TagHash, float NormalizedTime, float Length, float Speed, bool Loop)
+public readonly record struct AnimatorStateInfo(
+    int FullPathHash,
+    int ShortNameHash,
+    int TagHash,
+    float NormalizedTime,
+    float Length,
+    float Speed,
+    bool Loop
+)
 {
     public bool IsName(string name)
     {
@@ -52,7 +60,8 @@ public sealed partial class Animator : Component
         set
         {
             overrides = value;
-            if (value?.Controller is { } c && c != controller) controller = c;
+            if (value?.Controller is { } c && c != controller)
+                controller = c;
             Rebuild();
         }
     }
@@ -128,7 +137,8 @@ public sealed partial class Animator : Component
     private void Set(int id, float value)
     {
         // Unknown names are ignored, as the game writes parameters some controllers lack.
-        if (kinds.ContainsKey(id)) values[id] = value;
+        if (kinds.ContainsKey(id))
+            values[id] = value;
     }
 
     private float Value(string name) => values.GetValueOrDefault(StringToHash(name));
@@ -138,7 +148,8 @@ public sealed partial class Animator : Component
         kinds.Clear();
         var old = new Dictionary<int, float>(values);
         values.Clear();
-        if (controller is null) return;
+        if (controller is null)
+            return;
         controller.Prepare();
         foreach (var p in controller.Parameters)
         {

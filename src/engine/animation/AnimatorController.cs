@@ -92,7 +92,8 @@ public sealed class AnimatorLayer
     {
         var s = new AnimatorState { Name = name, Motion = motion };
         States.Add(s);
-        if (DefaultState.Length == 0) DefaultState = name;
+        if (DefaultState.Length == 0)
+            DefaultState = name;
         return s;
     }
 }
@@ -119,11 +120,11 @@ public sealed class AnimatorController : EngineObject
     internal void Prepare()
     {
         foreach (var layer in Layers)
-            foreach (var s in layer.States)
-            {
-                s.FullPathHash = Animator.StringToHash(layer.Name + "." + s.Name);
-                s.ShortNameHash = Animator.StringToHash(s.Name);
-            }
+        foreach (var s in layer.States)
+        {
+            s.FullPathHash = Animator.StringToHash(layer.Name + "." + s.Name);
+            s.ShortNameHash = Animator.StringToHash(s.Name);
+        }
     }
 }
 

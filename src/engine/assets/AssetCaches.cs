@@ -13,12 +13,14 @@ internal static class AssetCaches
 
     public static void Add(IAssetCache cache)
     {
-        lock (Caches) Caches.Add(new WeakReference<IAssetCache>(cache));
+        lock (Caches)
+            Caches.Add(new WeakReference<IAssetCache>(cache));
     }
 
     public static void Remove(IAssetCache cache)
     {
-        lock (Caches) Caches.RemoveAll(w => !w.TryGetTarget(out var c) || c == cache);
+        lock (Caches)
+            Caches.RemoveAll(w => !w.TryGetTarget(out var c) || c == cache);
     }
 
     public static List<IAssetCache> Live()

@@ -1,7 +1,8 @@
 namespace Kickstand.Engine.Assets;
 
 /// <summary>An asset or bundle on its way. It completes on the main thread at the start of the frame after the one that asked.</summary>
-public sealed class AssetRequest<T> : IAsyncOperation where T : class
+public sealed class AssetRequest<T> : IAsyncOperation
+    where T : class
 {
     private Action<AssetRequest<T>>? completed;
 
@@ -16,8 +17,10 @@ public sealed class AssetRequest<T> : IAsyncOperation where T : class
     {
         add
         {
-            if (IsDone) value(this);
-            else completed += value;
+            if (IsDone)
+                value(this);
+            else
+                completed += value;
         }
         remove => completed -= value;
     }
@@ -50,7 +53,8 @@ internal static class AsyncLoads
     private static readonly List<Action> Pending = [];
     private static int registeredBoot = -1;
 
-    public static AssetRequest<T> Start<TData, T>(Func<TData> background, Func<TData, T?> finish) where T : class
+    public static AssetRequest<T> Start<TData, T>(Func<TData> background, Func<TData, T?> finish)
+        where T : class
     {
         EnsureRegistered();
         var request = new AssetRequest<T>();
@@ -63,7 +67,8 @@ internal static class AsyncLoads
         return request;
     }
 
-    private static T? Failed<T>(Exception? e) where T : class
+    private static T? Failed<T>(Exception? e)
+        where T : class
     {
         Log.Error($"Asset load failed: {e?.GetBaseException().Message}");
         return null;
@@ -71,7 +76,8 @@ internal static class AsyncLoads
 
     private static void EnsureRegistered()
     {
-        if (registeredBoot == Engine.BootCount) return;
+        if (registeredBoot == Engine.BootCount)
+            return;
         registeredBoot = Engine.BootCount;
         Pending.Clear();
         Engine.AddSystem(FramePhase.Input, Pump);
@@ -79,10 +85,12 @@ internal static class AsyncLoads
 
     private static void Pump()
     {
-        if (Pending.Count == 0) return;
+        if (Pending.Count == 0)
+            return;
         // Handlers may start further loads; those complete on the frame after.
         var due = Pending.ToArray();
         Pending.Clear();
-        foreach (var finish in due) finish();
+        foreach (var finish in due)
+            finish();
     }
 }

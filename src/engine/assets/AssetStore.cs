@@ -19,7 +19,8 @@ public sealed class AssetStore : IAssetCache, IAssetResolver, IDisposable
         {
             exact.TryAdd(p, p);
             var stem = Stem(p);
-            if (!byStem.TryGetValue(stem, out var list)) byStem[stem] = list = [];
+            if (!byStem.TryGetValue(stem, out var list))
+                byStem[stem] = list = [];
             list.Add(p);
         }
         AssetCaches.Add(this);
@@ -30,23 +31,30 @@ public sealed class AssetStore : IAssetCache, IAssetResolver, IDisposable
 
     public bool Exists(string path) => FilePath(path, typeof(EngineObject)) is not null;
 
-    public T? Load<T>(string path) where T : EngineObject => Load(path, typeof(T)) as T;
+    public T? Load<T>(string path)
+        where T : EngineObject => Load(path, typeof(T)) as T;
 
     public EngineObject? Load(string path, Type type)
     {
         var file = FilePath(path, type);
-        if (file is null) return null;
-        if (loaded.TryGetValue(file, out var cached) && !cached.IsDestroyed) return cached;
+        if (file is null)
+            return null;
+        if (loaded.TryGetValue(file, out var cached) && !cached.IsDestroyed)
+            return cached;
         return Finish(file, files.Read(file));
     }
 
     /// <summary>Reads the file on a worker and decodes it on the main thread in a later frame.</summary>
-    public AssetRequest<T> LoadAsync<T>(string path) where T : EngineObject
+    public AssetRequest<T> LoadAsync<T>(string path)
+        where T : EngineObject
     {
         var file = FilePath(path, typeof(T));
         if (file is not null && loaded.TryGetValue(file, out var cached) && !cached.IsDestroyed)
             return AsyncLoads.Start(() => 0, _ => cached as T);
-        return AsyncLoads.Start(() => file is null ? null : files.Read(file), bytes => file is null ? null : Finish(file, bytes) as T);
+        return AsyncLoads.Start(
+            () => file is null ? null : files.Read(file),
+            bytes => file is null ? null : Finish(file, bytes) as T
+        );
     }
 
     /// <summary>The files directly in a folder ("" for the top), with their extensions.</summary>
@@ -58,8 +66,10 @@ public sealed class AssetStore : IAssetCache, IAssetResolver, IDisposable
     {
         var prefix = folder.Trim('/');
         prefix = prefix.Length == 0 ? "" : prefix + "/";
-        return files.Paths
-            .Where(p => p.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && p.IndexOf('/', prefix.Length) > 0)
+        return files
+            .Paths.Where(p =>
+                p.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && p.IndexOf('/', prefix.Length) > 0
+            )
             .Select(p => p[..p.IndexOf('/', prefix.Length)])
             .Distinct(StringComparer.OrdinalIgnoreCase);
     }
@@ -68,12 +78,16 @@ public sealed class AssetStore : IAssetCache, IAssetResolver, IDisposable
 
     private EngineObject? Finish(string file, byte[]? bytes)
     {
-        if (bytes is null) return null;
-        var asset = AssetDecoders.Decode(file, bytes);
-        if (asset is null) return null;
+        if (bytes is null)
+            return null;
+        var asset = AssetDecoders.Decode(file, bytes, this);
+        if (asset is null)
+            return null;
         AssetPaths.Set(asset, file);
-        if (asset is Template t) t.Resolver ??= this;
-        if (asset is SceneDocument s) s.Resolver ??= this;
+        if (asset is Template t)
+            t.Resolver ??= this;
+        if (asset is SceneDocument s)
+            s.Resolver ??= this;
         return loaded[file] = asset;
     }
 
@@ -81,10 +95,13 @@ public sealed class AssetStore : IAssetCache, IAssetResolver, IDisposable
     private string? FilePath(string path, Type type)
     {
         path = path.Replace('\\', '/').TrimStart('/');
-        if (exact.TryGetValue(path, out var file)) return file;
-        if (!byStem.TryGetValue(path, out var candidates)) return null;
+        if (exact.TryGetValue(path, out var file))
+            return file;
+        if (!byStem.TryGetValue(path, out var candidates))
+            return null;
         foreach (var c in candidates)
-            if (type.IsAssignableFrom(AssetDecoders.TypeOf(c))) return c;
+            if (type.IsAssignableFrom(AssetDecoders.TypeOf(c)))
+                return c;
         return null;
     }
 

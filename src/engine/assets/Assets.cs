@@ -14,37 +14,46 @@ public static class Assets
     {
         var inUse = InUse();
         var freed = new List<EngineObject>();
-        foreach (var cache in AssetCaches.Live()) cache.Sweep(inUse, freed);
-        foreach (var asset in freed) Engine.Destroy(asset);
-        if (freed.Count > 0) Log.Info($"Unloaded {freed.Count} unused assets");
+        foreach (var cache in AssetCaches.Live())
+            cache.Sweep(inUse, freed);
+        foreach (var asset in freed)
+            Engine.Destroy(asset);
+        if (freed.Count > 0)
+            Log.Info($"Unloaded {freed.Count} unused assets");
         return freed.Count;
     }
 
     private static HashSet<EngineObject> InUse()
     {
         var inUse = new HashSet<EngineObject>(ReferenceEqualityComparer.Instance);
-        foreach (var scene in Engine.Scenes.Loaded) Collect(scene, inUse);
+        foreach (var scene in Engine.Scenes.Loaded)
+            Collect(scene, inUse);
         Collect(Engine.Scenes.Persistent, inUse);
         // What a used asset holds is in use too: a material's textures.
         var queue = new Queue<EngineObject>(inUse);
         while (queue.Count > 0)
             if (queue.Dequeue() is Material m)
             {
-                if (m.MainTexture is { } main && inUse.Add(main)) queue.Enqueue(main);
+                if (m.MainTexture is { } main && inUse.Add(main))
+                    queue.Enqueue(main);
                 foreach (var t in m.Textures.Values)
-                    if (t is not null && inUse.Add(t)) queue.Enqueue(t);
+                    if (t is not null && inUse.Add(t))
+                        queue.Enqueue(t);
             }
         return inUse;
     }
 
     private static void Collect(Scene scene, HashSet<EngineObject> inUse)
     {
-        foreach (var root in scene.Roots) Collect(root, inUse);
+        foreach (var root in scene.Roots)
+            Collect(root, inUse);
     }
 
     private static void Collect(Node node, HashSet<EngineObject> inUse)
     {
-        foreach (var c in node.Components) AuthoredMembers.CollectReferences(c, inUse);
-        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), inUse);
+        foreach (var c in node.Components)
+            AuthoredMembers.CollectReferences(c, inUse);
+        for (int i = 0; i < node.ChildCount; i++)
+            Collect(node.GetChild(i), inUse);
     }
 }

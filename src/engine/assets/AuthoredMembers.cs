@@ -9,7 +9,9 @@ internal sealed class AuthoredMember(string name, Type type, Func<object, object
 {
     public string Name { get; } = name;
     public Type Type { get; } = type;
+
     public object? Get(object owner) => get(owner);
+
     public void Set(object owner, object? value) => set(owner, value);
 }
 
@@ -26,7 +28,8 @@ internal static class AuthoredMembers
     {
         lock (Gate)
         {
-            if (!Cache.TryGetValue(type, out var members)) Cache[type] = members = Find(type);
+            if (!Cache.TryGetValue(type, out var members))
+                Cache[type] = members = Find(type);
             return members;
         }
     }
@@ -34,39 +37,61 @@ internal static class AuthoredMembers
     /// <summary>Whether a value of this type can be written in a document.</summary>
     public static bool IsSupported(Type t)
     {
-        if (t.IsArray) return t.GetArrayRank() == 1 && IsElement(t.GetElementType()!);
-        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return IsElement(t.GetGenericArguments()[0]);
+        if (t.IsArray)
+            return t.GetArrayRank() == 1 && IsElement(t.GetElementType()!);
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+            return IsElement(t.GetGenericArguments()[0]);
         return IsElement(t);
     }
 
     private static bool IsElement(Type t) =>
-        t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal)
-        || t == typeof(Vector2) || t == typeof(Vector3) || t == typeof(Vector4) || t == typeof(Quaternion)
-        || t == typeof(Color) || t == typeof(Color32) || typeof(EngineObject).IsAssignableFrom(t);
+        t.IsPrimitive
+        || t.IsEnum
+        || t == typeof(string)
+        || t == typeof(decimal)
+        || t == typeof(Vector2)
+        || t == typeof(Vector3)
+        || t == typeof(Vector4)
+        || t == typeof(Quaternion)
+        || t == typeof(Matrix4x4)
+        || t == typeof(Color)
+        || t == typeof(Color32)
+        || typeof(EngineObject).IsAssignableFrom(t);
 
     private static AuthoredMember[] Find(Type type)
     {
         // Base classes first, each in declaration order, so documents list fields the way code reads.
         var chain = new List<Type>();
-        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType) chain.Add(t);
+        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+            chain.Add(t);
         chain.Reverse();
 
         var found = new List<AuthoredMember>();
-        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags Declared =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var t in chain)
         {
             foreach (var m in t.GetMembers(Declared).OrderBy(m => m.MetadataToken))
             {
-                if (m.IsDefined(typeof(NotAuthoredAttribute))) continue;
+                if (m.IsDefined(typeof(NotAuthoredAttribute)))
+                    continue;
                 bool marked = m.IsDefined(typeof(AuthoredAttribute));
                 switch (m)
                 {
-                    case FieldInfo f when !f.IsInitOnly && !f.IsLiteral && (f.IsPublic || marked) && IsSupported(f.FieldType)
-                        && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)):
+                    case FieldInfo f
+                        when !f.IsInitOnly
+                            && !f.IsLiteral
+                            && (f.IsPublic || marked)
+                            && IsSupported(f.FieldType)
+                            && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)):
                         found.Add(new AuthoredMember(f.Name, f.FieldType, f.GetValue, f.SetValue));
                         break;
-                    case PropertyInfo p when p.GetIndexParameters().Length == 0 && p.GetMethod is { } g && p.SetMethod is { } s
-                        && (g.IsPublic && s.IsPublic || marked) && IsSupported(p.PropertyType):
+                    case PropertyInfo p
+                        when p.GetIndexParameters().Length == 0
+                            && p.GetMethod is { } g
+                            && p.SetMethod is { } s
+                            && (g.IsPublic && s.IsPublic || marked)
+                            && IsSupported(p.PropertyType):
                         found.Add(new AuthoredMember(p.Name, p.PropertyType, p.GetValue, p.SetValue));
                         break;
                 }
@@ -78,7 +103,8 @@ internal static class AuthoredMembers
     /// <summary>Every engine object a component holds in any field, authored or not: what keeps an asset in use.</summary>
     public static void CollectReferences(object owner, HashSet<EngineObject> into)
     {
-        const BindingFlags All = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags All =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = owner.GetType(); t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
             foreach (var f in t.GetFields(All))
                 switch (f.GetValue(owner))
@@ -88,7 +114,8 @@ internal static class AuthoredMembers
                         break;
                     case IEnumerable list when f.FieldType != typeof(string):
                         foreach (var item in list)
-                            if (item is EngineObject e) into.Add(e);
+                            if (item is EngineObject e)
+                                into.Add(e);
                         break;
                 }
     }

@@ -28,9 +28,12 @@ public sealed partial class Bundle : EngineObject, IAssetCache, IAssetResolver
         this.types = types;
         loaded = new EngineObject?[names.Length];
         // Full names first; then the shorter forms callers use, where they are unambiguous.
-        for (int i = 0; i < names.Length; i++) byName.TryAdd(names[i], i);
-        for (int i = 0; i < names.Length; i++) byName.TryAdd(Path.GetFileName(names[i]), i);
-        for (int i = 0; i < names.Length; i++) byName.TryAdd(Path.GetFileNameWithoutExtension(names[i]), i);
+        for (int i = 0; i < names.Length; i++)
+            byName.TryAdd(names[i], i);
+        for (int i = 0; i < names.Length; i++)
+            byName.TryAdd(Path.GetFileName(names[i]), i);
+        for (int i = 0; i < names.Length; i++)
+            byName.TryAdd(Path.GetFileNameWithoutExtension(names[i]), i);
         AssetCaches.Add(this);
     }
 
@@ -66,18 +69,28 @@ public sealed partial class Bundle : EngineObject, IAssetCache, IAssetResolver
             if (archive.Entries.Count == 0 || archive.Entries[0].FullName != IndexEntry)
                 throw new InvalidDataException($"the first entry is not {IndexEntry}");
             using var index = archive.Entries[0].Open();
-            var assets = JsonNode.Parse(index)?["assets"]?.AsArray() ?? throw new InvalidDataException("the index lists no assets");
+            var assets =
+                JsonNode.Parse(index)?["assets"]?.AsArray()
+                ?? throw new InvalidDataException("the index lists no assets");
             var names = new string[assets.Count];
             var types = new string[assets.Count];
             for (int i = 0; i < assets.Count; i++)
             {
                 names[i] = assets[i]!["name"]!.GetValue<string>();
                 types[i] = assets[i]!["type"]?.GetValue<string>() ?? nameof(TextAsset);
-                if (archive.GetEntry(names[i]) is null) throw new InvalidDataException($"'{names[i]}' is listed but missing");
+                if (archive.GetEntry(names[i]) is null)
+                    throw new InvalidDataException($"'{names[i]}' is listed but missing");
             }
             return new Bundle(name, archive, names, types);
         }
-        catch (Exception e) when (e is InvalidDataException or JsonException or InvalidOperationException or NullReferenceException or IOException)
+        catch (Exception e)
+            when (e
+                    is InvalidDataException
+                        or JsonException
+                        or InvalidOperationException
+                        or NullReferenceException
+                        or IOException
+            )
         {
             Log.Error($"'{name}' is not a bundle: {e.Message}");
             return null;
@@ -88,7 +101,8 @@ public sealed partial class Bundle : EngineObject, IAssetCache, IAssetResolver
     public static Bundle? LoadVerified(byte[] bytes, string expectedSha256, string name = "bundle")
     {
         var actual = Sha256(bytes);
-        if (string.Equals(actual, expectedSha256, StringComparison.OrdinalIgnoreCase)) return Load(bytes, name);
+        if (string.Equals(actual, expectedSha256, StringComparison.OrdinalIgnoreCase))
+            return Load(bytes, name);
         Log.Error($"Bundle '{name}' is damaged: its SHA-256 is {actual}, not {expectedSha256}");
         return null;
     }

@@ -13,7 +13,8 @@ public static class BundleLayout
     public const string SizeFile = "size.txt";
 
     /// <summary>The file name of a bundle: its path in lower case with ".ab" appended.</summary>
-    public static string FileName(string bundlePath) => bundlePath.Replace('\\', '/').ToLowerInvariant() + BundleExtension;
+    public static string FileName(string bundlePath) =>
+        bundlePath.Replace('\\', '/').ToLowerInvariant() + BundleExtension;
 
     /// <summary>The manifest bundle is named after the channel as it is, without extension or lower-casing.</summary>
     public static string ManifestFileName(string channel) => channel;
@@ -22,6 +23,8 @@ public static class BundleLayout
     public static string Locate(string fileName)
     {
         var downloaded = System.IO.Path.Combine(Application.PersistentDataPath, Folder, fileName);
-        return File.Exists(downloaded) ? downloaded : System.IO.Path.Combine(Application.StreamingAssetsPath, Folder, fileName);
+        return File.Exists(downloaded)
+            ? downloaded
+            : System.IO.Path.Combine(Application.StreamingAssetsPath, Folder, fileName);
     }
 }

@@ -28,7 +28,8 @@ public sealed class BundleManifest : EngineObject
     /// <summary>The bundle's SHA-256 in lower-case hex, or null for a bundle the manifest does not list.</summary>
     public string? GetHash(string bundle) => entries.GetValueOrDefault(bundle)?.Hash;
 
-    public IReadOnlyList<string> GetDirectDependencies(string bundle) => entries.GetValueOrDefault(bundle)?.Dependencies ?? [];
+    public IReadOnlyList<string> GetDirectDependencies(string bundle) =>
+        entries.GetValueOrDefault(bundle)?.Dependencies ?? [];
 
     /// <summary>Direct and indirect dependencies, each once, nearest first; cycles are cut.</summary>
     public IReadOnlyList<string> GetAllDependencies(string bundle)
@@ -52,10 +53,13 @@ public sealed class BundleManifest : EngineObject
         foreach (var (name, e) in entries)
         {
             var deps = new JsonArray();
-            foreach (var d in e.Dependencies) deps.Add(d);
+            foreach (var d in e.Dependencies)
+                deps.Add(d);
             bundles[name] = new JsonObject { ["sha256"] = e.Hash, ["dependencies"] = deps };
         }
-        return new JsonObject { ["bundles"] = bundles }.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        return new JsonObject { ["bundles"] = bundles }.ToJsonString(
+            new JsonSerializerOptions { WriteIndented = true }
+        );
     }
 
     public static BundleManifest? Parse(string json, string source = "manifest")
@@ -63,13 +67,18 @@ public sealed class BundleManifest : EngineObject
         try
         {
             var manifest = new BundleManifest { Name = Path.GetFileNameWithoutExtension(source) };
-            if (JsonNode.Parse(json)?["bundles"] is not JsonObject bundles) throw new FormatException("no list of bundles");
+            if (JsonNode.Parse(json)?["bundles"] is not JsonObject bundles)
+                throw new FormatException("no list of bundles");
             foreach (var (name, value) in bundles)
-                manifest.Add(name, value!["sha256"]!.GetValue<string>(),
-                    value["dependencies"]?.AsArray().Select(d => d!.GetValue<string>()) ?? []);
+                manifest.Add(
+                    name,
+                    value!["sha256"]!.GetValue<string>(),
+                    value["dependencies"]?.AsArray().Select(d => d!.GetValue<string>()) ?? []
+                );
             return manifest;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or NullReferenceException)
+        catch (Exception e)
+            when (e is JsonException or FormatException or InvalidOperationException or NullReferenceException)
         {
             Log.Error($"{source}: not a bundle manifest: {e.Message}");
             return null;

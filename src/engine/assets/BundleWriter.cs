@@ -18,7 +18,9 @@ public static class BundleWriter
         var list = new JsonArray();
         foreach (var (name, _) in assets)
             list.Add(new JsonObject { ["name"] = name, ["type"] = AssetDecoders.TypeOf(name).Name });
-        var index = System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["assets"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        var index = System.Text.Encoding.UTF8.GetBytes(
+            new JsonObject { ["assets"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true })
+        );
 
         return Zip([(Bundle.IndexEntry, index), .. assets]);
     }
@@ -28,13 +30,16 @@ public static class BundleWriter
     {
         using var output = new MemoryStream();
         using (var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true))
-            foreach (var (name, bytes) in entries) Add(zip, name, bytes);
+            foreach (var (name, bytes) in entries)
+                Add(zip, name, bytes);
         return output.ToArray();
     }
 
     private static void Add(ZipArchive zip, string name, byte[] bytes)
     {
-        var level = Stored.Contains(Path.GetExtension(name)) ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
+        var level = Stored.Contains(Path.GetExtension(name))
+            ? CompressionLevel.NoCompression
+            : CompressionLevel.Optimal;
         var entry = zip.CreateEntry(name, level);
         entry.LastWriteTime = FixedTime;
         entry.ExternalAttributes = 0;

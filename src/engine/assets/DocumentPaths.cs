@@ -10,7 +10,8 @@ internal static class DocumentPaths
     {
         int repeats = 0;
         foreach (var s in earlierSiblings)
-            if (s == name) repeats++;
+            if (s == name)
+                repeats++;
         earlierSiblings.Add(name);
         return repeats == 0 ? name : $"{name}[{repeats}]";
     }

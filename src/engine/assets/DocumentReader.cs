@@ -17,8 +17,12 @@ internal sealed class DocumentReader
     private readonly IReadOnlyDictionary<string, EngineObject> assets;
     private readonly IAssetResolver? resolver;
 
-    public DocumentReader(string source, IReadOnlyList<EngineObject> externals,
-        IReadOnlyDictionary<string, EngineObject> assets, IAssetResolver? resolver)
+    public DocumentReader(
+        string source,
+        IReadOnlyList<EngineObject> externals,
+        IReadOnlyDictionary<string, EngineObject> assets,
+        IAssetResolver? resolver
+    )
     {
         this.source = source;
         this.externals = externals;
@@ -44,14 +48,18 @@ internal sealed class DocumentReader
             if (r is JsonObject o)
                 built.Add(BuildRoot(o, null, scene, DocumentPaths.Segment(Str(o, "name", "Node"), siblings)));
         SetFields();
-        foreach (var (node, active) in built) node.SetActive(active);
+        foreach (var (node, active) in built)
+            node.SetActive(active);
         return built.ConvertAll(b => b.node);
     }
 
     private (Node node, bool active) BuildRoot(JsonObject json, Node? parent, Scene? scene, string path)
     {
         var name = Str(json, "name", "Node");
-        var node = parent is not null ? new Node(name, parent) : scene is not null ? scene.CreateNode(name) : new Node(name);
+        var node =
+            parent is not null ? new Node(name, parent)
+            : scene is not null ? scene.CreateNode(name)
+            : new Node(name);
         node.SetActive(false);
         Fill(node, json, path);
         return (node, json["active"]?.GetValue<bool>() ?? true);
@@ -68,16 +76,20 @@ internal sealed class DocumentReader
 
         if (json["components"] is JsonArray components)
             foreach (var c in components)
-                if (c is JsonObject o) AddComponent(node, o, path);
+                if (c is JsonObject o)
+                    AddComponent(node, o, path);
 
-        if (json["children"] is not JsonArray children) return;
+        if (json["children"] is not JsonArray children)
+            return;
         var siblings = new List<string>();
         foreach (var c in children)
         {
-            if (c is not JsonObject o) continue;
+            if (c is not JsonObject o)
+                continue;
             var name = Str(o, "name", "Node");
             var child = new Node(name, node);
-            if (!(o["active"]?.GetValue<bool>() ?? true)) child.SetActive(false);
+            if (!(o["active"]?.GetValue<bool>() ?? true))
+                child.SetActive(false);
             Fill(child, o, DocumentPaths.Join(path, DocumentPaths.Segment(name, siblings)));
         }
     }
@@ -103,8 +115,10 @@ internal sealed class DocumentReader
         }
         // The node's tree is switched off, so attaching runs no creation step yet.
         node.AddComponent(component);
-        if (json["enabled"] is { } enabled) component.Enabled = enabled.GetValue<bool>();
-        if (json["fields"] is JsonObject fields) pending.Add((component, fields));
+        if (json["enabled"] is { } enabled)
+            component.Enabled = enabled.GetValue<bool>();
+        if (json["fields"] is JsonObject fields)
+            pending.Add((component, fields));
     }
 
     private void SetFields()
@@ -117,16 +131,21 @@ internal sealed class DocumentReader
                 var member = Array.Find(members, m => m.Name == name);
                 if (member is null)
                 {
-                    Log.Warning($"{source}: {component.GetType().Name} on '{component.Node.Name}' has no authored field '{name}'");
+                    Log.Warning(
+                        $"{source}: {component.GetType().Name} on '{component.Node.Name}' has no authored field '{name}'"
+                    );
                     continue;
                 }
                 try
                 {
                     member.Set(component, ValueCodec.Read(value, member.Type, Reference));
                 }
-                catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException)
+                catch (Exception e)
+                    when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException)
                 {
-                    Log.Error($"{source}: field '{name}' of {component.GetType().Name} on '{component.Node.Name}': {e.Message}");
+                    Log.Error(
+                        $"{source}: field '{name}' of {component.GetType().Name} on '{component.Node.Name}': {e.Message}"
+                    );
                 }
             }
         }
@@ -144,16 +163,19 @@ internal sealed class DocumentReader
         else if (json["node"] is { } nodePath)
         {
             var node = nodes.GetValueOrDefault(nodePath.GetValue<string>());
-            if (node is null) Log.Error($"{source}: no node '{nodePath}' in the document");
+            if (node is null)
+                Log.Error($"{source}: no node '{nodePath}' in the document");
             found = json["component"] is { } kind ? ComponentOn(node, kind.GetValue<string>(), json) : node;
         }
         else if (json["asset"] is { } assetPath)
         {
             var p = assetPath.GetValue<string>();
-            found = assets.GetValueOrDefault(p) ?? resolver?.Resolve(p, wanted);
-            if (found is null) Log.Error($"{source}: asset '{p}' cannot be found");
+            found = assets.GetValueOrDefault(p) ?? SubAssets.Resolve(resolver, p, wanted);
+            if (found is null)
+                Log.Error($"{source}: asset '{p}' cannot be found");
             // A copy written back names the asset as its document did.
-            else AssetPaths.Set(found, p);
+            else
+                AssetPaths.Set(found, p);
         }
         if (found is not null && !wanted.IsInstanceOfType(found))
         {
@@ -165,20 +187,24 @@ internal sealed class DocumentReader
 
     private Component? ComponentOn(Node? node, string typeName, JsonObject json)
     {
-        if (node is null) return null;
+        if (node is null)
+            return null;
         var type = TypeRegistry.Find(typeName);
         int index = json["index"] is { } i ? (int)ValueCodec.Number(i, typeof(int)) : 0;
         foreach (var c in node.Components)
-            if (c.GetType() == type && index-- == 0) return c;
+            if (c.GetType() == type && index-- == 0)
+                return c;
         Log.Error($"{source}: node '{node.Name}' has no component '{typeName}'");
         return null;
     }
 
-    private static string Str(JsonObject json, string key, string fallback) => json[key]?.GetValue<string>() ?? fallback;
+    private static string Str(JsonObject json, string key, string fallback) =>
+        json[key]?.GetValue<string>() ?? fallback;
 
     private static Vector3 Vec3(JsonNode? json, Vector3 fallback)
     {
-        if (json is null) return fallback;
+        if (json is null)
+            return fallback;
         var n = ValueCodec.Floats(json, 3);
         return new Vector3(n[0], n[1], n[2]);
     }

@@ -29,13 +29,18 @@ internal sealed class DocumentWriter
     }
 
     /// <summary>Writes several trees whose paths start with their root's name (a scene).</summary>
-    public static (JsonArray roots, DocumentWriter writer) WriteRoots(IReadOnlyList<Node> roots, IAssetResolver? resolver)
+    public static (JsonArray roots, DocumentWriter writer) WriteRoots(
+        IReadOnlyList<Node> roots,
+        IAssetResolver? resolver
+    )
     {
         var w = new DocumentWriter(resolver);
         var siblings = new List<string>();
-        foreach (var r in roots) w.MapPaths(r, DocumentPaths.Segment(r.Name, siblings));
+        foreach (var r in roots)
+            w.MapPaths(r, DocumentPaths.Segment(r.Name, siblings));
         var array = new JsonArray();
-        foreach (var r in roots) array.Add(w.WriteNode(r));
+        foreach (var r in roots)
+            array.Add(w.WriteNode(r));
         return (array, w);
     }
 
@@ -46,7 +51,8 @@ internal sealed class DocumentWriter
         for (int i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (child.IsDestroying) continue;
+            if (child.IsDestroying)
+                continue;
             MapPaths(child, DocumentPaths.Join(path, DocumentPaths.Segment(child.Name, siblings)));
         }
     }
@@ -55,10 +61,12 @@ internal sealed class DocumentWriter
     {
         var components = new JsonArray();
         foreach (var c in node.Components)
-            if (!c.IsDestroying) components.Add(WriteComponent(c));
+            if (!c.IsDestroying)
+                components.Add(WriteComponent(c));
         var children = new JsonArray();
         for (int i = 0; i < node.ChildCount; i++)
-            if (!node.GetChild(i).IsDestroying) children.Add(WriteNode(node.GetChild(i)));
+            if (!node.GetChild(i).IsDestroying)
+                children.Add(WriteNode(node.GetChild(i)));
         var pos = node.LocalPosition;
         var euler = node.LocalEulerAngles;
         var scale = node.LocalScale;
@@ -98,13 +106,15 @@ internal sealed class DocumentWriter
             case Component c when c.Exists() && paths.TryGetValue(c.Node, out var path):
                 var json = new JsonObject { ["node"] = path, ["component"] = TypeRegistry.NameOf(c.GetType()) };
                 int index = IndexAmongKind(c);
-                if (index > 0) json["index"] = index;
+                if (index > 0)
+                    json["index"] = index;
                 return json;
             case Node or Component:
                 return External(target);
         }
         var assetPath = resolver?.PathOf(target) ?? AssetPaths.Of(target);
-        if (assetPath is null) return External(target);
+        if (assetPath is null)
+            return External(target);
         Assets[assetPath] = target;
         return new JsonObject { ["asset"] = assetPath };
     }
@@ -126,8 +136,10 @@ internal sealed class DocumentWriter
         int index = 0;
         foreach (var other in c.Node.Components)
         {
-            if (other == c) return index;
-            if (other.GetType() == c.GetType()) index++;
+            if (other == c)
+                return index;
+            if (other.GetType() == c.GetType())
+                index++;
         }
         return 0;
     }

@@ -24,16 +24,23 @@ public sealed class FolderSource(string root) : FileSource
 
     public string Root { get; } = Path.GetFullPath(root);
 
-    public override IReadOnlyList<string> Paths => paths ??= Directory.Exists(Root)
-        ? [.. Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/')).Order(StringComparer.Ordinal)]
-        : [];
+    public override IReadOnlyList<string> Paths =>
+        paths ??= Directory.Exists(Root)
+            ?
+            [
+                .. Directory
+                    .EnumerateFiles(Root, "*", SearchOption.AllDirectories)
+                    .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/'))
+                    .Order(StringComparer.Ordinal),
+            ]
+            : [];
 
     public override byte[]? Read(string path)
     {
         var full = Path.GetFullPath(Path.Combine(Root, path));
         // A path that climbs out of the folder reads nothing.
-        if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(full)) return null;
+        if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(full))
+            return null;
         return File.ReadAllBytes(full);
     }
 }
@@ -47,7 +54,13 @@ public sealed class ZipSource : FileSource
     public ZipSource(byte[] bytes)
     {
         archive = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
-        paths = [.. archive.Entries.Where(e => !e.FullName.EndsWith('/')).Select(e => e.FullName).Order(StringComparer.Ordinal)];
+        paths =
+        [
+            .. archive
+                .Entries.Where(e => !e.FullName.EndsWith('/'))
+                .Select(e => e.FullName)
+                .Order(StringComparer.Ordinal),
+        ];
     }
 
     public override IReadOnlyList<string> Paths => paths;
@@ -57,7 +70,8 @@ public sealed class ZipSource : FileSource
         lock (gate)
         {
             var entry = archive.GetEntry(path);
-            if (entry is null) return null;
+            if (entry is null)
+                return null;
             using var s = entry.Open();
             using var copy = new MemoryStream();
             s.CopyTo(copy);

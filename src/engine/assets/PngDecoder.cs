@@ -10,12 +10,15 @@ internal static class PngDecoder
     {
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
-        if (codec is null) return null;
+        if (codec is null)
+            return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var top = new byte[info.BytesSize];
         SKCodecResult result;
-        fixed (byte* p = top) result = codec.GetPixels(info, (IntPtr)p);
-        if (result != SKCodecResult.Success) return null;
+        fixed (byte* p = top)
+            result = codec.GetPixels(info, (IntPtr)p);
+        if (result != SKCodecResult.Success)
+            return null;
 
         // Files store the top row first; textures keep the bottom row first.
         int row = info.Width * 4;
@@ -36,7 +39,9 @@ internal static class PngDecoder
         fixed (byte* p = top)
         {
             using var pixmap = new SKPixmap(info, (IntPtr)p, row);
-            using var png = pixmap.Encode(SKEncodedImageFormat.Png, 100) ?? throw new InvalidOperationException("PNG encoding failed");
+            using var png =
+                pixmap.Encode(SKEncodedImageFormat.Png, 100)
+                ?? throw new InvalidOperationException("PNG encoding failed");
             return png.ToArray();
         }
     }

@@ -25,17 +25,20 @@ public static class Resources
     {
         get
         {
-            if (store is null || mountedFrom is null) Mount(DefaultLocation());
+            if (store is null || mountedFrom is null)
+                Mount(DefaultLocation());
             return store!;
         }
     }
 
     /// <summary>Blocking load; null when there is no such resource.</summary>
-    public static T? Load<T>(string path) where T : EngineObject => Store.Load<T>(path);
+    public static T? Load<T>(string path)
+        where T : EngineObject => Store.Load<T>(path);
 
     public static EngineObject? Load(string path) => Store.Load(path, typeof(EngineObject));
 
-    public static AssetRequest<T> LoadAsync<T>(string path) where T : EngineObject => Store.LoadAsync<T>(path);
+    public static AssetRequest<T> LoadAsync<T>(string path)
+        where T : EngineObject => Store.LoadAsync<T>(path);
 
     private static string DefaultLocation()
     {

@@ -7,7 +7,8 @@ public sealed class TextAsset(byte[] bytes) : EngineObject
 {
     private string? text;
 
-    public TextAsset(string text) : this(Encoding.UTF8.GetBytes(text)) => this.text = text;
+    public TextAsset(string text)
+        : this(Encoding.UTF8.GetBytes(text)) => this.text = text;
 
     public byte[] Bytes { get; } = bytes;
 

@@ -38,23 +38,28 @@ public static class TypeRegistry
     /// <summary>The name a document writes for a type: its short name if it has one, else its full name.</summary>
     public static string NameOf(Type type)
     {
-        lock (Gate) return ShortNames.GetValueOrDefault(type) ?? type.FullName?.Replace('+', '.') ?? type.Name;
+        lock (Gate)
+            return ShortNames.GetValueOrDefault(type) ?? type.FullName?.Replace('+', '.') ?? type.Name;
     }
 
     private static void EnsureScanned()
     {
-        if (scanned) return;
+        if (scanned)
+            return;
         scanned = true;
         AppDomain.CurrentDomain.AssemblyLoad += (_, e) =>
         {
-            lock (Gate) Add(e.LoadedAssembly);
+            lock (Gate)
+                Add(e.LoadedAssembly);
         };
-        foreach (var a in AppDomain.CurrentDomain.GetAssemblies()) Add(a);
+        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
+            Add(a);
     }
 
     private static void Add(Assembly assembly)
     {
-        if (assembly.IsDynamic) return;
+        if (assembly.IsDynamic)
+            return;
         Type?[] types;
         try
         {

@@ -13,95 +13,171 @@ internal static class ValueCodec
 {
     public static JsonNode? Write(object? value, Type type, Func<EngineObject, JsonNode?> reference)
     {
-        if (value is null) return null;
+        if (value is null)
+            return null;
         switch (value)
         {
-            case EngineObject o: return reference(o);
-            case string s: return JsonValue.Create(s);
-            case bool b: return JsonValue.Create(b);
-            case float f: return JsonValue.Create(f);
-            case double d: return JsonValue.Create(d);
-            case Enum e: return JsonValue.Create(e.ToString());
-            case Vector2 v: return Numbers(v.X, v.Y);
-            case Vector3 v: return Numbers(v.X, v.Y, v.Z);
-            case Vector4 v: return Numbers(v.X, v.Y, v.Z, v.W);
+            case EngineObject o:
+                return reference(o);
+            case string s:
+                return JsonValue.Create(s);
+            case bool b:
+                return JsonValue.Create(b);
+            case float f:
+                return JsonValue.Create(f);
+            case double d:
+                return JsonValue.Create(d);
+            case Enum e:
+                return JsonValue.Create(e.ToString());
+            case Vector2 v:
+                return Numbers(v.X, v.Y);
+            case Vector3 v:
+                return Numbers(v.X, v.Y, v.Z);
+            case Vector4 v:
+                return Numbers(v.X, v.Y, v.Z, v.W);
             case Quaternion q:
                 var euler = Angles.ToEuler(q);
                 return Numbers(euler.X, euler.Y, euler.Z);
-            case Color c: return Numbers(c.R, c.G, c.B, c.A);
-            case Color32 c: return new JsonArray(c.R, c.G, c.B, c.A);
+            case Color c:
+                return Numbers(c.R, c.G, c.B, c.A);
+            case Matrix4x4 m:
+                return Numbers(RowByRow(m));
+            case Color32 c:
+                return new JsonArray(c.R, c.G, c.B, c.A);
             case IList list:
                 var element = ElementType(type);
                 var array = new JsonArray();
-                foreach (var item in list) array.Add(Write(item, element, reference));
+                foreach (var item in list)
+                    array.Add(Write(item, element, reference));
                 return array;
-            case decimal m: return JsonValue.Create(m);
-            case ulong u: return JsonValue.Create(u);
-            case char ch: return JsonValue.Create((int)ch);
+            case decimal m:
+                return JsonValue.Create(m);
+            case ulong u:
+                return JsonValue.Create(u);
+            case char ch:
+                return JsonValue.Create((int)ch);
             default:
-                return value.GetType().IsPrimitive ? JsonValue.Create(Convert.ToInt64(value, CultureInfo.InvariantCulture)) : null;
+                return value.GetType().IsPrimitive
+                    ? JsonValue.Create(Convert.ToInt64(value, CultureInfo.InvariantCulture))
+                    : null;
         }
     }
 
     /// <summary>Reads a value of the type; a reference goes through the callback. Throws FormatException on a bad value.</summary>
     public static object? Read(JsonNode? json, Type type, Func<JsonObject, Type, object?> reference)
     {
-        if (json is null) return type.IsValueType ? Activator.CreateInstance(type) : null;
+        if (json is null)
+            return type.IsValueType ? Activator.CreateInstance(type) : null;
         if (typeof(EngineObject).IsAssignableFrom(type))
-            return json is JsonObject o ? reference(o, type) : throw new FormatException("a reference must be an object");
-        if (type == typeof(string)) return json.GetValue<string>();
-        if (type == typeof(bool)) return json.GetValue<bool>();
-        if (type.IsEnum) return Enum.Parse(type, json.GetValue<string>());
-        if (type.IsPrimitive || type == typeof(decimal)) return Number(json, type);
-        if (type == typeof(Vector2)) { var n = Floats(json, 2); return new Vector2(n[0], n[1]); }
-        if (type == typeof(Vector3)) { var n = Floats(json, 3); return new Vector3(n[0], n[1], n[2]); }
-        if (type == typeof(Vector4)) { var n = Floats(json, 4); return new Vector4(n[0], n[1], n[2], n[3]); }
-        if (type == typeof(Quaternion)) { var n = Floats(json, 3); return Angles.ToRotation(n[0], n[1], n[2]); }
-        if (type == typeof(Color)) { var n = Floats(json, 4); return new Color(n[0], n[1], n[2], n[3]); }
+            return json is JsonObject o
+                ? reference(o, type)
+                : throw new FormatException("a reference must be an object");
+        if (type == typeof(string))
+            return json.GetValue<string>();
+        if (type == typeof(bool))
+            return json.GetValue<bool>();
+        if (type.IsEnum)
+            return Enum.Parse(type, json.GetValue<string>());
+        if (type.IsPrimitive || type == typeof(decimal))
+            return Number(json, type);
+        if (type == typeof(Vector2))
+        {
+            var n = Floats(json, 2);
+            return new Vector2(n[0], n[1]);
+        }
+        if (type == typeof(Vector3))
+        {
+            var n = Floats(json, 3);
+            return new Vector3(n[0], n[1], n[2]);
+        }
+        if (type == typeof(Vector4))
+        {
+            var n = Floats(json, 4);
+            return new Vector4(n[0], n[1], n[2], n[3]);
+        }
+        if (type == typeof(Quaternion))
+        {
+            var n = Floats(json, 3);
+            return Angles.ToRotation(n[0], n[1], n[2]);
+        }
+        if (type == typeof(Matrix4x4))
+        {
+            // Sixteen numbers, row by row, as the matrix prints.
+            var n = Floats(json, 16);
+            var matrix = new Matrix4x4();
+            for (int i = 0; i < 16; i++)
+                matrix[i / 4, i % 4] = n[i];
+            return matrix;
+        }
+        if (type == typeof(Color))
+        {
+            var n = Floats(json, 4);
+            return new Color(n[0], n[1], n[2], n[3]);
+        }
         if (type == typeof(Color32))
         {
             var n = Floats(json, 4);
             return new Color32((byte)n[0], (byte)n[1], (byte)n[2], (byte)n[3]);
         }
-        if (json is not JsonArray items) throw new FormatException($"expected a list for {type.Name}");
+        if (json is not JsonArray items)
+            throw new FormatException($"expected a list for {type.Name}");
         var element = ElementType(type);
         if (type.IsArray)
         {
             var array = Array.CreateInstance(element, items.Count);
-            for (int i = 0; i < items.Count; i++) array.SetValue(Read(items[i], element, reference), i);
+            for (int i = 0; i < items.Count; i++)
+                array.SetValue(Read(items[i], element, reference), i);
             return array;
         }
         var list = (IList)Activator.CreateInstance(type)!;
-        foreach (var item in items) list.Add(Read(item, element, reference));
+        foreach (var item in items)
+            list.Add(Read(item, element, reference));
         return list;
     }
 
     public static JsonArray Numbers(params float[] values)
     {
         var a = new JsonArray();
-        foreach (var v in values) a.Add(JsonValue.Create(v));
+        foreach (var v in values)
+            a.Add(JsonValue.Create(v));
         return a;
+    }
+
+    private static float[] RowByRow(Matrix4x4 m)
+    {
+        var n = new float[16];
+        for (int i = 0; i < 16; i++)
+            n[i] = m[i / 4, i % 4];
+        return n;
     }
 
     public static float[] Floats(JsonNode json, int count)
     {
-        if (json is not JsonArray a || a.Count < count) throw new FormatException($"expected {count} numbers");
+        if (json is not JsonArray a || a.Count < count)
+            throw new FormatException($"expected {count} numbers");
         var result = new float[count];
-        for (int i = 0; i < count; i++) result[i] = (float)Number(a[i] ?? throw new FormatException("a number is missing"), typeof(float));
+        for (int i = 0; i < count; i++)
+            result[i] = (float)Number(a[i] ?? throw new FormatException("a number is missing"), typeof(float));
         return result;
     }
 
     /// <summary>Reads a number from its text, so that values built in memory and values parsed from files read alike.</summary>
     public static object Number(JsonNode json, Type type)
     {
-        if (json.GetValueKind() != System.Text.Json.JsonValueKind.Number) throw new FormatException($"expected a number, not {json.ToJsonString()}");
+        if (json.GetValueKind() != System.Text.Json.JsonValueKind.Number)
+            throw new FormatException($"expected a number, not {json.ToJsonString()}");
         var text = json.ToJsonString();
         var inv = CultureInfo.InvariantCulture;
-        if (type == typeof(float)) return float.Parse(text, NumberStyles.Float, inv);
-        if (type == typeof(double)) return double.Parse(text, NumberStyles.Float, inv);
-        if (type == typeof(decimal)) return decimal.Parse(text, NumberStyles.Float, inv);
-        if (long.TryParse(text, NumberStyles.Integer, inv, out var whole)) return Convert.ChangeType(whole, type, inv);
-        if (ulong.TryParse(text, NumberStyles.Integer, inv, out var big)) return Convert.ChangeType(big, type, inv);
+        if (type == typeof(float))
+            return float.Parse(text, NumberStyles.Float, inv);
+        if (type == typeof(double))
+            return double.Parse(text, NumberStyles.Float, inv);
+        if (type == typeof(decimal))
+            return decimal.Parse(text, NumberStyles.Float, inv);
+        if (long.TryParse(text, NumberStyles.Integer, inv, out var whole))
+            return Convert.ChangeType(whole, type, inv);
+        if (ulong.TryParse(text, NumberStyles.Integer, inv, out var big))
+            return Convert.ChangeType(big, type, inv);
         return Convert.ChangeType(Math.Round(double.Parse(text, NumberStyles.Float, inv)), type, inv);
     }
 

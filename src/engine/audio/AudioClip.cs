@@ -28,9 +28,11 @@ public sealed class AudioClip : EngineObject
 
     public static AudioClip Create(string name, float[] samples, int channels, int frequency)
     {
-        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "mono or stereo only");
+        if (channels is not (1 or 2))
+            throw new ArgumentOutOfRangeException(nameof(channels), "mono or stereo only");
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
-        if (samples.Length % channels != 0) throw new ArgumentException("samples do not fill whole frames", nameof(samples));
+        if (samples.Length % channels != 0)
+            throw new ArgumentException("samples do not fill whole frames", nameof(samples));
         return new AudioClip(name, samples, channels, frequency);
     }
 

@@ -22,7 +22,8 @@ public sealed class AudioSource : Component
         set
         {
             loop = value;
-            lock (Mixer.Sync) main.Loop = value;
+            lock (Mixer.Sync)
+                main.Loop = value;
         }
     }
 
@@ -55,9 +56,11 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (main.Playing && !main.Paused) return true;
+            if (main.Playing && !main.Paused)
+                return true;
             foreach (var v in oneShots)
-                if (v.Playing && !v.Paused) return true;
+                if (v.Playing && !v.Paused)
+                    return true;
             return false;
         }
     }
@@ -68,8 +71,10 @@ public sealed class AudioSource : Component
         get => main.Clip is { } clip ? (float)(main.Position / clip.Frequency) : 0f;
         set
         {
-            if (main.Clip is not { } clip) return;
-            lock (Mixer.Sync) main.Position = Math.Clamp(value, 0f, clip.Length) * (double)clip.Frequency;
+            if (main.Clip is not { } clip)
+                return;
+            lock (Mixer.Sync)
+                main.Position = Math.Clamp(value, 0f, clip.Length) * (double)clip.Frequency;
         }
     }
 
@@ -78,7 +83,8 @@ public sealed class AudioSource : Component
     /// <summary>Plays the clip from its start after the delay; meanwhile the source counts as playing.</summary>
     public void PlayDelayed(float seconds)
     {
-        if (Clip is null || !IsActiveAndEnabled) return;
+        if (Clip is null || !IsActiveAndEnabled)
+            return;
         Mixer.EnsureClock();
         lock (Mixer.Sync)
         {
@@ -95,7 +101,8 @@ public sealed class AudioSource : Component
     /// <summary>Plays the clip once more, over whatever is playing, at the source's volume times this one.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        if (!IsActiveAndEnabled) return;
+        if (!IsActiveAndEnabled)
+            return;
         Mixer.EnsureClock();
         lock (Mixer.Sync)
         {
@@ -113,7 +120,8 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         Mixer.Stop(main);
-        foreach (var v in oneShots) Mixer.Stop(v);
+        foreach (var v in oneShots)
+            Mixer.Stop(v);
     }
 
     public void Pause() => SetPaused(true);
@@ -122,7 +130,8 @@ public sealed class AudioSource : Component
 
     protected override void OnEnable()
     {
-        if (PlayOnAwake) Play();
+        if (PlayOnAwake)
+            Play();
     }
 
     protected override void OnDisable() => Stop();
@@ -130,13 +139,15 @@ public sealed class AudioSource : Component
     private void SetPaused(bool paused)
     {
         main.Paused = paused;
-        foreach (var v in oneShots) v.Paused = paused;
+        foreach (var v in oneShots)
+            v.Paused = paused;
     }
 
     private Voice FreeOneShot()
     {
         foreach (var v in oneShots)
-            if (!v.Playing && !v.InMixer) return v;
+            if (!v.Playing && !v.InMixer)
+                return v;
         var voice = new Voice(settings);
         oneShots.Add(voice);
         return voice;

@@ -18,7 +18,8 @@ public static partial class Mixer
     /// <summary>Registers the headless clock with the current boot; a new boot also silences the old one's voices.</summary>
     internal static void EnsureClock()
     {
-        if (clockBoot == Engine.BootCount) return;
+        if (clockBoot == Engine.BootCount)
+            return;
         clockBoot = Engine.BootCount;
         lock (Gate)
         {
@@ -56,7 +57,8 @@ public static partial class Mixer
     }
 
     /// <summary>The next seconds of the mix as a 32-bit float stereo WAV file.</summary>
-    public static byte[] RenderToWav(float seconds) => Wav.Encode(RenderOffline(seconds), Channels, SampleRate, float32: true);
+    public static byte[] RenderToWav(float seconds) =>
+        Wav.Encode(RenderOffline(seconds), Channels, SampleRate, float32: true);
 
     public static void RenderToWav(float seconds, string path) => File.WriteAllBytes(path, RenderToWav(seconds));
 }

@@ -34,14 +34,16 @@ public static partial class Mixer
     internal static void MixInto(Span<float> interleaved)
     {
         interleaved.Clear();
-        if (AudioListener.Pause) return;
+        if (AudioListener.Pause)
+            return;
         float master = AudioListener.Volume;
         lock (Gate)
         {
             for (int i = 0; i < Voices.Count; i++)
             {
                 var v = Voices[i];
-                if (v.Playing && !v.Paused) v.Mix(interleaved, master);
+                if (v.Playing && !v.Paused)
+                    v.Mix(interleaved, master);
             }
             DropEnded();
         }
@@ -51,13 +53,15 @@ public static partial class Mixer
     /// <summary>Advances every playing voice by output frames without sound: the clock of a game with no device.</summary>
     internal static void Skip(long frames)
     {
-        if (AudioListener.Pause || frames <= 0) return;
+        if (AudioListener.Pause || frames <= 0)
+            return;
         lock (Gate)
         {
             for (int i = 0; i < Voices.Count; i++)
             {
                 var v = Voices[i];
-                if (v.Playing && !v.Paused) v.Skip(frames);
+                if (v.Playing && !v.Paused)
+                    v.Skip(frames);
             }
             DropEnded();
         }
@@ -68,7 +72,8 @@ public static partial class Mixer
         lock (Gate)
         {
             voice.Playing = true;
-            if (voice.InMixer) return;
+            if (voice.InMixer)
+                return;
             voice.InMixer = true;
             Voices.Add(voice);
         }
@@ -91,7 +96,8 @@ public static partial class Mixer
     {
         for (int i = Voices.Count - 1; i >= 0; i--)
         {
-            if (Voices[i].Playing) continue;
+            if (Voices[i].Playing)
+                continue;
             Voices[i].InMixer = false;
             Voices.RemoveAt(i);
         }
@@ -104,7 +110,8 @@ public static partial class Mixer
         {
             float x = samples[i];
             float size = MathF.Abs(x);
-            if (size <= LimiterKnee) continue;
+            if (size <= LimiterKnee)
+                continue;
             // u / (1 + u) leaves the knee at slope 1 and nears 1 slowly, so even a very loud mix keeps its shape.
             float over = (size - LimiterKnee) / room;
             samples[i] = MathF.CopySign(LimiterKnee + room * over / (1f + over), x);

@@ -35,18 +35,24 @@ internal sealed class Voice(VoiceSettings settings)
         DelayFrames -= start;
         float gain = Settings.Mute ? 0f : Settings.Volume * Gain * masterVolume;
         float[] s = clip.Samples;
-        int channels = clip.Channels, length = clip.FrameCount;
+        int channels = clip.Channels,
+            length = clip.FrameCount;
         double step = Step;
         for (int i = start; i < frames; i++)
         {
-            if (!Wrap(length)) return;
+            if (!Wrap(length))
+                return;
             int a = (int)Position;
-            int b = a + 1 < length ? a + 1 : Loop ? 0 : a;
+            int b =
+                a + 1 < length ? a + 1
+                : Loop ? 0
+                : a;
             float t = (float)(Position - a);
             if (gain != 0f)
             {
                 float left = s[a * channels] + (s[b * channels] - s[a * channels]) * t;
-                float right = channels == 1 ? left : s[a * channels + 1] + (s[b * channels + 1] - s[a * channels + 1]) * t;
+                float right =
+                    channels == 1 ? left : s[a * channels + 1] + (s[b * channels + 1] - s[a * channels + 1]) * t;
                 output[i * 2] += left * gain;
                 output[i * 2 + 1] += right * gain;
             }
@@ -67,7 +73,8 @@ internal sealed class Voice(VoiceSettings settings)
     /// <summary>Loops or ends the voice at the clip's end; false once it has ended.</summary>
     private bool Wrap(int length)
     {
-        if (Position < length) return true;
+        if (Position < length)
+            return true;
         if (Loop && length > 0)
         {
             Position %= length;

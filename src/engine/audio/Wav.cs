@@ -10,37 +10,51 @@ internal static class Wav
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
-    public static bool TryDecode(byte[] data, out float[] samples, out int channels, out int frequency, out string? problem)
+    public static bool TryDecode(
+        byte[] data,
+        out float[] samples,
+        out int channels,
+        out int frequency,
+        out string? problem
+    )
     {
         samples = [];
         channels = frequency = 0;
         problem = null;
         var bytes = data.AsSpan();
-        if (bytes.Length < 12 || !Tag(bytes, 0, "RIFF") || !Tag(bytes, 8, "WAVE")) return Fail("not a RIFF WAVE file", out problem);
+        if (bytes.Length < 12 || !Tag(bytes, 0, "RIFF") || !Tag(bytes, 8, "WAVE"))
+            return Fail("not a RIFF WAVE file", out problem);
 
-        int format = 0, bits = 0;
+        int format = 0,
+            bits = 0;
         bool haveFormat = false;
-        for (int at = 12; at + 8 <= bytes.Length;)
+        for (int at = 12; at + 8 <= bytes.Length; )
         {
             uint size = BinaryPrimitives.ReadUInt32LittleEndian(bytes[(at + 4)..]);
             int body = at + 8;
-            if (size > (uint)(bytes.Length - body)) return Fail("a chunk runs past the end of the file", out problem);
+            if (size > (uint)(bytes.Length - body))
+                return Fail("a chunk runs past the end of the file", out problem);
             var chunk = bytes.Slice(body, (int)size);
             if (Tag(bytes, at, "fmt "))
             {
-                if (chunk.Length < 16) return Fail("the format chunk is too short", out problem);
+                if (chunk.Length < 16)
+                    return Fail("the format chunk is too short", out problem);
                 format = BinaryPrimitives.ReadUInt16LittleEndian(chunk);
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(chunk[2..]);
                 frequency = (int)BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(chunk[14..]);
-                if (format == FormatExtensible && chunk.Length >= 26) format = BinaryPrimitives.ReadUInt16LittleEndian(chunk[24..]);
+                if (format == FormatExtensible && chunk.Length >= 26)
+                    format = BinaryPrimitives.ReadUInt16LittleEndian(chunk[24..]);
                 haveFormat = true;
             }
             else if (Tag(bytes, at, "data"))
             {
-                if (!haveFormat) return Fail("the data comes before the format", out problem);
-                if (channels is not (1 or 2)) return Fail($"{channels} channels; only mono and stereo play", out problem);
-                if (frequency <= 0) return Fail("no sample rate", out problem);
+                if (!haveFormat)
+                    return Fail("the data comes before the format", out problem);
+                if (channels is not (1 or 2))
+                    return Fail($"{channels} channels; only mono and stereo play", out problem);
+                if (frequency <= 0)
+                    return Fail("no sample rate", out problem);
                 return TryConvert(chunk, format, bits, channels, out samples, out problem);
             }
             at = body + (int)size + (int)(size & 1); // chunks are padded to an even length
@@ -48,13 +62,21 @@ internal static class Wav
         return Fail("no data chunk", out problem);
     }
 
-    private static bool TryConvert(ReadOnlySpan<byte> data, int format, int bits, int channels, out float[] samples, out string? problem)
+    private static bool TryConvert(
+        ReadOnlySpan<byte> data,
+        int format,
+        int bits,
+        int channels,
+        out float[] samples,
+        out string? problem
+    )
     {
         samples = [];
         problem = null;
         int width = bits / 8;
         bool supported = (format == FormatPcm && bits is 16 or 24) || (format == FormatFloat && bits == 32);
-        if (!supported) return Fail($"format {format} with {bits} bits is not supported", out problem);
+        if (!supported)
+            return Fail($"format {format} with {bits} bits is not supported", out problem);
         int count = data.Length / width / channels * channels;
         samples = new float[count];
         for (int i = 0; i < count; i++)
@@ -91,14 +113,23 @@ internal static class Wav
         for (int i = 0; i < samples.Length; i++)
         {
             var at = span[(44 + i * width)..];
-            if (float32) BinaryPrimitives.WriteSingleLittleEndian(at, samples[i]);
-            else BinaryPrimitives.WriteInt16LittleEndian(at, (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f));
+            if (float32)
+                BinaryPrimitives.WriteSingleLittleEndian(at, samples[i]);
+            else
+                BinaryPrimitives.WriteInt16LittleEndian(
+                    at,
+                    (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f)
+                );
         }
         return bytes;
     }
 
     private static bool Tag(ReadOnlySpan<byte> bytes, int at, string tag) =>
-        at + 4 <= bytes.Length && bytes[at] == tag[0] && bytes[at + 1] == tag[1] && bytes[at + 2] == tag[2] && bytes[at + 3] == tag[3];
+        at + 4 <= bytes.Length
+        && bytes[at] == tag[0]
+        && bytes[at + 1] == tag[1]
+        && bytes[at + 2] == tag[2]
+        && bytes[at + 3] == tag[3];
 
     private static bool Fail(string reason, out string? problem)
     {

@@ -22,7 +22,8 @@ public static class Angles
         var right = Vector3.Transform(Vector3.UnitX, q);
         var up = Vector3.Transform(Vector3.UnitY, q);
         float x = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
-        float y, z;
+        float y,
+            z;
         if (MathF.Abs(forward.Y) > 0.99999f)
         {
             z = 0;
@@ -40,7 +41,8 @@ public static class Angles
     public static float Wrap360(float degrees)
     {
         float r = degrees % 360f;
-        if (r < 0) r += 360f;
+        if (r < 0)
+            r += 360f;
         // Rounding can leave 360 itself or a sliver below zero.
         return r >= 360f || r < 1e-5f && r > -1e-5f ? 0f : r;
     }
@@ -57,16 +59,31 @@ public static class Angles
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         forward = Vec.Normalized(forward);
-        if (forward == Vector3.Zero) return Quaternion.Identity;
+        if (forward == Vector3.Zero)
+            return Quaternion.Identity;
         var right = Vector3.Cross(up, forward);
-        if (right.LengthSquared() < 1e-12f) right = Vector3.Cross(Vector3.UnitX, forward);
+        if (right.LengthSquared() < 1e-12f)
+            right = Vector3.Cross(Vector3.UnitX, forward);
         right = Vector3.Normalize(right);
         var newUp = Vector3.Cross(forward, right);
         var m = new Matrix4x4(
-            right.X, right.Y, right.Z, 0,
-            newUp.X, newUp.Y, newUp.Z, 0,
-            forward.X, forward.Y, forward.Z, 0,
-            0, 0, 0, 1);
+            right.X,
+            right.Y,
+            right.Z,
+            0,
+            newUp.X,
+            newUp.Y,
+            newUp.Z,
+            0,
+            forward.X,
+            forward.Y,
+            forward.Z,
+            0,
+            0,
+            0,
+            0,
+            1
+        );
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 

@@ -39,17 +39,23 @@ public record struct Color(float R, float G, float B, float A = 1f)
     public static bool TryParseHex(string? text, out Color color)
     {
         color = White;
-        if (string.IsNullOrEmpty(text)) return false;
+        if (string.IsNullOrEmpty(text))
+            return false;
         var s = text.StartsWith('#') ? text[1..] : text;
-        if (s.Length == 3) s = string.Concat(s[0], s[0], s[1], s[1], s[2], s[2]);
-        if (s.Length != 6 && s.Length != 8) return false;
-        if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
-        if (s.Length == 6) v = (v << 8) | 0xFF;
+        if (s.Length == 3)
+            s = string.Concat(s[0], s[0], s[1], s[1], s[2], s[2]);
+        if (s.Length != 6 && s.Length != 8)
+            return false;
+        if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v))
+            return false;
+        if (s.Length == 6)
+            v = (v << 8) | 0xFF;
         color = new Color((v >> 24 & 0xFF) / 255f, (v >> 16 & 0xFF) / 255f, (v >> 8 & 0xFF) / 255f, (v & 0xFF) / 255f);
         return true;
     }
 
-    public static Color Hex(string text) => TryParseHex(text, out var c) ? c : throw new FormatException($"Not a colour: {text}");
+    public static Color Hex(string text) =>
+        TryParseHex(text, out var c) ? c : throw new FormatException($"Not a colour: {text}");
 
     public string ToHex() => $"#{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}{ToByte(A):X2}";
 }

@@ -13,7 +13,8 @@ public sealed class Curve
 
     public Curve(params CurveKey[] keys)
     {
-        if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key", nameof(keys));
+        if (keys.Length == 0)
+            throw new ArgumentException("A curve needs at least one key", nameof(keys));
         this.keys = [.. keys];
         Array.Sort(this.keys, static (a, b) => a.Time.CompareTo(b.Time));
     }
@@ -35,14 +36,18 @@ public sealed class Curve
 
     public float Evaluate(float time)
     {
-        if (time <= keys[0].Time) return keys[0].Value;
-        if (time >= keys[^1].Time) return keys[^1].Value;
+        if (time <= keys[0].Time)
+            return keys[0].Value;
+        if (time >= keys[^1].Time)
+            return keys[^1].Value;
         int i = 1;
-        while (keys[i].Time < time) i++;
+        while (keys[i].Time < time)
+            i++;
         var a = keys[i - 1];
         var b = keys[i];
         float span = b.Time - a.Time;
-        if (span <= 0f) return b.Value;
+        if (span <= 0f)
+            return b.Value;
         float s = (time - a.Time) / span;
         float s2 = s * s;
         float s3 = s2 * s;

@@ -19,10 +19,16 @@ public static class Perlin
 
     public static float Noise(float x, float y)
     {
-        int xi = (int)MathF.Floor(x) & 255, yi = (int)MathF.Floor(y) & 255;
-        float xf = x - MathF.Floor(x), yf = y - MathF.Floor(y);
-        float u = Fade(xf), v = Fade(yf);
-        int aa = P[P[xi] + yi], ab = P[P[xi] + yi + 1], ba = P[P[xi + 1] + yi], bb = P[P[xi + 1] + yi + 1];
+        int xi = (int)MathF.Floor(x) & 255,
+            yi = (int)MathF.Floor(y) & 255;
+        float xf = x - MathF.Floor(x),
+            yf = y - MathF.Floor(y);
+        float u = Fade(xf),
+            v = Fade(yf);
+        int aa = P[P[xi] + yi],
+            ab = P[P[xi] + yi + 1],
+            ba = P[P[xi + 1] + yi],
+            bb = P[P[xi + 1] + yi + 1];
         float x1 = Lerp(Grad(aa, xf, yf), Grad(ba, xf - 1, yf), u);
         float x2 = Lerp(Grad(ab, xf, yf - 1), Grad(bb, xf - 1, yf - 1), u);
         return Math.Clamp((Lerp(x1, x2, v) + 1) / 2, 0, 1);
@@ -32,11 +38,12 @@ public static class Perlin
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
-    private static float Grad(int hash, float x, float y) => (hash & 3) switch
-    {
-        0 => x + y,
-        1 => -x + y,
-        2 => x - y,
-        _ => -x - y,
-    };
+    private static float Grad(int hash, float x, float y) =>
+        (hash & 3) switch
+        {
+            0 => x + y,
+            1 => -x + y,
+            2 => x - y,
+            _ => -x - y,
+        };
 }

@@ -18,8 +18,10 @@ public record struct RectF(float X, float Y, float Width, float Height)
 
     public RectF Intersect(RectF o)
     {
-        float x0 = MathF.Max(X, o.X), y0 = MathF.Max(Y, o.Y);
-        float x1 = MathF.Min(XMax, o.XMax), y1 = MathF.Min(YMax, o.YMax);
+        float x0 = MathF.Max(X, o.X),
+            y0 = MathF.Max(Y, o.Y);
+        float x1 = MathF.Min(XMax, o.XMax),
+            y1 = MathF.Min(YMax, o.YMax);
         return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 }

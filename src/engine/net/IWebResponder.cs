@@ -22,12 +22,14 @@ public sealed class FolderResponder(string folder, params string[] hosts) : IWeb
 {
     public ResponderReply? Respond(ResponderRequest request)
     {
-        if (!hosts.Contains(request.Url.Authority, StringComparer.OrdinalIgnoreCase)) return null;
+        if (!hosts.Contains(request.Url.Authority, StringComparer.OrdinalIgnoreCase))
+            return null;
         string relative = Uri.UnescapeDataString(request.Url.AbsolutePath).TrimStart('/');
         string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
         string path = Path.GetFullPath(Path.Combine(root, relative));
         // An address must never reach outside the folder.
-        if (!path.StartsWith(root, StringComparison.Ordinal) || !File.Exists(path)) return new ResponderReply(404, []);
+        if (!path.StartsWith(root, StringComparison.Ordinal) || !File.Exists(path))
+            return new ResponderReply(404, []);
         return new ResponderReply(200, File.ReadAllBytes(path));
     }
 }

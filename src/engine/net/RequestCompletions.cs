@@ -21,7 +21,8 @@ internal static class RequestCompletions
 
     public static void EnsureRegistered()
     {
-        if (registeredBoot == Engine.BootCount) return;
+        if (registeredBoot == Engine.BootCount)
+            return;
         registeredBoot = Engine.BootCount;
         Engine.AddSystem(FramePhase.Input, Deliver);
     }
@@ -30,6 +31,7 @@ internal static class RequestCompletions
     {
         // Only what had arrived when the pass began, so a handler that sends again cannot keep it going.
         int count = Finished.Count;
-        for (int i = 0; i < count && Finished.TryDequeue(out var done); i++) done.request.Finish(done.outcome);
+        for (int i = 0; i < count && Finished.TryDequeue(out var done); i++)
+            done.request.Finish(done.outcome);
     }
 }

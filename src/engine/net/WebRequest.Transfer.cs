@@ -12,7 +12,8 @@ public sealed partial class WebRequest
         {
             AutomaticDecompression = System.Net.DecompressionMethods.All,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        })
+        }
+    )
     {
         Timeout = Timeout.InfiniteTimeSpan, // each request keeps its own limit
     };
@@ -51,11 +52,13 @@ public sealed partial class WebRequest
     private async Task<Outcome> Run()
     {
         using var timeout = new CancellationTokenSource();
-        if (TimeoutSeconds > 0) timeout.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        if (TimeoutSeconds > 0)
+            timeout.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(abort.Token, timeout.Token);
         try
         {
-            if (LocalPath(Url) is { } path) return await ReadFile(path, linked.Token);
+            if (LocalPath(Url) is { } path)
+                return await ReadFile(path, linked.Token);
             if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
                 return Failure(RequestResult.ConnectionError, $"Unsupported address: {Url}");
             if (Responder?.Respond(new ResponderRequest(Method, uri, headers, Body ?? [])) is { } reply)
@@ -79,14 +82,23 @@ public sealed partial class WebRequest
     /// <summary>A file:// address or an absolute path names a local file.</summary>
     private static string? LocalPath(string url)
     {
-        if (url.StartsWith("file://", StringComparison.OrdinalIgnoreCase)) return new Uri(url).LocalPath;
+        if (url.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
+            return new Uri(url).LocalPath;
         return !url.Contains("://", StringComparison.Ordinal) && Path.IsPathRooted(url) ? url : null;
     }
 
     private async Task<Outcome> ReadFile(string path, CancellationToken token)
     {
-        if (!File.Exists(path)) return Failure(RequestResult.ConnectionError, $"File not found: {path}");
-        await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, ChunkSize, useAsync: true);
+        if (!File.Exists(path))
+            return Failure(RequestResult.ConnectionError, $"File not found: {path}");
+        await using var file = new FileStream(
+            path,
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.Read,
+            ChunkSize,
+            useAsync: true
+        );
         Interlocked.Exchange(ref expected, file.Length);
         byte[] body = await ReceiveBody(file, token);
         return new Outcome(RequestResult.Success, 0, null, body, new Dictionary<string, string>());
@@ -97,7 +109,8 @@ public sealed partial class WebRequest
         Interlocked.Exchange(ref expected, reply.Body.Length);
         bool failed = reply.StatusCode >= 400;
         byte[] body = failed ? reply.Body : await ReceiveBody(new MemoryStream(reply.Body, writable: false), token);
-        if (failed) Interlocked.Exchange(ref received, reply.Body.Length);
+        if (failed)
+            Interlocked.Exchange(ref received, reply.Body.Length);
         var replyHeaders = reply.Headers ?? new Dictionary<string, string>();
         return failed
             ? new Outcome(RequestResult.ProtocolError, reply.StatusCode, $"HTTP {reply.StatusCode}", body, replyHeaders)
@@ -107,10 +120,12 @@ public sealed partial class WebRequest
     private async Task<Outcome> SendHttp(Uri uri, CancellationToken token)
     {
         using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
-        if (Body is not null) message.Content = new ByteArrayContent(Body);
+        if (Body is not null)
+            message.Content = new ByteArrayContent(Body);
         foreach (var (name, value) in headers)
         {
-            if (message.Headers.TryAddWithoutValidation(name, value)) continue;
+            if (message.Headers.TryAddWithoutValidation(name, value))
+                continue;
             // Content headers (its type, for one) belong to the body.
             message.Content ??= new ByteArrayContent([]);
             message.Content.Headers.TryAddWithoutValidation(name, value);
@@ -143,18 +158,22 @@ public sealed partial class WebRequest
             return memory.ToArray();
         }
         string? folder = Path.GetDirectoryName(Path.GetFullPath(DownloadPath));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
         // The file appears whole or not at all.
         string partial = DownloadPath + ".part";
         try
         {
-            await using (var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, ChunkSize, true))
+            await using (
+                var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, ChunkSize, true)
+            )
                 await Pump(source, file, buffer, token);
             File.Move(partial, DownloadPath, overwrite: true);
         }
         finally
         {
-            if (File.Exists(partial)) File.Delete(partial);
+            if (File.Exists(partial))
+                File.Delete(partial);
         }
         return [];
     }
@@ -172,8 +191,10 @@ public sealed partial class WebRequest
     private static Dictionary<string, string> Collect(HttpHeaders first, HttpHeaders second)
     {
         var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var (name, values) in first) all[name] = string.Join(", ", values);
-        foreach (var (name, values) in second) all[name] = string.Join(", ", values);
+        foreach (var (name, values) in first)
+            all[name] = string.Join(", ", values);
+        foreach (var (name, values) in second)
+            all[name] = string.Join(", ", values);
         return all;
     }
 

@@ -32,7 +32,8 @@ public sealed partial class WebRequest : IAsyncOperation
     public static WebRequest Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null)
     {
         var request = new WebRequest("POST", url, body, null);
-        foreach (var (name, value) in headers ?? new Dictionary<string, string>()) request.SetRequestHeader(name, value);
+        foreach (var (name, value) in headers ?? new Dictionary<string, string>())
+            request.SetRequestHeader(name, value);
         return request;
     }
 
@@ -85,7 +86,8 @@ public sealed partial class WebRequest : IAsyncOperation
     {
         get
         {
-            if (IsDone) return 1f;
+            if (IsDone)
+                return 1f;
             long total = Interlocked.Read(ref expected);
             return total > 0 ? Math.Clamp((float)BytesReceived / total, 0f, 1f) : 0f;
         }
@@ -98,9 +100,12 @@ public sealed partial class WebRequest : IAsyncOperation
     {
         add
         {
-            if (value is null) return;
-            if (IsDone) value(this);
-            else completed += value;
+            if (value is null)
+                return;
+            if (IsDone)
+                value(this);
+            else
+                completed += value;
         }
         remove => completed -= value;
     }
@@ -110,7 +115,8 @@ public sealed partial class WebRequest : IAsyncOperation
     /// <summary>Starts the transfer on a worker. Returns the request so that a routine can yield it.</summary>
     public WebRequest Send()
     {
-        if (sent) return this;
+        if (sent)
+            return this;
         sent = true;
         RequestCompletions.EnsureRegistered();
         _ = Task.Run(Transfer);
@@ -151,5 +157,6 @@ public sealed partial class WebRequest : IAsyncOperation
         int Code,
         string? Error,
         byte[] Body,
-        IReadOnlyDictionary<string, string> Headers);
+        IReadOnlyDictionary<string, string> Headers
+    );
 }

@@ -7,17 +7,20 @@ public sealed class Gradient
 {
     public (float time, Color color)[] Keys;
 
-    public Gradient(params (float time, Color color)[] keys) => Keys = keys.Length > 0 ? keys : [(0, Color.White), (1, Color.White)];
+    public Gradient(params (float time, Color color)[] keys) =>
+        Keys = keys.Length > 0 ? keys : [(0, Color.White), (1, Color.White)];
 
     public static Gradient Fade(Color c) => new((0, c), (0.7f, c), (1, c.WithAlpha(0)));
 
     public Color Evaluate(float t)
     {
         var k = Keys;
-        if (t <= k[0].time) return k[0].color;
+        if (t <= k[0].time)
+            return k[0].color;
         for (int i = 1; i < k.Length; i++)
         {
-            if (t > k[i].time) continue;
+            if (t > k[i].time)
+                continue;
             float span = k[i].time - k[i - 1].time;
             return Color.Lerp(k[i - 1].color, k[i].color, span > 0 ? (t - k[i - 1].time) / span : 1);
         }

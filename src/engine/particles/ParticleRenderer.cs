@@ -7,8 +7,10 @@ public enum ParticleFacing
 {
     /// <summary>Square quads facing the camera.</summary>
     Billboard,
+
     /// <summary>Quads stretched along their velocity.</summary>
     Stretched,
+
     /// <summary>Flat on the ground, facing up.</summary>
     Horizontal,
 }
@@ -26,7 +28,13 @@ public sealed class ParticleRenderer : Renderer
         system = GetComponent<ParticleSystem>();
         CastShadows = false;
         Mesh = new Mesh { Name = Node.Name + " particles", Dynamic = true };
-        if (SharedMaterials.Length == 0) SharedMaterial = new Material("additive") { Blend = BlendMode.Additive, Queue = 3100, DepthWrite = false };
+        if (SharedMaterials.Length == 0)
+            SharedMaterial = new Material("additive")
+            {
+                Blend = BlendMode.Additive,
+                Queue = 3100,
+                DepthWrite = false,
+            };
     }
 
     public override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
@@ -42,7 +50,8 @@ public sealed class ParticleRenderer : Renderer
     /// <summary>Builds the quads in world space, facing the main camera, once a frame.</summary>
     private void Rebuild()
     {
-        if (builtFrame == Kickstand.Engine.Time.FrameCount || system is null) return;
+        if (builtFrame == Kickstand.Engine.Time.FrameCount || system is null)
+            return;
         builtFrame = Kickstand.Engine.Time.FrameCount;
         var mesh = Mesh!;
         var live = system.Live_;
@@ -52,13 +61,15 @@ public sealed class ParticleRenderer : Renderer
         var up = cam?.Node.Up ?? Vector3.UnitY;
         var space = system.SpaceMatrix;
         float scale = system.Space == SimulationSpace.World ? 1 : MathF.Abs(Node.LossyScale.X);
-        int v = 0, i = 0;
+        int v = 0,
+            i = 0;
         foreach (ref readonly var p in live)
         {
             var (size, color) = system.Look(p);
             var centre = Vector3.Transform(p.Position, space);
             float half = size * 0.5f * scale;
-            Vector3 ax, ay;
+            Vector3 ax,
+                ay;
             switch (Facing)
             {
                 case ParticleFacing.Horizontal:
@@ -71,7 +82,8 @@ public sealed class ParticleRenderer : Renderer
                     ax = Vec.Normalized(Vector3.Cross(ay, cam?.Node.Forward ?? Vector3.UnitZ)) * half;
                     break;
                 default:
-                    float c = MathF.Cos(p.Rotation * Angles.Deg2Rad), s = MathF.Sin(p.Rotation * Angles.Deg2Rad);
+                    float c = MathF.Cos(p.Rotation * Angles.Deg2Rad),
+                        s = MathF.Sin(p.Rotation * Angles.Deg2Rad);
                     ax = (right * c + up * s) * half;
                     ay = (up * c - right * s) * half;
                     break;

@@ -7,12 +7,14 @@ public sealed partial class ParticleSystem
     /// <summary>Emits a number of particles at once, whether playing or not.</summary>
     public void Emit(int n)
     {
-        for (int i = 0; i < n && count < particles.Length; i++) particles[count++] = NewParticle();
+        for (int i = 0; i < n && count < particles.Length; i++)
+            particles[count++] = NewParticle();
     }
 
     private void RunEmission(float dt, float before)
     {
-        if (!emitting || time < 0) return;
+        if (!emitting || time < 0)
+            return;
         emitDebt += RateOverTime * dt;
         int whole = (int)emitDebt;
         emitDebt -= whole;
@@ -23,7 +25,8 @@ public sealed partial class ParticleSystem
             while (burstsDone[b] < burst.Cycles)
             {
                 float at = burst.Time + burstsDone[b] * burst.Interval;
-                if (at > LoopTime(time) || (at < LoopTime(before) && time < Duration)) break;
+                if (at > LoopTime(time) || (at < LoopTime(before) && time < Duration))
+                    break;
                 Emit(burst.Count);
                 burstsDone[b]++;
             }
@@ -35,7 +38,8 @@ public sealed partial class ParticleSystem
                 time -= Duration;
                 Array.Clear(burstsDone);
             }
-            else emitting = false;
+            else
+                emitting = false;
         }
     }
 
@@ -90,7 +94,14 @@ public sealed partial class ParticleSystem
                 return (new Vector3(c.X * ShapeRadius, c.Y * ShapeRadius, 0), dir);
             }
             case EmitShape.Box:
-                return (new Vector3(Rng.Range(-0.5f, 0.5f) * BoxSize.X, Rng.Range(-0.5f, 0.5f) * BoxSize.Y, Rng.Range(-0.5f, 0.5f) * BoxSize.Z), Vector3.UnitZ);
+                return (
+                    new Vector3(
+                        Rng.Range(-0.5f, 0.5f) * BoxSize.X,
+                        Rng.Range(-0.5f, 0.5f) * BoxSize.Y,
+                        Rng.Range(-0.5f, 0.5f) * BoxSize.Z
+                    ),
+                    Vector3.UnitZ
+                );
             case EmitShape.Circle:
             {
                 var c = Rng.InsideUnitCircle;
@@ -114,13 +125,15 @@ public sealed partial class ParticleSystem
             var b = mesh.Positions[mesh.Indices[tri + 1]];
             var c = mesh.Positions[mesh.Indices[tri + 2]];
             var n = Vector3.Cross(b - a, c - a);
-            float u = Rng.Value, v = Rng.Value;
+            float u = Rng.Value,
+                v = Rng.Value;
             if (u + v > 1)
             {
                 u = 1 - u;
                 v = 1 - v;
             }
-            if (attempt < 7 && Rng.Value > MathF.Min(1, n.Length() * 4)) continue;
+            if (attempt < 7 && Rng.Value > MathF.Min(1, n.Length() * 4))
+                continue;
             return (a + (b - a) * u + (c - a) * v, Vec.Normalized(n));
         }
         return (mesh.Positions[0], Vector3.UnitY);

@@ -11,7 +11,8 @@ public sealed partial class ParticleSystem
 
     private static void EnsureSystem()
     {
-        if (systemBoot == Engine.BootCount) return;
+        if (systemBoot == Engine.BootCount)
+            return;
         systemBoot = Engine.BootCount;
         Live.Clear();
         Engine.AddSystem(FramePhase.Particles, StepAll);
@@ -24,7 +25,9 @@ public sealed partial class ParticleSystem
             var p = Live[i];
             try
             {
-                p.Simulate(p.UseUnscaledTime ? Kickstand.Engine.Time.UnscaledDeltaTime : Kickstand.Engine.Time.DeltaTime);
+                p.Simulate(
+                    p.UseUnscaledTime ? Kickstand.Engine.Time.UnscaledDeltaTime : Kickstand.Engine.Time.DeltaTime
+                );
             }
             catch (Exception e)
             {
@@ -36,7 +39,8 @@ public sealed partial class ParticleSystem
     /// <summary>Advances the system by some seconds: emission, then ageing and movement.</summary>
     public void Simulate(float dt)
     {
-        if (!playing) return;
+        if (!playing)
+            return;
         float before = time;
         time += dt;
         RunEmission(dt, before);
@@ -54,14 +58,16 @@ public sealed partial class ParticleSystem
         {
             ref var p = ref particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
+            if (p.Age >= p.Lifetime)
+                continue;
             p.Velocity = (p.Velocity + gravity * dt) * dragFactor;
             p.Position += (p.Velocity + VelocityOverLifetime) * dt;
             p.Rotation += p.AngularVelocity * dt;
             particles[alive++] = p;
         }
         count = alive;
-        if (!emitting && count == 0 && !Loop) playing = false;
+        if (!emitting && count == 0 && !Loop)
+            playing = false;
     }
 
     /// <summary>Size and colour of a particle at its present age.</summary>

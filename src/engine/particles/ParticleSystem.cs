@@ -6,6 +6,7 @@ public enum SimulationSpace
 {
     Local,
     World,
+
     /// <summary>Particles live in the frame of <see cref="ParticleSystem.CustomSpace"/>.</summary>
     Custom,
 }
@@ -18,6 +19,7 @@ public enum EmitShape
     Cone,
     Box,
     Circle,
+
     /// <summary>From the surface of <see cref="ParticleSystem.ShapeMesh"/>, along its normals.</summary>
     Mesh,
 }
@@ -83,7 +85,8 @@ public sealed partial class ParticleSystem : Component
     {
         EnsureSystem();
         particles = new Particle[MaxParticles];
-        if (GetComponent<ParticleRenderer>() is null) Node.AddComponent<ParticleRenderer>();
+        if (GetComponent<ParticleRenderer>() is null)
+            Node.AddComponent<ParticleRenderer>();
     }
 
     protected override void OnEnable()
@@ -91,7 +94,8 @@ public sealed partial class ParticleSystem : Component
         EnsureSystem();
         Live.Add(this);
         // A system that plays by itself starts again each time its node is switched on.
-        if (PlayOnAwake) Restart();
+        if (PlayOnAwake)
+            Restart();
     }
 
     protected override void OnDisable()
@@ -103,22 +107,27 @@ public sealed partial class ParticleSystem : Component
 
     public void Play(bool withChildren = true)
     {
-        if (!playing || !emitting) Restart();
-        if (withChildren) ForChildren(p => p.Play(false));
+        if (!playing || !emitting)
+            Restart();
+        if (withChildren)
+            ForChildren(p => p.Play(false));
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless cleared.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
         emitting = false;
-        if (clear) count = 0;
-        if (withChildren) ForChildren(p => p.Stop(false, clear));
+        if (clear)
+            count = 0;
+        if (withChildren)
+            ForChildren(p => p.Stop(false, clear));
     }
 
     public void Clear(bool withChildren = true)
     {
         count = 0;
-        if (withChildren) ForChildren(p => p.Clear(false));
+        if (withChildren)
+            ForChildren(p => p.Clear(false));
     }
 
     private void Restart()
@@ -151,14 +160,16 @@ public sealed partial class ParticleSystem : Component
     private void ForChildren(Action<ParticleSystem> act)
     {
         foreach (var p in Node.GetComponentsInChildren<ParticleSystem>(includeInactive: false))
-            if (p != this) act(p);
+            if (p != this)
+                act(p);
     }
 
     /// <summary>The frame particle positions are kept in.</summary>
-    internal Matrix4x4 SpaceMatrix => Space switch
-    {
-        SimulationSpace.World => Matrix4x4.Identity,
-        SimulationSpace.Custom when CustomSpace.Exists() => CustomSpace!.WorldMatrix,
-        _ => Node.WorldMatrix,
-    };
+    internal Matrix4x4 SpaceMatrix =>
+        Space switch
+        {
+            SimulationSpace.World => Matrix4x4.Identity,
+            SimulationSpace.Custom when CustomSpace.Exists() => CustomSpace!.WorldMatrix,
+            _ => Node.WorldMatrix,
+        };
 }

@@ -15,8 +15,10 @@ public sealed partial class Body
         get => Rigid?.Velocity.ToV() ?? pendingVelocity;
         set
         {
-            if (Rigid is null) pendingVelocity = value;
-            else if (!isKinematic) Rigid.Velocity = value.ToJ();
+            if (Rigid is null)
+                pendingVelocity = value;
+            else if (!isKinematic)
+                Rigid.Velocity = value.ToJ();
         }
     }
 
@@ -25,8 +27,10 @@ public sealed partial class Body
         get => Rigid?.AngularVelocity.ToV() ?? pendingAngularVelocity;
         set
         {
-            if (Rigid is null) pendingAngularVelocity = value;
-            else if (!isKinematic) Rigid.AngularVelocity = value.ToJ();
+            if (Rigid is null)
+                pendingAngularVelocity = value;
+            else if (!isKinematic)
+                Rigid.AngularVelocity = value.ToJ();
         }
     }
 
@@ -35,7 +39,8 @@ public sealed partial class Body
     {
         get
         {
-            if (Rigid is null) return Node.Position;
+            if (Rigid is null)
+                return Node.Position;
             PhysicsWorld.Current.SyncForQuery();
             return SimulatedPosition;
         }
@@ -45,7 +50,8 @@ public sealed partial class Body
     {
         get
         {
-            if (Rigid is null) return Node.Rotation;
+            if (Rigid is null)
+                return Node.Rotation;
             PhysicsWorld.Current.SyncForQuery();
             return Rigid.Orientation.ToV();
         }
@@ -56,7 +62,8 @@ public sealed partial class Body
     {
         get
         {
-            if (Rigid is null) return Node.TransformPoint(CenterOfMass);
+            if (Rigid is null)
+                return Node.TransformPoint(CenterOfMass);
             PhysicsWorld.Current.SyncForQuery();
             return Rigid.Position.ToV();
         }
@@ -71,14 +78,16 @@ public sealed partial class Body
     /// <summary>The velocity of a world point moving with the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint)
     {
-        if (Rigid is null) return Vector3.Zero;
+        if (Rigid is null)
+            return Vector3.Zero;
         var r = worldPoint - Rigid.Position.ToV();
         return Rigid.Velocity.ToV() + Vector3.Cross(Rigid.AngularVelocity.ToV(), r);
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Rigid is null || isKinematic) return;
+        if (Rigid is null || isKinematic)
+            return;
         switch (mode)
         {
             case ForceMode.Force:
@@ -100,7 +109,8 @@ public sealed partial class Body
 
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        if (Rigid is null || isKinematic) return;
+        if (Rigid is null || isKinematic)
+            return;
         PhysicsWorld.Current.SyncForQuery();
         var f = force.ToJ();
         var p = worldPoint.ToJ();
@@ -129,21 +139,26 @@ public sealed partial class Body
 
     public void AddTorque(Vector3 torque)
     {
-        if (Rigid is null || isKinematic) return;
+        if (Rigid is null || isKinematic)
+            return;
         Rigid.Torque += torque.ToJ();
     }
 
     /// <summary>Moves a kinematic body there over the next step, pushing what it meets; a dynamic body jumps there.</summary>
     public void MovePosition(Vector3 position)
     {
-        if (isKinematic) MoveTargetPosition = position;
-        else Teleport(position, Rotation);
+        if (isKinematic)
+            MoveTargetPosition = position;
+        else
+            Teleport(position, Rotation);
     }
 
     public void MoveRotation(Quaternion rotation)
     {
-        if (isKinematic) MoveTargetRotation = Quaternion.Normalize(rotation);
-        else Teleport(Position, rotation);
+        if (isKinematic)
+            MoveTargetRotation = Quaternion.Normalize(rotation);
+        else
+            Teleport(Position, rotation);
     }
 
     private void Teleport(Vector3 position, Quaternion rotation)
@@ -154,7 +169,8 @@ public sealed partial class Body
 
     internal void ApplyPending()
     {
-        if (Rigid is null) return;
+        if (Rigid is null)
+            return;
         if (!isKinematic)
         {
             Rigid.Velocity = pendingVelocity.ToJ();
@@ -165,7 +181,8 @@ public sealed partial class Body
 
     internal void KeepPending()
     {
-        if (Rigid is null) return;
+        if (Rigid is null)
+            return;
         pendingVelocity = Rigid.Velocity.ToV();
         pendingAngularVelocity = Rigid.AngularVelocity.ToV();
     }
@@ -173,7 +190,8 @@ public sealed partial class Body
     /// <summary>Turns a kinematic move target into the velocity that reaches it in one step.</summary>
     internal void DriveKinematic(float dt)
     {
-        if (Rigid is null || !isKinematic || dt <= 0) return;
+        if (Rigid is null || !isKinematic || dt <= 0)
+            return;
         var v = JVector.Zero;
         var w = JVector.Zero;
         if (MoveTargetPosition is { } p)
@@ -185,10 +203,12 @@ public sealed partial class Body
         if (MoveTargetRotation is { } q)
         {
             var delta = q * Quaternion.Inverse(Rigid.Orientation.ToV());
-            if (delta.W < 0) delta = -delta;
+            if (delta.W < 0)
+                delta = -delta;
             float angle = 2 * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
             float s = MathF.Sqrt(MathF.Max(0, 1 - delta.W * delta.W));
-            if (s > 1e-6f) w = (new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt)).ToJ();
+            if (s > 1e-6f)
+                w = (new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt)).ToJ();
         }
         Rigid.Velocity = v;
         Rigid.AngularVelocity = w;
@@ -197,9 +217,12 @@ public sealed partial class Body
     /// <summary>After the step a kinematic body sits exactly on its target and stops.</summary>
     internal void SettleKinematic()
     {
-        if (Rigid is null || !isKinematic) return;
-        if (MoveTargetRotation is { } q) Rigid.Orientation = q.ToJ();
-        if (MoveTargetPosition is { } p) Rigid.Position = (p + Vector3.Transform(ComInFrame, Rigid.Orientation.ToV())).ToJ();
+        if (Rigid is null || !isKinematic)
+            return;
+        if (MoveTargetRotation is { } q)
+            Rigid.Orientation = q.ToJ();
+        if (MoveTargetPosition is { } p)
+            Rigid.Position = (p + Vector3.Transform(ComInFrame, Rigid.Orientation.ToV())).ToJ();
         if (MoveTargetPosition is not null || MoveTargetRotation is not null)
         {
             Rigid.Velocity = JVector.Zero;

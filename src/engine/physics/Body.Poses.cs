@@ -9,8 +9,12 @@ namespace Kickstand.Engine.Physics;
 /// </summary>
 public sealed partial class Body
 {
-    private Vector3 prevPosition, currentPosition, writtenPosition;
-    private Quaternion prevRotation = Quaternion.Identity, currentRotation = Quaternion.Identity, writtenRotation = Quaternion.Identity;
+    private Vector3 prevPosition,
+        currentPosition,
+        writtenPosition;
+    private Quaternion prevRotation = Quaternion.Identity,
+        currentRotation = Quaternion.Identity,
+        writtenRotation = Quaternion.Identity;
     private bool showingInterpolated;
 
     /// <summary>The node's pose when the body joined the world: the body starts there, at rest.</summary>
@@ -29,7 +33,8 @@ public sealed partial class Body
     {
         var pos = Node.Position;
         var rot = Node.Rotation;
-        if (pos == writtenPosition && rot == writtenRotation) return false;
+        if (pos == writtenPosition && rot == writtenRotation)
+            return false;
         SetSimulated(pos, rot);
         prevPosition = currentPosition = writtenPosition = pos;
         prevRotation = currentRotation = writtenRotation = rot;
@@ -41,9 +46,11 @@ public sealed partial class Body
     {
         // Setting a pose drops the solver's saved contacts, so only what changed is set.
         var orientation = rot.ToJ();
-        if (!Rigid!.Orientation.Equals(orientation)) Rigid.Orientation = orientation;
+        if (!Rigid!.Orientation.Equals(orientation))
+            Rigid.Orientation = orientation;
         var com = (pos + Vector3.Transform(ComInFrame, rot)).ToJ();
-        if (!Rigid.Position.Equals(com)) Rigid.Position = com;
+        if (!Rigid.Position.Equals(com))
+            Rigid.Position = com;
     }
 
     /// <summary>Before a fixed step: the interpolation runs from here.</summary>
@@ -65,7 +72,8 @@ public sealed partial class Body
     /// <summary>Before the frame's fixed steps, so that their callbacks see the simulated pose.</summary>
     internal void RestoreSimulated()
     {
-        if (!showingInterpolated || !NodeShowsWritten()) return;
+        if (!showingInterpolated || !NodeShowsWritten())
+            return;
         Write(currentPosition, currentRotation);
         showingInterpolated = false;
     }
@@ -73,8 +81,10 @@ public sealed partial class Body
     /// <summary>After the frame's fixed steps: the pose that far between the last two steps.</summary>
     internal void ShowInterpolated(float alpha)
     {
-        if (!Interpolate || !NodeShowsWritten()) return;
-        if (prevPosition == currentPosition && prevRotation == currentRotation) return;
+        if (!Interpolate || !NodeShowsWritten())
+            return;
+        if (prevPosition == currentPosition && prevRotation == currentRotation)
+            return;
         var pos = Vector3.Lerp(prevPosition, currentPosition, alpha);
         var rot = Quaternion.Slerp(prevRotation, currentRotation, alpha);
         Write(pos, rot);
@@ -93,12 +103,16 @@ public sealed partial class Body
     /// <summary>Drag per second and the speed cap, applied by us before each step.</summary>
     internal void ApplyDrag(float dt, float maxAngularSpeed)
     {
-        if (Rigid is null || Rigid.MotionType != MotionType.Dynamic) return;
-        if (Drag > 0) Rigid.Velocity *= MathF.Max(0, 1 - Drag * dt);
+        if (Rigid is null || Rigid.MotionType != MotionType.Dynamic)
+            return;
+        if (Drag > 0)
+            Rigid.Velocity *= MathF.Max(0, 1 - Drag * dt);
         var w = Rigid.AngularVelocity;
-        if (AngularDrag > 0) w *= MathF.Max(0, 1 - AngularDrag * dt);
+        if (AngularDrag > 0)
+            w *= MathF.Max(0, 1 - AngularDrag * dt);
         float speed = w.Length();
-        if (speed > maxAngularSpeed) w *= maxAngularSpeed / speed;
+        if (speed > maxAngularSpeed)
+            w *= maxAngularSpeed / speed;
         Rigid.AngularVelocity = w;
         MaskLockedAxes();
     }
@@ -106,16 +120,23 @@ public sealed partial class Body
     /// <summary>Velocity written straight into a locked axis would still move it; clear it.</summary>
     private void MaskLockedAxes()
     {
-        if (constraints == BodyConstraints.None) return;
+        if (constraints == BodyConstraints.None)
+            return;
         var v = Rigid!.Velocity;
-        if ((constraints & BodyConstraints.FreezePositionX) != 0) v.X = 0;
-        if ((constraints & BodyConstraints.FreezePositionY) != 0) v.Y = 0;
-        if ((constraints & BodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+        if ((constraints & BodyConstraints.FreezePositionX) != 0)
+            v.X = 0;
+        if ((constraints & BodyConstraints.FreezePositionY) != 0)
+            v.Y = 0;
+        if ((constraints & BodyConstraints.FreezePositionZ) != 0)
+            v.Z = 0;
         Rigid.Velocity = v;
         var w = Rigid.AngularVelocity;
-        if ((constraints & BodyConstraints.FreezeRotationX) != 0) w.X = 0;
-        if ((constraints & BodyConstraints.FreezeRotationY) != 0) w.Y = 0;
-        if ((constraints & BodyConstraints.FreezeRotationZ) != 0) w.Z = 0;
+        if ((constraints & BodyConstraints.FreezeRotationX) != 0)
+            w.X = 0;
+        if ((constraints & BodyConstraints.FreezeRotationY) != 0)
+            w.Y = 0;
+        if ((constraints & BodyConstraints.FreezeRotationZ) != 0)
+            w.Z = 0;
         Rigid.AngularVelocity = w;
     }
 }

@@ -100,9 +100,11 @@ public sealed partial class Body : Component
         get => isKinematic;
         set
         {
-            if (isKinematic == value) return;
+            if (isKinematic == value)
+                return;
             isKinematic = value;
-            if (Rigid is null) return;
+            if (Rigid is null)
+                return;
             PhysicsWorld.Current.SyncForQuery();
             ApplyMotionType();
         }
@@ -114,7 +116,8 @@ public sealed partial class Body : Component
         set
         {
             useGravity = value;
-            if (Rigid is not null) Rigid.AffectedByGravity = value;
+            if (Rigid is not null)
+                Rigid.AffectedByGravity = value;
         }
     }
 
@@ -125,7 +128,8 @@ public sealed partial class Body : Component
         set
         {
             ccd = value;
-            if (Rigid is not null) Rigid.EnableCcd = value;
+            if (Rigid is not null)
+                Rigid.EnableCcd = value;
         }
     }
 
@@ -135,7 +139,8 @@ public sealed partial class Body : Component
         set
         {
             constraints = value;
-            if (Rigid is not null) Rigid.AllowedMotion = AllowedMotion(value);
+            if (Rigid is not null)
+                Rigid.AllowedMotion = AllowedMotion(value);
         }
     }
 
@@ -147,19 +152,22 @@ public sealed partial class Body : Component
 
     internal void ApplyMotionType()
     {
-        if (Rigid is null) return;
+        if (Rigid is null)
+            return;
         if (isKinematic)
         {
             Rigid.MotionType = MotionType.Kinematic;
             Rigid.Velocity = default;
             Rigid.AngularVelocity = default;
         }
-        else Rigid.MotionType = MotionType.Dynamic;
+        else
+            Rigid.MotionType = MotionType.Dynamic;
     }
 
     internal void ApplySettings()
     {
-        if (Rigid is null) return;
+        if (Rigid is null)
+            return;
         ApplyMotionType();
         Rigid.AffectedByGravity = useGravity;
         Rigid.EnableCcd = ccd;
@@ -171,12 +179,18 @@ public sealed partial class Body : Component
     private static MotionAxes AllowedMotion(BodyConstraints c)
     {
         var m = MotionAxes.All;
-        if ((c & BodyConstraints.FreezePositionX) != 0) m &= ~MotionAxes.LinearX;
-        if ((c & BodyConstraints.FreezePositionY) != 0) m &= ~MotionAxes.LinearY;
-        if ((c & BodyConstraints.FreezePositionZ) != 0) m &= ~MotionAxes.LinearZ;
-        if ((c & BodyConstraints.FreezeRotationX) != 0) m &= ~MotionAxes.AngularX;
-        if ((c & BodyConstraints.FreezeRotationY) != 0) m &= ~MotionAxes.AngularY;
-        if ((c & BodyConstraints.FreezeRotationZ) != 0) m &= ~MotionAxes.AngularZ;
+        if ((c & BodyConstraints.FreezePositionX) != 0)
+            m &= ~MotionAxes.LinearX;
+        if ((c & BodyConstraints.FreezePositionY) != 0)
+            m &= ~MotionAxes.LinearY;
+        if ((c & BodyConstraints.FreezePositionZ) != 0)
+            m &= ~MotionAxes.LinearZ;
+        if ((c & BodyConstraints.FreezeRotationX) != 0)
+            m &= ~MotionAxes.AngularX;
+        if ((c & BodyConstraints.FreezeRotationY) != 0)
+            m &= ~MotionAxes.AngularY;
+        if ((c & BodyConstraints.FreezeRotationZ) != 0)
+            m &= ~MotionAxes.AngularZ;
         return m;
     }
 }

@@ -28,7 +28,8 @@ public abstract partial class Collider : Component
     protected void Changed<T>(ref T field, T value)
     {
         field = value;
-        if (Index >= 0) PhysicsWorld.Current.ShapesDirty = true;
+        if (Index >= 0)
+            PhysicsWorld.Current.ShapesDirty = true;
     }
 
     private bool isTrigger;
@@ -68,7 +69,8 @@ public abstract partial class Collider : Component
     {
         get
         {
-            if (Shape is null) return (Node.Position, Node.Position);
+            if (Shape is null)
+                return (Node.Position, Node.Position);
             PhysicsWorld.Current.SyncForQuery();
             var box = Shape.WorldBoundingBox;
             return (box.Min.ToV(), box.Max.ToV());
@@ -78,7 +80,8 @@ public abstract partial class Collider : Component
     /// <summary>Sizes the shape to the node's mesh bounds when it was added with untouched defaults.</summary>
     protected override void OnCreate()
     {
-        if (BoundsProvider?.Invoke(Node) is { } b && HasDefaultDimensions()) FitBounds(b.min, b.max);
+        if (BoundsProvider?.Invoke(Node) is { } b && HasDefaultDimensions())
+            FitBounds(b.min, b.max);
     }
 
     protected override void OnEnable() => PhysicsWorld.Current.Add(this);
@@ -113,7 +116,8 @@ public abstract partial class Collider : Component
 }
 
 /// <summary>A solver shape that knows its collider.</summary>
-internal sealed class ColliderShape(Collider owner, RigidBodyShape inner) : TransformedShape(inner, JVector.Zero, JMatrix.Identity)
+internal sealed class ColliderShape(Collider owner, RigidBodyShape inner)
+    : TransformedShape(inner, JVector.Zero, JMatrix.Identity)
 {
     public readonly Collider Owner = owner;
 
@@ -121,9 +125,16 @@ internal sealed class ColliderShape(Collider owner, RigidBodyShape inner) : Tran
     public void Place(in Matrix4x4 pose, Vector3 shift)
     {
         Transformation = new JMatrix(
-            pose.M11, pose.M21, pose.M31,
-            pose.M12, pose.M22, pose.M32,
-            pose.M13, pose.M23, pose.M33);
+            pose.M11,
+            pose.M21,
+            pose.M31,
+            pose.M12,
+            pose.M22,
+            pose.M32,
+            pose.M13,
+            pose.M23,
+            pose.M33
+        );
         Translation = (pose.Translation - shift).ToJ();
     }
 }

@@ -25,7 +25,8 @@ public sealed class BoxCollider : Collider
         Size = Vector3.Max(max - min, new Vector3(MinExtent));
     }
 
-    internal override RigidBodyShape CreateShape() => new BoxShape(Vector3.Max(Vector3.Abs(Size), new Vector3(MinExtent)).ToJ());
+    internal override RigidBodyShape CreateShape() =>
+        new BoxShape(Vector3.Max(Vector3.Abs(Size), new Vector3(MinExtent)).ToJ());
 
     internal const float MinExtent = 1e-3f;
 }
@@ -90,9 +91,23 @@ public sealed class CapsuleCollider : Collider
     {
         Center = (min + max) * 0.5f;
         var e = max - min;
-        Direction = e.Y >= e.X && e.Y >= e.Z ? 1 : e.X >= e.Z ? 0 : 2;
-        Height = Direction switch { 0 => e.X, 1 => e.Y, _ => e.Z };
-        Radius = Direction switch { 0 => MathF.Max(e.Y, e.Z), 1 => MathF.Max(e.X, e.Z), _ => MathF.Max(e.X, e.Y) } * 0.5f;
+        Direction =
+            e.Y >= e.X && e.Y >= e.Z ? 1
+            : e.X >= e.Z ? 0
+            : 2;
+        Height = Direction switch
+        {
+            0 => e.X,
+            1 => e.Y,
+            _ => e.Z,
+        };
+        Radius =
+            Direction switch
+            {
+                0 => MathF.Max(e.Y, e.Z),
+                1 => MathF.Max(e.X, e.Z),
+                _ => MathF.Max(e.X, e.Y),
+            } * 0.5f;
     }
 
     internal override RigidBodyShape CreateShape()
@@ -138,13 +153,18 @@ public sealed class MeshCollider : Collider
     internal override RigidBodyShape CreateShape()
     {
         var mesh = ResolvedMesh();
-        int count = mesh is null ? 0 : Math.Min(mesh.VertexCount > 0 ? mesh.VertexCount : mesh.Positions.Length, mesh.Positions.Length);
-        if (mesh is null || count < 4) return new BoxShape(BoxCollider.MinExtent);
+        int count = mesh is null
+            ? 0
+            : Math.Min(mesh.VertexCount > 0 ? mesh.VertexCount : mesh.Positions.Length, mesh.Positions.Length);
+        if (mesh is null || count < 4)
+            return new BoxShape(BoxCollider.MinExtent);
         var points = new JVector[count];
-        for (int i = 0; i < count; i++) points[i] = mesh.Positions[i].ToJ();
+        for (int i = 0; i < count; i++)
+            points[i] = mesh.Positions[i].ToJ();
         try
         {
-            if (count <= MaxHullPoints) return new PointCloudShape(points);
+            if (count <= MaxHullPoints)
+                return new PointCloudShape(points);
             return new PointCloudShape(ShapeHelper.SampleHull(points, HullSampleSubdivisions));
         }
         catch (ArgumentException)

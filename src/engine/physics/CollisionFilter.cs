@@ -10,26 +10,40 @@ namespace Kickstand.Engine.Physics;
 /// and jointed neighbours. The broad phase drops pairs early; the narrow phase checks again, since flags
 /// change at run time, records the touching pairs for contacts and hands on to the solver's own filter.
 /// </summary>
-internal sealed class CollisionFilter(PhysicsWorld world, INarrowPhaseFilter? chained) : IBroadPhaseFilter, INarrowPhaseFilter
+internal sealed class CollisionFilter(PhysicsWorld world, INarrowPhaseFilter? chained)
+    : IBroadPhaseFilter,
+        INarrowPhaseFilter
 {
     private readonly HashSet<(Body, Body)> ignoredPairs = [];
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         proxyA is ColliderShape a && proxyB is ColliderShape b && Solid(a.Owner, b.Owner);
 
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    public bool Filter(
+        RigidBodyShape shapeA,
+        RigidBodyShape shapeB,
+        ref JVector pointA,
+        ref JVector pointB,
+        ref JVector normal,
+        ref float penetration
+    )
     {
-        if (shapeA is not ColliderShape a || shapeB is not ColliderShape b || !Solid(a.Owner, b.Owner)) return false;
-        if (chained is not null && !chained.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        if (shapeA is not ColliderShape a || shapeB is not ColliderShape b || !Solid(a.Owner, b.Owner))
+            return false;
+        if (chained is not null && !chained.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
+            return false;
         world.Contacts.RecordCollision(a.Owner, b.Owner, pointA, pointB, normal);
         return true;
     }
 
     private bool Solid(Collider a, Collider b)
     {
-        if (a.IsTrigger || b.IsTrigger || a.Index < 0 || b.Index < 0) return false;
-        if (a.AttachedBody is not null && a.AttachedBody == b.AttachedBody) return false;
-        if (!world.Layers.Collide(a.Node.Layer, b.Node.Layer)) return false;
+        if (a.IsTrigger || b.IsTrigger || a.Index < 0 || b.Index < 0)
+            return false;
+        if (a.AttachedBody is not null && a.AttachedBody == b.AttachedBody)
+            return false;
+        if (!world.Layers.Collide(a.Node.Layer, b.Node.Layer))
+            return false;
         return a.AttachedBody is null || b.AttachedBody is null || !IgnoredPair(a.AttachedBody, b.AttachedBody);
     }
 
@@ -56,7 +70,8 @@ internal sealed class CollisionFilter(PhysicsWorld world, INarrowPhaseFilter? ch
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var cd = ref contacts[i];
-            if (!world.ShapeById(cd.Key.Key1, out var a) || !world.ShapeById(cd.Key.Key2, out var b)) continue;
+            if (!world.ShapeById(cd.Key.Key1, out var a) || !world.ShapeById(cd.Key.Key2, out var b))
+                continue;
             cd.Friction = PhysicsMaterial.CombineFriction(a.SharedMaterial, b.SharedMaterial);
             cd.Restitution = PhysicsMaterial.CombineBounce(a.SharedMaterial, b.SharedMaterial);
         }

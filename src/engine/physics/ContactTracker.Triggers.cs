@@ -18,21 +18,25 @@ internal sealed partial class ContactTracker
         for (int i = 0; i < colliders.Count; i++)
         {
             var t = colliders[i];
-            if (!t.IsTrigger || t.Shape?.RigidBody is null) continue;
+            if (!t.IsTrigger || t.Shape?.RigidBody is null)
+                continue;
             var box = t.Shape.WorldBoundingBox;
-            if (t.HasLastFrame) box = Swept(box, t.LastFramePosition, t.Shape.RigidBody.Position);
+            if (t.HasLastFrame)
+                box = Swept(box, t.LastFramePosition, t.Shape.RigidBody.Position);
             box.Min -= new JVector(reach);
             box.Max += new JVector(reach);
             candidates.Clear();
             world.World.DynamicTree.Query(candidates, box);
             foreach (var proxy in candidates)
-                if (proxy is ColliderShape other && Catches(t, other.Owner)) RecordTrigger(t, other.Owner);
+                if (proxy is ColliderShape other && Catches(t, other.Owner))
+                    RecordTrigger(t, other.Owner);
         }
         candidates.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Shape?.RigidBody is not { } rigid) continue;
+            if (c.Shape?.RigidBody is not { } rigid)
+                continue;
             c.LastFramePosition = rigid.Position;
             c.HasLastFrame = true;
         }
@@ -44,7 +48,8 @@ internal sealed partial class ContactTracker
         float max = 0;
         foreach (var c in colliders)
         {
-            if (!c.HasLastFrame || c.Shape?.RigidBody is not { } rigid) continue;
+            if (!c.HasLastFrame || c.Shape?.RigidBody is not { } rigid)
+                continue;
             max = MathF.Max(max, (rigid.Position - c.LastFramePosition).Length());
         }
         return max;
@@ -59,11 +64,15 @@ internal sealed partial class ContactTracker
 
     private bool Catches(Collider trigger, Collider other)
     {
-        if (other == trigger || other.IsTrigger || other.Index < 0) return false;
+        if (other == trigger || other.IsTrigger || other.Index < 0)
+            return false;
         // Two static things never meet; a body must be involved.
-        if (trigger.AttachedBody is null && other.AttachedBody is null) return false;
-        if (trigger.AttachedBody is not null && trigger.AttachedBody == other.AttachedBody) return false;
-        if (!world.Layers.Collide(trigger.Node.Layer, other.Node.Layer)) return false;
+        if (trigger.AttachedBody is null && other.AttachedBody is null)
+            return false;
+        if (trigger.AttachedBody is not null && trigger.AttachedBody == other.AttachedBody)
+            return false;
+        if (!world.Layers.Collide(trigger.Node.Layer, other.Node.Layer))
+            return false;
         var ta = trigger.Shape!;
         var tb = other.Shape!;
         var ra = ta.RigidBody!;
@@ -72,13 +81,17 @@ internal sealed partial class ContactTracker
         var ob = rb.Orientation;
         var pa = ra.Position;
         var pb = rb.Position;
-        if (NarrowPhase.Overlap(ta, tb, oa, ob, pa, pb)) return true;
-        if (!trigger.HasLastFrame || !other.HasLastFrame) return false;
+        if (NarrowPhase.Overlap(ta, tb, oa, ob, pa, pb))
+            return true;
+        if (!trigger.HasLastFrame || !other.HasLastFrame)
+            return false;
         var startA = trigger.LastFramePosition;
         var startB = other.LastFramePosition;
         var sweepA = pa - startA;
         var sweepB = pb - startB;
-        if (sweepA.LengthSquared() + sweepB.LengthSquared() < 1e-12f) return false;
-        return NarrowPhase.Sweep(ta, tb, oa, ob, startA, startB, sweepA, sweepB, out _, out _, out _, out float lambda) && lambda <= 1f;
+        if (sweepA.LengthSquared() + sweepB.LengthSquared() < 1e-12f)
+            return false;
+        return NarrowPhase.Sweep(ta, tb, oa, ob, startA, startB, sweepA, sweepB, out _, out _, out _, out float lambda)
+            && lambda <= 1f;
     }
 }

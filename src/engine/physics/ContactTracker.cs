@@ -19,10 +19,15 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
 
     private sealed class Pair
     {
-        public Collider A = null!, B = null!;
+        public Collider A = null!,
+            B = null!;
         public bool Trigger;
-        public Vector3 Point, Normal, VelocityA, VelocityB;
-        public readonly Collision ForA = new(), ForB = new();
+        public Vector3 Point,
+            Normal,
+            VelocityA,
+            VelocityB;
+        public readonly Collision ForA = new(),
+            ForB = new();
     }
 
     private Dictionary<(Collider, Collider), Pair> current = [];
@@ -35,7 +40,8 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
     /// <summary>From the narrow phase, during the step: normal pushes B away from A.</summary>
     public void RecordCollision(Collider a, Collider b, JVector pointA, JVector pointB, JVector normal)
     {
-        if (current.ContainsKey((a, b)) || current.ContainsKey((b, a))) return;
+        if (current.ContainsKey((a, b)) || current.ContainsKey((b, a)))
+            return;
         var pair = Take(a, b, trigger: false);
         pair.Point = ((pointA + pointB) * 0.5f).ToV();
         pair.Normal = normal.ToV();
@@ -46,7 +52,8 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
 
     private void RecordTrigger(Collider trigger, Collider other)
     {
-        if (current.ContainsKey((trigger, other)) || current.ContainsKey((other, trigger))) return;
+        if (current.ContainsKey((trigger, other)) || current.ContainsKey((other, trigger)))
+            return;
         current[(trigger, other)] = Take(trigger, other, trigger: true);
     }
 
@@ -68,24 +75,36 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
         foreach (var (key, pair) in current)
         {
             bool stayed = previous.Remove(key, out var old) || previous.Remove((key.Item2, key.Item1), out old);
-            if (old is not null) spare.Push(old);
+            if (old is not null)
+                spare.Push(old);
             events.Add((pair, stayed ? Phase.Stay : Phase.Enter));
         }
-        foreach (var (_, pair) in previous) events.Add((pair, Phase.Exit));
+        foreach (var (_, pair) in previous)
+            events.Add((pair, Phase.Exit));
         (previous, current) = (current, previous);
         current.Clear();
         foreach (var (pair, phase) in events)
         {
             Deliver(pair, phase, pair.A, pair.B, pair.ForA, -pair.Normal, pair.VelocityB - pair.VelocityA);
             Deliver(pair, phase, pair.B, pair.A, pair.ForB, pair.Normal, pair.VelocityA - pair.VelocityB);
-            if (phase == Phase.Exit) spare.Push(pair);
+            if (phase == Phase.Exit)
+                spare.Push(pair);
         }
         events.Clear();
     }
 
-    private void Deliver(Pair pair, Phase phase, Collider self, Collider other, Collision view, Vector3 normal, Vector3 relative)
+    private void Deliver(
+        Pair pair,
+        Phase phase,
+        Collider self,
+        Collider other,
+        Collision view,
+        Vector3 normal,
+        Vector3 relative
+    )
     {
-        if (!self.Exists() || self.IsDestroying) return;
+        if (!self.Exists() || self.IsDestroying)
+            return;
         if (!pair.Trigger)
         {
             view.Self = self;
@@ -96,18 +115,21 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
         }
         var own = self.Node;
         DeliverTo(own, pair, phase, other, view);
-        if (self.AttachedBody is { } body && body.Exists() && body.Node != own) DeliverTo(body.Node, pair, phase, other, view);
+        if (self.AttachedBody is { } body && body.Exists() && body.Node != own)
+            DeliverTo(body.Node, pair, phase, other, view);
     }
 
     private void DeliverTo(Node node, Pair pair, Phase phase, Collider other, Collision view)
     {
-        if (!node.Exists() || !node.ActiveInHierarchy) return;
+        if (!node.Exists() || !node.ActiveInHierarchy)
+            return;
         if (pair.Trigger)
         {
             triggerHandlers.Clear();
             node.GetComponents(triggerHandlers);
             foreach (var h in triggerHandlers)
-                if (h is Component { IsActiveAndEnabled: true } c) Call(c, h, phase, other);
+                if (h is Component { IsActiveAndEnabled: true } c)
+                    Call(c, h, phase, other);
             triggerHandlers.Clear();
         }
         else
@@ -115,7 +137,8 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
             collisionHandlers.Clear();
             node.GetComponents(collisionHandlers);
             foreach (var h in collisionHandlers)
-                if (h is Component { IsActiveAndEnabled: true } c) Call(c, h, phase, view);
+                if (h is Component { IsActiveAndEnabled: true } c)
+                    Call(c, h, phase, view);
             collisionHandlers.Clear();
         }
     }
@@ -124,9 +147,12 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
     {
         try
         {
-            if (phase == Phase.Enter) h.OnTriggerEnter(other);
-            else if (phase == Phase.Stay) h.OnTriggerStay(other);
-            else h.OnTriggerExit(other);
+            if (phase == Phase.Enter)
+                h.OnTriggerEnter(other);
+            else if (phase == Phase.Stay)
+                h.OnTriggerStay(other);
+            else
+                h.OnTriggerExit(other);
         }
         catch (Exception e)
         {
@@ -138,9 +164,12 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
     {
         try
         {
-            if (phase == Phase.Enter) h.OnCollisionEnter(view);
-            else if (phase == Phase.Stay) h.OnCollisionStay(view);
-            else h.OnCollisionExit(view);
+            if (phase == Phase.Enter)
+                h.OnCollisionEnter(view);
+            else if (phase == Phase.Stay)
+                h.OnCollisionStay(view);
+            else
+                h.OnCollisionExit(view);
         }
         catch (Exception e)
         {

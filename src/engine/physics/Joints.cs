@@ -21,7 +21,8 @@ public abstract class Joint : Component
     /// <summary>The joint's axis in this node's space.</summary>
     public Vector3 Axis = Vector3.UnitX;
 
-    private Body? builtFor, builtWith;
+    private Body? builtFor,
+        builtWith;
     private bool built;
 
     protected override void OnEnable() => PhysicsWorld.Current.Joints.Add(this);
@@ -32,9 +33,11 @@ public abstract class Joint : Component
 
     internal void EnsureBuilt()
     {
-        if (built) return;
+        if (built)
+            return;
         var self = Node.GetComponent<Body>();
-        if (self?.Rigid is null || (ConnectedBody is not null && ConnectedBody.Rigid is null)) return;
+        if (self?.Rigid is null || (ConnectedBody is not null && ConnectedBody.Rigid is null))
+            return;
         var world = PhysicsWorld.Current;
         var other = ConnectedBody?.Rigid ?? world.World.NullBody;
         var anchor = Node.TransformPoint(Anchor).ToJ();
@@ -43,10 +46,17 @@ public abstract class Joint : Component
         built = true;
         builtFor = self;
         builtWith = ConnectedBody;
-        if (ConnectedBody is not null) world.Filter.IgnorePair(self, ConnectedBody, true);
+        if (ConnectedBody is not null)
+            world.Filter.IgnorePair(self, ConnectedBody, true);
     }
 
-    private protected abstract void Build(PhysicsWorld world, Jitter2.Dynamics.RigidBody self, Jitter2.Dynamics.RigidBody other, JVector anchor, JVector axis);
+    private protected abstract void Build(
+        PhysicsWorld world,
+        Jitter2.Dynamics.RigidBody self,
+        Jitter2.Dynamics.RigidBody other,
+        JVector anchor,
+        JVector axis
+    );
 
     private protected abstract void Remove(PhysicsWorld world);
 
@@ -54,16 +64,19 @@ public abstract class Joint : Component
     {
         var world = PhysicsWorld.Current;
         world.Joints.Remove(this);
-        if (!built) return;
+        if (!built)
+            return;
         built = false;
         Remove(world);
-        if (builtFor is not null && builtWith is not null) world.Filter.IgnorePair(builtFor, builtWith, false);
+        if (builtFor is not null && builtWith is not null)
+            world.Filter.IgnorePair(builtFor, builtWith, false);
         builtFor = builtWith = null;
     }
 
     private protected static void RemoveConstraint(PhysicsWorld world, Constraint? c)
     {
-        if (c is { IsValid: true }) world.World.Remove(c);
+        if (c is { IsValid: true })
+            world.World.Remove(c);
     }
 }
 
@@ -72,7 +85,13 @@ public sealed class BallSocket : Joint
 {
     private SolverBallSocket? constraint;
 
-    private protected override void Build(PhysicsWorld world, Jitter2.Dynamics.RigidBody self, Jitter2.Dynamics.RigidBody other, JVector anchor, JVector axis)
+    private protected override void Build(
+        PhysicsWorld world,
+        Jitter2.Dynamics.RigidBody self,
+        Jitter2.Dynamics.RigidBody other,
+        JVector anchor,
+        JVector axis
+    )
     {
         constraint = world.World.CreateConstraint<SolverBallSocket>(self, other);
         constraint.Initialize(anchor);
@@ -88,7 +107,13 @@ public sealed class ConeLimit : Joint
 
     private SolverConeLimit? constraint;
 
-    private protected override void Build(PhysicsWorld world, Jitter2.Dynamics.RigidBody self, Jitter2.Dynamics.RigidBody other, JVector anchor, JVector axis)
+    private protected override void Build(
+        PhysicsWorld world,
+        Jitter2.Dynamics.RigidBody self,
+        Jitter2.Dynamics.RigidBody other,
+        JVector anchor,
+        JVector axis
+    )
     {
         constraint = world.World.CreateConstraint<SolverConeLimit>(self, other);
         constraint.Initialize(axis, AngularLimit.FromDegree(0, Math.Clamp(MaxAngle, 0.1f, 179.9f)));
@@ -105,13 +130,29 @@ public sealed class HingeJoint : Joint
 
     private SolverHinge? joint;
 
-    private protected override void Build(PhysicsWorld world, Jitter2.Dynamics.RigidBody self, Jitter2.Dynamics.RigidBody other, JVector anchor, JVector axis) =>
-        joint = new SolverHinge(world.World, self, other, anchor, axis, AngularLimit.FromDegree(MinAngle, MaxAngle), JointDrive.None);
+    private protected override void Build(
+        PhysicsWorld world,
+        Jitter2.Dynamics.RigidBody self,
+        Jitter2.Dynamics.RigidBody other,
+        JVector anchor,
+        JVector axis
+    ) =>
+        joint = new SolverHinge(
+            world.World,
+            self,
+            other,
+            anchor,
+            axis,
+            AngularLimit.FromDegree(MinAngle, MaxAngle),
+            JointDrive.None
+        );
 
     private protected override void Remove(PhysicsWorld world)
     {
-        if (joint is null) return;
-        foreach (var c in joint.Constraints) RemoveConstraint(world, c);
+        if (joint is null)
+            return;
+        foreach (var c in joint.Constraints)
+            RemoveConstraint(world, c);
         joint = null;
     }
 }

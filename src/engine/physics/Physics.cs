@@ -14,7 +14,8 @@ public static partial class Physics
 
     public static Vector3 Gravity => new(0, PhysicsWorld.Gravity, 0);
 
-    public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => PhysicsWorld.Current.Layers.Ignore(a, b, ignore);
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true) =>
+        PhysicsWorld.Current.Layers.Ignore(a, b, ignore);
 
     public static bool GetIgnoreLayerCollision(int a, int b) => !PhysicsWorld.Current.Layers.Collide(a, b);
 

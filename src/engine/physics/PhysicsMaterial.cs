@@ -30,11 +30,12 @@ public sealed class PhysicsMaterial : EngineObject
 
     private static MaterialCombine Stronger(MaterialCombine a, MaterialCombine b) => a > b ? a : b;
 
-    private static float Combine(float a, float b, MaterialCombine mode) => mode switch
-    {
-        MaterialCombine.Minimum => MathF.Min(a, b),
-        MaterialCombine.Multiply => a * b,
-        MaterialCombine.Maximum => MathF.Max(a, b),
-        _ => (a + b) * 0.5f,
-    };
+    private static float Combine(float a, float b, MaterialCombine mode) =>
+        mode switch
+        {
+            MaterialCombine.Minimum => MathF.Min(a, b),
+            MaterialCombine.Multiply => a * b,
+            MaterialCombine.Maximum => MathF.Max(a, b),
+            _ => (a + b) * 0.5f,
+        };
 }

@@ -9,7 +9,8 @@ public sealed partial class PhysicsWorld
     private void Step()
     {
         float dt = Time.DeltaTime;
-        if (dt <= 0) return;
+        if (dt <= 0)
+            return;
         SyncForQuery();
         for (int i = 0; i < Bodies.Count; i++)
         {
@@ -18,14 +19,19 @@ public sealed partial class PhysicsWorld
             b.DriveKinematic(dt);
             b.ApplyDrag(dt, MaxAngularSpeed);
         }
-        for (int i = 0; i < Bodies.Count; i++) Bodies[i].Wheels.Clear();
-        for (int i = 0; i < Wheels.Count; i++) Wheels[i].Resolve();
-        for (int i = 0; i < Wheels.Count; i++) Wheels[i].Simulate(dt);
-        for (int i = 0; i < Joints.Count; i++) Joints[i].EnsureBuilt();
+        for (int i = 0; i < Bodies.Count; i++)
+            Bodies[i].Wheels.Clear();
+        for (int i = 0; i < Wheels.Count; i++)
+            Wheels[i].Resolve();
+        for (int i = 0; i < Wheels.Count; i++)
+            Wheels[i].Simulate(dt);
+        for (int i = 0; i < Joints.Count; i++)
+            Joints[i].EnsureBuilt();
         // Single-threaded and deterministic: the same inputs give the same poses in any process.
         World.Step(dt, false);
         StepCount++;
-        for (int i = 0; i < Wheels.Count; i++) Wheels[i].AfterStep(dt);
+        for (int i = 0; i < Wheels.Count; i++)
+            Wheels[i].AfterStep(dt);
         for (int i = 0; i < Bodies.Count; i++)
         {
             Bodies[i].SettleKinematic();

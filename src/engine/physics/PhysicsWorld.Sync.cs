@@ -18,13 +18,18 @@ public sealed partial class PhysicsWorld
     public void SyncForQuery()
     {
         bool hierarchyChanged = ownersStale || syncedHierarchyVersion != Engine.HierarchyVersion;
-        if (!hierarchyChanged && !ShapesDirty && syncedTransformVersion == Node.TransformVersion && !AnyMassDirty()) return;
+        if (!hierarchyChanged && !ShapesDirty && syncedTransformVersion == Node.TransformVersion && !AnyMassDirty())
+            return;
         ShapesDirty = false;
-        if (hierarchyChanged) RehomeColliders();
-        for (int i = 0; i < Bodies.Count; i++) Bodies[i].AdoptNodePose();
-        for (int i = 0; i < Colliders.Count; i++) SyncCollider(Colliders[i]);
+        if (hierarchyChanged)
+            RehomeColliders();
         for (int i = 0; i < Bodies.Count; i++)
-            if (Bodies[i].MassDirty) UpdateMass(Bodies[i]);
+            Bodies[i].AdoptNodePose();
+        for (int i = 0; i < Colliders.Count; i++)
+            SyncCollider(Colliders[i]);
+        for (int i = 0; i < Bodies.Count; i++)
+            if (Bodies[i].MassDirty)
+                UpdateMass(Bodies[i]);
         syncedTransformVersion = Node.TransformVersion;
         syncedHierarchyVersion = Engine.HierarchyVersion;
     }
@@ -32,7 +37,8 @@ public sealed partial class PhysicsWorld
     private bool AnyMassDirty()
     {
         for (int i = 0; i < Bodies.Count; i++)
-            if (Bodies[i].MassDirty) return true;
+            if (Bodies[i].MassDirty)
+                return true;
         return false;
     }
 
@@ -49,7 +55,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var owner = FindOwner(c);
-            if (owner == c.AttachedBody && c.Shape is not null) continue;
+            if (owner == c.AttachedBody && c.Shape is not null)
+                continue;
             Detach(c);
             Attach(c, owner);
         }
@@ -58,7 +65,8 @@ public sealed partial class PhysicsWorld
     private static Body? FindOwner(Collider c)
     {
         for (var n = c.Node; n is not null; n = n.Parent)
-            if (n.GetComponent<Body>() is { Rigid: not null } b) return b;
+            if (n.GetComponent<Body>() is { Rigid: not null } b)
+                return b;
         return null;
     }
 
@@ -96,16 +104,20 @@ public sealed partial class PhysicsWorld
 
     private void DetachShape(Collider c)
     {
-        if (c.Shape is { RigidBody: { } rigid } shape && !rigid.Equals(c.StaticBody)) rigid.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        if (c.StaticBody is not null) World.Remove(c.StaticBody);
-        if (c.Shape is not null) byShapeId.Remove(c.Shape.ShapeId);
+        if (c.Shape is { RigidBody: { } rigid } shape && !rigid.Equals(c.StaticBody))
+            rigid.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (c.StaticBody is not null)
+            World.Remove(c.StaticBody);
+        if (c.Shape is not null)
+            byShapeId.Remove(c.Shape.ShapeId);
         c.StaticBody = null;
         c.Shape = null;
     }
 
     private void SyncCollider(Collider c)
     {
-        if (c.Shape is null) return;
+        if (c.Shape is null)
+            return;
         if (c.ShapeStale)
         {
             var owner = c.AttachedBody;
@@ -117,11 +129,14 @@ public sealed partial class PhysicsWorld
         {
             var pos = c.Node.Position.ToJ();
             var rot = c.Node.Rotation.ToJ();
-            if (!stat.Position.Equals(pos)) stat.Position = pos;
-            if (!stat.Orientation.Equals(rot)) stat.Orientation = rot;
+            if (!stat.Position.Equals(pos))
+                stat.Position = pos;
+            if (!stat.Orientation.Equals(rot))
+                stat.Orientation = rot;
         }
         var pose = LocalPose(c);
-        if (pose == c.SyncedPose) return;
+        if (pose == c.SyncedPose)
+            return;
         c.SyncedPose = pose;
         c.Shape.Place(pose, c.AttachedBody?.ComInFrame ?? Vector3.Zero);
         World.DynamicTree.Update(c.Shape);
@@ -135,7 +150,8 @@ public sealed partial class PhysicsWorld
     {
         var frame = c.AttachedBody?.Node ?? c.Node;
         var m = Matrix4x4.CreateTranslation(c.Center);
-        for (var n = c.Node; n != frame && n is not null; n = n.Parent) m *= n.LocalMatrix;
+        for (var n = c.Node; n != frame && n is not null; n = n.Parent)
+            m *= n.LocalMatrix;
         return m * Matrix4x4.CreateScale(frame.LossyScale);
     }
 
@@ -150,7 +166,8 @@ public sealed partial class PhysicsWorld
         float total = 0;
         foreach (var c in body.Colliders)
         {
-            if (c.Shape is null) continue;
+            if (c.Shape is null)
+                continue;
             c.Shape.CalculateMassInertia(out JSymmetricMatrix _, out JVector com, out float m);
             sum += (com.ToV() + oldShift) * m;
             total += m;
@@ -162,10 +179,12 @@ public sealed partial class PhysicsWorld
         {
             var nodePos = body.SimulatedPosition;
             body.ComInFrame = shift;
-            foreach (var c in body.Colliders) c.Shape?.Place(c.SyncedPose, shift);
+            foreach (var c in body.Colliders)
+                c.Shape?.Place(c.SyncedPose, shift);
             rigid.Position = (nodePos + Vector3.Transform(shift, rigid.Orientation.ToV())).ToJ();
             foreach (var c in body.Colliders)
-                if (c.Shape is not null) World.DynamicTree.Update(c.Shape);
+                if (c.Shape is not null)
+                    World.DynamicTree.Update(c.Shape);
         }
         rigid.SetMassInertia(body.Mass);
     }

@@ -50,7 +50,8 @@ public sealed partial class PhysicsWorld
     {
         get
         {
-            if (current is null || current.bootCount != Engine.BootCount) current = new PhysicsWorld();
+            if (current is null || current.bootCount != Engine.BootCount)
+                current = new PhysicsWorld();
             return current;
         }
     }
@@ -60,7 +61,8 @@ public sealed partial class PhysicsWorld
 
     internal void Add(Body body)
     {
-        if (body.Rigid is not null) return;
+        if (body.Rigid is not null)
+            return;
         body.Index = Bodies.Count;
         Bodies.Add(body);
         var rigid = World.CreateRigidBody();
@@ -76,11 +78,13 @@ public sealed partial class PhysicsWorld
 
     internal void Remove(Body body)
     {
-        if (body.Rigid is null) return;
+        if (body.Rigid is null)
+            return;
         body.KeepPending();
         RemoveAt(Bodies, body.Index, static (b, i) => b.Index = i);
         body.Index = -1;
-        foreach (var c in body.Colliders) DetachShape(c);
+        foreach (var c in body.Colliders)
+            DetachShape(c);
         body.Colliders.Clear();
         World.Remove(body.Rigid);
         body.Rigid = null;
@@ -90,7 +94,8 @@ public sealed partial class PhysicsWorld
 
     internal void Add(Collider collider)
     {
-        if (collider.Index >= 0) return;
+        if (collider.Index >= 0)
+            return;
         collider.Index = Colliders.Count;
         Colliders.Add(collider);
         Attach(collider, FindOwner(collider));
@@ -99,7 +104,8 @@ public sealed partial class PhysicsWorld
 
     internal void Remove(Collider collider)
     {
-        if (collider.Index < 0) return;
+        if (collider.Index < 0)
+            return;
         RemoveAt(Colliders, collider.Index, static (c, i) => c.Index = i);
         collider.Index = -1;
         Detach(collider);
@@ -109,7 +115,8 @@ public sealed partial class PhysicsWorld
 
     internal void Add(Wheel wheel)
     {
-        if (!Wheels.Contains(wheel)) Wheels.Add(wheel);
+        if (!Wheels.Contains(wheel))
+            Wheels.Add(wheel);
     }
 
     internal void Remove(Wheel wheel) => Wheels.Remove(wheel);
@@ -128,16 +135,19 @@ public sealed partial class PhysicsWorld
     private void RestorePoses()
     {
         bool clean = syncedTransformVersion == Node.TransformVersion;
-        foreach (var b in Bodies) b.RestoreSimulated();
+        foreach (var b in Bodies)
+            b.RestoreSimulated();
         // Our own writes are not moves by the game.
-        if (clean) syncedTransformVersion = Node.TransformVersion;
+        if (clean)
+            syncedTransformVersion = Node.TransformVersion;
     }
 
     private void ShowInterpolatedPoses()
     {
         SyncForQuery();
         float alpha = Time.FixedAlpha;
-        foreach (var b in Bodies) b.ShowInterpolated(alpha);
+        foreach (var b in Bodies)
+            b.ShowInterpolated(alpha);
         syncedTransformVersion = Node.TransformVersion;
     }
 }

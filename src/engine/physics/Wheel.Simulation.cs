@@ -29,7 +29,8 @@ public sealed partial class Wheel
         {
             grounded = false;
             compression = 0;
-            if (BrakeTorque > 0) Rpm = 0;
+            if (BrakeTorque > 0)
+                Rpm = 0;
             return;
         }
 
@@ -90,7 +91,8 @@ public sealed partial class Wheel
     /// <summary>A brake's force opposes the motion, and is capped at what stops this wheel's share of the body.</summary>
     private float BrakeForce(float forwardSpeed, float dt)
     {
-        if (BrakeTorque <= 0 || forwardSpeed == 0) return 0;
+        if (BrakeTorque <= 0 || forwardSpeed == 0)
+            return 0;
         int shares = Math.Max(1, body!.Wheels.Count);
         float stopping = MathF.Abs(forwardSpeed) * body.Mass / (dt * shares);
         return MathF.Sign(forwardSpeed) * MathF.Min(BrakeTorque / Radius, stopping);

@@ -74,7 +74,8 @@ public sealed partial class Wheel : Component
     {
         float drop = grounded ? hitDistance - Radius : SuspensionDistance;
         position = Node.Position - Node.Up * drop;
-        rotation = Node.Rotation
+        rotation =
+            Node.Rotation
             * Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * Angles.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinDegrees * Angles.Deg2Rad);
     }
@@ -82,7 +83,8 @@ public sealed partial class Wheel : Component
     private Body? FindBody()
     {
         for (var n = Node; n is not null; n = n.Parent)
-            if (n.GetComponent<Body>() is { Rigid: not null } b) return b;
+            if (n.GetComponent<Body>() is { Rigid: not null } b)
+                return b;
         return null;
     }
 }

@@ -48,7 +48,8 @@ public sealed class Camera : Component
 
     private static void ForgetOldBoot()
     {
-        if (liveBoot == Engine.BootCount) return;
+        if (liveBoot == Engine.BootCount)
+            return;
         Live.Clear();
         liveBoot = Engine.BootCount;
     }
@@ -59,7 +60,8 @@ public sealed class Camera : Component
         get
         {
             foreach (var c in All)
-                if (c.Node.Tag == "MainCamera") return c;
+                if (c.Node.Tag == "MainCamera")
+                    return c;
             return null;
         }
     }
@@ -89,9 +91,10 @@ public sealed class Camera : Component
     }
 
     /// <summary>View to clip, looking along +z, with depth mapped to -1..1.</summary>
-    public Matrix4x4 Projection => Orthographic
-        ? Ortho(OrthographicSize * Aspect, OrthographicSize, Near, Far)
-        : Perspective(FieldOfView, Aspect, Near, Far);
+    public Matrix4x4 Projection =>
+        Orthographic
+            ? Ortho(OrthographicSize * Aspect, OrthographicSize, Near, Far)
+            : Perspective(FieldOfView, Aspect, Near, Far);
 
     public Matrix4x4 ViewProjection => View * Projection;
 
@@ -99,7 +102,8 @@ public sealed class Camera : Component
     public static (Vector3 origin, Vector3 direction) Unproject(Matrix4x4 viewProjection, Vector2 screen)
     {
         Matrix4x4.Invert(viewProjection, out var inv);
-        float x = screen.X / Screen.Width * 2 - 1, y = screen.Y / Screen.Height * 2 - 1;
+        float x = screen.X / Screen.Width * 2 - 1,
+            y = screen.Y / Screen.Height * 2 - 1;
         var near = Vector4.Transform(new Vector4(x, y, -1, 1), inv);
         var far = Vector4.Transform(new Vector4(x, y, 1, 1), inv);
         var a = new Vector3(near.X, near.Y, near.Z) / near.W;
@@ -111,23 +115,51 @@ public sealed class Camera : Component
     {
         float f = 1f / MathF.Tan(fovDegrees * Angles.Deg2Rad / 2);
         return new Matrix4x4(
-            f / aspect, 0, 0, 0,
-            0, f, 0, 0,
-            0, 0, (far + near) / (far - near), 1,
-            0, 0, -2 * far * near / (far - near), 0);
+            f / aspect,
+            0,
+            0,
+            0,
+            0,
+            f,
+            0,
+            0,
+            0,
+            0,
+            (far + near) / (far - near),
+            1,
+            0,
+            0,
+            -2 * far * near / (far - near),
+            0
+        );
     }
 
     /// <summary>An orthographic projection of half-width and half-height around the view axis.</summary>
-    public static Matrix4x4 Ortho(float halfWidth, float halfHeight, float near, float far) => new(
-        1 / halfWidth, 0, 0, 0,
-        0, 1 / halfHeight, 0, 0,
-        0, 0, 2 / (far - near), 0,
-        0, 0, -(far + near) / (far - near), 1);
+    public static Matrix4x4 Ortho(float halfWidth, float halfHeight, float near, float far) =>
+        new(
+            1 / halfWidth,
+            0,
+            0,
+            0,
+            0,
+            1 / halfHeight,
+            0,
+            0,
+            0,
+            0,
+            2 / (far - near),
+            0,
+            0,
+            0,
+            -(far + near) / (far - near),
+            1
+        );
 
     /// <summary>Screen pixels (origin bottom left) with z the distance ahead of the camera, bent like the drawing.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        if (Bends) world = RoadBend.Apply(world, Node.Position.Z);
+        if (Bends)
+            world = RoadBend.Apply(world, Node.Position.Z);
         var view = Vector3.Transform(world, View);
         var clip = Vector4.Transform(new Vector4(view, 1), Projection);
         float w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;

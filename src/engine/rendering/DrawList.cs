@@ -87,7 +87,8 @@ public sealed class DrawList
 
     public RenderPass AddPass(string name)
     {
-        if (used == passes.Count) passes.Add(new RenderPass());
+        if (used == passes.Count)
+            passes.Add(new RenderPass());
         var p = passes[used++];
         p.Clear();
         p.Name = name;

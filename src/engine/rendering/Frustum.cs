@@ -5,7 +5,12 @@ namespace Kickstand.Engine.Rendering;
 /// <summary>The six planes of a view-projection, for testing boxes against what a camera sees.</summary>
 public readonly struct Frustum
 {
-    private readonly Vector4 left, right, bottom, top, near, far;
+    private readonly Vector4 left,
+        right,
+        bottom,
+        top,
+        near,
+        far;
 
     public Frustum(Matrix4x4 m)
     {
@@ -23,8 +28,12 @@ public readonly struct Frustum
     }
 
     public bool Intersects(Vector3 min, Vector3 max) =>
-        Inside(left, min, max) && Inside(right, min, max) && Inside(bottom, min, max) &&
-        Inside(top, min, max) && Inside(near, min, max) && Inside(far, min, max);
+        Inside(left, min, max)
+        && Inside(right, min, max)
+        && Inside(bottom, min, max)
+        && Inside(top, min, max)
+        && Inside(near, min, max)
+        && Inside(far, min, max);
 
     private static bool Inside(Vector4 plane, Vector3 min, Vector3 max)
     {

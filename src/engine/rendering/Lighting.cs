@@ -24,9 +24,11 @@ public sealed class Light : Component
     {
         get
         {
-            if (liveBoot != Engine.BootCount) return null;
+            if (liveBoot != Engine.BootCount)
+                return null;
             foreach (var l in Live)
-                if (l.Kind == LightKind.Directional) return l;
+                if (l.Kind == LightKind.Directional)
+                    return l;
             return null;
         }
     }

@@ -7,6 +7,7 @@ public enum BlendMode
     Opaque,
     Alpha,
     Additive,
+
     /// <summary>Alpha blending with colours already multiplied by alpha.</summary>
     Premultiplied,
 }
@@ -53,15 +54,44 @@ public sealed class Material : EngineObject
     /// <summary>Bumped on each change so that the renderer can cache uniform state.</summary>
     public int Version { get; private set; }
 
-    public void SetFloat(string name, float value) { floats[name] = value; Version++; }
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        Version++;
+    }
+
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
-    public void SetVector(string name, Vector4 value) { vectors[name] = value; Version++; }
+
+    public void SetVector(string name, Vector4 value)
+    {
+        vectors[name] = value;
+        Version++;
+    }
+
     public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
+
     public void SetColor(string name, Color value) => SetVector(name, value.ToVector4());
-    public void SetTexture(string name, Texture? value) { textures[name] = value; Version++; }
+
+    public void SetTexture(string name, Texture? value)
+    {
+        textures[name] = value;
+        Version++;
+    }
+
     public Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
-    public void EnableKeyword(string k) { keywords.Add(k); Version++; }
-    public void DisableKeyword(string k) { keywords.Remove(k); Version++; }
+
+    public void EnableKeyword(string k)
+    {
+        keywords.Add(k);
+        Version++;
+    }
+
+    public void DisableKeyword(string k)
+    {
+        keywords.Remove(k);
+        Version++;
+    }
+
     public bool HasKeyword(string k) => keywords.Contains(k);
 
     /// <summary>A copy with the same shader and properties, for one renderer to change alone.</summary>
@@ -80,10 +110,14 @@ public sealed class Material : EngineObject
             CullBack = CullBack,
             Queue = Queue,
         };
-        foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
-        foreach (var kv in vectors) m.vectors[kv.Key] = kv.Value;
-        foreach (var kv in textures) m.textures[kv.Key] = kv.Value;
-        foreach (var k in keywords) m.keywords.Add(k);
+        foreach (var kv in floats)
+            m.floats[kv.Key] = kv.Value;
+        foreach (var kv in vectors)
+            m.vectors[kv.Key] = kv.Value;
+        foreach (var kv in textures)
+            m.textures[kv.Key] = kv.Value;
+        foreach (var k in keywords)
+            m.keywords.Add(k);
         return m;
     }
 }
@@ -103,12 +137,35 @@ public static class ShaderGlobals
 
     public static int Version { get; private set; }
 
-    public static void SetFloat(string name, float v) { FloatValues[name] = v; Version++; }
+    public static void SetFloat(string name, float v)
+    {
+        FloatValues[name] = v;
+        Version++;
+    }
+
     public static float GetFloat(string name) => FloatValues.GetValueOrDefault(name);
-    public static void SetVector(string name, Vector4 v) { VectorValues[name] = v; Version++; }
+
+    public static void SetVector(string name, Vector4 v)
+    {
+        VectorValues[name] = v;
+        Version++;
+    }
+
     public static Vector4 GetVector(string name) => VectorValues.GetValueOrDefault(name);
-    public static void SetTexture(string name, Texture? t) { TextureValues[name] = t; Version++; }
+
+    public static void SetTexture(string name, Texture? t)
+    {
+        TextureValues[name] = t;
+        Version++;
+    }
+
     public static Texture? GetTexture(string name) => TextureValues.GetValueOrDefault(name);
-    public static void SetMatrix(string name, Matrix4x4 m) { MatrixValues[name] = m; Version++; }
+
+    public static void SetMatrix(string name, Matrix4x4 m)
+    {
+        MatrixValues[name] = m;
+        Version++;
+    }
+
     public static Matrix4x4 GetMatrix(string name) => MatrixValues.GetValueOrDefault(name, Matrix4x4.Identity);
 }

@@ -32,7 +32,13 @@ public sealed class Mesh : EngineObject
     public void Apply() => Version++;
 
     /// <summary>Fills the mesh from arrays, replacing what was there.</summary>
-    public void Set(Vector3[] positions, int[] indices, Vector2[]? uv = null, Vector3[]? normals = null, Color32[]? colors = null)
+    public void Set(
+        Vector3[] positions,
+        int[] indices,
+        Vector2[]? uv = null,
+        Vector3[]? normals = null,
+        Color32[]? colors = null
+    )
     {
         Positions = positions;
         Indices = indices;
@@ -55,12 +61,14 @@ public sealed class Mesh : EngineObject
             Array.Resize(ref UV, n);
             Array.Resize(ref Colors, n);
         }
-        if (Indices.Length < indices) Array.Resize(ref Indices, Math.Max(indices, Indices.Length * 2));
+        if (Indices.Length < indices)
+            Array.Resize(ref Indices, Math.Max(indices, Indices.Length * 2));
     }
 
     public (Vector3 min, Vector3 max) Bounds()
     {
-        if (VertexCount == 0) return (Vector3.Zero, Vector3.Zero);
+        if (VertexCount == 0)
+            return (Vector3.Zero, Vector3.Zero);
         var min = Positions[0];
         var max = Positions[0];
         for (int i = 1; i < VertexCount; i++)

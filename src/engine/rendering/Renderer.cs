@@ -65,7 +65,8 @@ public abstract class Renderer : Component
     /// <summary>The bounds in world space, before the road's bend.</summary>
     public virtual (Vector3 min, Vector3 max) WorldBounds()
     {
-        if (Mesh is null) return (Node.Position, Node.Position);
+        if (Mesh is null)
+            return (Node.Position, Node.Position);
         var (min, max) = Mesh.Bounds();
         return Transform(min, max, Node.WorldMatrix);
     }
@@ -85,7 +86,8 @@ public abstract class Renderer : Component
 
     private static void ForgetOldBoot()
     {
-        if (liveBoot == Engine.BootCount) return;
+        if (liveBoot == Engine.BootCount)
+            return;
         Live.Clear();
         liveBoot = Engine.BootCount;
     }
@@ -96,7 +98,11 @@ public abstract class Renderer : Component
         var hi = new Vector3(float.MinValue);
         for (int i = 0; i < 8; i++)
         {
-            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var corner = new Vector3(
+                (i & 1) == 0 ? min.X : max.X,
+                (i & 2) == 0 ? min.Y : max.Y,
+                (i & 4) == 0 ? min.Z : max.Z
+            );
             var p = Vector3.Transform(corner, m);
             lo = Vector3.Min(lo, p);
             hi = Vector3.Max(hi, p);

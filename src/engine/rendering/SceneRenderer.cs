@@ -23,7 +23,8 @@ public static class SceneRenderer
     /// <summary>Hooks the world's drawing into the frame; safe to call every frame.</summary>
     public static void EnsureRegistered()
     {
-        if (registeredBoot == Engine.BootCount) return;
+        if (registeredBoot == Engine.BootCount)
+            return;
         registeredBoot = Engine.BootCount;
         Graphics.RemoveProducer(Produce);
         Graphics.AddProducer(ProducerOrder, Produce);
@@ -33,13 +34,16 @@ public static class SceneRenderer
     {
         LastDrawCount = 0;
         var cameras = Camera.All;
-        if (cameras.Count == 0) return;
+        if (cameras.Count == 0)
+            return;
         SetLightGlobals();
         foreach (var cam in cameras)
         {
-            if (!cam.IsActiveAndEnabled) continue;
+            if (!cam.IsActiveAndEnabled)
+                continue;
             var sun = Light.Sun;
-            if (sun is { Shadows: true } && cam.Target is null) AddShadowPass(list, cam, sun);
+            if (sun is { Shadows: true } && cam.Target is null)
+                AddShadowPass(list, cam, sun);
             AddCameraPass(list, cam);
         }
     }
@@ -55,17 +59,25 @@ public static class SceneRenderer
         ShaderGlobals.SetVector("_GroundFill", RenderSettings.GroundFill.ToVector4());
         ShaderGlobals.SetVector("_Rim", RenderSettings.Rim.ToVector4());
         ShaderGlobals.SetVector("_FogColor", RenderSettings.FogColor.ToVector4());
-        ShaderGlobals.SetVector("_FogParams", new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.Fog ? 1 : 0, 0));
-        ShaderGlobals.SetVector("_Bend", new Vector4(RoadBend.X * RoadBend.BendX, RoadBend.Y, RoadBend.Z * RoadBend.BendZ, RoadBend.Reach));
+        ShaderGlobals.SetVector(
+            "_FogParams",
+            new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.Fog ? 1 : 0, 0)
+        );
+        ShaderGlobals.SetVector(
+            "_Bend",
+            new Vector4(RoadBend.X * RoadBend.BendX, RoadBend.Y, RoadBend.Z * RoadBend.BendZ, RoadBend.Reach)
+        );
     }
 
     private static void AddShadowPass(DrawList list, Camera cam, Light sun)
     {
         int res = RenderSettings.ShadowResolution;
-        if (shadowMap is null || shadowMap.Width != res) shadowMap = new RenderTexture(res, res) { Name = "shadow map", Linear = true };
+        if (shadowMap is null || shadowMap.Width != res)
+            shadowMap = new RenderTexture(res, res) { Name = "shadow map", Linear = true };
         float extent = RenderSettings.ShadowExtent;
         // Centre the map a little ahead of the camera, where the road in view lies.
-        var focus = cam.Node.Position + Vec.Normalized(new Vector3(cam.Node.Forward.X, 0, cam.Node.Forward.Z)) * extent * 0.4f;
+        var focus =
+            cam.Node.Position + Vec.Normalized(new Vector3(cam.Node.Forward.X, 0, cam.Node.Forward.Z)) * extent * 0.4f;
         focus.Y = 0;
         var dir = sun.Direction;
         var eye = focus - dir * extent * 2;
@@ -82,12 +94,14 @@ public static class SceneRenderer
         ShaderGlobals.SetTexture("_ShadowMap", shadowMap);
         foreach (var r in Renderer.All)
         {
-            if (!r.CastShadows || r.Mesh is null || !r.IsActiveAndEnabled) continue;
+            if (!r.CastShadows || r.Mesh is null || !r.IsActiveAndEnabled)
+                continue;
             var mats = r.SharedMaterials;
             for (int s = 0; s < Math.Max(1, r.Mesh.Submeshes.Count); s++)
             {
                 var m = mats.Length == 0 ? null : mats[Math.Min(s, mats.Length - 1)];
-                if (m is null || m.Blend != BlendMode.Opaque) continue;
+                if (m is null || m.Blend != BlendMode.Opaque)
+                    continue;
                 AddItem(pass, r, s, m);
             }
         }
@@ -99,7 +113,8 @@ public static class SceneRenderer
     /// </summary>
     public static bool RenderNow(Camera cam, Texture? readBack = null)
     {
-        if (Graphics.Immediate is null) return false;
+        if (Graphics.Immediate is null)
+            return false;
         var list = new DrawList();
         SetLightGlobals();
         var pass = AddCameraPass(list, cam);
@@ -112,8 +127,15 @@ public static class SceneRenderer
     {
         var pass = list.AddPass("camera " + cam.Name);
         pass.Target = cam.Target;
-        var full = cam.Target is null ? new RectF(0, 0, Screen.Width, Screen.Height) : new RectF(0, 0, cam.Target.Width, cam.Target.Height);
-        pass.Viewport = new RectF(full.Width * cam.Viewport.X, full.Height * cam.Viewport.Y, full.Width * cam.Viewport.Width, full.Height * cam.Viewport.Height);
+        var full = cam.Target is null
+            ? new RectF(0, 0, Screen.Width, Screen.Height)
+            : new RectF(0, 0, cam.Target.Width, cam.Target.Height);
+        pass.Viewport = new RectF(
+            full.Width * cam.Viewport.X,
+            full.Height * cam.Viewport.Y,
+            full.Width * cam.Viewport.Width,
+            full.Height * cam.Viewport.Height
+        );
         pass.View = cam.View;
         pass.Projection = cam.Projection;
         pass.ClearDepth = cam.Clear != CameraClear.Nothing;
@@ -121,20 +143,34 @@ public static class SceneRenderer
         ShaderGlobals.SetVector("_CameraPosition", new Vector4(cam.Node.Position, cam.Bends ? 1 : 0));
 
         if (cam.Clear == CameraClear.Sky && RenderSettings.Sky is { } sky)
-            pass.Items.Add(new DrawItem { Mesh = SkyQuad, IndexCount = 6, Material = sky, World = Matrix4x4.Identity });
+            pass.Items.Add(
+                new DrawItem
+                {
+                    Mesh = SkyQuad,
+                    IndexCount = 6,
+                    Material = sky,
+                    World = Matrix4x4.Identity,
+                }
+            );
 
         Collect(cam);
-        Opaque.Sort(static (a, b) =>
-        {
-            int q = a.r.SharedMaterials[Math.Min(a.sub, a.r.SharedMaterials.Length - 1)].Queue
-                .CompareTo(b.r.SharedMaterials[Math.Min(b.sub, b.r.SharedMaterials.Length - 1)].Queue);
-            return q != 0 ? q : a.depth.CompareTo(b.depth);
-        });
+        Opaque.Sort(
+            static (a, b) =>
+            {
+                int q = a
+                    .r.SharedMaterials[Math.Min(a.sub, a.r.SharedMaterials.Length - 1)]
+                    .Queue.CompareTo(b.r.SharedMaterials[Math.Min(b.sub, b.r.SharedMaterials.Length - 1)].Queue);
+                return q != 0 ? q : a.depth.CompareTo(b.depth);
+            }
+        );
         Transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
-        foreach (var (r, sub, _) in Opaque) AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)]);
-        foreach (var (r, sub, _) in Transparent) AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)]);
+        foreach (var (r, sub, _) in Opaque)
+            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)]);
+        foreach (var (r, sub, _) in Transparent)
+            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)]);
         LastDrawCount += pass.Items.Count;
-        if (cam.GetComponent<Vignette>() is { IsActiveAndEnabled: true } vignette) vignette.AddTo(pass);
+        if (cam.GetComponent<Vignette>() is { IsActiveAndEnabled: true } vignette)
+            vignette.AddTo(pass);
         return pass;
     }
 
@@ -147,8 +183,10 @@ public static class SceneRenderer
         var camPos = cam.Node.Position;
         foreach (var r in Renderer.All)
         {
-            if (r.Mesh is null || r.SharedMaterials.Length == 0 || !r.IsActiveAndEnabled) continue;
-            if ((cam.CullingMask & (1 << r.Node.Layer)) == 0) continue;
+            if (r.Mesh is null || r.SharedMaterials.Length == 0 || !r.IsActiveAndEnabled)
+                continue;
+            if ((cam.CullingMask & (1 << r.Node.Layer)) == 0)
+                continue;
             var (min, max) = r.WorldBounds();
             if (cam.Bends)
             {
@@ -156,7 +194,8 @@ public static class SceneRenderer
                 min -= grow;
                 max += grow;
             }
-            if (!frustum.Intersects(min, max)) continue;
+            if (!frustum.Intersects(min, max))
+                continue;
             float depth = Vector3.DistanceSquared(camPos, (min + max) / 2);
             int subs = Math.Max(1, r.Mesh.Submeshes.Count);
             for (int s = 0; s < subs; s++)
@@ -171,23 +210,28 @@ public static class SceneRenderer
     {
         var mesh = r.Mesh!;
         var (start, count) = mesh.Submeshes.Count > sub ? mesh.Submeshes[sub] : (0, mesh.IndexCount);
-        pass.Items.Add(new DrawItem
-        {
-            Mesh = mesh,
-            FirstIndex = start,
-            IndexCount = count,
-            Material = m,
-            World = r.DrawMatrix,
-            Bones = r.BonePalette,
-        });
+        pass.Items.Add(
+            new DrawItem
+            {
+                Mesh = mesh,
+                FirstIndex = start,
+                IndexCount = count,
+                Material = m,
+                World = r.DrawMatrix,
+                Bones = r.BonePalette,
+            }
+        );
     }
 
     private static Mesh MakeSkyQuad()
     {
         var m = new Mesh { Name = "sky quad" };
         // Corners in clip space at the far plane, clockwise; the sky shader places them as given.
-        m.Set([new(-1, -1, 1), new(-1, 1, 1), new(1, 1, 1), new(1, -1, 1)], [0, 1, 2, 0, 2, 3],
-            [new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
+        m.Set(
+            [new(-1, -1, 1), new(-1, 1, 1), new(1, 1, 1), new(1, -1, 1)],
+            [0, 1, 2, 0, 2, 3],
+            [new(0, 0), new(0, 1), new(1, 1), new(1, 0)]
+        );
         return m;
     }
 }

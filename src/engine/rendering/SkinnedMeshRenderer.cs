@@ -26,7 +26,8 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         get
         {
-            if (palette.Length != Bones.Length) palette = new Matrix4x4[Bones.Length];
+            if (palette.Length != Bones.Length)
+                palette = new Matrix4x4[Bones.Length];
             for (int i = 0; i < Bones.Length; i++)
             {
                 var bone = Bones[i];
@@ -39,12 +40,14 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     public override (Vector3 min, Vector3 max) WorldBounds()
     {
-        if (Bones.Length == 0) return base.WorldBounds();
+        if (Bones.Length == 0)
+            return base.WorldBounds();
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);
         foreach (var b in Bones)
         {
-            if (b is null) continue;
+            if (b is null)
+                continue;
             lo = Vector3.Min(lo, b.Position);
             hi = Vector3.Max(hi, b.Position);
         }
@@ -56,8 +59,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     public void RebindTo(IReadOnlyList<Node> targetBones)
     {
         var byName = new Dictionary<string, Node>();
-        foreach (var b in targetBones) byName.TryAdd(b.Name, b);
+        foreach (var b in targetBones)
+            byName.TryAdd(b.Name, b);
         Bones = Bones.Where(b => b is not null && byName.ContainsKey(b.Name)).Select(b => byName[b.Name]).ToArray();
-        if (RootBone is not null && byName.TryGetValue(RootBone.Name, out var root)) RootBone = root;
+        if (RootBone is not null && byName.TryGetValue(RootBone.Name, out var root))
+            RootBone = root;
     }
 }

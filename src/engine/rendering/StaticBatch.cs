@@ -16,12 +16,14 @@ public static class StaticBatch
         var groups = new Dictionary<Material, List<(MeshRenderer r, int sub)>>();
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
-            if (r.Mesh is null || r.SharedMaterials.Length == 0) continue;
+            if (r.Mesh is null || r.SharedMaterials.Length == 0)
+                continue;
             int subs = Math.Max(1, r.Mesh.Submeshes.Count);
             for (int s = 0; s < subs; s++)
             {
                 var m = r.SharedMaterials[Math.Min(s, r.SharedMaterials.Length - 1)];
-                if (!groups.TryGetValue(m, out var list)) groups[m] = list = [];
+                if (!groups.TryGetValue(m, out var list))
+                    groups[m] = list = [];
                 list.Add((r, s));
             }
         }
@@ -33,13 +35,15 @@ public static class StaticBatch
             var builder = new Builder();
             foreach (var (r, sub) in parts)
             {
-                if (builder.Vertices + r.Mesh!.VertexCount > MaxVertices) made.Add(builder.Finish(root, material, made.Count));
+                if (builder.Vertices + r.Mesh!.VertexCount > MaxVertices)
+                    made.Add(builder.Finish(root, material, made.Count));
                 builder.Add(r.Mesh, sub, r.Node.WorldMatrix * toRoot);
             }
             made.Add(builder.Finish(root, material, made.Count));
         }
         foreach (var list in groups.Values)
-            foreach (var (r, _) in list) r.Enabled = false;
+        foreach (var (r, _) in list)
+            r.Enabled = false;
         return made;
     }
 
@@ -64,7 +68,8 @@ public static class StaticBatch
                 colors.Add(mesh.Colors.Length > i ? mesh.Colors[i] : Color32.White);
             }
             var (start, count) = mesh.Submeshes.Count > sub ? mesh.Submeshes[sub] : (0, mesh.IndexCount);
-            for (int i = start; i < start + count; i++) indices.Add(mesh.Indices[i] + baseIndex);
+            for (int i = start; i < start + count; i++)
+                indices.Add(mesh.Indices[i] + baseIndex);
         }
 
         public MeshRenderer Finish(Node root, Material material, int n)

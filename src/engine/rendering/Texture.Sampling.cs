@@ -5,9 +5,12 @@ public partial class Texture
     /// <summary>Reads the colour at texture coordinates with bilinear filtering, honouring the wrap mode.</summary>
     public Color SampleBilinear(float u, float v)
     {
-        float x = u * Width - 0.5f, y = v * Height - 0.5f;
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
+        float x = u * Width - 0.5f,
+            y = v * Height - 0.5f;
+        int x0 = (int)MathF.Floor(x),
+            y0 = (int)MathF.Floor(y);
+        float fx = x - x0,
+            fy = y - y0;
         var c00 = Texel(x0, y0);
         var c10 = Texel(x0 + 1, y0);
         var c01 = Texel(x0, y0 + 1);

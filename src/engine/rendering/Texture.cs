@@ -24,7 +24,8 @@ public partial class Texture : EngineObject
         Width = width;
         Height = height;
         Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != 0 && Pixels.Length < width * height * 4) throw new ArgumentException("Too few pixels for the size");
+        if (Pixels.Length != 0 && Pixels.Length < width * height * 4)
+            throw new ArgumentException("Too few pixels for the size");
     }
 
     public int Width { get; private set; }
@@ -45,14 +46,16 @@ public partial class Texture : EngineObject
     /// <summary>The smallest rectangle of pixels changed since the last upload, or null for all of them.</summary>
     public (int x, int y, int w, int h)? DirtyRegion { get; private set; }
 
-    public void Apply() { DirtyRegion = null; Version++; }
+    public void Apply()
+    {
+        DirtyRegion = null;
+        Version++;
+    }
 
     /// <summary>Marks part of the texture changed, so that only that part is uploaded.</summary>
     public void ApplyRegion(int x, int y, int w, int h)
     {
-        DirtyRegion = DirtyRegion is { } d
-            ? Union(d, (x, y, w, h))
-            : (x, y, w, h);
+        DirtyRegion = DirtyRegion is { } d ? Union(d, (x, y, w, h)) : (x, y, w, h);
         Version++;
     }
 
@@ -76,7 +79,8 @@ public partial class Texture : EngineObject
 
     public void SetPixel(int x, int y, Color32 c)
     {
-        if ((uint)x >= Width || (uint)y >= Height) return;
+        if ((uint)x >= Width || (uint)y >= Height)
+            return;
         int i = (y * Width + x) * 4;
         Pixels[i] = c.R;
         Pixels[i + 1] = c.G;
@@ -86,8 +90,10 @@ public partial class Texture : EngineObject
 
     private static (int, int, int, int) Union((int x, int y, int w, int h) a, (int x, int y, int w, int h) b)
     {
-        int x0 = Math.Min(a.x, b.x), y0 = Math.Min(a.y, b.y);
-        int x1 = Math.Max(a.x + a.w, b.x + b.w), y1 = Math.Max(a.y + a.h, b.y + b.h);
+        int x0 = Math.Min(a.x, b.x),
+            y0 = Math.Min(a.y, b.y);
+        int x1 = Math.Max(a.x + a.w, b.x + b.w),
+            y1 = Math.Max(a.y + a.h, b.y + b.h);
         return (x0, y0, x1 - x0, y1 - y0);
     }
 }
@@ -96,15 +102,21 @@ public enum RenderTextureFormat
 {
     /// <summary>Four 8-bit channels.</summary>
     Rgba8,
+
     /// <summary>Four 16-bit float channels, for values beyond 0..1.</summary>
     RgbaHalf,
+
     /// <summary>One 8-bit channel, for masks.</summary>
     R8,
 }
 
 /// <summary>A texture the GPU draws into. Its pixels live on the GPU; read them back on request.</summary>
-public sealed class RenderTexture(int width, int height, bool depth = true, RenderTextureFormat format = RenderTextureFormat.Rgba8)
-    : Texture(width, height, [])
+public sealed class RenderTexture(
+    int width,
+    int height,
+    bool depth = true,
+    RenderTextureFormat format = RenderTextureFormat.Rgba8
+) : Texture(width, height, [])
 {
     private static readonly List<RenderTexture> Free = [];
 
@@ -113,12 +125,18 @@ public sealed class RenderTexture(int width, int height, bool depth = true, Rend
     public RenderTextureFormat Format { get; } = format;
 
     /// <summary>A render texture from the pool, or a new one; give it back with <see cref="ReleaseTemporary"/>.</summary>
-    public static RenderTexture GetTemporary(int width, int height, bool depth = true, RenderTextureFormat format = RenderTextureFormat.Rgba8)
+    public static RenderTexture GetTemporary(
+        int width,
+        int height,
+        bool depth = true,
+        RenderTextureFormat format = RenderTextureFormat.Rgba8
+    )
     {
         for (int i = 0; i < Free.Count; i++)
         {
             var rt = Free[i];
-            if (rt.Width != width || rt.Height != height || rt.HasDepth != depth || rt.Format != format) continue;
+            if (rt.Width != width || rt.Height != height || rt.HasDepth != depth || rt.Format != format)
+                continue;
             Free.RemoveAt(i);
             return rt;
         }
@@ -127,6 +145,7 @@ public sealed class RenderTexture(int width, int height, bool depth = true, Rend
 
     public static void ReleaseTemporary(RenderTexture rt)
     {
-        if (!Free.Contains(rt)) Free.Add(rt);
+        if (!Free.Contains(rt))
+            Free.Add(rt);
     }
 }

@@ -31,13 +31,25 @@ public static class TextureDrawing
     public static void DrawRect(RenderTexture target, RectF pixels, Material material, RectF? uv = null)
     {
         var r = uv ?? new RectF(0, 0, 1, 1);
-        Span<Vector2> p = [new(pixels.X, pixels.Y), new(pixels.XMax, pixels.Y), new(pixels.X, pixels.YMax), new(pixels.XMax, pixels.YMax)];
+        Span<Vector2> p =
+        [
+            new(pixels.X, pixels.Y),
+            new(pixels.XMax, pixels.Y),
+            new(pixels.X, pixels.YMax),
+            new(pixels.XMax, pixels.YMax),
+        ];
         Span<Vector2> t = [new(r.X, r.Y), new(r.XMax, r.Y), new(r.X, r.YMax), new(r.XMax, r.YMax)];
         DrawStrip(target, p, t, material);
     }
 
     /// <summary>Draws a triangle strip whose points are in the target's pixels.</summary>
-    public static void DrawStrip(RenderTexture target, ReadOnlySpan<Vector2> pixels, ReadOnlySpan<Vector2> uvs, Material material, Color? tint = null)
+    public static void DrawStrip(
+        RenderTexture target,
+        ReadOnlySpan<Vector2> pixels,
+        ReadOnlySpan<Vector2> uvs,
+        Material material,
+        Color? tint = null
+    )
     {
         var mesh = NextMesh();
         int n = pixels.Length;
@@ -82,7 +94,8 @@ public static class TextureDrawing
 
     private static Mesh NextMesh()
     {
-        if (meshesUsed == MeshPool.Count) MeshPool.Add(new Mesh { Name = "texture drawing", Dynamic = true });
+        if (meshesUsed == MeshPool.Count)
+            MeshPool.Add(new Mesh { Name = "texture drawing", Dynamic = true });
         return MeshPool[meshesUsed++];
     }
 
@@ -101,8 +114,17 @@ public static class TextureDrawing
                 // Pixels to clip space, origin bottom left.
                 pass.Projection = Matrix4x4.CreateOrthographicOffCenter(0, target.Width, 0, target.Height, -1, 1);
             }
-            if (mesh is null) continue;
-            pass.Items.Add(new DrawItem { Mesh = mesh, IndexCount = mesh.IndexCount, Material = material, World = Matrix4x4.Identity });
+            if (mesh is null)
+                continue;
+            pass.Items.Add(
+                new DrawItem
+                {
+                    Mesh = mesh,
+                    IndexCount = mesh.IndexCount,
+                    Material = material,
+                    World = Matrix4x4.Identity,
+                }
+            );
         }
         Queue.Clear();
         meshesUsed = 0;
@@ -111,7 +133,8 @@ public static class TextureDrawing
     /// <summary>Draws the queued work now through the host's renderer, for work that must finish before going on.</summary>
     public static void Flush()
     {
-        if (Graphics.Immediate is null || Queue.Count == 0) return;
+        if (Graphics.Immediate is null || Queue.Count == 0)
+            return;
         var list = new DrawList();
         Produce(list);
         Graphics.Immediate(list);

@@ -31,19 +31,31 @@ public sealed class Vignette : Component
 
     internal void AddTo(RenderPass pass)
     {
-        if (Intensity <= 0) return;
+        if (Intensity <= 0)
+            return;
         material.Color = Color;
         material.SetFloat("_Intensity", Intensity);
         material.SetFloat("_Blur", Blur);
         material.SetFloat("_Spread", Spread);
-        pass.Items.Add(new DrawItem { Mesh = Quad, IndexCount = 6, Material = material, World = Matrix4x4.Identity });
+        pass.Items.Add(
+            new DrawItem
+            {
+                Mesh = Quad,
+                IndexCount = 6,
+                Material = material,
+                World = Matrix4x4.Identity,
+            }
+        );
     }
 
     private static Mesh MakeQuad()
     {
         var m = new Mesh { Name = "screen quad" };
-        m.Set([new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)], [0, 1, 2, 0, 2, 3],
-            [new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
+        m.Set(
+            [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)],
+            [0, 1, 2, 0, 2, 3],
+            [new(0, 0), new(0, 1), new(1, 1), new(1, 0)]
+        );
         return m;
     }
 }

@@ -18,14 +18,17 @@ public abstract partial class Component
 
     public void StopRoutine(Routine? routine)
     {
-        if (routine is null || routine.Owner != this) return;
+        if (routine is null || routine.Owner != this)
+            return;
         routine.Stop();
     }
 
     public void StopAllRoutines()
     {
-        if (routines is null) return;
-        foreach (var r in routines.ToArray()) r.Stop();
+        if (routines is null)
+            return;
+        foreach (var r in routines.ToArray())
+            r.Stop();
         routines.Clear();
     }
 
@@ -53,8 +56,10 @@ public abstract partial class Component
 
     public void CancelTimers()
     {
-        if (timers is null) return;
-        foreach (var t in timers.ToArray()) t.Cancel();
+        if (timers is null)
+            return;
+        foreach (var t in timers.ToArray())
+            t.Cancel();
         timers.Clear();
     }
 }

@@ -18,7 +18,11 @@ public abstract partial class Component : EngineObject
     public override string Name
     {
         get => node?.Name ?? "";
-        set { if (node is not null) node.Name = value; }
+        set
+        {
+            if (node is not null)
+                node.Name = value;
+        }
     }
 
     /// <summary>Whether the component wants to run; it runs only while its node is active too.</summary>
@@ -27,7 +31,8 @@ public abstract partial class Component : EngineObject
         get => enabled;
         set
         {
-            if (enabled == value) return;
+            if (enabled == value)
+                return;
             enabled = value;
             Refresh();
         }
@@ -39,12 +44,19 @@ public abstract partial class Component : EngineObject
     public bool HasStarted => started;
 
     protected virtual void OnCreate() { }
+
     protected virtual void OnEnable() { }
+
     protected virtual void OnStart() { }
+
     protected internal virtual void OnUpdate() { }
+
     protected internal virtual void OnFixedUpdate() { }
+
     protected internal virtual void OnLateUpdate() { }
+
     protected virtual void OnDisable() { }
+
     protected virtual void OnDestroy() { }
 
     /// <summary>Called the moment destruction is asked for, before the end of the frame.</summary>
@@ -54,17 +66,20 @@ public abstract partial class Component : EngineObject
 
     internal void AfterAttach()
     {
-        if (Node.ActiveInHierarchy) OnNodeActivated();
+        if (Node.ActiveInHierarchy)
+            OnNodeActivated();
     }
 
     internal void OnNodeActivated()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed)
+            return;
         if (!created)
         {
             created = true;
             Engine.Guard(this, OnCreate);
-            if (IsDestroyed || !Node.ActiveInHierarchy) return;
+            if (IsDestroyed || !Node.ActiveInHierarchy)
+                return;
         }
         Refresh();
     }
@@ -77,15 +92,18 @@ public abstract partial class Component : EngineObject
 
     private void Refresh()
     {
-        if (!created || IsDestroyed) return;
+        if (!created || IsDestroyed)
+            return;
         bool shouldRun = enabled && node is not null && node.ActiveInHierarchy;
-        if (shouldRun == live) return;
+        if (shouldRun == live)
+            return;
         live = shouldRun;
         if (live)
         {
             Engine.Loop.Register(this);
             Engine.Guard(this, OnEnable);
-            if (!started && live) Engine.Loop.QueueStart(this);
+            if (!started && live)
+                Engine.Loop.QueueStart(this);
         }
         else
         {
@@ -96,21 +114,24 @@ public abstract partial class Component : EngineObject
 
     internal void RunStart()
     {
-        if (started || !live) return;
+        if (started || !live)
+            return;
         started = true;
         Engine.Guard(this, OnStart);
     }
 
     internal void MarkDestroying()
     {
-        if (IsDestroying) return;
+        if (IsDestroying)
+            return;
         IsDestroying = true;
         Engine.Guard(this, OnDestroyRequested);
     }
 
     internal void DestroyNow(bool deactivated)
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed)
+            return;
         MarkDestroying();
         if (live)
         {
@@ -120,26 +141,32 @@ public abstract partial class Component : EngineObject
         }
         StopAllRoutines();
         CancelTimers();
-        if (created) Engine.Guard(this, OnDestroy);
+        if (created)
+            Engine.Guard(this, OnDestroy);
         IsDestroyed = true;
-        if (!deactivated) node?.RemoveComponent(this);
+        if (!deactivated)
+            node?.RemoveComponent(this);
     }
 
     // ---- conveniences that read as the game's code expects ----
 
-    public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+    public T? GetComponent<T>()
+        where T : class => Node.GetComponent<T>();
 
-    public T AddComponent<T>() where T : Component, new() => Node.AddComponent<T>();
+    public T AddComponent<T>()
+        where T : Component, new() => Node.AddComponent<T>();
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
-        Node.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => Node.GetComponentInChildren<T>(includeInactive);
 
-    public T? GetComponentInParent<T>() where T : class => Node.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>()
+        where T : class => Node.GetComponentInParent<T>();
 
     /// <summary>Destroys this component alone at the end of the frame.</summary>
     public void Destroy()
     {
-        if (IsDestroying) return;
+        if (IsDestroying)
+            return;
         MarkDestroying();
         Engine.Loop.QueueDestroy(this);
     }

@@ -32,7 +32,8 @@ public static class Layers
         foreach (var n in names)
         {
             int l = NameToLayer(n);
-            if (l >= 0) mask |= 1 << l;
+            if (l >= 0)
+                mask |= 1 << l;
         }
         return mask;
     }

@@ -14,7 +14,8 @@ public sealed class MessageQueue
     /// <summary>Queues a call; safe from any thread. A delay is in unscaled seconds.</summary>
     public void Send(string nodeName, string method, string argument, float delay = 0)
     {
-        lock (gate) queue.Add((Time.UnscaledTime + delay, nodeName, method, argument ?? ""));
+        lock (gate)
+            queue.Add((Time.UnscaledTime + delay, nodeName, method, argument ?? ""));
     }
 
     internal void Deliver()
@@ -22,11 +23,13 @@ public sealed class MessageQueue
         (double due, string node, string method, string argument)[] due;
         lock (gate)
         {
-            if (queue.Count == 0) return;
+            if (queue.Count == 0)
+                return;
             due = queue.Where(m => m.due <= Time.UnscaledTime).ToArray();
             queue.RemoveAll(m => m.due <= Time.UnscaledTime);
         }
-        foreach (var m in due) Invoke(m.node, m.method, m.argument);
+        foreach (var m in due)
+            Invoke(m.node, m.method, m.argument);
     }
 
     /// <summary>Calls the method now on the first component of the named node that has it.</summary>
@@ -41,7 +44,8 @@ public sealed class MessageQueue
         foreach (var c in node.Components)
         {
             var m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, [typeof(string)]);
-            if (m is null) continue;
+            if (m is null)
+                continue;
             try
             {
                 m.Invoke(c, [argument]);

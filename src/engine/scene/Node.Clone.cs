@@ -7,5 +7,6 @@ public sealed partial class Node
     /// keeping the local pose. References inside the tree point into the copy; those outside stay.
     /// </summary>
     public Node Clone(Node? parent = null) =>
-        Template.FromNode(this).Instantiate(parent) ?? throw new InvalidOperationException($"{this} could not be copied");
+        Template.FromNode(this).Instantiate(parent)
+        ?? throw new InvalidOperationException($"{this} could not be copied");
 }

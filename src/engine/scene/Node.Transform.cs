@@ -69,20 +69,24 @@ public sealed partial class Node
     {
         get
         {
-            if (worldDirty) UpdateWorld();
+            if (worldDirty)
+                UpdateWorld();
             return worldMatrix;
         }
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4.CreateScale(localScale)
+        * Matrix4x4.CreateFromQuaternion(localRotation)
+        * Matrix4x4.CreateTranslation(localPosition);
 
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
         set
         {
-            if (parent is null) LocalPosition = value;
+            if (parent is null)
+                LocalPosition = value;
             else
             {
                 Matrix4x4.Invert(parent.WorldMatrix, out var inv);
@@ -102,8 +106,10 @@ public sealed partial class Node
         get => parent is null ? LocalEulerAngles : Angles.ToEuler(Rotation);
         set
         {
-            if (parent is null) LocalEulerAngles = value;
-            else Rotation = Angles.ToRotation(value);
+            if (parent is null)
+                LocalEulerAngles = value;
+            else
+                Rotation = Angles.ToRotation(value);
         }
     }
 
@@ -156,8 +162,10 @@ public sealed partial class Node
     public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
     {
         var q = Angles.ToRotation(eulerDegrees);
-        if (worldSpace) Rotation = q * Rotation;
-        else LocalRotation = localRotation * q;
+        if (worldSpace)
+            Rotation = q * Rotation;
+        else
+            LocalRotation = localRotation * q;
     }
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
@@ -171,9 +179,11 @@ public sealed partial class Node
     {
         TransformVersion++;
         // A clean node always has a clean parent, so a dirty node's subtree is dirty already.
-        if (worldDirty) return;
+        if (worldDirty)
+            return;
         worldDirty = true;
-        foreach (var c in children) c.MarkDirty();
+        foreach (var c in children)
+            c.MarkDirty();
     }
 
     private void UpdateWorld()

@@ -66,8 +66,10 @@ public sealed partial class Node : EngineObject
     /// <summary>Destroys the node and its subtree at the end of the frame, or after a delay in game seconds.</summary>
     public void Destroy(float delay = 0)
     {
-        if (delay > 0) Engine.Loop.QueueDestroy(this, delay);
-        else Engine.Destroy(this);
+        if (delay > 0)
+            Engine.Loop.QueueDestroy(this, delay);
+        else
+            Engine.Destroy(this);
     }
 
     public void DestroyImmediate() => DestroyNow();
@@ -75,9 +77,11 @@ public sealed partial class Node : EngineObject
     /// <summary>Puts the node under a new parent (null: the scene root), keeping its world pose unless told otherwise.</summary>
     public void SetParent(Node? newParent, bool keepWorldPose = true)
     {
-        if (newParent == parent) return;
+        if (newParent == parent)
+            return;
         for (var p = newParent; p is not null; p = p.parent)
-            if (p == this) throw new InvalidOperationException($"{this} cannot become its own descendant");
+            if (p == this)
+                throw new InvalidOperationException($"{this} cannot become its own descendant");
 
         var worldPos = Position;
         var worldRot = Rotation;
@@ -85,8 +89,10 @@ public sealed partial class Node : EngineObject
         bool wasActive = ActiveInHierarchy;
         var oldScene = Scene;
 
-        if (parent is not null) parent.children.Remove(this);
-        else oldScene?.RemoveRoot(this);
+        if (parent is not null)
+            parent.children.Remove(this);
+        else
+            oldScene?.RemoveRoot(this);
 
         parent = newParent;
         if (newParent is not null)
@@ -130,7 +136,8 @@ public sealed partial class Node : EngineObject
 
     // ---- components ----
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>()
+        where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
 
@@ -152,35 +159,43 @@ public sealed partial class Node : EngineObject
 
     internal void RemoveComponent(Component c) => components.Remove(c);
 
-    public T? GetComponent<T>() where T : class
+    public T? GetComponent<T>()
+        where T : class
     {
         foreach (var c in components)
-            if (c is T t && !c.IsDestroyed) return t;
+            if (c is T t && !c.IsDestroyed)
+                return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
         foreach (var c in components)
-            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed)
+                return c;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryGetComponent<T>(out T component)
+        where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
-    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+    public T GetOrAddComponent<T>()
+        where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
 
-    public void GetComponents<T>(List<T> into) where T : class
+    public void GetComponents<T>(List<T> into)
+        where T : class
     {
         foreach (var c in components)
-            if (c is T t && !c.IsDestroyed) into.Add(t);
+            if (c is T t && !c.IsDestroyed)
+                into.Add(t);
     }
 
-    public List<T> GetComponents<T>() where T : class
+    public List<T> GetComponents<T>()
+        where T : class
     {
         var list = new List<T>();
         GetComponents(list);
@@ -188,33 +203,43 @@ public sealed partial class Node : EngineObject
     }
 
     /// <summary>The first component of the kind on this node or a descendant, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
-        if (GetComponent<T>() is { } own) return own;
+        if (!includeInactive && !ActiveInHierarchy)
+            return null;
+        if (GetComponent<T>() is { } own)
+            return own;
         foreach (var child in children)
-            if (child.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+            if (child.GetComponentInChildren<T>(includeInactive) is { } found)
+                return found;
         return null;
     }
 
-    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
     {
         var list = new List<T>();
         GetComponentsInChildren(list, includeInactive);
         return list;
     }
 
-    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
+        where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (!includeInactive && !ActiveInHierarchy)
+            return;
         GetComponents(into);
-        foreach (var child in children) child.GetComponentsInChildren(into, includeInactive);
+        foreach (var child in children)
+            child.GetComponentsInChildren(into, includeInactive);
     }
 
-    public T? GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>()
+        where T : class
     {
         for (var n = this; n is not null; n = n.parent)
-            if (n.GetComponent<T>() is { } found) return found;
+            if (n.GetComponent<T>() is { } found)
+                return found;
         return null;
     }
 
@@ -224,7 +249,8 @@ public sealed partial class Node : EngineObject
     public Node? FindChild(string childName)
     {
         foreach (var c in children)
-            if (c.Name == childName) return c;
+            if (c.Name == childName)
+                return c;
         return null;
     }
 
@@ -234,9 +260,11 @@ public sealed partial class Node : EngineObject
         var node = this;
         foreach (var part in path.Split('/'))
         {
-            if (part.Length == 0) continue;
+            if (part.Length == 0)
+                continue;
             node = node.FindChild(part);
-            if (node is null) return null;
+            if (node is null)
+                return null;
         }
         return node;
     }
@@ -247,7 +275,8 @@ public sealed partial class Node : EngineObject
     /// <summary>Path of this node relative to an ancestor, or null if it is not one.</summary>
     public string? PathFrom(Node ancestor)
     {
-        if (this == ancestor) return "";
+        if (this == ancestor)
+            return "";
         var names = new List<string>();
         for (var n = this; n is not null; n = n.parent)
         {
@@ -264,7 +293,8 @@ public sealed partial class Node : EngineObject
     public bool IsChildOf(Node ancestor)
     {
         for (var n = this; n is not null; n = n.parent)
-            if (n == ancestor) return true;
+            if (n == ancestor)
+                return true;
         return false;
     }
 }

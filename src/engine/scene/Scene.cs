@@ -43,19 +43,23 @@ public sealed class Scene
         foreach (var root in roots)
         {
             var found = FindIn(root, name, includeInactive);
-            if (found is not null) return found;
+            if (found is not null)
+                return found;
         }
         return null;
     }
 
     private static Node? FindIn(Node n, string name, bool includeInactive)
     {
-        if (!includeInactive && !n.ActiveSelf) return null;
-        if (n.Name == name) return n;
+        if (!includeInactive && !n.ActiveSelf)
+            return null;
+        if (n.Name == name)
+            return n;
         for (int i = 0; i < n.ChildCount; i++)
         {
             var found = FindIn(n.GetChild(i), name, includeInactive);
-            if (found is not null) return found;
+            if (found is not null)
+                return found;
         }
         return null;
     }

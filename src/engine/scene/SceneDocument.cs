@@ -16,7 +16,12 @@ public sealed class SceneDocument : EngineObject
     private readonly IReadOnlyList<EngineObject> externals;
     private readonly IReadOnlyDictionary<string, EngineObject> assets;
 
-    private SceneDocument(string name, JsonArray roots, IReadOnlyList<EngineObject> externals, IReadOnlyDictionary<string, EngineObject> assets)
+    private SceneDocument(
+        string name,
+        JsonArray roots,
+        IReadOnlyList<EngineObject> externals,
+        IReadOnlyDictionary<string, EngineObject> assets
+    )
     {
         Name = name;
         this.roots = roots;
@@ -39,7 +44,15 @@ public sealed class SceneDocument : EngineObject
         try
         {
             if (JsonNode.Parse(json) is JsonObject { } o && o["roots"] is JsonArray roots)
-                return new SceneDocument(o["name"]?.GetValue<string>() ?? name, roots, [], new Dictionary<string, EngineObject>()) { Resolver = resolver };
+                return new SceneDocument(
+                    o["name"]?.GetValue<string>() ?? name,
+                    roots,
+                    [],
+                    new Dictionary<string, EngineObject>()
+                )
+                {
+                    Resolver = resolver,
+                };
             Log.Error($"{name}: a scene document is an object with a list of roots");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
@@ -49,7 +62,8 @@ public sealed class SceneDocument : EngineObject
         return null;
     }
 
-    public string ToJson() => new JsonObject { ["name"] = Name, ["roots"] = roots.DeepClone() }.ToJsonString(DocumentJson.Options);
+    public string ToJson() =>
+        new JsonObject { ["name"] = Name, ["roots"] = roots.DeepClone() }.ToJsonString(DocumentJson.Options);
 
     /// <summary>Builds the document's roots into a scene, usually the one a scene load has just made.</summary>
     public IReadOnlyList<Node> LoadInto(Scene scene, IAssetResolver? resolver = null)

@@ -86,7 +86,8 @@ public sealed class SceneManager
 
     public void SetActive(Scene scene)
     {
-        if (scene == Active || !loaded.Contains(scene)) return;
+        if (scene == Active || !loaded.Contains(scene))
+            return;
         var old = Active;
         Active = scene;
         ActiveSceneChanged?.Invoke(old, scene);
@@ -96,7 +97,8 @@ public sealed class SceneManager
     public void MakePersistent(Node node)
     {
         var root = node.Root;
-        if (root.Scene == Persistent) return;
+        if (root.Scene == Persistent)
+            return;
         root.Scene.RemoveRoot(root);
         root.MoveToScene(Persistent);
     }
@@ -105,21 +107,26 @@ public sealed class SceneManager
     public Node? Find(string name)
     {
         var found = Active.Find(name);
-        if (found is not null) return found;
+        if (found is not null)
+            return found;
         foreach (var s in loaded)
-            if (s != Active && (found = s.Find(name)) is not null) return found;
+            if (s != Active && (found = s.Find(name)) is not null)
+                return found;
         return Persistent.Find(name);
     }
 
     internal void ProcessPending()
     {
-        if (pending.Count == 0) return;
+        if (pending.Count == 0)
+            return;
         var batch = pending.ToArray();
         pending.Clear();
         foreach (var op in batch)
         {
-            if (op.Unloading is not null) UnloadNow(op.Unloading);
-            else op.Scene = LoadNow(op.SceneName, op.Mode);
+            if (op.Unloading is not null)
+                UnloadNow(op.Unloading);
+            else
+                op.Scene = LoadNow(op.SceneName, op.Mode);
             op.Complete();
         }
     }
@@ -133,7 +140,8 @@ public sealed class SceneManager
             return null;
         }
         if (mode == LoadMode.Single)
-            foreach (var s in loaded.ToArray()) UnloadNow(s);
+            foreach (var s in loaded.ToArray())
+                UnloadNow(s);
 
         var scene = new Scene(name, nextHandle++);
         loaded.Add(scene);
@@ -147,16 +155,20 @@ public sealed class SceneManager
         {
             Log.Exception(e, $"building {scene}");
         }
-        if (mode == LoadMode.Additive && loaded.Contains(previous)) Active = previous;
-        if (Active != previous) ActiveSceneChanged?.Invoke(previous, Active);
+        if (mode == LoadMode.Additive && loaded.Contains(previous))
+            Active = previous;
+        if (Active != previous)
+            ActiveSceneChanged?.Invoke(previous, Active);
         SceneLoaded?.Invoke(scene, mode);
         return scene;
     }
 
     private void UnloadNow(Scene scene)
     {
-        if (!loaded.Remove(scene)) return;
-        foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
+        if (!loaded.Remove(scene))
+            return;
+        foreach (var root in scene.Roots.ToArray())
+            root.DestroyNow();
         scene.IsLoaded = false;
         if (Active == scene)
             Active = loaded.Count > 0 ? loaded[0] : AddEmpty();

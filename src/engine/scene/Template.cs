@@ -17,7 +17,11 @@ public sealed class Template : EngineObject
     private readonly IReadOnlyList<EngineObject> externals;
     private readonly IReadOnlyDictionary<string, EngineObject> assets;
 
-    private Template(JsonObject root, IReadOnlyList<EngineObject> externals, IReadOnlyDictionary<string, EngineObject> assets)
+    private Template(
+        JsonObject root,
+        IReadOnlyList<EngineObject> externals,
+        IReadOnlyDictionary<string, EngineObject> assets
+    )
     {
         this.root = root;
         this.externals = externals;
@@ -40,7 +44,12 @@ public sealed class Template : EngineObject
     {
         try
         {
-            if (JsonNode.Parse(json) is JsonObject o) return new Template(o, [], new Dictionary<string, EngineObject>()) { Name = source, Resolver = resolver };
+            if (JsonNode.Parse(json) is JsonObject o)
+                return new Template(o, [], new Dictionary<string, EngineObject>())
+                {
+                    Name = source,
+                    Resolver = resolver,
+                };
             Log.Error($"{source}: a template must be one JSON object");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)

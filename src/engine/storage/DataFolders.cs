@@ -9,7 +9,8 @@ public static class DataFolders
         get
         {
             string folder = Application.PersistentDataPath;
-            if (folder.Length == 0) folder = Path.Combine(AppContext.BaseDirectory, "data");
+            if (folder.Length == 0)
+                folder = Path.Combine(AppContext.BaseDirectory, "data");
             Directory.CreateDirectory(folder);
             return folder;
         }
@@ -24,7 +25,8 @@ public static class DataFolders
     {
         string path = Path.Combine(Writable, relative);
         string? parent = Path.GetDirectoryName(path);
-        if (parent is not null) Directory.CreateDirectory(parent);
+        if (parent is not null)
+            Directory.CreateDirectory(parent);
         return path;
     }
 

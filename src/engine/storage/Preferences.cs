@@ -11,7 +11,12 @@ public static class Preferences
     private static PreferencesFile? file;
     private static bool dirty;
 
-    static Preferences() => Application.Quitting += () => { if (file is not null) Save(); };
+    static Preferences() =>
+        Application.Quitting += () =>
+        {
+            if (file is not null)
+                Save();
+        };
 
     /// <summary>The file steps saves go through; tests swap in failing ones.</summary>
     public static IFileOps FileOps { get; set; } = DiskFileOps.Instance;
@@ -49,20 +54,24 @@ public static class Preferences
 
     public static void DeleteKey(string key)
     {
-        if (Store.Remove(key)) dirty = true;
+        if (Store.Remove(key))
+            dirty = true;
     }
 
     public static void DeleteAll()
     {
-        if (Store.Count > 0) dirty = true;
+        if (Store.Count > 0)
+            dirty = true;
         Values.Clear();
     }
 
     /// <summary>Writes the preferences if anything changed. False if the disk refused; the old file is then intact.</summary>
     public static bool Save()
     {
-        if (!dirty && File.ExistsOnDisk) return true;
-        if (!File.Save(Values)) return false;
+        if (!dirty && File.ExistsOnDisk)
+            return true;
+        if (!File.Save(Values))
+            return false;
         dirty = false;
         return true;
     }
@@ -71,7 +80,8 @@ public static class Preferences
     {
         get
         {
-            if (file is null) Open(DataFolders.Writable);
+            if (file is null)
+                Open(DataFolders.Writable);
             return file!;
         }
     }

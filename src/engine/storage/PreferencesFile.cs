@@ -23,7 +23,8 @@ internal sealed class PreferencesFile(string folder, IFileOps ops)
 
     public void Load(Dictionary<string, PreferenceValue> into)
     {
-        if (TryLoad(Path, into, out lastGood)) return;
+        if (TryLoad(Path, into, out lastGood))
+            return;
         if (TryLoad(BackupPath, into, out var backup))
         {
             Log.Warning($"Preferences restored from the backup {BackupPath}");
@@ -58,7 +59,8 @@ internal sealed class PreferencesFile(string folder, IFileOps ops)
         string temp = destination + ".tmp";
         try
         {
-            if (ops.Exists(temp)) ops.Delete(temp);
+            if (ops.Exists(temp))
+                ops.Delete(temp);
             ops.Write(temp, data);
             ops.Flush(temp);
             ops.Rename(temp, destination);
@@ -73,7 +75,8 @@ internal sealed class PreferencesFile(string folder, IFileOps ops)
     private bool TryLoad(string path, Dictionary<string, PreferenceValue> into, out byte[]? bytes)
     {
         bytes = null;
-        if (!ops.Exists(path)) return false;
+        if (!ops.Exists(path))
+            return false;
         byte[] data;
         try
         {
@@ -90,7 +93,8 @@ internal sealed class PreferencesFile(string folder, IFileOps ops)
             SetAside(path);
             return false;
         }
-        foreach (var (key, value) in parsed) into[key] = value;
+        foreach (var (key, value) in parsed)
+            into[key] = value;
         bytes = data;
         return true;
     }
@@ -99,7 +103,8 @@ internal sealed class PreferencesFile(string folder, IFileOps ops)
     {
         string stamp = Engine.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{path}.damaged-{stamp}";
-        for (int n = 1; ops.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        for (int n = 1; ops.Exists(aside); n++)
+            aside = $"{path}.damaged-{stamp}-{n}";
         try
         {
             ops.Rename(path, aside);
@@ -115,7 +120,8 @@ internal sealed class PreferencesFile(string folder, IFileOps ops)
     {
         try
         {
-            if (ops.Exists(path)) ops.Delete(path);
+            if (ops.Exists(path))
+                ops.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -17,7 +17,8 @@ internal static class PreferencesJson
                 w.WriteStartObject(SectionName(kind));
                 foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
                 {
-                    if (v.Kind != kind) continue;
+                    if (v.Kind != kind)
+                        continue;
                     switch (kind)
                     {
                         case PreferenceKind.Int:
@@ -47,14 +48,18 @@ internal static class PreferencesJson
         try
         {
             using var doc = JsonDocument.Parse(data);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                return false;
             foreach (var kind in Enum.GetValues<PreferenceKind>())
             {
-                if (!doc.RootElement.TryGetProperty(SectionName(kind), out var section)) return false;
-                if (section.ValueKind != JsonValueKind.Object) return false;
+                if (!doc.RootElement.TryGetProperty(SectionName(kind), out var section))
+                    return false;
+                if (section.ValueKind != JsonValueKind.Object)
+                    return false;
                 foreach (var p in section.EnumerateObject())
                 {
-                    if (!TryValue(kind, p.Value, out var value)) return false;
+                    if (!TryValue(kind, p.Value, out var value))
+                        return false;
                     into[p.Name] = value;
                 }
             }
@@ -77,8 +82,9 @@ internal static class PreferencesJson
             case PreferenceKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f):
                 value = PreferenceValue.Of(f);
                 return true;
-            case PreferenceKind.Float when e.ValueKind == JsonValueKind.String
-                && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float g):
+            case PreferenceKind.Float
+                when e.ValueKind == JsonValueKind.String
+                    && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float g):
                 value = PreferenceValue.Of(g);
                 return true;
             case PreferenceKind.String when e.ValueKind == JsonValueKind.String:
@@ -89,10 +95,11 @@ internal static class PreferencesJson
         }
     }
 
-    private static string SectionName(PreferenceKind kind) => kind switch
-    {
-        PreferenceKind.Int => "int",
-        PreferenceKind.Float => "float",
-        _ => "string",
-    };
+    private static string SectionName(PreferenceKind kind) =>
+        kind switch
+        {
+            PreferenceKind.Int => "int",
+            PreferenceKind.Float => "float",
+            _ => "string",
+        };
 }

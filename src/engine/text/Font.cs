@@ -53,7 +53,8 @@ public sealed class Font : IDisposable
     /// <summary>Loads a font from the bytes of a TrueType or OpenType file (a bundle may ship one).</summary>
     public static Font FromBytes(byte[] data)
     {
-        var typeface = SKTypeface.FromData(SKData.CreateCopy(data))
+        var typeface =
+            SKTypeface.FromData(SKData.CreateCopy(data))
             ?? throw new ArgumentException("Not a font file", nameof(data));
         return new Font(typeface);
     }

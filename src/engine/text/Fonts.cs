@@ -17,12 +17,12 @@ public static class Fonts
     private static readonly List<Font> loaded = [];
     private static readonly List<string> languages = [];
     private static readonly List<string[]> languageTags = [];
-    private static Font? primary, primaryBold;
+    private static Font? primary,
+        primaryBold;
 
     /// <summary>The font for Latin text and the last resort for any character.</summary>
-    public static Font Primary(bool bold) => bold
-        ? primaryBold ??= FindPrimary(SKFontStyle.Bold)
-        : primary ??= FindPrimary(SKFontStyle.Normal);
+    public static Font Primary(bool bold) =>
+        bold ? primaryBold ??= FindPrimary(SKFontStyle.Bold) : primary ??= FindPrimary(SKFontStyle.Normal);
 
     /// <summary>Adds a font that is preferred to the system's for every character it covers.</summary>
     public static Font Load(byte[] data)
@@ -37,7 +37,8 @@ public static class Fonts
     public static Font ForCharacter(int codepoint, string language, bool bold)
     {
         var key = new CharKey(codepoint, LanguageIndex(language), bold);
-        if (byChar.TryGetValue(key, out var font)) return font;
+        if (byChar.TryGetValue(key, out var font))
+            return font;
         font = Find(codepoint, key.Language, bold);
         byChar[key] = font;
         return font;
@@ -46,11 +47,14 @@ public static class Fonts
     private static Font Find(int codepoint, int language, bool bold)
     {
         foreach (var f in loaded)
-            if (f.IsBold == bold && f.HasGlyph(codepoint)) return f;
+            if (f.IsBold == bold && f.HasGlyph(codepoint))
+                return f;
         foreach (var f in loaded)
-            if (f.HasGlyph(codepoint)) return f;
+            if (f.HasGlyph(codepoint))
+                return f;
         var main = Primary(bold);
-        if (!Scripts.IsHan(codepoint) && main.HasGlyph(codepoint)) return main;
+        if (!Scripts.IsHan(codepoint) && main.HasGlyph(codepoint))
+            return main;
         var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
         var typeface = SKFontManager.Default.MatchCharacter(null, style, languageTags[language], codepoint);
         return typeface is null ? main : Intern(typeface);
@@ -61,7 +65,8 @@ public static class Fonts
         foreach (var family in PrimaryFamilies)
         {
             var typeface = SKFontManager.Default.MatchFamily(family, style);
-            if (typeface is not null && typeface.FamilyName == family) return Intern(typeface);
+            if (typeface is not null && typeface.FamilyName == family)
+                return Intern(typeface);
             typeface?.Dispose();
         }
         return Intern(SKTypeface.FromFamilyName(null, style) ?? SKTypeface.Default);
@@ -73,7 +78,8 @@ public static class Fonts
         string key = $"{typeface.FamilyName}|{typeface.FontStyle.Weight}|{typeface.FontStyle.Slant}";
         if (byFace.TryGetValue(key, out var font))
         {
-            if (!ReferenceEquals(font.Typeface, typeface)) typeface.Dispose();
+            if (!ReferenceEquals(font.Typeface, typeface))
+                typeface.Dispose();
             return font;
         }
         font = new Font(typeface);
@@ -84,7 +90,8 @@ public static class Fonts
     private static int LanguageIndex(string language)
     {
         for (int i = 0; i < languages.Count; i++)
-            if (ReferenceEquals(languages[i], language) || languages[i] == language) return i;
+            if (ReferenceEquals(languages[i], language) || languages[i] == language)
+                return i;
         languages.Add(language);
         languageTags.Add([language]);
         return languages.Count - 1;

@@ -17,12 +17,14 @@ public readonly record struct GlyphSlot(Texture? Page, int X, int Y, int Width, 
 public static class GlyphAtlas
 {
     public const int PageSize = 1024;
-    private const int Padding = 1;              // keeps bilinear sampling from bleeding into neighbours
+    private const int Padding = 1; // keeps bilinear sampling from bleeding into neighbours
     private const float FakeBoldStroke = 1f / 24f; // of the size, for faces without a bold weight
 
     private static readonly Dictionary<GlyphKey, GlyphSlot> slots = [];
     private static readonly List<Texture> pages = [];
-    private static int shelfX, shelfY, shelfHeight;
+    private static int shelfX,
+        shelfY,
+        shelfHeight;
     private static SKBitmap? scratch;
 
     public static IReadOnlyList<Texture> Pages => pages;
@@ -32,7 +34,8 @@ public static class GlyphAtlas
     {
         bool fakeBold = bold && !font.IsBold;
         var key = new GlyphKey(font.Id, glyph, pixelSize, outlinePixels, fakeBold);
-        if (slots.TryGetValue(key, out var slot)) return slot;
+        if (slots.TryGetValue(key, out var slot))
+            return slot;
         slot = Rasterise(font, glyph, pixelSize, outlinePixels, fakeBold);
         slots[key] = slot;
         return slot;
@@ -42,13 +45,17 @@ public static class GlyphAtlas
     {
         using var skFont = new SKFont(font.Typeface, pixelSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
         using var path = skFont.GetGlyphPath((ushort)glyph);
-        if (path is null || path.IsEmpty) return default;
+        if (path is null || path.IsEmpty)
+            return default;
         float stroke = outline * 2 + (fakeBold ? pixelSize * FakeBoldStroke : 0);
         var bounds = path.Bounds;
         bounds.Inflate(stroke / 2 + 1, stroke / 2 + 1);
-        int left = (int)MathF.Floor(bounds.Left), top = (int)MathF.Floor(bounds.Top);
-        int w = (int)MathF.Ceiling(bounds.Right) - left, h = (int)MathF.Ceiling(bounds.Bottom) - top;
-        if (w <= 0 || h <= 0 || w > PageSize - 2 * Padding || h > PageSize - 2 * Padding) return default;
+        int left = (int)MathF.Floor(bounds.Left),
+            top = (int)MathF.Floor(bounds.Top);
+        int w = (int)MathF.Ceiling(bounds.Right) - left,
+            h = (int)MathF.Ceiling(bounds.Bottom) - top;
+        if (w <= 0 || h <= 0 || w > PageSize - 2 * Padding || h > PageSize - 2 * Padding)
+            return default;
 
         var bitmap = Scratch(w, h);
         using (var canvas = new SKCanvas(bitmap))
@@ -81,14 +88,16 @@ public static class GlyphAtlas
     // Shelf packing, top-down in page space; texture rows run bottom-up, so rows flip on copy.
     private static Texture Place(int w, int h, out int x, out int y)
     {
-        if (pages.Count == 0) NewPage();
+        if (pages.Count == 0)
+            NewPage();
         if (shelfX + w + Padding > PageSize)
         {
             shelfY += shelfHeight + Padding;
             shelfX = Padding;
             shelfHeight = 0;
         }
-        if (shelfY + h + Padding > PageSize) NewPage();
+        if (shelfY + h + Padding > PageSize)
+            NewPage();
         x = shelfX;
         y = shelfY;
         shelfX += w + Padding;
@@ -100,7 +109,12 @@ public static class GlyphAtlas
     {
         var page = new Texture(PageSize, PageSize) { Name = $"Glyphs {pages.Count}", Linear = true };
         var px = page.Pixels;
-        for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; }
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            px[i] = 255;
+            px[i + 1] = 255;
+            px[i + 2] = 255;
+        }
         page.Apply();
         pages.Add(page);
         shelfX = shelfY = Padding;
@@ -116,7 +130,8 @@ public static class GlyphAtlas
         {
             int d = ((PageSize - 1 - (y + row)) * PageSize + x) * 4 + 3;
             byte* s = src + row * stride;
-            for (int col = 0; col < w; col++, d += 4) dst[d] = s[col];
+            for (int col = 0; col < w; col++, d += 4)
+                dst[d] = s[col];
         }
     }
 

@@ -5,7 +5,11 @@ using Kickstand.Engine.UI;
 namespace Kickstand.Engine.Text;
 
 /// <summary>What happens to lines that do not fit the rectangle's height.</summary>
-public enum VerticalOverflow { Overflow, Truncate }
+public enum VerticalOverflow
+{
+    Overflow,
+    Truncate,
+}
 
 /// <summary>Everything about how a string is laid out and drawn, apart from the string itself.</summary>
 public struct TextFormat()
@@ -28,10 +32,12 @@ public struct TextFormat()
     public float MaxSize = 40;
 
     public Color OutlineColor = Color.Black;
+
     /// <summary>Outline width in units; 0 for none.</summary>
     public float OutlineWidth;
 
     public Color ShadowColor = new(0, 0, 0, 0.5f);
+
     /// <summary>Shadow offset in units; zero for none.</summary>
     public Vector2 ShadowOffset;
 
@@ -48,7 +54,10 @@ public struct TextFormat()
 /// <summary>One textured rectangle of laid-out text, in the layout rectangle's units.</summary>
 public struct TextQuad
 {
-    public Vector2 Min, Max, UvMin, UvMax;
+    public Vector2 Min,
+        Max,
+        UvMin,
+        UvMax;
     public Color32 Color;
     public Texture Texture;
 }

@@ -22,14 +22,16 @@ public sealed partial class TextLayout
             breaks[i] = i > 0 && char.IsWhiteSpace(chars[i - 1]) && !char.IsWhiteSpace(chars[i]);
             dictionary |= Scripts.BreaksInsideWords(chars[i]);
         }
-        if (!dictionary) return;
+        if (!dictionary)
+            return;
         Array.Clear(icuBreaks, 0, n);
         IcuBreaks.Find(chars, language, icuBreaks);
         for (int i = 1; i < n; i++)
         {
             if (icuBreaks[i] && (Scripts.BreaksInsideWords(chars[i]) || Scripts.BreaksInsideWords(chars[i - 1])))
                 breaks[i] = true;
-            if (Scripts.IsNoLineStart(chars[i]) || Scripts.IsNoLineEnd(chars[i - 1])) breaks[i] = false;
+            if (Scripts.IsNoLineStart(chars[i]) || Scripts.IsNoLineEnd(chars[i - 1]))
+                breaks[i] = false;
         }
     }
 
@@ -38,9 +40,10 @@ public sealed partial class TextLayout
         var chars = markup.Chars;
         int n = chars.Length;
         lineCount = 0;
-        int start = 0, lastBreak = -1;
+        int start = 0,
+            lastBreak = -1;
         float width = 0;
-        for (int i = 0; i < n;)
+        for (int i = 0; i < n; )
         {
             char c = chars[i];
             if (c == '\n')
@@ -51,7 +54,8 @@ public sealed partial class TextLayout
                 lastBreak = -1;
                 continue;
             }
-            if (i > start && breaks[i]) lastBreak = i;
+            if (i > start && breaks[i])
+                lastBreak = i;
             float advance = charAdvance[i] * scale;
             if (format.Wrap && width + advance > maxWidth + Epsilon && i > start && !char.IsWhiteSpace(c))
             {
@@ -60,19 +64,22 @@ public sealed partial class TextLayout
                 start = end;
                 lastBreak = -1;
                 width = 0;
-                for (int k = start; k < i; k++) width += charAdvance[k] * scale;
+                for (int k = start; k < i; k++)
+                    width += charAdvance[k] * scale;
             }
             width += advance;
             i++;
         }
         EndLine(start, n, scale);
 
-        float height = 0, widest = 0;
+        float height = 0,
+            widest = 0;
         float em = Fonts.Primary(false).Ascent + Fonts.Primary(false).Descent;
         for (int l = 0; l < lineCount; l++)
         {
             float box = lines[l].Size * em;
-            if (l > 0) height += box * format.LineSpacing - box;
+            if (l > 0)
+                height += box * format.LineSpacing - box;
             lines[l].Top = height;
             height += box;
             widest = MathF.Max(widest, lines[l].Width);
@@ -83,24 +90,35 @@ public sealed partial class TextLayout
     // A line never ends inside a cluster (a base and its marks): advance sits on the cluster's first character.
     private int ClusterStart(int i, int start)
     {
-        while (i > start && charAdvance[i] == 0 && !char.IsWhiteSpace(markup.Chars[i])) i--;
+        while (i > start && charAdvance[i] == 0 && !char.IsWhiteSpace(markup.Chars[i]))
+            i--;
         return i;
     }
 
     private void EndLine(int start, int end, float scale)
     {
         var chars = markup.Chars;
-        while (end > start && char.IsWhiteSpace(chars[end - 1])) end--; // trailing spaces hang
-        float width = 0, size = 0;
+        while (end > start && char.IsWhiteSpace(chars[end - 1]))
+            end--; // trailing spaces hang
+        float width = 0,
+            size = 0;
         var styleOf = markup.StyleOf;
         for (int k = start; k < end; k++)
         {
             width += charAdvance[k];
             size = MathF.Max(size, markup.Styles[styleOf[k]].Size);
         }
-        if (size == 0) size = markup.Styles[0].Size;
-        if (lineCount == lines.Length) Array.Resize(ref lines, lines.Length * 2);
-        lines[lineCount++] = new Line { Start = start, End = end, Width = width * scale, Size = size * scale };
+        if (size == 0)
+            size = markup.Styles[0].Size;
+        if (lineCount == lines.Length)
+            Array.Resize(ref lines, lines.Length * 2);
+        lines[lineCount++] = new Line
+        {
+            Start = start,
+            End = end,
+            Width = width * scale,
+            Size = size * scale,
+        };
     }
 
     // Drops the lines that do not fit wholly inside the height.
@@ -108,16 +126,21 @@ public sealed partial class TextLayout
     {
         int keep = 0;
         float em = Fonts.Primary(false).Ascent + Fonts.Primary(false).Descent;
-        while (keep < lineCount && lines[keep].Top + lines[keep].Size * em <= height + FitTolerance) keep++;
+        while (keep < lineCount && lines[keep].Top + lines[keep].Size * em <= height + FitTolerance)
+            keep++;
         lineCount = keep;
         float widest = 0;
-        for (int l = 0; l < keep; l++) widest = MathF.Max(widest, lines[l].Width);
+        for (int l = 0; l < keep; l++)
+            widest = MathF.Max(widest, lines[l].Width);
         Size = new Vector2(widest, keep == 0 ? 0 : lines[keep - 1].Top + lines[keep - 1].Size * em);
     }
 
     private struct Line
     {
-        public int Start, End;
-        public float Width, Size, Top;
+        public int Start,
+            End;
+        public float Width,
+            Size,
+            Top;
     }
 }

@@ -18,7 +18,8 @@ public sealed partial class TextLayout
     {
         placedCount = 0;
         float ppu = format.PixelsPerUnit > 0 ? format.PixelsPerUnit : 1;
-        float h = format.Alignment.Horizontal(), v = format.Alignment.FromTop();
+        float h = format.Alignment.Horizontal(),
+            v = format.Alignment.FromTop();
         float top = rect.YMax - (rect.Height - Size.Y) * v;
         float ascent = Fonts.Primary(false).Ascent;
         for (int l = 0; l < lineCount; l++)
@@ -37,8 +38,10 @@ public sealed partial class TextLayout
         for (int r = 0; r < runCount; r++)
         {
             ref var run = ref runs[r];
-            int from = Math.Max(run.Start, line.Start), to = Math.Min(run.End, line.End);
-            if (from >= to) continue;
+            int from = Math.Max(run.Start, line.Start),
+                to = Math.Min(run.End, line.End);
+            if (from >= to)
+                continue;
             if (count == segments.Length)
             {
                 Array.Resize(ref segments, count * 2);
@@ -60,12 +63,22 @@ public sealed partial class TextLayout
             for (int g = run.FirstGlyph; g < run.GlyphEnd; g++)
             {
                 ref var glyph = ref glyphs[g];
-                if (glyph.Cluster < seg.From || glyph.Cluster >= seg.To) continue;
+                if (glyph.Cluster < seg.From || glyph.Cluster >= seg.To)
+                    continue;
                 if (!char.IsWhiteSpace(chars[glyph.Cluster]))
                 {
-                    if (placedCount == placed.Length) Array.Resize(ref placed, placedCount * 2);
-                    placed[placedCount++] = new PlacedGlyph(run.Font, glyph.Id, glyph.Cluster, pixelSize, style.Bold, style.Color,
-                        x + Snap(pen + glyph.OffsetX * scale, ppu), baseline + Snap(glyph.OffsetY * scale, ppu));
+                    if (placedCount == placed.Length)
+                        Array.Resize(ref placed, placedCount * 2);
+                    placed[placedCount++] = new PlacedGlyph(
+                        run.Font,
+                        glyph.Id,
+                        glyph.Cluster,
+                        pixelSize,
+                        style.Bold,
+                        style.Color,
+                        x + Snap(pen + glyph.OffsetX * scale, ppu),
+                        baseline + Snap(glyph.OffsetY * scale, ppu)
+                    );
                 }
                 pen += glyph.Advance * scale;
             }
@@ -77,28 +90,35 @@ public sealed partial class TextLayout
     {
         int outline = format.OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(format.OutlineWidth * ppu)) : 0;
         if (format.ShadowOffset != Vector2.Zero && format.ShadowColor.A > 0)
-            for (int i = 0; i < placedCount; i++) AddQuad(placed[i], outline, format.ShadowColor, format.ShadowOffset, ppu);
+            for (int i = 0; i < placedCount; i++)
+                AddQuad(placed[i], outline, format.ShadowColor, format.ShadowOffset, ppu);
         if (outline > 0)
-            for (int i = 0; i < placedCount; i++) AddQuad(placed[i], outline, format.OutlineColor, Vector2.Zero, ppu);
-        for (int i = 0; i < placedCount; i++) AddQuad(placed[i], 0, placed[i].Color, Vector2.Zero, ppu);
+            for (int i = 0; i < placedCount; i++)
+                AddQuad(placed[i], outline, format.OutlineColor, Vector2.Zero, ppu);
+        for (int i = 0; i < placedCount; i++)
+            AddQuad(placed[i], 0, placed[i].Color, Vector2.Zero, ppu);
     }
 
     private void AddQuad(in PlacedGlyph p, int outline, Color color, Vector2 offset, float ppu)
     {
         var slot = GlyphAtlas.Get(p.Font, p.Id, p.PixelSize, outline, p.Bold);
-        if (slot.IsEmpty) return;
-        if (outline > 0 || offset != Vector2.Zero) color = color with { A = color.A * p.Color.A };
+        if (slot.IsEmpty)
+            return;
+        if (outline > 0 || offset != Vector2.Zero)
+            color = color with { A = color.A * p.Color.A };
         var min = new Vector2(p.X + slot.Left / ppu, p.Y + (slot.Top - slot.Height) / ppu) + offset;
         const float page = GlyphAtlas.PageSize;
-        quads.Add(new TextQuad
-        {
-            Min = min,
-            Max = min + new Vector2(slot.Width / ppu, slot.Height / ppu),
-            UvMin = new Vector2(slot.X / page, (page - slot.Y - slot.Height) / page),
-            UvMax = new Vector2((slot.X + slot.Width) / page, (page - slot.Y) / page),
-            Color = color.ToColor32(),
-            Texture = slot.Page!,
-        });
+        quads.Add(
+            new TextQuad
+            {
+                Min = min,
+                Max = min + new Vector2(slot.Width / ppu, slot.Height / ppu),
+                UvMin = new Vector2(slot.X / page, (page - slot.Y - slot.Height) / page),
+                UvMax = new Vector2((slot.X + slot.Width) / page, (page - slot.Y) / page),
+                Color = color.ToColor32(),
+                Texture = slot.Page!,
+            }
+        );
     }
 
     private static float Snap(float units, float ppu) => MathF.Round(units * ppu) / ppu;
@@ -107,5 +127,14 @@ public sealed partial class TextLayout
 
     private readonly record struct Segment(int Run, int From, int To);
 
-    internal readonly record struct PlacedGlyph(Font Font, uint Id, int Cluster, int PixelSize, bool Bold, Color Color, float X, float Y);
+    internal readonly record struct PlacedGlyph(
+        Font Font,
+        uint Id,
+        int Cluster,
+        int PixelSize,
+        bool Bold,
+        Color Color,
+        float X,
+        float Y
+    );
 }

@@ -40,7 +40,8 @@ public sealed partial class TextLayout
         float scale = format.BestFit ? FitScale(format, rect) : 1;
         FittedSize = format.FontSize * scale;
         BreakLines(scale, rect.Width, format);
-        if (format.Overflow == VerticalOverflow.Truncate) Truncate(rect.Height);
+        if (format.Overflow == VerticalOverflow.Truncate)
+            Truncate(rect.Height);
         Place(format, rect, scale);
     }
 
@@ -60,14 +61,19 @@ public sealed partial class TextLayout
     // The largest whole size between the minimum and maximum at which every line fits the rectangle.
     private float FitScale(in TextFormat format, RectF rect)
     {
-        int lo = (int)MathF.Ceiling(format.MinSize), hi = (int)MathF.Floor(format.MaxSize);
-        if (hi < lo) hi = lo;
-        if (Fits(hi, format, rect)) return hi / format.FontSize;
+        int lo = (int)MathF.Ceiling(format.MinSize),
+            hi = (int)MathF.Floor(format.MaxSize);
+        if (hi < lo)
+            hi = lo;
+        if (Fits(hi, format, rect))
+            return hi / format.FontSize;
         while (lo < hi)
         {
             int mid = (lo + hi) / 2;
-            if (Fits(mid, format, rect)) lo = mid + 1;
-            else hi = mid;
+            if (Fits(mid, format, rect))
+                lo = mid + 1;
+            else
+                hi = mid;
         }
         int best = Math.Max((int)MathF.Ceiling(format.MinSize), lo - 1);
         return best / format.FontSize;
@@ -76,7 +82,8 @@ public sealed partial class TextLayout
     private bool Fits(int size, in TextFormat format, RectF rect)
     {
         BreakLines(size / format.FontSize, rect.Width, format);
-        if (Size.Y > rect.Height + FitTolerance) return false;
+        if (Size.Y > rect.Height + FitTolerance)
+            return false;
         return Size.X <= rect.Width + FitTolerance;
     }
 }

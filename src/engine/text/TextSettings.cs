@@ -12,7 +12,8 @@ public static class TextSettings
         get => language;
         set
         {
-            if (language == value) return;
+            if (language == value)
+                return;
             language = value;
             UI.UILayout.MarkDirty(); // every label following the setting lays out again
         }

@@ -44,20 +44,24 @@ public static class Application
 
     public static void OpenURL(string url)
     {
-        if (UrlOpener is { } open) open(url);
-        else Log.Info("open url " + url);
+        if (UrlOpener is { } open)
+            open(url);
+        else
+            Log.Info("open url " + url);
     }
 
     public static void ReportFocus(bool focused)
     {
-        if (focused == HasFocus) return;
+        if (focused == HasFocus)
+            return;
         HasFocus = focused;
         Raise(FocusChanged, focused);
     }
 
     public static void ReportPause(bool paused)
     {
-        if (paused == IsPaused) return;
+        if (paused == IsPaused)
+            return;
         IsPaused = paused;
         Raise(PauseChanged, paused);
     }
@@ -65,7 +69,8 @@ public static class Application
     /// <summary>Runs the quit handlers once.</summary>
     public static void ReportQuitting()
     {
-        if (IsQuitting) return;
+        if (IsQuitting)
+            return;
         IsQuitting = true;
         foreach (var d in Quitting?.GetInvocationList() ?? [])
         {

@@ -17,7 +17,8 @@ public static class Device
 
     public static string Model { get; set; } = Environment.MachineName;
 
-    public static string OperatingSystem { get; set; } = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+    public static string OperatingSystem { get; set; } =
+        System.Runtime.InteropServices.RuntimeInformation.OSDescription;
 
     public static string AppVersion => Application.Version;
 
@@ -48,7 +49,8 @@ public static class Device
             if (File.Exists(path))
             {
                 var kept = File.ReadAllText(path).Trim();
-                if (kept.Length > 0) return kept;
+                if (kept.Length > 0)
+                    return kept;
             }
             var id = Guid.NewGuid().ToString("N");
             Directory.CreateDirectory(dataFolder);

@@ -20,9 +20,12 @@ internal sealed class FrameLoop
     public void Register(Component c)
     {
         var traits = StepTraits.Of(c.GetType());
-        if (traits.Update) updates.Add(c);
-        if (traits.FixedUpdate) fixedUpdates.Add(c);
-        if (traits.LateUpdate) lateUpdates.Add(c);
+        if (traits.Update)
+            updates.Add(c);
+        if (traits.FixedUpdate)
+            fixedUpdates.Add(c);
+        if (traits.LateUpdate)
+            lateUpdates.Add(c);
     }
 
     public void Unregister(Component c)
@@ -40,14 +43,16 @@ internal sealed class FrameLoop
 
     public void QueueDestroy(EngineObject o) => pendingDestroy.Add(o);
 
-    public void QueueDestroy(EngineObject o, double delaySeconds) => delayedDestroy.Add((Time.GameTime + delaySeconds, o));
+    public void QueueDestroy(EngineObject o, double delaySeconds) =>
+        delayedDestroy.Add((Time.GameTime + delaySeconds, o));
 
     public void AddSystem(FramePhase phase, Action step) => systems.Add((phase, systemSeq++), step);
 
     public void RemoveSystem(Action step)
     {
         int i = systems.IndexOfValue(step);
-        if (i >= 0) systems.RemoveAt(i);
+        if (i >= 0)
+            systems.RemoveAt(i);
     }
 
     public void Run(float unscaledDelta)
@@ -81,7 +86,8 @@ internal sealed class FrameLoop
     private void RunStarts()
     {
         // Starts queued by a start step run in the same pass.
-        for (int i = 0; i < pendingStart.Count; i++) pendingStart[i].RunStart();
+        for (int i = 0; i < pendingStart.Count; i++)
+            pendingStart[i].RunStart();
         pendingStart.Clear();
     }
 
@@ -113,7 +119,8 @@ internal sealed class FrameLoop
     private void RunTimers()
     {
         for (int i = 0; i < timers.Count; i++)
-            if (!timers[i].Tick()) timers[i] = null!;
+            if (!timers[i].Tick())
+                timers[i] = null!;
         timers.RemoveAll(static t => t is null);
     }
 
@@ -124,7 +131,8 @@ internal sealed class FrameLoop
         for (int i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.IsDone || !r.IsReady(phase)) continue;
+            if (r.IsDone || !r.IsReady(phase))
+                continue;
             r.Advance();
         }
         routines.RemoveAll(static r => r.IsDone);
@@ -132,12 +140,14 @@ internal sealed class FrameLoop
 
     private void RunSystems(FramePhase phase)
     {
-        if (systems.Count == 0) return;
+        if (systems.Count == 0)
+            return;
         var keys = systems.Keys;
         var values = systems.Values;
         for (int i = 0; i < keys.Count; i++)
         {
-            if (keys[i].Item1 != phase) continue;
+            if (keys[i].Item1 != phase)
+                continue;
             try
             {
                 values[i]();
@@ -153,7 +163,8 @@ internal sealed class FrameLoop
     {
         for (int i = delayedDestroy.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroy[i].due > Time.GameTime) continue;
+            if (delayedDestroy[i].due > Time.GameTime)
+                continue;
             Engine.Destroy(delayedDestroy[i].target);
             delayedDestroy.RemoveAt(i);
         }

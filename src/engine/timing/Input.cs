@@ -47,22 +47,26 @@ public static class Input
 
     public static void QueuePointer(PointerEventKind kind, Vector2 position)
     {
-        lock (Gate) Incoming.Add(new PointerEvent(kind, position));
+        lock (Gate)
+            Incoming.Add(new PointerEvent(kind, position));
     }
 
     public static void QueueBack()
     {
-        lock (Gate) incomingBack = true;
+        lock (Gate)
+            incomingBack = true;
     }
 
     public static void QueueText(string text)
     {
-        lock (Gate) IncomingText.Append(text);
+        lock (Gate)
+            IncomingText.Append(text);
     }
 
     public static void QueueEditKey(EditKey key)
     {
-        lock (Gate) IncomingEdit.Add(key);
+        lock (Gate)
+            IncomingEdit.Add(key);
     }
 
     /// <summary>Moves queued events into this frame. Called first thing each frame.</summary>

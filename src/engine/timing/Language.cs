@@ -26,7 +26,8 @@ public static class Languages
     /// </summary>
     public static Language FromTag(string? tag)
     {
-        if (string.IsNullOrWhiteSpace(tag)) return Language.English;
+        if (string.IsNullOrWhiteSpace(tag))
+            return Language.English;
         var parts = tag.Trim().Replace('_', '-').Split('-', '.', '@');
         var primary = parts[0].ToLowerInvariant();
         return primary switch
@@ -47,22 +48,23 @@ public static class Languages
     }
 
     /// <summary>The usual tag of a language, as fonts and shapers want it.</summary>
-    public static string Tag(Language language) => language switch
-    {
-        Language.Arabic => "ar",
-        Language.Chinese => "zh-CN",
-        Language.ChineseTraditional => "zh-TW",
-        Language.Farsi => "fa",
-        Language.French => "fr",
-        Language.German => "de",
-        Language.Japanese => "ja",
-        Language.Korean => "ko",
-        Language.Portuguese => "pt",
-        Language.Russian => "ru",
-        Language.Thai => "th",
-        Language.Indonesian => "id",
-        _ => "en",
-    };
+    public static string Tag(Language language) =>
+        language switch
+        {
+            Language.Arabic => "ar",
+            Language.Chinese => "zh-CN",
+            Language.ChineseTraditional => "zh-TW",
+            Language.Farsi => "fa",
+            Language.French => "fr",
+            Language.German => "de",
+            Language.Japanese => "ja",
+            Language.Korean => "ko",
+            Language.Portuguese => "pt",
+            Language.Russian => "ru",
+            Language.Thai => "th",
+            Language.Indonesian => "id",
+            _ => "en",
+        };
 
     private static bool IsTraditional(string[] parts)
     {

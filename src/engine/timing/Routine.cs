@@ -38,7 +38,8 @@ public sealed class Routine : IAsyncOperation
 
     public void Stop()
     {
-        if (IsDone) return;
+        if (IsDone)
+            return;
         IsDone = true;
         stack.Clear();
         Owner.ForgetRoutine(this);
@@ -47,7 +48,8 @@ public sealed class Routine : IAsyncOperation
     /// <summary>Whether this routine may resume in the given phase of the current frame.</summary>
     internal bool IsReady(WaitKind phase)
     {
-        if (IsDone) return false;
+        if (IsDone)
+            return false;
         switch (waitKind)
         {
             case WaitKind.EndOfFrame:
@@ -55,7 +57,8 @@ public sealed class Routine : IAsyncOperation
             case WaitKind.FixedStep:
                 return phase == WaitKind.FixedStep;
         }
-        if (phase != WaitKind.NextFrame || Time.FrameCount < resumeFrame) return false;
+        if (phase != WaitKind.NextFrame || Time.FrameCount < resumeFrame)
+            return false;
         return waitKind switch
         {
             WaitKind.NextFrame or WaitKind.Frames => true,
@@ -83,13 +86,15 @@ public sealed class Routine : IAsyncOperation
                 Stop();
                 return;
             }
-            if (IsDone) return; // stopped from inside
+            if (IsDone)
+                return; // stopped from inside
             if (!more)
             {
                 stack.Pop();
                 continue;
             }
-            if (Schedule(top.Current)) return;
+            if (Schedule(top.Current))
+                return;
         }
         if (!IsDone)
         {
@@ -128,7 +133,8 @@ public sealed class Routine : IAsyncOperation
                     case WaitKind.Until:
                         condition = w.Condition;
                         // A condition already true carries on at once, as waiting on it would be a frame late.
-                        if (Engine.Guard(Owner, condition!)) return false;
+                        if (Engine.Guard(Owner, condition!))
+                            return false;
                         break;
                     case WaitKind.Operation:
                         operation = w.Operation;

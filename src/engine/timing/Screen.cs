@@ -21,7 +21,8 @@ public static class Screen
     /// <summary>The host reports the viewport's size after letterboxing.</summary>
     public static void SetSize(int width, int height, float dpi = 96)
     {
-        if (width == Width && height == Height && dpi == Dpi) return;
+        if (width == Width && height == Height && dpi == Dpi)
+            return;
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         Dpi = dpi;

@@ -11,14 +11,16 @@ internal sealed class StepList
 
     public void Add(Component c)
     {
-        if (index.ContainsKey(c)) return;
+        if (index.ContainsKey(c))
+            return;
         index[c] = items.Count;
         items.Add(c);
     }
 
     public void Remove(Component c)
     {
-        if (!index.Remove(c, out int i)) return;
+        if (!index.Remove(c, out int i))
+            return;
         items[i] = null;
         holes++;
     }
@@ -29,7 +31,8 @@ internal sealed class StepList
         for (int i = 0; i < items.Count; i++)
         {
             var c = items[i];
-            if (c is null || !c.IsActiveAndEnabled) continue;
+            if (c is null || !c.IsActiveAndEnabled)
+                continue;
             try
             {
                 step(c);
@@ -39,14 +42,16 @@ internal sealed class StepList
                 Log.Exception(e, c.ToString());
             }
         }
-        if (holes > 0) Compact();
+        if (holes > 0)
+            Compact();
     }
 
     private void Compact()
     {
         items.RemoveAll(static c => c is null);
         index.Clear();
-        for (int i = 0; i < items.Count; i++) index[items[i]!] = i;
+        for (int i = 0; i < items.Count; i++)
+            index[items[i]!] = i;
         holes = 0;
     }
 }
@@ -58,12 +63,14 @@ internal readonly record struct StepTraits(bool Update, bool FixedUpdate, bool L
 
     public static StepTraits Of(Type t)
     {
-        if (Cache.TryGetValue(t, out var traits)) return traits;
+        if (Cache.TryGetValue(t, out var traits))
+            return traits;
         traits = new StepTraits(Overrides(t, "OnUpdate"), Overrides(t, "OnFixedUpdate"), Overrides(t, "OnLateUpdate"));
         Cache[t] = traits;
         return traits;
     }
 
     private static bool Overrides(Type t, string name) =>
-        t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.DeclaringType != typeof(Component);
+        t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.DeclaringType
+        != typeof(Component);
 }

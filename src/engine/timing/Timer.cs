@@ -27,7 +27,8 @@ public sealed class Timer
 
     public void Cancel()
     {
-        if (IsCancelled) return;
+        if (IsCancelled)
+            return;
         IsCancelled = true;
         Owner.ForgetTimer(this);
     }
@@ -35,15 +36,19 @@ public sealed class Timer
     /// <summary>Fires if due; returns false once the timer is finished.</summary>
     internal bool Tick()
     {
-        if (IsCancelled) return false;
+        if (IsCancelled)
+            return false;
         if (Owner.IsDestroyed)
         {
             Cancel();
             return false;
         }
-        if (Clock < due) return true;
-        if (Interval <= 0) IsCancelled = true;
-        else due += Math.Max(Interval, 1e-4);
+        if (Clock < due)
+            return true;
+        if (Interval <= 0)
+            IsCancelled = true;
+        else
+            due += Math.Max(Interval, 1e-4);
         try
         {
             action();

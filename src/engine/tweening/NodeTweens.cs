@@ -37,7 +37,8 @@ public static class NodeTweens
     public static ValueTween<Vector3> ScaleTo(this Node n, Vector3 end, float duration) =>
         new(() => n.LocalScale, v => n.LocalScale = v, end, duration, n);
 
-    public static ValueTween<Vector3> ScaleTo(this Node n, float end, float duration) => n.ScaleTo(new Vector3(end), duration);
+    public static ValueTween<Vector3> ScaleTo(this Node n, float end, float duration) =>
+        n.ScaleTo(new Vector3(end), duration);
 
     public static ValueTween<float> ScaleX(this Node n, float end, float duration) =>
         new(() => n.LocalScale.X, v => n.LocalScale = n.LocalScale with { X = v }, end, duration, n);
@@ -52,32 +53,76 @@ public static class NodeTweens
     public static RotateTween RotateTo(this Node n, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast) =>
         new(n, euler, duration, mode, local: false);
 
-    public static RotateTween LocalRotateTo(this Node n, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast) =>
-        new(n, euler, duration, mode, local: true);
+    public static RotateTween LocalRotateTo(
+        this Node n,
+        Vector3 euler,
+        float duration,
+        RotateMode mode = RotateMode.Fast
+    ) => new(n, euler, duration, mode, local: true);
 
-    public static VibrateTween PunchPosition(this Node n, Vector3 punch, float duration, int vibrato = DefaultVibrato, float elasticity = DefaultElasticity) =>
-        VibrateTween.Punch(n, VibrateProperty.Position, punch, duration, vibrato, elasticity);
+    public static VibrateTween PunchPosition(
+        this Node n,
+        Vector3 punch,
+        float duration,
+        int vibrato = DefaultVibrato,
+        float elasticity = DefaultElasticity
+    ) => VibrateTween.Punch(n, VibrateProperty.Position, punch, duration, vibrato, elasticity);
 
-    public static VibrateTween PunchScale(this Node n, Vector3 punch, float duration, int vibrato = DefaultVibrato, float elasticity = DefaultElasticity) =>
-        VibrateTween.Punch(n, VibrateProperty.Scale, punch, duration, vibrato, elasticity);
+    public static VibrateTween PunchScale(
+        this Node n,
+        Vector3 punch,
+        float duration,
+        int vibrato = DefaultVibrato,
+        float elasticity = DefaultElasticity
+    ) => VibrateTween.Punch(n, VibrateProperty.Scale, punch, duration, vibrato, elasticity);
 
-    public static VibrateTween PunchRotation(this Node n, Vector3 punch, float duration, int vibrato = DefaultVibrato, float elasticity = DefaultElasticity) =>
-        VibrateTween.Punch(n, VibrateProperty.Rotation, punch, duration, vibrato, elasticity);
+    public static VibrateTween PunchRotation(
+        this Node n,
+        Vector3 punch,
+        float duration,
+        int vibrato = DefaultVibrato,
+        float elasticity = DefaultElasticity
+    ) => VibrateTween.Punch(n, VibrateProperty.Rotation, punch, duration, vibrato, elasticity);
 
-    public static VibrateTween ShakePosition(this Node n, float duration, Vector3 strength, int vibrato = DefaultVibrato, float randomness = DefaultRandomness) =>
-        VibrateTween.Shake(n, VibrateProperty.Position, strength, duration, vibrato, randomness);
+    public static VibrateTween ShakePosition(
+        this Node n,
+        float duration,
+        Vector3 strength,
+        int vibrato = DefaultVibrato,
+        float randomness = DefaultRandomness
+    ) => VibrateTween.Shake(n, VibrateProperty.Position, strength, duration, vibrato, randomness);
 
-    public static VibrateTween ShakePosition(this Node n, float duration, float strength = 1f, int vibrato = DefaultVibrato, float randomness = DefaultRandomness) =>
-        n.ShakePosition(duration, new Vector3(strength), vibrato, randomness);
+    public static VibrateTween ShakePosition(
+        this Node n,
+        float duration,
+        float strength = 1f,
+        int vibrato = DefaultVibrato,
+        float randomness = DefaultRandomness
+    ) => n.ShakePosition(duration, new Vector3(strength), vibrato, randomness);
 
-    public static VibrateTween ShakeRotation(this Node n, float duration, Vector3 strength, int vibrato = DefaultVibrato, float randomness = DefaultRandomness) =>
-        VibrateTween.Shake(n, VibrateProperty.Rotation, strength, duration, vibrato, randomness);
+    public static VibrateTween ShakeRotation(
+        this Node n,
+        float duration,
+        Vector3 strength,
+        int vibrato = DefaultVibrato,
+        float randomness = DefaultRandomness
+    ) => VibrateTween.Shake(n, VibrateProperty.Rotation, strength, duration, vibrato, randomness);
 
-    public static VibrateTween ShakeScale(this Node n, float duration, Vector3 strength, int vibrato = DefaultVibrato, float randomness = DefaultRandomness) =>
-        VibrateTween.Shake(n, VibrateProperty.Scale, strength, duration, vibrato, randomness);
+    public static VibrateTween ShakeScale(
+        this Node n,
+        float duration,
+        Vector3 strength,
+        int vibrato = DefaultVibrato,
+        float randomness = DefaultRandomness
+    ) => VibrateTween.Shake(n, VibrateProperty.Scale, strength, duration, vibrato, randomness);
 
-    public static PathTween MovePath(this Node n, Vector3[] points, float duration, PathType type = PathType.Linear, bool lookAhead = false) =>
-        Tween.Path(n, points, duration, type, lookAhead);
+    public static PathTween MovePath(
+        this Node n,
+        Vector3[] points,
+        float duration,
+        PathType type = PathType.Linear,
+        bool lookAhead = false
+    ) => Tween.Path(n, points, duration, type, lookAhead);
 
     /// <summary>Kills the tweens whose target is this node; returns how many.</summary>
     public static int KillTweens(this Node n, bool complete = false) => Tweens.Kill(n, complete);

@@ -28,7 +28,8 @@ public sealed class PathPlayer : Component
 
     protected override void OnStart()
     {
-        if (AutoPlay && Current is null) Play();
+        if (AutoPlay && Current is null)
+            Play();
     }
 
     public PathTween Play()
@@ -38,7 +39,8 @@ public sealed class PathPlayer : Component
             ? Tween.LocalPath(Node, Points, Duration, PathType, LookAhead)
             : Tween.Path(Node, Points, Duration, PathType, LookAhead);
         Current.After(Delay).Ease(Ease).Loops(Loops, LoopType).Relative(Relative).Unscaled(Unscaled);
-        if (Id.Length > 0) Current.Id(Id);
+        if (Id.Length > 0)
+            Current.Id(Id);
         return Current;
     }
 

@@ -27,7 +27,8 @@ public sealed class RotateTween : Tween
     private Vector3 startEuler;
     private Vector3 endEuler;
 
-    internal RotateTween(Node node, Vector3 end, float duration, RotateMode mode, bool local) : base(duration, node)
+    internal RotateTween(Node node, Vector3 end, float duration, RotateMode mode, bool local)
+        : base(duration, node)
     {
         this.node = node;
         this.end = end;
@@ -40,8 +41,10 @@ public sealed class RotateTween : Tween
         get => local ? node.LocalEulerAngles : node.EulerAngles;
         set
         {
-            if (local) node.LocalEulerAngles = value;
-            else node.EulerAngles = value;
+            if (local)
+                node.LocalEulerAngles = value;
+            else
+                node.EulerAngles = value;
         }
     }
 
@@ -50,8 +53,10 @@ public sealed class RotateTween : Tween
         get => local ? node.LocalRotation : node.Rotation;
         set
         {
-            if (local) node.LocalRotation = value;
-            else node.Rotation = value;
+            if (local)
+                node.LocalRotation = value;
+            else
+                node.Rotation = value;
         }
     }
 
@@ -69,8 +74,10 @@ public sealed class RotateTween : Tween
         switch (mode)
         {
             case RotateMode.Fast:
-                if (eased == 1f && !incremental) Euler = endEuler;
-                else Rotation = Quaternion.Slerp(startRotation, endRotation, eased);
+                if (eased == 1f && !incremental)
+                    Euler = endEuler;
+                else
+                    Rotation = Quaternion.Slerp(startRotation, endRotation, eased);
                 break;
             case RotateMode.FullTurn:
                 var turned = startEuler + (endEuler - startEuler) * (eased + (incremental ? loop : 0));
@@ -78,8 +85,10 @@ public sealed class RotateTween : Tween
                 break;
             case RotateMode.LocalAxisAdd:
                 var added = end * (eased + (incremental ? loop : 0));
-                if (eased == 1f && !incremental) Euler = endEuler;
-                else Rotation = startRotation * Angles.ToRotation(added);
+                if (eased == 1f && !incremental)
+                    Euler = endEuler;
+                else
+                    Rotation = startRotation * Angles.ToRotation(added);
                 break;
         }
     }

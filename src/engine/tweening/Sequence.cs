@@ -10,7 +10,8 @@ public sealed class Sequence : Tween
     private readonly List<(float at, Tween tween)> items = [];
     private float lastStart;
 
-    public Sequence() : base(0f, null) => ease = Tweening.Ease.Linear;
+    public Sequence()
+        : base(0f, null) => ease = Tweening.Ease.Linear;
 
     public int ItemCount => items.Count;
 
@@ -42,7 +43,8 @@ public sealed class Sequence : Tween
     {
         Adopt(tween);
         float shift = tween.FullLength;
-        for (int i = 0; i < items.Count; i++) items[i] = (items[i].at + shift, items[i].tween);
+        for (int i = 0; i < items.Count; i++)
+            items[i] = (items[i].at + shift, items[i].tween);
         items.Insert(0, (0f, tween));
         lastStart = 0f;
         SetDuration(Duration + shift);
@@ -63,8 +65,10 @@ public sealed class Sequence : Tween
 
     private void Adopt(Tween tween)
     {
-        if (HasStarted) throw new InvalidOperationException("A sequence cannot grow once it has begun");
-        if (tween.InSequence || tween == this) throw new InvalidOperationException("A tween can be in one sequence only");
+        if (HasStarted)
+            throw new InvalidOperationException("A sequence cannot grow once it has begun");
+        if (tween.InSequence || tween == this)
+            throw new InvalidOperationException("A tween can be in one sequence only");
         tween.parent = this;
     }
 
@@ -76,14 +80,17 @@ public sealed class Sequence : Tween
         // Tweens not yet reached go back to their start, the later ones first, so that where several change one
         // value the earliest start wins; then the reached ones play forwards, so that the latest write wins.
         for (int i = items.Count - 1; i >= 0; i--)
-            if (time < items[i].at) items[i].tween.Seek(time - items[i].at);
+            if (time < items[i].at)
+                items[i].tween.Seek(time - items[i].at);
         for (int i = 0; i < items.Count; i++)
-            if (time >= items[i].at) items[i].tween.Seek(time - items[i].at);
+            if (time >= items[i].at)
+                items[i].tween.Seek(time - items[i].at);
     }
 
     internal override void OnEnd()
     {
-        foreach (var (_, tween) in items) tween.KillSilently();
+        foreach (var (_, tween) in items)
+            tween.KillSilently();
     }
 }
 

@@ -31,7 +31,8 @@ public abstract partial class Tween
     /// <summary>Goes back to the start value and plays again from the beginning of the delay.</summary>
     public Tween Restart()
     {
-        if (killed) return this;
+        if (killed)
+            return this;
         GoToStart();
         paused = false;
         waiting = false;
@@ -41,7 +42,8 @@ public abstract partial class Tween
     /// <summary>Goes back to the start value and stays there, paused.</summary>
     public Tween Rewind()
     {
-        if (killed) return this;
+        if (killed)
+            return this;
         GoToStart();
         paused = true;
         return this;
@@ -51,13 +53,15 @@ public abstract partial class Tween
     /// delay reads its start value first, so relative ends land where they would have.</summary>
     public void Complete()
     {
-        if (killed || complete) return;
+        if (killed || complete)
+            return;
         if (TargetGone)
         {
             KillSilently();
             return;
         }
-        if (!started) Begin();
+        if (!started)
+            Begin();
         delayLeft = 0f;
         elapsed = duration * Math.Max(loops, 1);
         Render(done: true);
@@ -67,15 +71,19 @@ public abstract partial class Tween
     /// <summary>Ends the tween where it is (its completion callback never runs), or completes it first.</summary>
     public void Kill(bool complete = false)
     {
-        if (killed) return;
-        if (complete) Complete();
-        else End();
+        if (killed)
+            return;
+        if (complete)
+            Complete();
+        else
+            End();
     }
 
     /// <summary>Ends the tween without a word: its target is gone, or a callback of its own failed.</summary>
     internal void KillSilently()
     {
-        if (killed) return;
+        if (killed)
+            return;
         killed = true;
         OnEnd();
     }

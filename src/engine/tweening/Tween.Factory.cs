@@ -17,17 +17,37 @@ public abstract partial class Tween
     public static ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         new(getter, setter, end, duration);
 
-    public static ValueTween<float> To(object? target, Func<float> getter, Action<float> setter, float end, float duration) =>
-        new(getter, setter, end, duration, target);
+    public static ValueTween<float> To(
+        object? target,
+        Func<float> getter,
+        Action<float> setter,
+        float end,
+        float duration
+    ) => new(getter, setter, end, duration, target);
 
-    public static ValueTween<Vector2> To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        new(getter, setter, end, duration, target);
+    public static ValueTween<Vector2> To(
+        object? target,
+        Func<Vector2> getter,
+        Action<Vector2> setter,
+        Vector2 end,
+        float duration
+    ) => new(getter, setter, end, duration, target);
 
-    public static ValueTween<Vector3> To(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        new(getter, setter, end, duration, target);
+    public static ValueTween<Vector3> To(
+        object? target,
+        Func<Vector3> getter,
+        Action<Vector3> setter,
+        Vector3 end,
+        float duration
+    ) => new(getter, setter, end, duration, target);
 
-    public static ValueTween<Color> To(object? target, Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        new(getter, setter, end, duration, target);
+    public static ValueTween<Color> To(
+        object? target,
+        Func<Color> getter,
+        Action<Color> setter,
+        Color end,
+        float duration
+    ) => new(getter, setter, end, duration, target);
 
     /// <summary>Hands each step's value from one number to another to a callback.</summary>
     public static ValueTween<float> Value(float from, float to, float duration, Action<float> onStep) =>
@@ -43,11 +63,21 @@ public abstract partial class Tween
     public static Tween Delay(float seconds, Action action) => new CallTween(seconds).Then(action);
 
     /// <summary>Moves a node through points, starting from where it stands when the tween begins.</summary>
-    public static PathTween Path(Node node, Vector3[] points, float duration, PathType type = PathType.Linear, bool lookAhead = false) =>
-        new(node, points, duration, type, lookAhead, local: false);
+    public static PathTween Path(
+        Node node,
+        Vector3[] points,
+        float duration,
+        PathType type = PathType.Linear,
+        bool lookAhead = false
+    ) => new(node, points, duration, type, lookAhead, local: false);
 
-    public static PathTween LocalPath(Node node, Vector3[] points, float duration, PathType type = PathType.Linear, bool lookAhead = false) =>
-        new(node, points, duration, type, lookAhead, local: true);
+    public static PathTween LocalPath(
+        Node node,
+        Vector3[] points,
+        float duration,
+        PathType type = PathType.Linear,
+        bool lookAhead = false
+    ) => new(node, points, duration, type, lookAhead, local: true);
 
     public static Sequence Sequence() => new();
 }

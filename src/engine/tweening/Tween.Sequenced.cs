@@ -5,7 +5,8 @@ public abstract partial class Tween
     /// <summary>Puts a tween inside a sequence at a time measured from the start of its own delay.</summary>
     internal void Seek(float time)
     {
-        if (killed) return;
+        if (killed)
+            return;
         if (TargetGone)
         {
             KillSilently();
@@ -15,13 +16,15 @@ public abstract partial class Tween
         if (played < 0f)
         {
             // Before its turn: a tween that has run goes back to its start, one that has not stays untouched.
-            if (!started) return;
+            if (!started)
+                return;
             elapsed = 0f;
             complete = false;
             Render(done: false);
             return;
         }
-        if (!started) Begin();
+        if (!started)
+            Begin();
         float total = duration * Math.Max(loops, 1);
         elapsed = MathF.Min(played, total);
         bool done = played >= total;
@@ -31,6 +34,7 @@ public abstract partial class Tween
             complete = true;
             Call(onComplete);
         }
-        else if (!done) complete = false;
+        else if (!done)
+            complete = false;
     }
 }

@@ -91,7 +91,8 @@ public abstract partial class Tween
     /// <summary>Advances by a frame's seconds; the manager calls this for tweens that play alone.</summary>
     internal void Step(float dt)
     {
-        if (killed || paused || waiting) return;
+        if (killed || paused || waiting)
+            return;
         if (TargetGone)
         {
             KillSilently();
@@ -100,18 +101,23 @@ public abstract partial class Tween
         if (delayLeft > 0f)
         {
             delayLeft -= dt;
-            if (delayLeft > 0f) return;
+            if (delayLeft > 0f)
+                return;
             dt = -delayLeft;
             delayLeft = 0f;
         }
-        if (!started) Begin();
+        if (!started)
+            Begin();
         int loopBefore = duration > 0f ? (int)(elapsed / duration) : 0;
         elapsed += dt;
         bool done = loops >= 0 && elapsed >= duration * loops;
-        if (done) elapsed = duration * loops;
-        if (duration > 0f) RenderLoopEnds(loopBefore, done ? loops - 1 : (int)(elapsed / duration));
+        if (done)
+            elapsed = duration * loops;
+        if (duration > 0f)
+            RenderLoopEnds(loopBefore, done ? loops - 1 : (int)(elapsed / duration));
         Render(done);
-        if (done) Finish();
+        if (done)
+            Finish();
     }
 
     /// <summary>Writes the end of each loop a step has passed, so that what happens at a loop's very end
@@ -153,14 +159,17 @@ public abstract partial class Tween
 
     private float EaseAt(float t)
     {
-        if (customEase is not null) return customEase(t);
-        if (curve is not null) return curve.Evaluate(t);
+        if (customEase is not null)
+            return customEase(t);
+        if (curve is not null)
+            return curve.Evaluate(t);
         return Easing.Evaluate(ease, t);
     }
 
     private void Finish()
     {
-        if (killed) return; // killed by its own step callback: it does not complete after all
+        if (killed)
+            return; // killed by its own step callback: it does not complete after all
         complete = true;
         Call(onComplete);
         End();
@@ -168,7 +177,8 @@ public abstract partial class Tween
 
     private void End()
     {
-        if (killed) return;
+        if (killed)
+            return;
         killed = true;
         OnEnd();
         Call(onKill);
@@ -180,7 +190,8 @@ public abstract partial class Tween
     /// <summary>Runs a callback, logging an exception instead of letting it end the other tweens' steps.</summary>
     private void Call(Action? action)
     {
-        if (action is null) return;
+        if (action is null)
+            return;
         try
         {
             action();

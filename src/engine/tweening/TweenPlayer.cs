@@ -10,8 +10,10 @@ public enum TweenKind
     Scale,
     Rotate,
     LocalRotate,
+
     /// <summary>The alpha of the node's first <see cref="IFadeable"/> component, to End.X.</summary>
     Fade,
+
     /// <summary>Through Points in the parent's space, from where the node stands.</summary>
     Path,
 }
@@ -43,16 +45,19 @@ public sealed class TweenPlayer : Component
 
     protected override void OnStart()
     {
-        if (AutoPlay && Current is null) Play();
+        if (AutoPlay && Current is null)
+            Play();
     }
 
     public Tween? Play()
     {
         Current?.Kill();
         Current = Make();
-        if (Current is null) return null;
+        if (Current is null)
+            return null;
         Current.After(Delay).Ease(Ease).Loops(Loops, LoopType).Relative(Relative).Unscaled(Unscaled);
-        if (Id.Length > 0) Current.Id(Id);
+        if (Id.Length > 0)
+            Current.Id(Id);
         return Current;
     }
 
@@ -64,11 +69,16 @@ public sealed class TweenPlayer : Component
     {
         switch (Kind)
         {
-            case TweenKind.Move: return Node.MoveTo(End, Duration);
-            case TweenKind.LocalMove: return Node.LocalMoveTo(End, Duration);
-            case TweenKind.Scale: return Node.ScaleTo(End, Duration);
-            case TweenKind.Rotate: return Node.RotateTo(End, Duration, RotateMode);
-            case TweenKind.LocalRotate: return Node.LocalRotateTo(End, Duration, RotateMode);
+            case TweenKind.Move:
+                return Node.MoveTo(End, Duration);
+            case TweenKind.LocalMove:
+                return Node.LocalMoveTo(End, Duration);
+            case TweenKind.Scale:
+                return Node.ScaleTo(End, Duration);
+            case TweenKind.Rotate:
+                return Node.RotateTo(End, Duration, RotateMode);
+            case TweenKind.LocalRotate:
+                return Node.LocalRotateTo(End, Duration, RotateMode);
             case TweenKind.Fade:
                 var fadeable = Node.GetComponent<IFadeable>();
                 if (fadeable is null)
@@ -77,7 +87,8 @@ public sealed class TweenPlayer : Component
                     return null;
                 }
                 return Tween.To(this, () => fadeable.Alpha, a => fadeable.Alpha = a, End.X, Duration);
-            case TweenKind.Path: return Tween.LocalPath(Node, Points, Duration, PathType);
+            case TweenKind.Path:
+                return Tween.LocalPath(Node, Points, Duration, PathType);
             default:
                 return null;
         }

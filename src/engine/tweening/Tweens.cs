@@ -21,7 +21,8 @@ public static class Tweens
         {
             int n = 0;
             foreach (var t in Active)
-                if (t.IsAlive && !t.InSequence) n++;
+                if (t.IsAlive && !t.InSequence)
+                    n++;
             return n;
         }
     }
@@ -40,7 +41,8 @@ public static class Tweens
         for (int i = 0; i < count; i++)
         {
             var t = Active[i];
-            if (!t.IsAlive || t.InSequence || !Matches(t, targetOrId)) continue;
+            if (!t.IsAlive || t.InSequence || !Matches(t, targetOrId))
+                continue;
             t.Kill(complete);
             n++;
         }
@@ -51,26 +53,30 @@ public static class Tweens
     {
         int count = Active.Count;
         for (int i = 0; i < count; i++)
-            if (Active[i].IsAlive && !Active[i].InSequence) Active[i].Kill(complete);
+            if (Active[i].IsAlive && !Active[i].InSequence)
+                Active[i].Kill(complete);
     }
 
     public static void Pause(object targetOrId)
     {
         foreach (var t in Active)
-            if (t.IsAlive && Matches(t, targetOrId)) t.Pause();
+            if (t.IsAlive && Matches(t, targetOrId))
+                t.Pause();
     }
 
     public static void Resume(object targetOrId)
     {
         foreach (var t in Active)
-            if (t.IsAlive && Matches(t, targetOrId)) t.Resume();
+            if (t.IsAlive && Matches(t, targetOrId))
+                t.Resume();
     }
 
     /// <summary>Whether a tween with this target or id is alive (playing, paused or in its delay).</summary>
     public static bool IsTweening(object targetOrId)
     {
         foreach (var t in Active)
-            if (t.IsAlive && !t.InSequence && Matches(t, targetOrId)) return true;
+            if (t.IsAlive && !t.InSequence && Matches(t, targetOrId))
+                return true;
         return false;
     }
 
@@ -79,7 +85,8 @@ public static class Tweens
 
     private static void Register()
     {
-        if (registeredBoot == Engine.BootCount) return;
+        if (registeredBoot == Engine.BootCount)
+            return;
         registeredBoot = Engine.BootCount;
         Active.Clear(); // tweens of the previous boot belong to a world that is gone
         Engine.AddSystem(FramePhase.Tweens, StepAll);
@@ -107,8 +114,10 @@ public static class Tweens
                 Log.Exception(e, $"tween on {t.Target?.ToString() ?? t.TweenId?.ToString() ?? t.GetType().Name}");
                 t.KillSilently();
             }
-            if (!t.IsAlive) dead = true;
+            if (!t.IsAlive)
+                dead = true;
         }
-        if (dead) Active.RemoveAll(static t => !t.IsAlive || t.InSequence);
+        if (dead)
+            Active.RemoveAll(static t => !t.IsAlive || t.InSequence);
     }
 }

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Kickstand.Engine.Tweening;
 
 /// <summary>Adding, subtracting and scaling for the kinds of value a tween can change, chosen once per type.</summary>
-internal static class ValueMath<T> where T : struct
+internal static class ValueMath<T>
+    where T : struct
 {
     public static readonly Func<T, T, T> Add;
     public static readonly Func<T, T, T> Subtract;
@@ -11,7 +12,9 @@ internal static class ValueMath<T> where T : struct
 
     static ValueMath()
     {
-        object add, subtract, scale;
+        object add,
+            subtract,
+            scale;
         if (typeof(T) == typeof(float))
         {
             add = (Func<float, float, float>)((a, b) => a + b);
@@ -42,7 +45,8 @@ internal static class ValueMath<T> where T : struct
             subtract = (Func<Color, Color, Color>)((a, b) => new Color(a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A));
             scale = (Func<Color, float, Color>)((a, k) => a * k);
         }
-        else throw new NotSupportedException($"Tweens cannot change a {typeof(T).Name}");
+        else
+            throw new NotSupportedException($"Tweens cannot change a {typeof(T).Name}");
         Add = (Func<T, T, T>)add;
         Subtract = (Func<T, T, T>)subtract;
         Scale = (Func<T, float, T>)scale;

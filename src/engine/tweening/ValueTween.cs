@@ -4,7 +4,8 @@ namespace Kickstand.Engine.Tweening;
 /// Tweens a value through a getter and a setter: the form every typed tween is built on, and the one
 /// the game uses directly for anything else (time scale, volume, a group's alpha).
 /// </summary>
-public sealed class ValueTween<T> : Tween where T : struct
+public sealed class ValueTween<T> : Tween
+    where T : struct
 {
     private readonly Func<T>? getter;
     private readonly Action<T> setter;
@@ -36,14 +37,16 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     protected override void Capture()
     {
-        if (getter is not null) start = getter();
+        if (getter is not null)
+            start = getter();
         change = relative ? end : ValueMath<T>.Subtract(end, start);
     }
 
     protected override void Apply(float eased, int loop)
     {
         var from = start;
-        if (loopType == LoopType.Incremental && loop > 0) from = ValueMath<T>.Add(start, ValueMath<T>.Scale(change, loop));
+        if (loopType == LoopType.Incremental && loop > 0)
+            from = ValueMath<T>.Add(start, ValueMath<T>.Scale(change, loop));
         setter(ValueMath<T>.Add(from, ValueMath<T>.Scale(change, eased)));
     }
 }

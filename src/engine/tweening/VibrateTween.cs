@@ -24,7 +24,15 @@ public sealed class VibrateTween : Tween
     private readonly Vector3[]? kicks; // shakes only: the offset at each kick, the last one at rest
     private Vector3 rest;
 
-    private VibrateTween(Node node, VibrateProperty property, Vector3 amount, float duration, int vibrato, float elasticity, Vector3[]? kicks)
+    private VibrateTween(
+        Node node,
+        VibrateProperty property,
+        Vector3 amount,
+        float duration,
+        int vibrato,
+        float elasticity,
+        Vector3[]? kicks
+    )
         : base(duration, node)
     {
         this.node = node;
@@ -37,12 +45,25 @@ public sealed class VibrateTween : Tween
 
     /// <summary>Swings by <paramref name="punch"/> and back, <paramref name="vibrato"/> times; elasticity 0 never
     /// passes the rest value on the way back, 1 swings as far past it as it went.</summary>
-    internal static VibrateTween Punch(Node node, VibrateProperty property, Vector3 punch, float duration, int vibrato, float elasticity) =>
-        new(node, property, punch, duration, vibrato, elasticity, null);
+    internal static VibrateTween Punch(
+        Node node,
+        VibrateProperty property,
+        Vector3 punch,
+        float duration,
+        int vibrato,
+        float elasticity
+    ) => new(node, property, punch, duration, vibrato, elasticity, null);
 
     /// <summary>Kicks <paramref name="vibrato"/> times in directions drawn from the engine's random source, each
     /// within <paramref name="randomness"/> degrees of the opposite of the last, with strength dying away.</summary>
-    internal static VibrateTween Shake(Node node, VibrateProperty property, Vector3 strength, float duration, int vibrato, float randomness)
+    internal static VibrateTween Shake(
+        Node node,
+        VibrateProperty property,
+        Vector3 strength,
+        float duration,
+        int vibrato,
+        float randomness
+    )
     {
         int count = Math.Max(1, vibrato);
         var kicks = new Vector3[count + 1];
@@ -53,7 +74,8 @@ public sealed class VibrateTween : Tween
             float fade = 1f - (float)i / count;
             kicks[i] = direction * strength * fade;
             var axis = Vec.Normalized(Vector3.Cross(direction, Rng.OnUnitSphere));
-            if (axis == Vector3.Zero) axis = Vector3.UnitY;
+            if (axis == Vector3.Zero)
+                axis = Vector3.UnitY;
             direction = Vector3.Transform(-direction, Quaternion.CreateFromAxisAngle(axis, Rng.Range(-spread, spread)));
         }
         kicks[count] = Vector3.Zero;
@@ -62,19 +84,26 @@ public sealed class VibrateTween : Tween
 
     private Vector3 Current
     {
-        get => property switch
-        {
-            VibrateProperty.Position => node.LocalPosition,
-            VibrateProperty.Rotation => node.LocalEulerAngles,
-            _ => node.LocalScale,
-        };
+        get =>
+            property switch
+            {
+                VibrateProperty.Position => node.LocalPosition,
+                VibrateProperty.Rotation => node.LocalEulerAngles,
+                _ => node.LocalScale,
+            };
         set
         {
             switch (property)
             {
-                case VibrateProperty.Position: node.LocalPosition = value; break;
-                case VibrateProperty.Rotation: node.LocalEulerAngles = value; break;
-                default: node.LocalScale = value; break;
+                case VibrateProperty.Position:
+                    node.LocalPosition = value;
+                    break;
+                case VibrateProperty.Rotation:
+                    node.LocalEulerAngles = value;
+                    break;
+                default:
+                    node.LocalScale = value;
+                    break;
             }
         }
     }
@@ -94,7 +123,8 @@ public sealed class VibrateTween : Tween
     private Vector3 PunchAt(float t)
     {
         float swing = MathF.Sin(t * vibrato * MathF.PI);
-        if (swing < 0f) swing *= elasticity;
+        if (swing < 0f)
+            swing *= elasticity;
         return amount * swing * (1f - t);
     }
 

@@ -7,8 +7,10 @@ public enum CanvasRenderMode
 {
     /// <summary>Over everything, in screen pixels.</summary>
     Overlay,
+
     /// <summary>Fills a camera's view at a distance in front of it, drawn with that camera.</summary>
     Camera,
+
     /// <summary>A rectangle placed in the world like any node.</summary>
     WorldSpace,
 }
@@ -58,7 +60,10 @@ public sealed partial class Canvas : Component
     /// <summary>Canvas units to screen pixels; a <see cref="CanvasScaler"/> decides it when present.</summary>
     public float ScaleFactor
     {
-        get => Node.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } s ? s.ScaleFor(Screen.Width, Screen.Height) : RootOrSelfFactor();
+        get =>
+            Node.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } s
+                ? s.ScaleFor(Screen.Width, Screen.Height)
+                : RootOrSelfFactor();
         set
         {
             scaleFactor = value;
@@ -98,15 +103,24 @@ public sealed partial class Canvas : Component
     public int MeshBuilds => batch?.Builds ?? 0;
 
     /// <summary>The camera this canvas draws with, or null for the screen overlay.</summary>
-    public Camera? ViewCamera => RootCanvas.RenderMode == CanvasRenderMode.Overlay ? null : RootCanvas.Camera ?? Camera.Main;
+    public Camera? ViewCamera =>
+        RootCanvas.RenderMode == CanvasRenderMode.Overlay ? null : RootCanvas.Camera ?? Camera.Main;
 
     /// <summary>World to clip space for drawing and hitting this canvas.</summary>
     public Matrix4x4 ViewProjection
     {
         get
         {
-            if (ViewCamera is { } cam) return cam.ViewProjection;
-            return Matrix4x4.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -OverlayDepth, OverlayDepth);
+            if (ViewCamera is { } cam)
+                return cam.ViewProjection;
+            return Matrix4x4.CreateOrthographicOffCenter(
+                0,
+                Screen.Width,
+                0,
+                Screen.Height,
+                -OverlayDepth,
+                OverlayDepth
+            );
         }
     }
 
@@ -146,7 +160,11 @@ public sealed partial class Canvas : Component
         else
         {
             var pose = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0);
-            if (Node.LocalPosition != pose || Node.LocalScale != new Vector3(k) || Node.LocalRotation != Quaternion.Identity)
+            if (
+                Node.LocalPosition != pose
+                || Node.LocalScale != new Vector3(k)
+                || Node.LocalRotation != Quaternion.Identity
+            )
                 Node.SetLocalPose(pose, Quaternion.Identity, new Vector3(k));
         }
         return size;

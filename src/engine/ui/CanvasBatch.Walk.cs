@@ -7,23 +7,38 @@ internal sealed partial class CanvasBatch
 {
     private static readonly Vector3[] Corners = new Vector3[4];
 
+    // Less than this much of a pixel in view counts as out of view.
+    private const float CullSliver = 0.01f;
+
     private void Walk(Node n, WalkState s, bool isLayerRoot)
     {
-        if (!n.ActiveSelf || n.IsDestroyed) return;
-        if (!isLayerRoot && n.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
+        if (!n.ActiveSelf || n.IsDestroyed)
+            return;
+        if (!isLayerRoot && n.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true })
+            return;
 
         if (n.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } g)
         {
-            if (g.IgnoreParentGroups) s = s with { Alpha = g.Alpha, Blocks = g.BlocksRaycasts, Interactable = g.Interactable };
-            else s = s with { Alpha = s.Alpha * g.Alpha, Blocks = s.Blocks && g.BlocksRaycasts, Interactable = s.Interactable && g.Interactable };
+            if (g.IgnoreParentGroups)
+                s = s with { Alpha = g.Alpha, Blocks = g.BlocksRaycasts, Interactable = g.Interactable };
+            else
+                s = s with
+                {
+                    Alpha = s.Alpha * g.Alpha,
+                    Blocks = s.Blocks && g.BlocksRaycasts,
+                    Interactable = s.Interactable && g.Interactable,
+                };
         }
 
         var graphic = n.GetComponent<Graphic>();
-        if (graphic is not null && !graphic.IsActiveAndEnabled) graphic = null;
+        if (graphic is not null && !graphic.IsActiveAndEnabled)
+            graphic = null;
         var mask = n.GetComponent<Mask>();
-        if (mask is not null && (!mask.IsActiveAndEnabled || graphic is null)) mask = null;
+        if (mask is not null && (!mask.IsActiveAndEnabled || graphic is null))
+            mask = null;
 
-        int maskFirst = 0, maskCount = 0;
+        int maskFirst = 0,
+            maskCount = 0;
         var childState = s;
         if (mask is not null)
         {
@@ -40,20 +55,29 @@ internal sealed partial class CanvasBatch
 
         if (n.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rm)
         {
-            var r = ScreenBounds(rm.Node.GetComponent<RectTransform>());
+            var r = WholePixels(ScreenBounds(rm.Node.GetComponent<RectTransform>()));
             childState.Clip = s.Clip is { } c ? c.Intersect(r) : r;
         }
 
-        for (int i = 0; i < n.ChildCount; i++) Walk(n.GetChild(i), childState, false);
+        for (int i = 0; i < n.ChildCount; i++)
+            Walk(n.GetChild(i), childState, false);
 
         if (maskCount > 0)
         {
-            items.Add(new DrawItem
-            {
-                Mesh = mesh, FirstIndex = maskFirst, IndexCount = maskCount, Material = graphic!.Material ?? UIMaterials.Default,
-                World = Matrix4x4.Identity, Scissor = s.Clip, StencilRef = childState.Stencil, StencilOp = StencilOp.ClearMask,
-                Texture = graphic.MainTexture,
-            });
+            items.Add(
+                new DrawItem
+                {
+                    Mesh = mesh,
+                    FirstIndex = maskFirst,
+                    IndexCount = maskCount,
+                    Material = graphic!.Material ?? UIMaterials.Default,
+                    World = Matrix4x4.Identity,
+                    Scissor = s.Clip,
+                    StencilRef = childState.Stencil,
+                    StencilOp = StencilOp.ClearMask,
+                    Texture = graphic.MainTexture,
+                }
+            );
         }
     }
 
@@ -61,7 +85,13 @@ internal sealed partial class CanvasBatch
     private void Emit(Graphic g, WalkState s, StencilOp op, int stencil, float alphaScale)
     {
         var rt = g.RectTransform;
-        if (s.Clip is { } clip && op == StencilOp.None && clip.Intersect(ScreenBounds(rt)) is { Width: <= 0 } or { Height: <= 0 }) return;
+        // Wholly outside its clip (a list row scrolled away) it neither draws nor hits.
+        if (
+            s.Clip is { } clip
+            && op == StencilOp.None
+            && clip.Intersect(ScreenBounds(rt)) is { Width: < CullSliver } or { Height: < CullSliver }
+        )
+            return;
         hits.Add(new HitEntry(g, s.Clip, s.MaskHit, s.Blocks, s.Interactable));
 
         builder.Clear();
@@ -74,13 +104,16 @@ internal sealed partial class CanvasBatch
             Log.Exception(e, g.ToString());
             return;
         }
-        if (builder.IndexCount == 0) return;
+        if (builder.IndexCount == 0)
+            return;
 
         int baseVertex = mesh.VertexCount;
         int baseIndex = mesh.IndexCount;
         mesh.Reserve(baseVertex + builder.VertexCount, baseIndex + builder.IndexCount);
         var world = g.Node.WorldMatrix;
+        var tint = g.Tint;
         float fade = s.Alpha * alphaScale;
+        bool tinted = tint != Color.White;
         var pos = builder.Positions;
         var uv = builder.UVs;
         var col = builder.Colors;
@@ -89,43 +122,82 @@ internal sealed partial class CanvasBatch
             mesh.Positions[baseVertex + i] = Vector3.Transform(new Vector3(pos[i], 0), world);
             mesh.UV[baseVertex + i] = uv[i];
             var c = col[i];
+            if (tinted)
+                c = (c.ToColor() * tint).ToColor32();
             mesh.Colors[baseVertex + i] = fade >= 1f ? c : c with { A = (byte)MathF.Round(c.A * fade) };
             mesh.Normals[baseVertex + i] = -Vector3.UnitZ;
         }
         var idx = builder.Indices;
-        for (int i = 0; i < idx.Length; i++) mesh.Indices[baseIndex + i] = idx[i] + baseVertex;
+        for (int i = 0; i < idx.Length; i++)
+            mesh.Indices[baseIndex + i] = idx[i] + baseVertex;
         mesh.VertexCount += builder.VertexCount;
         mesh.IndexCount += builder.IndexCount;
 
         var material = g.Material ?? UIMaterials.Default;
-        foreach (var run in builder.Runs)
+        var runs = builder.Runs;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
             AddItem(material, run.Texture, baseIndex + run.FirstIndex, run.IndexCount, s.Clip, stencil, op);
+        }
     }
 
-    private void AddItem(Material material, Texture? texture, int first, int count, RectF? clip, int stencil, StencilOp op)
+    private void AddItem(
+        Material material,
+        Texture? texture,
+        int first,
+        int count,
+        RectF? clip,
+        int stencil,
+        StencilOp op
+    )
     {
         if (items.Count > 0 && op == StencilOp.None)
         {
             var last = items[^1];
-            if (last.StencilOp == StencilOp.None && last.Material == material && last.Texture == texture && last.Scissor == clip
-                && last.StencilRef == stencil && last.FirstIndex + last.IndexCount == first)
+            if (
+                last.StencilOp == StencilOp.None
+                && last.Material == material
+                && last.Texture == texture
+                && last.Scissor == clip
+                && last.StencilRef == stencil
+                && last.FirstIndex + last.IndexCount == first
+            )
             {
                 last.IndexCount += count;
                 items[^1] = last;
                 return;
             }
         }
-        items.Add(new DrawItem
-        {
-            Mesh = mesh, FirstIndex = first, IndexCount = count, Material = material, World = Matrix4x4.Identity,
-            Scissor = clip, StencilRef = stencil, StencilOp = op, Texture = texture,
-        });
+        items.Add(
+            new DrawItem
+            {
+                Mesh = mesh,
+                FirstIndex = first,
+                IndexCount = count,
+                Material = material,
+                World = Matrix4x4.Identity,
+                Scissor = clip,
+                StencilRef = stencil,
+                StencilOp = op,
+                Texture = texture,
+            }
+        );
+    }
+
+    // Scissors cut at whole pixels; rounding keeps an edge that is a hair off a pixel from losing it.
+    private static RectF WholePixels(RectF r)
+    {
+        var min = new Vector2(MathF.Round(r.X), MathF.Round(r.Y));
+        var max = new Vector2(MathF.Round(r.XMax), MathF.Round(r.YMax));
+        return RectF.FromMinMax(min, max);
     }
 
     /// <summary>The screen-pixel bounds of a rectangle as this canvas draws it.</summary>
     private RectF ScreenBounds(RectTransform? rt)
     {
-        if (rt is null) return new RectF(0, 0, Screen.Width, Screen.Height);
+        if (rt is null)
+            return new RectF(0, 0, Screen.Width, Screen.Height);
         rt.GetWorldCorners(Corners);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

@@ -30,10 +30,12 @@ internal sealed partial class CanvasBatch(Canvas canvas)
 
     public void Refresh()
     {
-        if (canvas.IsRoot && canvas.RenderMode == CanvasRenderMode.Camera) canvas.RectTransform.Validate();
-        if (canvas.IsRoot && canvas.RenderMode == CanvasRenderMode.Camera) canvas.PlaceRoot();
+        // A camera-bound canvas follows its camera, which moves without telling the UI.
+        if (canvas.IsRoot && canvas.RenderMode == CanvasRenderMode.Camera)
+            canvas.PlaceRoot();
         var now = (UILayout.Stamp, UIVisuals.Version, Node.TransformVersion, Engine.HierarchyVersion, Screen.Version);
-        if (now == stamp) return;
+        if (now == stamp)
+            return;
         RectTransform.ValidateTree(canvas.Node);
         Build();
         // Building reads rectangles, which may settle layouts; what it settled needs no second build.
@@ -68,11 +70,13 @@ internal sealed partial class CanvasBatch(Canvas canvas)
         var s = WalkState.Open;
         for (var p = layerRoot.Parent; p is not null; p = p.Parent)
         {
-            if (p.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } g) continue;
+            if (p.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } g)
+                continue;
             s.Alpha *= g.Alpha;
             s.Blocks &= g.BlocksRaycasts;
             s.Interactable &= g.Interactable;
-            if (g.IgnoreParentGroups) break;
+            if (g.IgnoreParentGroups)
+                break;
         }
         return s;
     }
@@ -88,7 +92,14 @@ internal struct WalkState
     public int Stencil;
     public int MaskHit;
 
-    public static WalkState Open => new() { Alpha = 1, Blocks = true, Interactable = true, MaskHit = -1 };
+    public static WalkState Open =>
+        new()
+        {
+            Alpha = 1,
+            Blocks = true,
+            Interactable = true,
+            MaskHit = -1,
+        };
 }
 
 /// <summary>A graphic the pointer may hit, with what clips it.</summary>

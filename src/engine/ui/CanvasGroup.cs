@@ -13,20 +13,45 @@ public sealed class CanvasGroup : Component
         get => alpha;
         set
         {
-            if (alpha == value) return;
+            if (alpha == value)
+                return;
             alpha = Math.Clamp(value, 0f, 1f);
             UIVisuals.MarkDirty();
         }
     }
 
     /// <summary>Whether selectables below react; they still block hits when not.</summary>
-    public bool Interactable { get => interactable; set { interactable = value; UIVisuals.MarkDirty(); } }
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            UIVisuals.MarkDirty();
+        }
+    }
 
     /// <summary>Whether graphics below can be hit at all.</summary>
-    public bool BlocksRaycasts { get => blocks; set { blocks = value; UIVisuals.MarkDirty(); } }
+    public bool BlocksRaycasts
+    {
+        get => blocks;
+        set
+        {
+            blocks = value;
+            UIVisuals.MarkDirty();
+        }
+    }
 
     /// <summary>Start afresh instead of combining with groups further up.</summary>
-    public bool IgnoreParentGroups { get => ignoreParents; set { ignoreParents = value; UIVisuals.MarkDirty(); } }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParents;
+        set
+        {
+            ignoreParents = value;
+            UIVisuals.MarkDirty();
+        }
+    }
 
     protected override void OnEnable() => UIVisuals.MarkDirty();
 
@@ -37,9 +62,12 @@ public sealed class CanvasGroup : Component
     {
         for (var p = n; p is not null; p = p.Parent)
         {
-            if (p.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } g) continue;
-            if (!g.Interactable) return false;
-            if (g.IgnoreParentGroups) return true;
+            if (p.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } g)
+                continue;
+            if (!g.Interactable)
+                return false;
+            if (g.IgnoreParentGroups)
+                return true;
         }
         return true;
     }

@@ -4,8 +4,10 @@ public enum ScreenMatchMode
 {
     /// <summary>Blend between matching the width (0) and the height (1).</summary>
     MatchWidthOrHeight,
+
     /// <summary>The whole reference fits on screen; the canvas grows along the spare axis.</summary>
     Expand,
+
     /// <summary>The screen is filled; the reference is cropped along one axis.</summary>
     Shrink,
 }
@@ -24,7 +26,8 @@ public sealed class CanvasScaler : Component
 
     public float ScaleFor(float width, float height)
     {
-        float kx = width / ReferenceResolution.X, ky = height / ReferenceResolution.Y;
+        float kx = width / ReferenceResolution.X,
+            ky = height / ReferenceResolution.Y;
         return MatchMode switch
         {
             ScreenMatchMode.Expand => MathF.Min(kx, ky),

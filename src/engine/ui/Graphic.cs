@@ -21,11 +21,27 @@ public abstract class Graphic : Component
         get => color;
         set
         {
-            if (color == value) return;
+            if (color == value)
+                return;
             color = value;
             SetVerticesDirty();
         }
     }
+
+    /// <summary>A colour multiplied over the graphic's own, for state tints (pressed, disabled) that leave <see cref="Color"/> alone.</summary>
+    public Color Tint
+    {
+        get => tint;
+        set
+        {
+            if (tint == value)
+                return;
+            tint = value;
+            SetVerticesDirty();
+        }
+    }
+
+    private Color tint = Color.White;
 
     /// <summary>Whether pointer hits stop at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;

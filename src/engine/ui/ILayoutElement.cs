@@ -19,16 +19,44 @@ public interface ILayoutElement
 /// <summary>Overrides what a node's own content says about its size in layouts.</summary>
 public sealed class LayoutElement : Component, ILayoutElement
 {
-    private float minWidth = -1, preferredWidth = -1, flexibleWidth = -1;
-    private float minHeight = -1, preferredHeight = -1, flexibleHeight = -1;
+    private float minWidth = -1,
+        preferredWidth = -1,
+        flexibleWidth = -1;
+    private float minHeight = -1,
+        preferredHeight = -1,
+        flexibleHeight = -1;
     private bool ignoreLayout;
 
-    public float MinWidth { get => minWidth; set => Set(ref minWidth, value); }
-    public float PreferredWidth { get => preferredWidth; set => Set(ref preferredWidth, value); }
-    public float FlexibleWidth { get => flexibleWidth; set => Set(ref flexibleWidth, value); }
-    public float MinHeight { get => minHeight; set => Set(ref minHeight, value); }
-    public float PreferredHeight { get => preferredHeight; set => Set(ref preferredHeight, value); }
-    public float FlexibleHeight { get => flexibleHeight; set => Set(ref flexibleHeight, value); }
+    public float MinWidth
+    {
+        get => minWidth;
+        set => Set(ref minWidth, value);
+    }
+    public float PreferredWidth
+    {
+        get => preferredWidth;
+        set => Set(ref preferredWidth, value);
+    }
+    public float FlexibleWidth
+    {
+        get => flexibleWidth;
+        set => Set(ref flexibleWidth, value);
+    }
+    public float MinHeight
+    {
+        get => minHeight;
+        set => Set(ref minHeight, value);
+    }
+    public float PreferredHeight
+    {
+        get => preferredHeight;
+        set => Set(ref preferredHeight, value);
+    }
+    public float FlexibleHeight
+    {
+        get => flexibleHeight;
+        set => Set(ref flexibleHeight, value);
+    }
 
     /// <summary>The layout group above leaves this node where it is.</summary>
     public bool IgnoreLayout

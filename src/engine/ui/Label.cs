@@ -23,33 +23,94 @@ public sealed class Label : Graphic, ILayoutElement
 
     private readonly TextLayout layout = new();
     private string text = "";
-    private int fontSize = 32, minSize = 10, maxSize = 40;
+    private int fontSize = 32,
+        minSize = 10,
+        maxSize = 40;
     private TextAnchor alignment = TextAnchor.UpperLeft;
-    private bool bold, wrap = true, bestFit, richText = true;
+    private bool bold,
+        wrap = true,
+        bestFit,
+        richText = true;
     private VerticalOverflow overflow = VerticalOverflow.Overflow;
     private float lineSpacing = 1;
     private TextOutline? outline;
     private TextShadow? shadow;
     private string? language;
 
-    public string Text { get => text; set => Set(ref text, value ?? ""); }
-    public int FontSize { get => fontSize; set => Set(ref fontSize, value); }
-    public TextAnchor Alignment { get => alignment; set => Set(ref alignment, value); }
-    public bool Bold { get => bold; set => Set(ref bold, value); }
-    public bool Wrap { get => wrap; set => Set(ref wrap, value); }
-    public VerticalOverflow Overflow { get => overflow; set => Set(ref overflow, value); }
+    public string Text
+    {
+        get => text;
+        set => Set(ref text, value ?? "");
+    }
+    public int FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => Set(ref alignment, value);
+    }
+    public bool Bold
+    {
+        get => bold;
+        set => Set(ref bold, value);
+    }
+    public bool Wrap
+    {
+        get => wrap;
+        set => Set(ref wrap, value);
+    }
+    public VerticalOverflow Overflow
+    {
+        get => overflow;
+        set => Set(ref overflow, value);
+    }
 
     /// <summary>Shrink to fit: the largest size from MinSize to MaxSize at which the text fits its rectangle.</summary>
-    public bool BestFit { get => bestFit; set => Set(ref bestFit, value); }
-    public int MinSize { get => minSize; set => Set(ref minSize, value); }
-    public int MaxSize { get => maxSize; set => Set(ref maxSize, value); }
-    public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, value); }
-    public bool RichText { get => richText; set => Set(ref richText, value); }
-    public TextOutline? Outline { get => outline; set => Set(ref outline, value); }
-    public TextShadow? Shadow { get => shadow; set => Set(ref shadow, value); }
+    public bool BestFit
+    {
+        get => bestFit;
+        set => Set(ref bestFit, value);
+    }
+    public int MinSize
+    {
+        get => minSize;
+        set => Set(ref minSize, value);
+    }
+    public int MaxSize
+    {
+        get => maxSize;
+        set => Set(ref maxSize, value);
+    }
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Set(ref lineSpacing, value);
+    }
+    public bool RichText
+    {
+        get => richText;
+        set => Set(ref richText, value);
+    }
+    public TextOutline? Outline
+    {
+        get => outline;
+        set => Set(ref outline, value);
+    }
+    public TextShadow? Shadow
+    {
+        get => shadow;
+        set => Set(ref shadow, value);
+    }
 
     /// <summary>The language tag for this label; null follows <see cref="TextSettings.Language"/>.</summary>
-    public string? Language { get => language; set => Set(ref language, value); }
+    public string? Language
+    {
+        get => language;
+        set => Set(ref language, value);
+    }
 
     /// <summary>The size the text was drawn at last (below FontSize when shrunk to fit).</summary>
     public float FittedSize => layout.FittedSize;
@@ -60,7 +121,8 @@ public sealed class Label : Graphic, ILayoutElement
     public float PreferredWidth => layout.Measure(text, Format(1)).X;
 
     /// <summary>The height of the text wrapped at the rectangle's width (if it wraps), markup left out.</summary>
-    public float PreferredHeight => layout.Measure(text, Format(1), wrap ? RectTransform.Rect.Width : float.PositiveInfinity).Y;
+    public float PreferredHeight =>
+        layout.Measure(text, Format(1), wrap ? RectTransform.Rect.Width : float.PositiveInfinity).Y;
 
     public float MinWidth => 0;
     public float MinHeight => 0;
@@ -70,38 +132,42 @@ public sealed class Label : Graphic, ILayoutElement
 
     protected internal override void PopulateMesh(UIMeshBuilder mb)
     {
-        if (text.Length == 0) return;
+        if (text.Length == 0)
+            return;
         var format = Format(PixelScale());
         format.PixelPhase = PixelPhase();
         layout.Layout(text, format, RectTransform.Rect);
-        foreach (ref readonly var q in layout.Quads) mb.AddQuad(q.Min, q.Max, q.UvMin, q.UvMax, q.Color, q.Texture);
+        foreach (ref readonly var q in layout.Quads)
+            mb.AddQuad(q.Min, q.Max, q.UvMin, q.UvMax, q.Color, q.Texture);
     }
 
-    private TextFormat Format(float pixelScale) => new()
-    {
-        FontSize = Math.Max(1, fontSize),
-        Color = Color,
-        Bold = bold,
-        Alignment = alignment,
-        Wrap = wrap,
-        Overflow = overflow,
-        LineSpacing = lineSpacing,
-        RichText = richText,
-        Language = language,
-        BestFit = bestFit,
-        MinSize = minSize,
-        MaxSize = maxSize,
-        OutlineColor = outline?.Color ?? Color.Black,
-        OutlineWidth = outline?.Width ?? 0,
-        ShadowColor = shadow?.Color ?? Color.Clear,
-        ShadowOffset = shadow?.Offset ?? Vector2.Zero,
-        PixelsPerUnit = pixelScale,
-    };
+    private TextFormat Format(float pixelScale) =>
+        new()
+        {
+            FontSize = Math.Max(1, fontSize),
+            Color = Color,
+            Bold = bold,
+            Alignment = alignment,
+            Wrap = wrap,
+            Overflow = overflow,
+            LineSpacing = lineSpacing,
+            RichText = richText,
+            Language = language,
+            BestFit = bestFit,
+            MinSize = minSize,
+            MaxSize = maxSize,
+            OutlineColor = outline?.Color ?? Color.Black,
+            OutlineWidth = outline?.Width ?? 0,
+            ShadowColor = shadow?.Color ?? Color.Clear,
+            ShadowOffset = shadow?.Offset ?? Vector2.Zero,
+            PixelsPerUnit = pixelScale,
+        };
 
     // Screen pixels per local unit: the canvas's scale times this node's scale within the canvas.
     private float PixelScale()
     {
-        if (Canvas is not { } canvas) return 1;
+        if (Canvas is not { } canvas)
+            return 1;
         var root = canvas.RootCanvas;
         float rootScale = MathF.Abs(root.Node.LossyScale.X);
         float within = rootScale > 0 ? MathF.Abs(Node.LossyScale.X) / rootScale : 1;
@@ -112,14 +178,16 @@ public sealed class Label : Graphic, ILayoutElement
     // glyphs land on whole pixels. Turned or world-space labels gain nothing from it.
     private Vector2 PixelPhase()
     {
-        if (Canvas is not { } canvas || canvas.RootCanvas.RenderMode != CanvasRenderMode.Overlay) return Vector2.Zero;
+        if (Canvas is not { } canvas || canvas.RootCanvas.RenderMode != CanvasRenderMode.Overlay)
+            return Vector2.Zero;
         var p = Node.Position;
         return new Vector2(p.X - MathF.Floor(p.X), p.Y - MathF.Floor(p.Y));
     }
 
     private void Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
         field = value;
         SetLayoutDirty();
         SetVerticesDirty();

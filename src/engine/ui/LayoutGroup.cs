@@ -19,9 +19,25 @@ public abstract class LayoutGroup : Component, ILayoutElement
     private TextAnchor childAlignment;
     protected readonly List<RectTransform> LaidOut = [];
 
-    public RectOffset Padding { get => padding; set { padding = value; UILayout.MarkDirty(); } }
+    public RectOffset Padding
+    {
+        get => padding;
+        set
+        {
+            padding = value;
+            UILayout.MarkDirty();
+        }
+    }
 
-    public TextAnchor ChildAlignment { get => childAlignment; set { childAlignment = value; UILayout.MarkDirty(); } }
+    public TextAnchor ChildAlignment
+    {
+        get => childAlignment;
+        set
+        {
+            childAlignment = value;
+            UILayout.MarkDirty();
+        }
+    }
 
     public abstract float MinWidth { get; }
     public abstract float PreferredWidth { get; }
@@ -41,7 +57,8 @@ public abstract class LayoutGroup : Component, ILayoutElement
     internal void Arrange(RectTransform self)
     {
         CollectChildren();
-        if (LaidOut.Count > 0) Arrange(self.Rect.Size);
+        if (LaidOut.Count > 0)
+            Arrange(self.Rect.Size);
     }
 
     protected abstract void Arrange(Vector2 size);
@@ -52,8 +69,10 @@ public abstract class LayoutGroup : Component, ILayoutElement
         for (int i = 0; i < Node.ChildCount; i++)
         {
             var c = Node.GetChild(i);
-            if (!c.ActiveSelf || LayoutUtility.IgnoresLayout(c)) continue;
-            if (c.GetComponent<RectTransform>() is { } rt) LaidOut.Add(rt);
+            if (!c.ActiveSelf || LayoutUtility.IgnoresLayout(c))
+                continue;
+            if (c.GetComponent<RectTransform>() is { } rt)
+                LaidOut.Add(rt);
         }
     }
 
@@ -62,10 +81,15 @@ public abstract class LayoutGroup : Component, ILayoutElement
     {
         var pivot = child.Pivot;
         var anchor = new Vector2(0, 1);
-        child.SetDriven(anchor, anchor, new Vector2(width, height),
-            new Vector2(x + pivot.X * width, -(y + (1 - pivot.Y) * height)));
+        child.SetDriven(
+            anchor,
+            anchor,
+            new Vector2(width, height),
+            new Vector2(x + pivot.X * width, -(y + (1 - pivot.Y) * height))
+        );
     }
 
     /// <summary>The size a child keeps along an axis when the group does not control it.</summary>
-    protected static float CurrentSize(RectTransform child, int axis) => axis == 0 ? child.Rect.Width : child.Rect.Height;
+    protected static float CurrentSize(RectTransform child, int axis) =>
+        axis == 0 ? child.Rect.Width : child.Rect.Height;
 }

@@ -6,15 +6,58 @@ namespace Kickstand.Engine.UI;
 public abstract class LinearLayoutGroup : LayoutGroup
 {
     private float spacing;
-    private bool controlWidth, controlHeight, expandWidth = true, expandHeight = true;
+    private bool controlWidth,
+        controlHeight,
+        expandWidth = true,
+        expandHeight = true;
 
     protected abstract int MainAxis { get; }
 
-    public float Spacing { get => spacing; set { spacing = value; UILayout.MarkDirty(); } }
-    public bool ControlChildWidth { get => controlWidth; set { controlWidth = value; UILayout.MarkDirty(); } }
-    public bool ControlChildHeight { get => controlHeight; set { controlHeight = value; UILayout.MarkDirty(); } }
-    public bool ChildForceExpandWidth { get => expandWidth; set { expandWidth = value; UILayout.MarkDirty(); } }
-    public bool ChildForceExpandHeight { get => expandHeight; set { expandHeight = value; UILayout.MarkDirty(); } }
+    public float Spacing
+    {
+        get => spacing;
+        set
+        {
+            spacing = value;
+            UILayout.MarkDirty();
+        }
+    }
+    public bool ControlChildWidth
+    {
+        get => controlWidth;
+        set
+        {
+            controlWidth = value;
+            UILayout.MarkDirty();
+        }
+    }
+    public bool ControlChildHeight
+    {
+        get => controlHeight;
+        set
+        {
+            controlHeight = value;
+            UILayout.MarkDirty();
+        }
+    }
+    public bool ChildForceExpandWidth
+    {
+        get => expandWidth;
+        set
+        {
+            expandWidth = value;
+            UILayout.MarkDirty();
+        }
+    }
+    public bool ChildForceExpandHeight
+    {
+        get => expandHeight;
+        set
+        {
+            expandHeight = value;
+            UILayout.MarkDirty();
+        }
+    }
 
     public override float MinWidth => Total(0, preferred: false);
     public override float PreferredWidth => Total(0, preferred: true);
@@ -22,11 +65,17 @@ public abstract class LinearLayoutGroup : LayoutGroup
     public override float PreferredHeight => Total(1, preferred: true);
 
     private bool Controls(int axis) => axis == 0 ? controlWidth : controlHeight;
+
     private bool Expands(int axis) => axis == 0 ? expandWidth : expandHeight;
+
     private float PaddingOf(int axis) => axis == 0 ? Padding.Horizontal : Padding.Vertical;
 
-    private float ChildMin(RectTransform c, int axis) => Controls(axis) ? LayoutUtility.GetMinSize(c.Node, axis) : CurrentSize(c, axis);
-    private float ChildPreferred(RectTransform c, int axis) => Controls(axis) ? LayoutUtility.GetPreferredSize(c.Node, axis) : CurrentSize(c, axis);
+    private float ChildMin(RectTransform c, int axis) =>
+        Controls(axis) ? LayoutUtility.GetMinSize(c.Node, axis) : CurrentSize(c, axis);
+
+    private float ChildPreferred(RectTransform c, int axis) =>
+        Controls(axis) ? LayoutUtility.GetPreferredSize(c.Node, axis) : CurrentSize(c, axis);
+
     private float ChildFlexible(RectTransform c, int axis)
     {
         float f = LayoutUtility.GetFlexibleSize(c.Node, axis);
@@ -42,7 +91,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
             float v = preferred ? ChildPreferred(c, axis) : ChildMin(c, axis);
             total = axis == MainAxis ? total + v : MathF.Max(total, v);
         }
-        if (axis == MainAxis && LaidOut.Count > 1) total += spacing * (LaidOut.Count - 1);
+        if (axis == MainAxis && LaidOut.Count > 1)
+            total += spacing * (LaidOut.Count - 1);
         return total + PaddingOf(axis);
     }
 
@@ -50,7 +100,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
     {
         ArrangeMain(size[MainAxis] - PaddingOf(MainAxis));
         ArrangeCross(size[1 - MainAxis] - PaddingOf(1 - MainAxis));
-        for (int i = 0; i < LaidOut.Count; i++) Place(LaidOut[i], starts[i].X, starts[i].Y, sizes[i].X, sizes[i].Y);
+        for (int i = 0; i < LaidOut.Count; i++)
+            Place(LaidOut[i], starts[i].X, starts[i].Y, sizes[i].X, sizes[i].Y);
     }
 
     private Vector2[] starts = new Vector2[8];
@@ -58,13 +109,16 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     private void ArrangeMain(float inner)
     {
-        int axis = MainAxis, n = LaidOut.Count;
+        int axis = MainAxis,
+            n = LaidOut.Count;
         if (starts.Length < n)
         {
             Array.Resize(ref starts, n * 2);
             Array.Resize(ref sizes, n * 2);
         }
-        float sumMin = 0, sumPref = 0, sumFlex = 0;
+        float sumMin = 0,
+            sumPref = 0,
+            sumFlex = 0;
         foreach (var c in LaidOut)
         {
             sumMin += ChildMin(c, axis);
@@ -80,14 +134,16 @@ public abstract class LinearLayoutGroup : LayoutGroup
         {
             var c = LaidOut[i];
             float slot = Vec.Lerp(ChildMin(c, axis), ChildPreferred(c, axis), shrink);
-            if (spare > 0) slot += spare * MathF.Max(0, ChildFlexible(c, axis)) / sumFlex;
+            if (spare > 0)
+                slot += spare * MathF.Max(0, ChildFlexible(c, axis)) / sumFlex;
             sizes[i][axis] = Controls(axis) ? slot : CurrentSize(c, axis);
             starts[i][axis] = used + (slot - sizes[i][axis]) * Align(axis);
             used += slot + spacing;
         }
         used -= spacing;
         float offset = (inner - used) * Align(axis) + (axis == 0 ? Padding.Left : Padding.Top);
-        for (int i = 0; i < n; i++) starts[i][axis] += offset;
+        for (int i = 0; i < n; i++)
+            starts[i][axis] += offset;
     }
 
     private void ArrangeCross(float inner)
@@ -98,7 +154,10 @@ public abstract class LinearLayoutGroup : LayoutGroup
             var c = LaidOut[i];
             float size = !Controls(axis)
                 ? CurrentSize(c, axis)
-                : MathF.Max(ChildMin(c, axis), Expands(axis) || ChildFlexible(c, axis) > 0 ? inner : ChildPreferred(c, axis));
+                : MathF.Max(
+                    ChildMin(c, axis),
+                    Expands(axis) || ChildFlexible(c, axis) > 0 ? inner : ChildPreferred(c, axis)
+                );
             sizes[i][axis] = size;
             starts[i][axis] = (axis == 0 ? Padding.Left : Padding.Top) + (inner - size) * Align(axis);
         }

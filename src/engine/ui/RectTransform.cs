@@ -18,14 +18,30 @@ public sealed partial class RectTransform : Component
     private RectF rect;
     private int stamp = -1;
 
-    public Vector2 AnchorMin { get => anchorMin; set => Change(ref anchorMin, value); }
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Change(ref anchorMin, value);
+    }
 
-    public Vector2 AnchorMax { get => anchorMax; set => Change(ref anchorMax, value); }
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Change(ref anchorMax, value);
+    }
 
-    public Vector2 Pivot { get => pivot; set => Change(ref pivot, value); }
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Change(ref pivot, value);
+    }
 
     /// <summary>Size beyond the span of the anchors; the plain size when both anchors meet.</summary>
-    public Vector2 SizeDelta { get => sizeDelta; set => Change(ref sizeDelta, value); }
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Change(ref sizeDelta, value);
+    }
 
     /// <summary>The pivot's offset from the anchors' reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
@@ -33,7 +49,8 @@ public sealed partial class RectTransform : Component
         get
         {
             Validate();
-            if (pendingAnchored is { } p) return p;
+            if (pendingAnchored is { } p)
+                return p;
             var lp = Node.LocalPosition;
             return new Vector2(lp.X, lp.Y) - anchorRef;
         }
@@ -42,7 +59,8 @@ public sealed partial class RectTransform : Component
             Validate();
             var lp = Node.LocalPosition;
             var target = anchorRef + value;
-            if (lp.X != target.X || lp.Y != target.Y) Node.LocalPosition = new Vector3(target, lp.Z);
+            if (lp.X != target.X || lp.Y != target.Y)
+                Node.LocalPosition = new Vector3(target, lp.Z);
         }
     }
 
@@ -106,13 +124,20 @@ public sealed partial class RectTransform : Component
 
     public RectTransform? ParentTransform => Node.Parent?.GetComponent<RectTransform>();
 
-    protected override void OnCreate() => UILayout.MarkDirty();
+    protected override void OnCreate()
+    {
+        // Canvases and graphics add a rectangle themselves; a second one would be ignored silently.
+        if (Node.GetComponent<RectTransform>() != this)
+            Log.Warning($"{Node.Path} has two rectangles; the first one counts");
+        UILayout.MarkDirty();
+    }
 
     protected override void OnDestroy() => UILayout.MarkDirty();
 
     private void Change(ref Vector2 field, Vector2 value)
     {
-        if (field == value) return;
+        if (field == value)
+            return;
         Validate();
         field = value;
         UILayout.MarkDirty();
@@ -123,7 +148,8 @@ public sealed partial class RectTransform : Component
     public void Validate()
     {
         // A fitter measuring text reads this rectangle's width while it is being computed: it gets the last one.
-        if (stamp == UILayout.Stamp || computing) return;
+        if (stamp == UILayout.Stamp || computing)
+            return;
         computing = true;
         try
         {
@@ -143,7 +169,8 @@ public sealed partial class RectTransform : Component
     {
         var parentRect = ParentRect();
         int now = UILayout.Stamp;
-        if (stamp == now) return; // the parent's layout placed us while we waited for it
+        if (stamp == now)
+            return; // the parent's layout placed us while we waited for it
         if (Node.GetComponent<Canvas>() is { IsRoot: true, RenderMode: not CanvasRenderMode.WorldSpace } screenCanvas)
         {
             // A screen canvas fills the screen whatever its fields say.
@@ -170,13 +197,15 @@ public sealed partial class RectTransform : Component
         anchorRef = newRef;
         rect = new RectF(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         stamp = now;
-        if (lp.X != xy.X || lp.Y != xy.Y) Node.LocalPosition = new Vector3(xy, lp.Z);
+        if (lp.X != xy.X || lp.Y != xy.Y)
+            Node.LocalPosition = new Vector3(xy, lp.Z);
         ArrangeChildren();
     }
 
     private void ArrangeChildren()
     {
-        if (Node.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange(this);
+        if (Node.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+            group.Arrange(this);
     }
 
     /// <summary>Placed by a layout: fields written without marking layouts dirty.</summary>
@@ -191,7 +220,8 @@ public sealed partial class RectTransform : Component
 
     internal void SetDrivenSizeDelta(Vector2 size)
     {
-        if (sizeDelta == size) return;
+        if (sizeDelta == size)
+            return;
         sizeDelta = size;
         stamp = -1;
     }
@@ -200,6 +230,7 @@ public sealed partial class RectTransform : Component
     internal static void ValidateTree(Node n)
     {
         n.GetComponent<RectTransform>()?.Validate();
-        for (int i = 0; i < n.ChildCount; i++) ValidateTree(n.GetChild(i));
+        for (int i = 0; i < n.ChildCount; i++)
+            ValidateTree(n.GetChild(i));
     }
 }

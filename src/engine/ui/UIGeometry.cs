@@ -17,11 +17,13 @@ public static class UIGeometry
     public static bool ScreenToLocal(Matrix4x4 viewProjection, Node node, Vector2 screen, out Vector2 local)
     {
         local = default;
-        if (!Matrix4x4.Invert(node.WorldMatrix, out var toLocal)) return false;
+        if (!Matrix4x4.Invert(node.WorldMatrix, out var toLocal))
+            return false;
         var (origin, dir) = Camera.Unproject(viewProjection, screen);
         var o = Vector3.Transform(origin, toLocal);
         var d = Vector3.TransformNormal(dir, toLocal);
-        if (MathF.Abs(d.Z) < 1e-9f) return false;
+        if (MathF.Abs(d.Z) < 1e-9f)
+            return false;
         float t = -o.Z / d.Z;
         var p = o + d * t;
         local = new Vector2(p.X, p.Y);

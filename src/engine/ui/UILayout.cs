@@ -16,7 +16,11 @@ public static class UILayout
     {
         get
         {
-            if (Engine.HierarchyVersion != seenHierarchy || Screen.Version != seenScreen || Engine.BootCount != seenBoot)
+            if (
+                Engine.HierarchyVersion != seenHierarchy
+                || Screen.Version != seenScreen
+                || Engine.BootCount != seenBoot
+            )
             {
                 seenHierarchy = Engine.HierarchyVersion;
                 seenScreen = Screen.Version;

@@ -7,13 +7,14 @@ public static class UIMaterials
 {
     public static Material Default { get; } = Create("ui");
 
-    public static Material Create(string shader) => new(shader)
-    {
-        Name = "UI",
-        Blend = BlendMode.Alpha,
-        DepthTest = false,
-        DepthWrite = false,
-        CullBack = false,
-        Queue = 3000,
-    };
+    public static Material Create(string shader) =>
+        new(shader)
+        {
+            Name = "UI",
+            Blend = BlendMode.Alpha,
+            DepthTest = false,
+            DepthWrite = false,
+            CullBack = false,
+            Queue = 3000,
+        };
 }

@@ -59,12 +59,15 @@ public sealed class UIMeshBuilder
     /// <summary>A triangle of three vertices, sampling <see cref="Texture"/>.</summary>
     public void AddTriangle(int a, int b, int c)
     {
-        if (IndexCount + 3 > indices.Length) Array.Resize(ref indices, indices.Length * 2);
+        if (IndexCount + 3 > indices.Length)
+            Array.Resize(ref indices, indices.Length * 2);
         indices[IndexCount] = a;
         indices[IndexCount + 1] = b;
         indices[IndexCount + 2] = c;
-        if (runs.Count > 0 && runs[^1].Texture == Texture) runs[^1] = runs[^1] with { IndexCount = runs[^1].IndexCount + 3 };
-        else runs.Add(new TextureRun(Texture, IndexCount, 3));
+        if (runs.Count > 0 && runs[^1].Texture == Texture)
+            runs[^1] = runs[^1] with { IndexCount = runs[^1].IndexCount + 3 };
+        else
+            runs.Add(new TextureRun(Texture, IndexCount, 3));
         IndexCount += 3;
     }
 
@@ -81,7 +84,16 @@ public sealed class UIMeshBuilder
     }
 
     /// <summary>Any four corners in order bottom-left, top-left, top-right, bottom-right (slanted or offset glyphs).</summary>
-    public void AddQuad(Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Vector2 uvMin, Vector2 uvMax, Color32 color, Texture? texture)
+    public void AddQuad(
+        Vector2 bl,
+        Vector2 tl,
+        Vector2 tr,
+        Vector2 br,
+        Vector2 uvMin,
+        Vector2 uvMax,
+        Color32 color,
+        Texture? texture
+    )
     {
         Texture = texture;
         int i = AddVertex(bl, uvMin, color);

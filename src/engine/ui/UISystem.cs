@@ -19,20 +19,23 @@ internal static class UISystem
 
     public static void EnsureBooted()
     {
-        if (boot == Engine.BootCount) return;
+        if (boot == Engine.BootCount)
+            return;
         boot = Engine.BootCount;
         Canvases.Clear();
         Layers.Clear();
         layersStamp = -1;
         EventSystem.Reset();
         Engine.AddSystem(FramePhase.Input, EventSystem.Process);
-        if (!Graphics.Producers.Exists(p => p.produce == Producer)) Graphics.AddProducer(DrawOrder, Producer);
+        if (!Graphics.Producers.Exists(p => p.produce == Producer))
+            Graphics.AddProducer(DrawOrder, Producer);
     }
 
     public static void Add(Canvas c)
     {
         EnsureBooted();
-        if (!Canvases.Contains(c)) Canvases.Add(c);
+        if (!Canvases.Contains(c))
+            Canvases.Add(c);
         layersStamp = -1;
     }
 
@@ -47,15 +50,18 @@ internal static class UISystem
     /// <summary>Canvases that draw as passes of their own, in drawing order (lowest sort order first).</summary>
     public static List<Canvas> SortedLayers()
     {
-        if (layersStamp == Engine.HierarchyVersion) return Layers;
+        if (layersStamp == Engine.HierarchyVersion)
+            return Layers;
         layersStamp = Engine.HierarchyVersion;
         Layers.Clear();
         foreach (var c in Canvases)
         {
-            if (!c.IsLayer) continue;
+            if (!c.IsLayer)
+                continue;
             // Insertion keeps canvases of equal order in the order they were enabled.
             int i = Layers.Count;
-            while (i > 0 && Layers[i - 1].SortOrder > c.SortOrder) i--;
+            while (i > 0 && Layers[i - 1].SortOrder > c.SortOrder)
+                i--;
             Layers.Insert(i, c);
         }
         return Layers;
@@ -66,13 +72,16 @@ internal static class UISystem
     {
         EnsureBooted();
         var layers = SortedLayers();
-        for (int i = 0; i < layers.Count; i++) layers[i].Batch.Refresh();
+        for (int i = 0; i < layers.Count; i++)
+            layers[i].Batch.Refresh();
     }
 
     private static void Produce(DrawList list)
     {
-        if (boot != Engine.BootCount) return;
+        if (boot != Engine.BootCount)
+            return;
         Refresh();
-        foreach (var c in Layers) c.Batch.AddPass(list);
+        foreach (var c in Layers)
+            c.Batch.AddPass(list);
     }
 }

@@ -5,7 +5,14 @@ namespace Kickstand.Engine.Tests;
 
 public sealed class AnimatorTests : EngineTest
 {
-    private static AnimationClip Slide(string name, string path, float fromX, float toX, float length = 1, bool loop = true)
+    private static AnimationClip Slide(
+        string name,
+        string path,
+        float fromX,
+        float toX,
+        float length = 1,
+        bool loop = true
+    )
     {
         var c = new AnimationClip { Name = name, Loop = loop };
         c.AddPositions(path, [0, length], [new Vector3(fromX, 0, 0), new Vector3(toX, 0, 0)]);
@@ -33,9 +40,31 @@ public sealed class AnimatorTests : EngineTest
         var drive = layer.State("drive", Slide("drive", "arm", 0, 0));
         var run = layer.State("run", Slide("run", "arm", 10, 10));
         var hurt = layer.State("hurt", Slide("hurt", "arm", -4, -4, 0.5f, loop: false));
-        drive.Transitions.Add(new Transition { To = "run", Duration = 0.5f, Conditions = { new("Running", ConditionMode.If) } });
-        layer.AnyState.Add(new Transition { To = "hurt", Duration = 0, Conditions = { new("Hit", ConditionMode.If) } });
-        hurt.Transitions.Add(new Transition { To = "drive", HasExitTime = true, ExitTime = 1, Duration = 0 });
+        drive.Transitions.Add(
+            new Transition
+            {
+                To = "run",
+                Duration = 0.5f,
+                Conditions = { new("Running", ConditionMode.If) },
+            }
+        );
+        layer.AnyState.Add(
+            new Transition
+            {
+                To = "hurt",
+                Duration = 0,
+                Conditions = { new("Hit", ConditionMode.If) },
+            }
+        );
+        hurt.Transitions.Add(
+            new Transition
+            {
+                To = "drive",
+                HasExitTime = true,
+                ExitTime = 1,
+                Duration = 0,
+            }
+        );
         return c;
     }
 
@@ -76,17 +105,22 @@ public sealed class AnimatorTests : EngineTest
     public void A_one_dimensional_blend_mixes_its_neighbours_and_damped_floats_settle()
     {
         var c = new AnimatorController().Parameter("SpeedValue", ParameterKind.Float);
-        var state = c.AddLayer().State("drive", new Motion
-        {
-            BlendParameter = "SpeedValue",
-            Blend = { (0f, Slide("idle", "arm", 0, 0)), (1f, Slide("fast", "arm", 8, 8)) },
-        });
+        var state = c.AddLayer()
+            .State(
+                "drive",
+                new Motion
+                {
+                    BlendParameter = "SpeedValue",
+                    Blend = { (0f, Slide("idle", "arm", 0, 0)), (1f, Slide("fast", "arm", 8, 8)) },
+                }
+            );
         var (anim, arm) = Rig(c);
         anim.SetFloat("SpeedValue", 0.25f);
         Step();
         Assert.Equal(2, arm.LocalPosition.X, 3);
 
-        for (int i = 0; i < 120; i++) anim.SetFloat(Animator.StringToHash("SpeedValue"), 1, 0.15f, 1f / 60f);
+        for (int i = 0; i < 120; i++)
+            anim.SetFloat(Animator.StringToHash("SpeedValue"), 1, 0.15f, 1f / 60f);
         Assert.Equal(1, anim.GetFloat("SpeedValue"), 2);
         Assert.NotNull(state);
     }
@@ -140,5 +174,6 @@ public sealed class AnimatorTests : EngineTest
     [InlineData("Root/weaponGunL", "Root/weaponGunR")]
     [InlineData("HandLeft", "HandRight")]
     [InlineData("Body/Spine", "Body/Spine")]
-    public void Mirror_paths_swap_sides(string path, string mirrored) => Assert.Equal(mirrored, Animator.MirrorPath(path));
+    public void Mirror_paths_swap_sides(string path, string mirrored) =>
+        Assert.Equal(mirrored, Animator.MirrorPath(path));
 }

@@ -13,7 +13,12 @@ public sealed class AssetStoreTests : EngineTest
         Write("Levels/Desert/segment1.json", "{\"len\":40}");
         Write("Levels/Snow/segment1.json", "{\"len\":60}");
         Write("Levels/readme.txt", "themes");
-        Write("UI/Prefabs/Toast.prefab", "{\"name\":\"Toast\",\"components\":[{\"type\":\"" + typeof(Sampler).FullName + "\",\"fields\":{\"Picture\":{\"asset\":\"UI/face.png\"}}}]}");
+        Write(
+            "UI/Prefabs/Toast.prefab",
+            "{\"name\":\"Toast\",\"components\":[{\"type\":\""
+                + typeof(Sampler).FullName
+                + "\",\"fields\":{\"Picture\":{\"asset\":\"UI/face.png\"}}}]}"
+        );
         File.WriteAllBytes(Path.Combine(root, "UI/face.png"), BundleTests.Png());
     }
 
@@ -35,7 +40,10 @@ public sealed class AssetStoreTests : EngineTest
     {
         using var store = AssetStore.Open(root);
         Assert.Equal("{\"len\":60}", store.Load<TextAsset>("levels/snow/segment1.json")!.Text);
-        Assert.Same(store.Load<TextAsset>("Levels/Desert/segment1"), store.Load<TextAsset>("Levels/Desert/segment1.json"));
+        Assert.Same(
+            store.Load<TextAsset>("Levels/Desert/segment1"),
+            store.Load<TextAsset>("Levels/Desert/segment1.json")
+        );
         Assert.Equal(["Levels/Desert", "Levels/Snow"], store.ListFolders("Levels"));
         Assert.Equal(["Levels/readme.txt"], store.ListFiles("Levels/"));
         Assert.Null(store.Load<TextAsset>("Levels/Mars/segment1"));

@@ -17,11 +17,12 @@ public sealed class BundleTests : EngineTest
         return PngDecoder.Encode(t);
     }
 
-    private static byte[] Sample() => BundleWriter.Build([
-        ("assets/packagebundle/config/items.json", Encoding.UTF8.GetBytes("{\"a\":1}")),
-        ("assets/packagebundle/config/face.png", Png()),
-        ("assets/packagebundle/config/panel.prefab", Encoding.UTF8.GetBytes("{\"name\":\"Panel\"}")),
-    ]);
+    private static byte[] Sample() =>
+        BundleWriter.Build([
+            ("assets/packagebundle/config/items.json", Encoding.UTF8.GetBytes("{\"a\":1}")),
+            ("assets/packagebundle/config/face.png", Png()),
+            ("assets/packagebundle/config/panel.prefab", Encoding.UTF8.GetBytes("{\"name\":\"Panel\"}")),
+        ]);
 
     [Fact]
     public void A_bundle_is_built_byte_for_byte_the_same_and_keeps_its_order()
@@ -30,9 +31,19 @@ public sealed class BundleTests : EngineTest
         Assert.Equal(first, Sample());
         // Zip times are kept to two seconds, so two quick builds agree even with the clock's time in them.
         using (var zip = new System.IO.Compression.ZipArchive(new MemoryStream(first)))
-            Assert.All(zip.Entries, e => Assert.True(DateTimeOffset.Now - e.LastWriteTime > TimeSpan.FromDays(1), e.FullName));
+            Assert.All(
+                zip.Entries,
+                e => Assert.True(DateTimeOffset.Now - e.LastWriteTime > TimeSpan.FromDays(1), e.FullName)
+            );
         var bundle = Bundle.Load(first, "config.ab")!;
-        Assert.Equal(["assets/packagebundle/config/items.json", "assets/packagebundle/config/face.png", "assets/packagebundle/config/panel.prefab"], bundle.AssetNames);
+        Assert.Equal(
+            [
+                "assets/packagebundle/config/items.json",
+                "assets/packagebundle/config/face.png",
+                "assets/packagebundle/config/panel.prefab",
+            ],
+            bundle.AssetNames
+        );
         Assert.Equal(["TextAsset", "Texture", "Template"], bundle.AssetTypes);
     }
 
@@ -51,11 +62,16 @@ public sealed class BundleTests : EngineTest
     [Fact]
     public void A_template_in_a_bundle_finds_the_bundle_s_assets_by_content_path()
     {
-        var panel = "{\"name\":\"Panel\",\"components\":[{\"type\":\"" + typeof(Sampler).FullName + "\",\"fields\":{\"Picture\":{\"asset\":\"Config/face.png\"}}}]}";
-        var bundle = Bundle.Load(BundleWriter.Build([
-            ("assets/packagebundle/config/face.png", Png()),
-            ("assets/packagebundle/config/panel.prefab", Encoding.UTF8.GetBytes(panel)),
-        ]))!;
+        var panel =
+            "{\"name\":\"Panel\",\"components\":[{\"type\":\""
+            + typeof(Sampler).FullName
+            + "\",\"fields\":{\"Picture\":{\"asset\":\"Config/face.png\"}}}]}";
+        var bundle = Bundle.Load(
+            BundleWriter.Build([
+                ("assets/packagebundle/config/face.png", Png()),
+                ("assets/packagebundle/config/panel.prefab", Encoding.UTF8.GetBytes(panel)),
+            ])
+        )!;
         var node = bundle.LoadAsset<Template>("panel")!.Instantiate()!;
         Assert.Same(bundle.LoadAsset("face"), node.GetComponent<Sampler>()!.Picture);
         Assert.Contains("\"asset\": \"Config/face.png\"", Template.FromNode(node).ToJson());
@@ -169,7 +185,10 @@ public sealed class BundleTests : EngineTest
         Assert.Equal(["bikes.ab", "ui.ab", "shared.ab"], back.GetAllDependencies("race.ab"));
         Assert.Equal(["bikes.ab", "race.ab", "shared.ab", "ui.ab"], back.AllBundles);
 
-        var channel = Bundle.Load(BundleWriter.Build([(BundleManifest.AssetName, Encoding.UTF8.GetBytes(m.ToJson()))]), "None")!;
+        var channel = Bundle.Load(
+            BundleWriter.Build([(BundleManifest.AssetName, Encoding.UTF8.GetBytes(m.ToJson()))]),
+            "None"
+        )!;
         Assert.Equal("dd", channel.LoadSingle<BundleManifest>()!.GetHash("shared.ab"));
     }
 }

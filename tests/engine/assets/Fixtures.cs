@@ -4,7 +4,11 @@ using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Engine.Tests.Assets;
 
-public enum Mood { Calm, Angry }
+public enum Mood
+{
+    Calm,
+    Angry,
+}
 
 /// <summary>A component with one authored value of every kind a document holds.</summary>
 public sealed class Sampler : Component
@@ -20,10 +24,15 @@ public sealed class Sampler : Component
     public Node? Target;
     public Sampler? Partner;
     public Texture? Picture;
-    [Authored] private int secret;
-    [NotAuthored] public int Scratch;
+
+    [Authored]
+    private int secret;
+
+    [NotAuthored]
+    public int Scratch;
 
     public int SecretValue => secret;
+
     public void SetSecret(int v) => secret = v;
 
     /// <summary>What the fields held when the creation step ran.</summary>

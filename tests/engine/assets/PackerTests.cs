@@ -13,7 +13,9 @@ public sealed class PackerTests : EngineTest
     public PackerTests()
     {
         output = content + "-out";
-        Write("bundles.json", """
+        Write(
+            "bundles.json",
+            """
             {
               "channel": "Test",
               "version": "1.2.3",
@@ -24,10 +26,14 @@ public sealed class PackerTests : EngineTest
                 "UI/Sprite": { "sources": ["art/sprites"], "dependencies": ["Config"] }
               }
             }
-            """);
+            """
+        );
         Write("tables/items.txt", "id\tname");
         Write("tables/levels/one.json", "{}");
-        Write("art/Toast.prefab", "{\"name\":\"Toast\",\n \"components\":[{\"type\":\"X\",\"fields\":{\"Icon\":{\"asset\":\"UI/Sprite/face.png\"}}}]}");
+        Write(
+            "art/Toast.prefab",
+            "{\"name\":\"Toast\",\n \"components\":[{\"type\":\"X\",\"fields\":{\"Icon\":{\"asset\":\"UI/Sprite/face.png\"}}}]}"
+        );
         Directory.CreateDirectory(Path.Combine(content, "art/sprites"));
         File.WriteAllBytes(Path.Combine(content, "art/sprites/face.png"), BundleTests.Png());
         Write("resources/Texts/boot.txt", "loading");
@@ -43,12 +49,14 @@ public sealed class PackerTests : EngineTest
     public override void Dispose()
     {
         Directory.Delete(content, true);
-        if (Directory.Exists(output)) Directory.Delete(output, true);
+        if (Directory.Exists(output))
+            Directory.Delete(output, true);
         base.Dispose();
     }
 
     private Dictionary<string, byte[]> Snapshot() =>
-        Directory.EnumerateFiles(output, "*", SearchOption.AllDirectories)
+        Directory
+            .EnumerateFiles(output, "*", SearchOption.AllDirectories)
             .ToDictionary(f => Path.GetRelativePath(output, f), File.ReadAllBytes);
 
     private string Bundles => Path.Combine(output, "StreamingAssets", "assetbundle");
@@ -62,7 +70,8 @@ public sealed class PackerTests : EngineTest
         Directory.Delete(output, true); // a clean build must give the same bytes as the first
         Assert.True(Packer.Packer.Run(content, output).Ok);
         Assert.Equal(before.Keys.Order(), Snapshot().Keys.Order());
-        foreach (var (file, bytes) in Snapshot()) Assert.True(before[file].AsSpan().SequenceEqual(bytes), file);
+        foreach (var (file, bytes) in Snapshot())
+            Assert.True(before[file].AsSpan().SequenceEqual(bytes), file);
 
         var again = Packer.Packer.Run(content, output);
         Assert.Empty(again.Written);
@@ -81,8 +90,13 @@ public sealed class PackerTests : EngineTest
         Assert.True(Packer.Packer.Run(content, output).Ok);
         Assert.Equal("Test", File.ReadAllText(Path.Combine(Bundles, "channel.txt")));
         Assert.Equal("1.2.3", File.ReadAllText(Path.Combine(Bundles, "version.txt")));
-        var abFiles = Directory.GetFiles(Bundles, "*.ab", SearchOption.AllDirectories).Append(Path.Combine(Bundles, "Test"));
-        Assert.Equal(abFiles.Sum(f => new FileInfo(f).Length).ToString(), File.ReadAllText(Path.Combine(Bundles, "size.txt")));
+        var abFiles = Directory
+            .GetFiles(Bundles, "*.ab", SearchOption.AllDirectories)
+            .Append(Path.Combine(Bundles, "Test"));
+        Assert.Equal(
+            abFiles.Sum(f => new FileInfo(f).Length).ToString(),
+            File.ReadAllText(Path.Combine(Bundles, "size.txt"))
+        );
 
         var manifest = Bundle.Load(Path.Combine(Bundles, "Test"))!.LoadSingle<BundleManifest>()!;
         var config = File.ReadAllBytes(Path.Combine(Bundles, "config.ab"));
@@ -92,8 +106,14 @@ public sealed class PackerTests : EngineTest
         Assert.Equal(["ui/sprite.ab", "config.ab"], manifest.GetAllDependencies("ui/prefabs/toast.prefab.ab"));
 
         var bundle = Bundle.LoadVerified(config, manifest.GetHash("config.ab")!, "config.ab")!;
-        Assert.Equal(["assets/packagebundle/config/items.txt", "assets/packagebundle/config/levels/one.json"], bundle.AssetNames);
-        Assert.Equal(["assets/packagebundle/ui/prefabs/toast.prefab"], Bundle.Load(Path.Combine(Bundles, "ui/prefabs/toast.prefab.ab"))!.AssetNames);
+        Assert.Equal(
+            ["assets/packagebundle/config/items.txt", "assets/packagebundle/config/levels/one.json"],
+            bundle.AssetNames
+        );
+        Assert.Equal(
+            ["assets/packagebundle/ui/prefabs/toast.prefab"],
+            Bundle.Load(Path.Combine(Bundles, "ui/prefabs/toast.prefab.ab"))!.AssetNames
+        );
 
         Resources.Mount(Path.Combine(output, "StreamingAssets", "resources.zip"));
         Assert.Equal("loading", Resources.Load<TextAsset>("Texts/boot")!.Text);
@@ -126,6 +146,11 @@ public sealed class PackerTests : EngineTest
     {
         Write("art/Toast.prefab", "{\"name\":\"Toast\",\n\n \"x\":{\"asset\":\"UI/Sprite/gone.png\"}}");
         var report = Packer.Packer.Run(content, output);
-        Assert.Equal([$"art{Path.DirectorySeparatorChar}Toast.prefab:3: names the asset 'UI/Sprite/gone.png', which no bundle holds"], report.Problems);
+        Assert.Equal(
+            [
+                $"art{Path.DirectorySeparatorChar}Toast.prefab:3: names the asset 'UI/Sprite/gone.png', which no bundle holds",
+            ],
+            report.Problems
+        );
     }
 }

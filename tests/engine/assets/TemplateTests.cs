@@ -80,7 +80,11 @@ public sealed class TemplateTests : EngineTest
     [Fact]
     public void A_copy_under_a_parent_keeps_its_local_pose_and_the_euler_angles_as_given()
     {
-        var parent = new Node("Parent") { LocalPosition = new Vector3(10, 0, 0), LocalEulerAngles = new Vector3(0, 90, 0) };
+        var parent = new Node("Parent")
+        {
+            LocalPosition = new Vector3(10, 0, 0),
+            LocalEulerAngles = new Vector3(0, 90, 0),
+        };
         var copy = Template.FromNode(MakeBike()).Instantiate(parent)!;
         Assert.Same(parent, copy.Parent);
         Assert.Equal(new Vector3(1, 2, 3), copy.LocalPosition);
@@ -129,7 +133,10 @@ public sealed class TemplateTests : EngineTest
     [Theory]
     [InlineData("not json", "not a template")]
     [InlineData("[1,2]", "must be one JSON object")]
-    [InlineData("{\"name\":\"X\",\"components\":[{\"type\":\"No.Such.Thing\"}]}", "unknown component type 'No.Such.Thing'")]
+    [InlineData(
+        "{\"name\":\"X\",\"components\":[{\"type\":\"No.Such.Thing\"}]}",
+        "unknown component type 'No.Such.Thing'"
+    )]
     [InlineData("{\"name\":\"X\",\"position\":[1]}", "cannot be built")]
     public void A_bad_document_gives_an_error_line_not_an_exception(string json, string error)
     {

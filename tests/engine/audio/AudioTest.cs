@@ -10,11 +10,18 @@ public abstract class AudioTest : EngineTest
     protected AudioTest() => Reset();
 
     /// <summary>A clip holding one level throughout, so that every mixed sample shows its gain.</summary>
-    protected static AudioClip Steady(float seconds, float level = 0.5f, int frequency = Rate, int channels = 1, float right = 0f)
+    protected static AudioClip Steady(
+        float seconds,
+        float level = 0.5f,
+        int frequency = Rate,
+        int channels = 1,
+        float right = 0f
+    )
     {
         int frames = (int)Math.Round(seconds * frequency);
         var samples = new float[frames * channels];
-        for (int i = 0; i < samples.Length; i++) samples[i] = channels == 2 && i % 2 == 1 ? right : level;
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = channels == 2 && i % 2 == 1 ? right : level;
         return AudioClip.Create("steady", samples, channels, frequency);
     }
 
@@ -29,7 +36,9 @@ public abstract class AudioTest : EngineTest
     protected static int SoundingFrames(float[] mix)
     {
         int n = 0;
-        for (int i = 0; i < mix.Length; i += 2) if (mix[i] != 0f) n++;
+        for (int i = 0; i < mix.Length; i += 2)
+            if (mix[i] != 0f)
+                n++;
         return n;
     }
 

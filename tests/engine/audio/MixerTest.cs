@@ -96,7 +96,8 @@ public sealed class MixerTest : AudioTest
         for (int shots = 1; shots <= 6; shots++)
         {
             var source = Source(clip);
-            for (int i = 0; i < shots; i++) source.PlayOneShot(clip);
+            for (int i = 0; i < shots; i++)
+                source.PlayOneShot(clip);
             float level = Mixer.RenderOffline(0.01f)[0];
             Assert.True(level < 1f && level > previous, $"{shots} shots gave {level}");
             previous = level;
@@ -201,8 +202,10 @@ public sealed class MixerTest : AudioTest
         for (int i = 0; i < 3000; i++)
         {
             source.PlayOneShot(clip);
-            if (i % 7 == 0) source.Stop();
-            if (i % 11 == 0) source.Play();
+            if (i % 7 == 0)
+                source.Stop();
+            if (i % 11 == 0)
+                source.Play();
             _ = source.IsPlaying;
         }
         Volatile.Write(ref stop, true);

@@ -17,9 +17,13 @@ public sealed class WavTest : AudioTest
         var clip = AudioClip.Create("ramp", Ramp, channels, frequency);
         var decoded = AudioClip.FromWav(clip.ToWav(float32), "ramp")!;
 
-        Assert.Equal((channels, frequency, Ramp.Length / channels), (decoded.Channels, decoded.Frequency, decoded.FrameCount));
+        Assert.Equal(
+            (channels, frequency, Ramp.Length / channels),
+            (decoded.Channels, decoded.Frequency, decoded.FrameCount)
+        );
         float tolerance = float32 ? 0f : 1f / 32767f;
-        for (int i = 0; i < Ramp.Length; i++) Assert.Equal(Ramp[i], decoded.Samples[i], tolerance);
+        for (int i = 0; i < Ramp.Length; i++)
+            Assert.Equal(Ramp[i], decoded.Samples[i], tolerance);
     }
 
     [Fact]
@@ -37,15 +41,26 @@ public sealed class WavTest : AudioTest
         Assert.Equal(16000, clip.Frequency);
     }
 
-    public static TheoryData<string, byte[]> Broken() => new()
-    {
-        { "empty", [] },
-        { "garbage", "not a sound at all"u8.ToArray() },
-        { "cut short", AudioClip.Create("x", Ramp, 1, 8000).ToWav()[..50] },
-        { "eight bit", [.. "RIFF\0\0\0\0WAVE"u8.ToArray(), .. Chunk("fmt ", Format(1, 1, 8000, 8)), .. Chunk("data", [1, 2])] },
-        { "six channels", [.. "RIFF\0\0\0\0WAVE"u8.ToArray(), .. Chunk("fmt ", Format(1, 6, 8000, 16)), .. Chunk("data", new byte[12])] },
-        { "no data", [.. "RIFF\0\0\0\0WAVE"u8.ToArray(), .. Chunk("fmt ", Format(3, 1, 8000, 32))] },
-    };
+    public static TheoryData<string, byte[]> Broken() =>
+        new()
+        {
+            { "empty", [] },
+            { "garbage", "not a sound at all"u8.ToArray() },
+            { "cut short", AudioClip.Create("x", Ramp, 1, 8000).ToWav()[..50] },
+            {
+                "eight bit",
+                [.. "RIFF\0\0\0\0WAVE"u8.ToArray(), .. Chunk("fmt ", Format(1, 1, 8000, 8)), .. Chunk("data", [1, 2])]
+            },
+            {
+                "six channels",
+                [
+                    .. "RIFF\0\0\0\0WAVE"u8.ToArray(),
+                    .. Chunk("fmt ", Format(1, 6, 8000, 16)),
+                    .. Chunk("data", new byte[12]),
+                ]
+            },
+            { "no data", [.. "RIFF\0\0\0\0WAVE"u8.ToArray(), .. Chunk("fmt ", Format(3, 1, 8000, 32))] },
+        };
 
     [Theory]
     [MemberData(nameof(Broken))]

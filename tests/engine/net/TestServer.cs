@@ -74,7 +74,11 @@ internal sealed class TestServer : IDisposable
                     break;
                 case "/echo":
                     string body = await new StreamReader(request.InputStream, Encoding.UTF8).ReadToEndAsync();
-                    await Write(response, 200, $"{request.HttpMethod}|{request.Headers["X-Rider"]}|{request.ContentType}|{body}");
+                    await Write(
+                        response,
+                        200,
+                        $"{request.HttpMethod}|{request.Headers["X-Rider"]}|{request.ContentType}|{body}"
+                    );
                     break;
                 case "/slow":
                     await Task.Delay(TimeSpan.FromSeconds(3), stop.Token);

@@ -41,11 +41,14 @@ public sealed class WebRequestTest : EngineTest
     [Fact]
     public void A_post_sends_its_body_and_headers()
     {
-        var text = WebRequest.Post(server.Url("/echo"), "{\"lap\":3}", new Dictionary<string, string> { ["X-Rider"] = "ace" }).Send();
-        var bytes = WebRequest.Post(server.Url("/echo"), "raw"u8.ToArray(), new Dictionary<string, string>
-        {
-            ["Content-Type"] = "application/octet-stream",
-        });
+        var text = WebRequest
+            .Post(server.Url("/echo"), "{\"lap\":3}", new Dictionary<string, string> { ["X-Rider"] = "ace" })
+            .Send();
+        var bytes = WebRequest.Post(
+            server.Url("/echo"),
+            "raw"u8.ToArray(),
+            new Dictionary<string, string> { ["Content-Type"] = "application/octet-stream" }
+        );
         bytes.SetRequestHeader("X-Rider", "second");
         bytes.Send();
         StepUntilDone(text);
@@ -74,14 +77,16 @@ public sealed class WebRequestTest : EngineTest
         request.TimeoutSeconds = kind == "aborted" ? 0f : 0.3f;
         var clock = Stopwatch.StartNew();
         request.Send();
-        if (kind == "aborted") request.Abort();
+        if (kind == "aborted")
+            request.Abort();
         StepUntilDone(request);
 
         Assert.Equal(result, request.Result);
         Assert.Equal(code, request.ResponseCode);
         Assert.False(string.IsNullOrEmpty(request.Error));
         Assert.True(clock.Elapsed.TotalSeconds < 2.5, "the time-out must not wait for the slow answer");
-        if (kind == "missing") Assert.Equal("no such page", request.Text); // the error page is kept
+        if (kind == "missing")
+            Assert.Equal("no such page", request.Text); // the error page is kept
     }
 
     [Fact]
@@ -89,7 +94,8 @@ public sealed class WebRequestTest : EngineTest
     {
         var request = WebRequest.Get(server.Url("/halves")).Send();
         var clock = Stopwatch.StartNew();
-        while (request.BytesReceived < TestServer.HalvesLength / 2 && clock.Elapsed.TotalSeconds < 10) Thread.Sleep(1);
+        while (request.BytesReceived < TestServer.HalvesLength / 2 && clock.Elapsed.TotalSeconds < 10)
+            Thread.Sleep(1);
         Step();
 
         Assert.False(request.IsDone);
@@ -105,7 +111,9 @@ public sealed class WebRequestTest : EngineTest
     public void A_request_completes_in_a_frame_on_the_main_thread()
     {
         int mainThread = Environment.CurrentManagedThreadId;
-        int calledOn = -1, calledInFrame = -1, routineResumedInFrame = -1;
+        int calledOn = -1,
+            calledInFrame = -1,
+            routineResumedInFrame = -1;
         var request = WebRequest.Get(server.Url("/hello"));
         request.Completed += r =>
         {
@@ -116,7 +124,8 @@ public sealed class WebRequestTest : EngineTest
 
         // The transfer finishes on its worker, but nothing changes until a frame runs.
         var clock = Stopwatch.StartNew();
-        while (RequestCompletions.Waiting == 0) Assert.True(clock.Elapsed.TotalSeconds < 10);
+        while (RequestCompletions.Waiting == 0)
+            Assert.True(clock.Elapsed.TotalSeconds < 10);
         Thread.Sleep(20);
         Assert.False(request.IsDone);
         Assert.Equal(-1, calledOn);
@@ -142,8 +151,11 @@ public sealed class WebRequestTest : EngineTest
         var missing = WebRequest.Get(Path.Combine(folder, "absent.txt")).Send();
         string target = Path.Combine(folder, "sub", "hello.bin");
         var download = WebRequest.DownloadToFile(server.Url("/hello"), target).Send();
-        var failedDownload = WebRequest.DownloadToFile(server.Url("/missing"), Path.Combine(folder, "never.bin")).Send();
-        foreach (var r in new[] { byAddress, byPath, missing, download, failedDownload }) StepUntilDone(r);
+        var failedDownload = WebRequest
+            .DownloadToFile(server.Url("/missing"), Path.Combine(folder, "never.bin"))
+            .Send();
+        foreach (var r in new[] { byAddress, byPath, missing, download, failedDownload })
+            StepUntilDone(r);
 
         Assert.StartsWith("file://", byAddress.Url);
         Assert.Equal("1.2.3", byAddress.Text);
@@ -193,7 +205,8 @@ public sealed class WebRequestTest : EngineTest
             string sibling = Path.GetFileName(folder) + "-secret.txt";
             var escape = WebRequest.Get($"https://server.invalid/..%2F{sibling}").Send();
             var network = WebRequest.Get(server.Url("/hello")).Send();
-            foreach (var r in new[] { served, absent, escape, network }) StepUntilDone(r);
+            foreach (var r in new[] { served, absent, escape, network })
+                StepUntilDone(r);
 
             Assert.Equal("{\"gems\":5}", served.Text);
             Assert.Equal(200, served.ResponseCode);

@@ -67,14 +67,15 @@ public sealed class ParticleTests : EngineTest
     public void World_space_particles_stay_behind_a_moving_node_and_local_ones_travel_with_it()
     {
         Particle[] buffer = new Particle[100];
-        ParticleSystem Make(SimulationSpace space) => NewSystem(p =>
-        {
-            p.Space = space;
-            p.RateOverTime = 0;
-            p.StartSpeed = 0;
-            p.Shape = EmitShape.Point;
-            p.StartLifetime = 10;
-        });
+        ParticleSystem Make(SimulationSpace space) =>
+            NewSystem(p =>
+            {
+                p.Space = space;
+                p.RateOverTime = 0;
+                p.StartSpeed = 0;
+                p.Shape = EmitShape.Point;
+                p.StartLifetime = 10;
+            });
         var world = Make(SimulationSpace.World);
         var local = Make(SimulationSpace.Local);
         world.Emit(1);

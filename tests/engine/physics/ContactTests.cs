@@ -13,9 +13,13 @@ public sealed class ContactTests : PhysicsTest
         public readonly List<(string phase, Collider other)> Triggers = [];
 
         public void OnCollisionEnter(Collision c) => Collisions.Add(("enter", c.Node, c.RelativeVelocity, c.Normal));
+
         public void OnCollisionStay(Collision c) => Collisions.Add(("stay", c.Node, c.RelativeVelocity, c.Normal));
+
         public void OnCollisionExit(Collision c) => Collisions.Add(("exit", c.Node, c.RelativeVelocity, c.Normal));
+
         public void OnTriggerEnter(Collider other) => Triggers.Add(("enter", other));
+
         public void OnTriggerExit(Collider other) => Triggers.Add(("exit", other));
     }
 
@@ -70,11 +74,13 @@ public sealed class ContactTests : PhysicsTest
         var rider = DynamicBox("rider", new Vector3(0, 1, triggerMoves ? 20 : 0.4f), new Vector3(0.5f));
         rider.UseGravity = false;
         var riderLog = rider.Node.AddComponent<Recorder>();
-        if (!triggerMoves) rider.Velocity = new Vector3(0, 0, 40);
+        if (!triggerMoves)
+            rider.Velocity = new Vector3(0, 0, 40);
 
         for (int i = 0; i < 60; i++)
         {
-            if (triggerMoves) gate.Position += new Vector3(0, 0, 40 * Time.FixedDelta);
+            if (triggerMoves)
+                gate.Position += new Vector3(0, 0, 40 * Time.FixedDelta);
             FixedSteps(1);
         }
 
@@ -121,7 +127,9 @@ public sealed class ContactTests : PhysicsTest
 
         StepUntil(() => falling.IsDestroying, 100, Time.FixedDelta);
 
-        Assert.False(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f) && hit.Collider.Node == falling.Node);
+        Assert.False(
+            Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f) && hit.Collider.Node == falling.Node
+        );
         FixedSteps(2);
         Assert.False(falling.Node.Exists());
     }

@@ -14,7 +14,11 @@ public sealed class InterpolationTests : PhysicsTest
         protected internal override void OnFixedUpdate()
         {
             Seen.Add((Node.Position, Body.Position));
-            Node.EulerAngles = new Vector3(Vec.Lerp(Node.EulerAngles.X > 180 ? Node.EulerAngles.X - 360 : Node.EulerAngles.X, 0, 0.02f), 0, 0);
+            Node.EulerAngles = new Vector3(
+                Vec.Lerp(Node.EulerAngles.X > 180 ? Node.EulerAngles.X - 360 : Node.EulerAngles.X, 0, 0.02f),
+                0,
+                0
+            );
         }
     }
 
@@ -51,7 +55,8 @@ public sealed class InterpolationTests : PhysicsTest
         }
 
         Assert.True(framesWithoutStep > 5, "at a fifth of the speed some frames run no step");
-        for (int i = 1; i < shown.Count; i++) Assert.True(shown[i] > shown[i - 1], $"frame {i} stood still at {shown[i]}");
+        for (int i = 1; i < shown.Count; i++)
+            Assert.True(shown[i] > shown[i - 1], $"frame {i} stood still at {shown[i]}");
         Assert.All(orienter.Seen, s => Assert.Equal(s.simulated, s.node));
     }
 
@@ -63,7 +68,9 @@ public sealed class InterpolationTests : PhysicsTest
         body.Node.Position = new Vector3(10, 20, 30);
 
         Assert.Equal(new Vector3(10, 20, 30), body.Position);
-        Assert.True(Kickstand.Engine.Physics.Physics.Raycast(new Vector3(10, 30, 30), -Vector3.UnitY, out var hit, 20f));
+        Assert.True(
+            Kickstand.Engine.Physics.Physics.Raycast(new Vector3(10, 30, 30), -Vector3.UnitY, out var hit, 20f)
+        );
         Assert.Same(body.Node, hit.Node);
         FixedSteps(1);
         Assert.True(body.Position.Y < 20f && body.Position.Y > 19.9f);

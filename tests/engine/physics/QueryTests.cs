@@ -31,9 +31,10 @@ public sealed class QueryTests : PhysicsTest
         var ahead = StaticBox("ahead", new Vector3(0, 0, 6), new Vector3(2));
 
         var dir = Vector3.UnitZ;
-        bool found = shape == "sphere"
-            ? Physics.SphereCast(Vector3.Zero, 0.5f, dir, out var hit, 20f)
-            : Physics.BoxCast(Vector3.Zero, new Vector3(0.5f), dir, out hit, Quaternion.Identity, 20f);
+        bool found =
+            shape == "sphere"
+                ? Physics.SphereCast(Vector3.Zero, 0.5f, dir, out var hit, 20f)
+                : Physics.BoxCast(Vector3.Zero, new Vector3(0.5f), dir, out hit, Quaternion.Identity, 20f);
 
         Assert.True(found);
         Assert.Same(ahead.GetComponent<Collider>(), hit.Collider);
@@ -50,7 +51,13 @@ public sealed class QueryTests : PhysicsTest
     [InlineData(0, 1 << 3, true, false, false)]
     [InlineData(0, Physics.DefaultRaycastLayers, true, true, true)]
     [InlineData(0, Physics.DefaultRaycastLayers, false, true, false)]
-    public void Masks_and_the_trigger_switch_pick_what_queries_see(int layer, int mask, bool triggers, bool isTrigger, bool expected)
+    public void Masks_and_the_trigger_switch_pick_what_queries_see(
+        int layer,
+        int mask,
+        bool triggers,
+        bool isTrigger,
+        bool expected
+    )
     {
         var box = StaticBox("box", new Vector3(0, 0, 5), new Vector3(2), layer);
         box.GetComponent<Collider>()!.IsTrigger = isTrigger;
@@ -59,7 +66,10 @@ public sealed class QueryTests : PhysicsTest
         Assert.Equal(expected, Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, mask, triggers));
         Assert.Equal(expected, Physics.SphereCast(Vector3.Zero, 0.3f, Vector3.UnitZ, out _, 100f, mask, triggers));
         Assert.Equal(expected ? 1 : 0, Physics.OverlapSphere(new Vector3(0, 0, 5), 0.5f, results, mask, triggers));
-        Assert.Equal(expected ? 1 : 0, Physics.OverlapBox(new Vector3(0, 0, 5), new Vector3(0.5f), results, mask, triggers));
+        Assert.Equal(
+            expected ? 1 : 0,
+            Physics.OverlapBox(new Vector3(0, 0, 5), new Vector3(0.5f), results, mask, triggers)
+        );
     }
 
     [Fact]

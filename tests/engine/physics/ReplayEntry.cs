@@ -18,7 +18,8 @@ internal static class ReplayEntry
     [SuppressMessage("Usage", "CA2255", Justification = "The entry point of the replay process.")]
     internal static void RunIfAsked()
     {
-        if (Environment.GetEnvironmentVariable(SeedVariable) is not { } seed) return;
+        if (Environment.GetEnvironmentVariable(SeedVariable) is not { } seed)
+            return;
         Console.Out.Write(Simulate(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture)));
         Console.Out.Flush();
         Environment.Exit(0);
@@ -37,10 +38,18 @@ internal static class ReplayEntry
             var n = new Node("thing" + i)
             {
                 Position = new Vector3(Next(random, -3, 3), Next(random, 1, 8), Next(random, -6, 6)),
-                Rotation = Quaternion.Normalize(new Quaternion(Next(random, -1, 1), Next(random, -1, 1), Next(random, -1, 1), 1)),
+                Rotation = Quaternion.Normalize(
+                    new Quaternion(Next(random, -1, 1), Next(random, -1, 1), Next(random, -1, 1), 1)
+                ),
             };
-            if (i % 2 == 0) n.AddComponent<BoxCollider>().Size = new Vector3(Next(random, 0.3f, 1.2f), Next(random, 0.3f, 1.2f), Next(random, 0.3f, 1.2f));
-            else n.AddComponent<SphereCollider>().Radius = Next(random, 0.2f, 0.6f);
+            if (i % 2 == 0)
+                n.AddComponent<BoxCollider>().Size = new Vector3(
+                    Next(random, 0.3f, 1.2f),
+                    Next(random, 0.3f, 1.2f),
+                    Next(random, 0.3f, 1.2f)
+                );
+            else
+                n.AddComponent<SphereCollider>().Radius = Next(random, 0.2f, 0.6f);
             var body = n.AddComponent<Body>();
             body.Mass = Next(random, 1, 20);
             body.Drag = 0.1f;
@@ -48,14 +57,17 @@ internal static class ReplayEntry
             body.AngularVelocity = new Vector3(Next(random, -3, 3), Next(random, -3, 3), Next(random, -3, 3));
             bodies.Add(body);
         }
-        for (int i = 0; i < Steps; i++) Engine.Frame(Time.FixedDelta);
+        for (int i = 0; i < Steps; i++)
+            Engine.Frame(Time.FixedDelta);
         var text = new System.Text.StringBuilder();
         foreach (var b in bodies)
         {
             var p = b.Position;
             var q = b.Rotation;
             foreach (float f in new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W })
-                text.Append(BitConverter.SingleToInt32Bits(f).ToString("x8", System.Globalization.CultureInfo.InvariantCulture));
+                text.Append(
+                    BitConverter.SingleToInt32Bits(f).ToString("x8", System.Globalization.CultureInfo.InvariantCulture)
+                );
             text.Append('\n');
         }
         return text.ToString();

@@ -23,8 +23,10 @@ public sealed class WheelTests : PhysicsTest
         {
             FixedSteps(1);
             float speed = v.Body.Velocity.Z;
-            Assert.True(MathF.Abs(speed - SpeedPerRpm * v.Rear.Rpm) < 0.01f + 0.005f * MathF.Abs(speed),
-                $"step {i}: speed {speed} against rpm {v.Rear.Rpm}");
+            Assert.True(
+                MathF.Abs(speed - SpeedPerRpm * v.Rear.Rpm) < 0.01f + 0.005f * MathF.Abs(speed),
+                $"step {i}: speed {speed} against rpm {v.Rear.Rpm}"
+            );
         }
         // 700 / 0.26 N on 200 kg for three seconds, less nothing: no library damping.
         Assert.InRange(v.Body.Velocity.Z, 39f, 41.5f);
@@ -77,7 +79,8 @@ public sealed class WheelTests : PhysicsTest
             float factor = Math.Clamp(0.15f * (targetX - v.Body.Node.Position.X), -1, 1);
             v.Body.Velocity = new Vector3(factor * vel.Z, MathF.Min(vel.Y, 0), vel.Z);
             Step(1);
-            if (v.Rear.GetGroundHit(out var h)) maxSlip = MathF.Max(maxSlip, MathF.Abs(h.SidewaysSlip));
+            if (v.Rear.GetGroundHit(out var h))
+                maxSlip = MathF.Max(maxSlip, MathF.Abs(h.SidewaysSlip));
         }
 
         Assert.InRange(v.Body.Node.Position.X, targetX - 0.05f, targetX + 0.05f);
@@ -93,7 +96,11 @@ public sealed class WheelTests : PhysicsTest
         // A wedge 4 long: a box turned so that its top face rises at 15 degrees.
         var ramp = new Node("ramp") { Layer = 13 };
         ramp.Rotation = Angles.ToRotation(-slope, 0, 0);
-        ramp.Position = new Vector3(0, 2f * MathF.Sin(slope * Angles.Deg2Rad) - 0.5f * MathF.Cos(slope * Angles.Deg2Rad), 20f);
+        ramp.Position = new Vector3(
+            0,
+            2f * MathF.Sin(slope * Angles.Deg2Rad) - 0.5f * MathF.Cos(slope * Angles.Deg2Rad),
+            20f
+        );
         ramp.AddComponent<BoxCollider>().Size = new Vector3(4, 1, 4);
         var rampCollider = ramp.GetComponent<Collider>();
 

@@ -14,18 +14,49 @@ public sealed class GltfTests : EngineTest
             [0, 2, 1],
             [new(0, 0), new(1, 0), new(0, 1)],
             [new(0, 0, -1), new(0, 0, -1), new(0, 0, -1)],
-            [new Color32(255, 0, 0), new Color32(0, 255, 0), new Color32(0, 0, 255)]);
+            [new Color32(255, 0, 0), new Color32(0, 255, 0), new Color32(0, 0, 255)]
+        );
         mesh.BoneIndices = [new(0, 0, 0, 0), new(1, 0, 0, 0), new(1, 0, 0, 0)];
         mesh.BoneWeights = [new(1, 0, 0, 0), new(1, 0, 0, 0), new(1, 0, 0, 0)];
-        var arm = new ModelNode { Name = "arm", Position = new Vector3(1, 2, 3), Rotation = Angles.ToRotation(0, 90, 0) };
-        var hand = new ModelNode { Name = "hand", Position = new Vector3(0.5f, 0, 0), Active = false };
+        var arm = new ModelNode
+        {
+            Name = "arm",
+            Position = new Vector3(1, 2, 3),
+            Rotation = Angles.ToRotation(0, 90, 0),
+        };
+        var hand = new ModelNode
+        {
+            Name = "hand",
+            Position = new Vector3(0.5f, 0, 0),
+            Active = false,
+        };
         arm.Children.Add(hand);
-        var skinNode = new ModelNode { Name = "skin", Mesh = 0, Skin = 0, Materials = [0] };
+        var skinNode = new ModelNode
+        {
+            Name = "skin",
+            Mesh = 0,
+            Skin = 0,
+            Materials = [0],
+        };
         var root = new ModelNode { Name = "rider", Children = { arm, skinNode } };
-        var clip = new AnimationClip { Name = "strike", Loop = false, Events = { (0.2f, "hit") } };
+        var clip = new AnimationClip
+        {
+            Name = "strike",
+            Loop = false,
+            Events = { (0.2f, "hit") },
+        };
         clip.AddPositions("arm", [0, 1], [new Vector3(1, 2, 3), new Vector3(-1, 2, 3)]);
         clip.AddTrack("arm/hand", TrackKind.Active, [0, 0.5f], [Vector4.Zero, Vector4.One]);
-        var model = new Model { Root = root, Meshes = { mesh }, Materials = { new Material("lit") { Name = "paint", Color = Color.Hex("#ff8800") } }, Clips = { clip } };
+        var model = new Model
+        {
+            Root = root,
+            Meshes = { mesh },
+            Materials =
+            {
+                new Material("lit") { Name = "paint", Color = Color.Hex("#ff8800") },
+            },
+            Clips = { clip },
+        };
         model.Skins.Add(new ModelSkin([1, 2], [Matrix4x4.Identity, Matrix4x4.CreateTranslation(-1, 0, 0)]));
         return model;
     }

@@ -26,7 +26,8 @@ public sealed class SceneRendererTests : EngineTest
     {
         var list = Graphics.Frame;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].Name.StartsWith("camera")) return list[i];
+            if (list[i].Name.StartsWith("camera"))
+                return list[i];
         throw new InvalidOperationException("no camera pass");
     }
 
@@ -35,7 +36,9 @@ public sealed class SceneRendererTests : EngineTest
     {
         SceneRenderer.EnsureRegistered();
         Screen.SetSize(540, 960);
-        new Node("cam") { Tag = "MainCamera" }.AddComponent<Camera>().Clear = CameraClear.Color;
+        new Node("cam") { Tag = "MainCamera" }
+            .AddComponent<Camera>()
+            .Clear = CameraClear.Color;
         Box("ahead", new Vector3(0, 0, 10));
         Box("behind", new Vector3(0, 0, -10));
         // Far to the side: visible only once the road bends that way.
@@ -53,7 +56,8 @@ public sealed class SceneRendererTests : EngineTest
     public void Static_scenery_merges_into_one_draw_per_material()
     {
         var root = new Node("segment") { LocalPosition = new Vector3(0, 0, 100) };
-        for (int i = 0; i < 10; i++) Box("rock" + i, new Vector3(i, 0, 0), root);
+        for (int i = 0; i < 10; i++)
+            Box("rock" + i, new Vector3(i, 0, 0), root);
         var merged = StaticBatch.Combine(root);
         Assert.Single(merged);
         Assert.Equal(30, merged[0].Mesh!.VertexCount);

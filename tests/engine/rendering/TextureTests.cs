@@ -64,6 +64,7 @@ public sealed class TextureTests : EngineTest
         float a = Perlin.Noise(3.2f, 7.7f);
         Assert.Equal(a, Perlin.Noise(3.2f, 7.7f));
         Assert.True(MathF.Abs(Perlin.Noise(3.21f, 7.7f) - a) < 0.05f);
-        for (int i = 0; i < 200; i++) Assert.InRange(Perlin.Noise(i * 0.37f, i * 0.11f), 0f, 1f);
+        for (int i = 0; i < 200; i++)
+            Assert.InRange(Perlin.Noise(i * 0.37f, i * 0.11f), 0f, 1f);
     }
 }

@@ -54,16 +54,22 @@ public sealed class LifeCycleTests : EngineTest
     [Fact]
     public void All_creation_steps_of_a_scene_precede_any_start_step()
     {
-        Engine.Scenes.Register("two", scene =>
-        {
-            var a = scene.CreateNode("a");
-            a.AddComponent<Probe>();
-            var b = new Node("b", a);
-            b.AddComponent<Probe>();
-        });
+        Engine.Scenes.Register(
+            "two",
+            scene =>
+            {
+                var a = scene.CreateNode("a");
+                a.AddComponent<Probe>();
+                var b = new Node("b", a);
+                b.AddComponent<Probe>();
+            }
+        );
         Engine.Scenes.Load("two");
         Step();
-        Assert.Equal(["a.create", "a.enable", "b.create", "b.enable", "a.start", "b.start", "a.update", "b.update"], Probe.Journal);
+        Assert.Equal(
+            ["a.create", "a.enable", "b.create", "b.enable", "a.start", "b.start", "a.update", "b.update"],
+            Probe.Journal
+        );
     }
 
     [Fact]

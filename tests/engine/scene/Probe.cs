@@ -9,10 +9,15 @@ internal class Probe : Component
     private void Note(string step) => Journal.Add($"{(Tag.Length > 0 ? Tag : Name)}.{step}");
 
     protected override void OnCreate() => Note("create");
+
     protected override void OnEnable() => Note("enable");
+
     protected override void OnStart() => Note("start");
+
     protected internal override void OnUpdate() => Note("update");
+
     protected override void OnDisable() => Note("disable");
+
     protected override void OnDestroy() => Note("destroy");
 }
 

@@ -21,7 +21,14 @@ public sealed class TransformTests : EngineTest
     [InlineData(-90f, 0f, 0f, 270f, 0f, 0f)]
     [InlineData(10f, 370f, -20f, 10f, 10f, 340f)]
     [InlineData(45f, 120f, 30f, 45f, 120f, 30f)]
-    public void Angles_read_back_in_0_to_360_once_the_rotation_was_set_directly(float x, float y, float z, float ex, float ey, float ez)
+    public void Angles_read_back_in_0_to_360_once_the_rotation_was_set_directly(
+        float x,
+        float y,
+        float z,
+        float ex,
+        float ey,
+        float ez
+    )
     {
         var n = new Node("n");
         n.LocalRotation = Angles.ToRotation(x, y, z);

@@ -12,7 +12,8 @@ public sealed class PreferencesTest : EngineTest
     {
         warningSink = (level, line) =>
         {
-            if (level == LogLevel.Warning) warnings.Add(line);
+            if (level == LogLevel.Warning)
+                warnings.Add(line);
         };
         Log.AddSink(warningSink);
         Preferences.FileOps = DiskFileOps.Instance;
@@ -180,7 +181,8 @@ public sealed class PreferencesTest : EngineTest
     {
         Log.RemoveSink(warningSink);
         Preferences.FileOps = DiskFileOps.Instance;
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, true);
         base.Dispose();
     }
 
@@ -198,31 +200,39 @@ public sealed class PreferencesTest : EngineTest
         public void Write(string path, byte[] data)
         {
             // A failing write leaves a half file, as a full disk would.
-            if (Fail()) { File.WriteAllBytes(path, data[..(data.Length / 2)]); throw new IOException("disk full"); }
+            if (Fail())
+            {
+                File.WriteAllBytes(path, data[..(data.Length / 2)]);
+                throw new IOException("disk full");
+            }
             DiskFileOps.Instance.Write(path, data);
         }
 
         public void Flush(string path)
         {
-            if (Fail()) throw new IOException("flush failed");
+            if (Fail())
+                throw new IOException("flush failed");
             DiskFileOps.Instance.Flush(path);
         }
 
         public void Rename(string from, string to)
         {
-            if (Fail()) throw new IOException("rename failed");
+            if (Fail())
+                throw new IOException("rename failed");
             DiskFileOps.Instance.Rename(from, to);
         }
 
         public void Delete(string path)
         {
-            if (Fail()) throw new UnauthorizedAccessException("delete refused");
+            if (Fail())
+                throw new UnauthorizedAccessException("delete refused");
             DiskFileOps.Instance.Delete(path);
         }
 
         private bool Fail()
         {
-            if (Steps++ != FailAt) return false;
+            if (Steps++ != FailAt)
+                return false;
             Failed = true;
             return true;
         }

@@ -18,7 +18,9 @@ public abstract class EngineTest : IDisposable
         Engine.Boot();
         sink = (level, line) =>
         {
-            if (level == LogLevel.Error) lock (errors) errors.Add(line);
+            if (level == LogLevel.Error)
+                lock (errors)
+                    errors.Add(line);
         };
         Log.AddSink(sink);
     }
@@ -31,7 +33,8 @@ public abstract class EngineTest : IDisposable
     /// <summary>Runs frames of the given length (a sixtieth of a second by default).</summary>
     protected static void Step(int frames = 1, float dt = 1f / 60f)
     {
-        for (int i = 0; i < frames; i++) Engine.Frame(dt);
+        for (int i = 0; i < frames; i++)
+            Engine.Frame(dt);
     }
 
     /// <summary>Runs frames until the condition holds, failing after a limit.</summary>
@@ -39,7 +42,8 @@ public abstract class EngineTest : IDisposable
     {
         for (int i = 0; i < maxFrames; i++)
         {
-            if (condition()) return;
+            if (condition())
+                return;
             Engine.Frame(dt);
         }
         Assert.Fail($"Condition not met after {maxFrames} frames");

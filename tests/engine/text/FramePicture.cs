@@ -18,35 +18,43 @@ public static class FramePicture
         using var paint = new SKPaint { IsAntialias = true };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
         foreach (var pass in frame.Passes)
-            foreach (var item in pass.Items)
+        foreach (var item in pass.Items)
+        {
+            var mesh = item.Mesh;
+            for (int k = item.FirstIndex; k + 5 < item.FirstIndex + item.IndexCount; k += 6)
             {
-                var mesh = item.Mesh;
-                for (int k = item.FirstIndex; k + 5 < item.FirstIndex + item.IndexCount; k += 6)
+                int bl = mesh.Indices[k],
+                    tr = mesh.Indices[k + 2];
+                var p0 = mesh.Positions[bl];
+                var p1 = mesh.Positions[tr];
+                var dst = new SKRect(p0.X, height - p1.Y, p1.X, height - p0.Y);
+                var c = mesh.Colors[bl];
+                var color = new SKColor(c.R, c.G, c.B, c.A);
+                if (item.Texture is not { } texture)
                 {
-                    int bl = mesh.Indices[k], tr = mesh.Indices[k + 2];
-                    var p0 = mesh.Positions[bl];
-                    var p1 = mesh.Positions[tr];
-                    var dst = new SKRect(p0.X, height - p1.Y, p1.X, height - p0.Y);
-                    var c = mesh.Colors[bl];
-                    var color = new SKColor(c.R, c.G, c.B, c.A);
-                    if (item.Texture is not { } texture)
-                    {
-                        paint.Color = color;
-                        canvas.DrawRect(dst, paint);
-                        continue;
-                    }
-                    if (!images.TryGetValue(texture, out var image)) images[texture] = image = ToImage(texture);
-                    var uv0 = mesh.UV[bl];
-                    var uv1 = mesh.UV[tr];
-                    var src = new SKRect(uv0.X * texture.Width, (1 - uv1.Y) * texture.Height, uv1.X * texture.Width, (1 - uv0.Y) * texture.Height);
-                    using var tint = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
-                    paint.Color = SKColors.White;
-                    paint.ColorFilter = tint;
-                    canvas.DrawImage(image, src, dst, sampling, paint);
-                    paint.ColorFilter = null;
+                    paint.Color = color;
+                    canvas.DrawRect(dst, paint);
+                    continue;
                 }
+                if (!images.TryGetValue(texture, out var image))
+                    images[texture] = image = ToImage(texture);
+                var uv0 = mesh.UV[bl];
+                var uv1 = mesh.UV[tr];
+                var src = new SKRect(
+                    uv0.X * texture.Width,
+                    (1 - uv1.Y) * texture.Height,
+                    uv1.X * texture.Width,
+                    (1 - uv0.Y) * texture.Height
+                );
+                using var tint = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
+                paint.Color = SKColors.White;
+                paint.ColorFilter = tint;
+                canvas.DrawImage(image, src, dst, sampling, paint);
+                paint.ColorFilter = null;
             }
-        foreach (var image in images.Values) image.Dispose();
+        }
+        foreach (var image in images.Values)
+            image.Dispose();
         return bitmap;
     }
 
@@ -63,9 +71,11 @@ public static class FramePicture
     // Texture rows run bottom-up; Skia's run top-down.
     private static SKImage ToImage(Texture texture)
     {
-        int w = texture.Width, h = texture.Height;
+        int w = texture.Width,
+            h = texture.Height;
         var flipped = new byte[w * h * 4];
-        for (int y = 0; y < h; y++) Array.Copy(texture.Pixels, (h - 1 - y) * w * 4, flipped, y * w * 4, w * 4);
+        for (int y = 0; y < h; y++)
+            Array.Copy(texture.Pixels, (h - 1 - y) * w * 4, flipped, y * w * 4, w * 4);
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         return SKImage.FromPixelCopy(info, flipped);
     }
@@ -73,7 +83,8 @@ public static class FramePicture
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx"))) return dir.FullName;
+            if (File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx")))
+                return dir.FullName;
         return Directory.GetCurrentDirectory();
     }
 }

@@ -79,7 +79,8 @@ public class LabelTests : EngineTest
                 label.Outline = new TextOutline(new Color(0.1f, 0.05f, 0.2f), 3);
                 label.Shadow = new TextShadow(new Color(0, 0, 0, 0.6f), new Vector2(3, -4));
             }
-            if (i == 0) label.Text = "Ride <color=#ffcc00>fast</color> and <size=30>win</size> the race!";
+            if (i == 0)
+                label.Text = "Ride <color=#ffcc00>fast</color> and <size=30>win</size> the race!";
         }
         Step();
         using var picture = FramePicture.Draw(Graphics.Frame, Screen.Width, Screen.Height, new SKColor(40, 90, 140));
@@ -93,7 +94,10 @@ public class LabelTests : EngineTest
         var canvas = MakeCanvas();
         var label = MakeLabel(canvas, "0", new Vector2(300, 80), new Vector2(10.3f, 20.6f));
         label.Outline = new TextOutline(Color.Black, 2);
-        var numbers = Enumerable.Range(0, 100).Select(i => (i * 7919).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var numbers = Enumerable
+            .Range(0, 100)
+            .Select(i => (i * 7919).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .ToArray();
         var builder = new UIMeshBuilder();
         void Frame(string n)
         {
@@ -101,9 +105,11 @@ public class LabelTests : EngineTest
             builder.Clear();
             label.PopulateMesh(builder);
         }
-        foreach (var n in numbers) Frame(n);
+        foreach (var n in numbers)
+            Frame(n);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var n in numbers) Frame(n);
+        foreach (var n in numbers)
+            Frame(n);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / numbers.Length;
         Assert.True(perFrame <= 16, $"{perFrame} bytes a frame");
         Assert.True(builder.VertexCount > 0);
@@ -119,7 +125,11 @@ public class LabelTests : EngineTest
             ("ja", "レースに勝って、速く走ろう。ライバルを倒して、トロフィーを手に入れよう！", TextAnchor.UpperLeft),
             ("th", "ชนะการแข่งขันขับให้เร็วที่สุดในเมืองและคว้าถ้วยรางวัล", TextAnchor.UpperCenter),
             ("zh-CN", "骑得更快，赢得比赛。击败对手，赢取奖杯！（限时活动）", TextAnchor.MiddleCenter),
-            ("en", "Shrink to fit: this long sentence becomes as large as the box allows and no larger.", TextAnchor.MiddleLeft),
+            (
+                "en",
+                "Shrink to fit: this long sentence becomes as large as the box allows and no larger.",
+                TextAnchor.MiddleLeft
+            ),
             ("fa", "در مسابقه پیروز شو و با جام به خانه برگرد", TextAnchor.LowerRight),
         ];
         for (int i = 0; i < boxes.Length; i++)

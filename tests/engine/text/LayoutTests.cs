@@ -6,9 +6,15 @@ namespace Kickstand.Engine.Tests.Text;
 
 public class MarkupTests
 {
-    private static readonly TextFormat Format = new() { FontSize = 30, Wrap = false, Language = "en" };
+    private static readonly TextFormat Format = new()
+    {
+        FontSize = 30,
+        Wrap = false,
+        Language = "en",
+    };
 
-    private static Vector2 Measure(string text, TextFormat? format = null) => new TextLayout().Measure(text, format ?? Format);
+    private static Vector2 Measure(string text, TextFormat? format = null) =>
+        new TextLayout().Measure(text, format ?? Format);
 
     [Theory]
     [InlineData("<color=#ff0000>Red</color> car", "Red car")]
@@ -20,7 +26,8 @@ public class MarkupTests
         var layout = new TextLayout();
         layout.Measure(marked, Format);
         Assert.Equal(plain, layout.PlainText.ToString());
-        if (!marked.Contains("<b>")) Assert.Equal(Measure(plain), Measure(marked));
+        if (!marked.Contains("<b>"))
+            Assert.Equal(Measure(plain), Measure(marked));
     }
 
     [Theory]
@@ -67,7 +74,14 @@ public class LayoutTests
     public void Shrink_to_fit_picks_the_largest_size_that_fits()
     {
         var rect = new RectF(0, 0, 300, 120);
-        var format = new TextFormat { FontSize = 40, BestFit = true, MinSize = 10, MaxSize = 40, Language = "en" };
+        var format = new TextFormat
+        {
+            FontSize = 40,
+            BestFit = true,
+            MinSize = 10,
+            MaxSize = 40,
+            Language = "en",
+        };
         var layout = new TextLayout();
         layout.Layout(Long, format, rect);
         float fitted = layout.FittedSize;
@@ -75,7 +89,8 @@ public class LayoutTests
         Assert.True(layout.Size.Y <= rect.Height && layout.Size.X <= rect.Width);
         var bigger = new TextLayout().Measure(Long, format with { BestFit = false, FontSize = fitted + 1 }, rect.Width);
         Assert.True(bigger.Y > rect.Height, "one size larger would not fit");
-        foreach (var q in layout.Quads) Assert.True(q.Min.Y >= rect.Y - 8 && q.Max.X <= rect.XMax + 1, "glyph outside the rectangle");
+        foreach (var q in layout.Quads)
+            Assert.True(q.Min.Y >= rect.Y - 8 && q.Max.X <= rect.XMax + 1, "glyph outside the rectangle");
 
         layout.Layout("Go", format, rect);
         Assert.Equal(40, layout.FittedSize);
@@ -95,10 +110,14 @@ public class LayoutTests
         var layout = new TextLayout();
         layout.Layout("Hello", new TextFormat { FontSize = 30, Alignment = anchor }, rect);
         var quads = layout.Quads.ToArray();
-        float left = quads.Min(q => q.Min.X), right = quads.Max(q => q.Max.X);
-        float top = quads.Max(q => q.Max.Y), bottom = quads.Min(q => q.Min.Y);
-        float cx = (left + right) / 2, cy = (top + bottom) / 2;
-        float slackX = rect.Width - (right - left), slackY = rect.Height - layout.Size.Y;
+        float left = quads.Min(q => q.Min.X),
+            right = quads.Max(q => q.Max.X);
+        float top = quads.Max(q => q.Max.Y),
+            bottom = quads.Min(q => q.Min.Y);
+        float cx = (left + right) / 2,
+            cy = (top + bottom) / 2;
+        float slackX = rect.Width - (right - left),
+            slackY = rect.Height - layout.Size.Y;
         Assert.Equal(rect.X + (right - left) / 2 + slackX * h, cx, 4f);
         Assert.Equal(rect.Y + rect.Height / 2 + (v - 0.5f) * slackY, cy, 8f);
     }
@@ -112,7 +131,14 @@ public class LayoutTests
         Assert.True(spaced.Y > single.Y * 1.6f);
 
         var layout = new TextLayout();
-        layout.Layout("a\nb\nc", format with { Overflow = VerticalOverflow.Truncate }, new RectF(0, 0, 100, single.Y * 0.7f));
+        layout.Layout(
+            "a\nb\nc",
+            format with
+            {
+                Overflow = VerticalOverflow.Truncate,
+            },
+            new RectF(0, 0, 100, single.Y * 0.7f)
+        );
         Assert.Equal(2, layout.LineCount);
         Assert.Equal(2, layout.Quads.Length);
     }
@@ -123,8 +149,11 @@ public class LayoutTests
         var layout = new TextLayout();
         var format = new TextFormat
         {
-            FontSize = 30, OutlineWidth = 2, OutlineColor = Color.Black,
-            ShadowOffset = new Vector2(3, -3), ShadowColor = new Color(0, 0, 0, 0.5f),
+            FontSize = 30,
+            OutlineWidth = 2,
+            OutlineColor = Color.Black,
+            ShadowOffset = new Vector2(3, -3),
+            ShadowColor = new Color(0, 0, 0, 0.5f),
         };
         layout.Layout("Ab", format, new RectF(0, 0, 300, 100));
         var q = layout.Quads.ToArray();
@@ -150,8 +179,11 @@ public class LayoutTests
         int version = page.Version;
         layout.Layout("W", new TextFormat { FontSize = 20, PixelsPerUnit = 3 }, new RectF(0, 0, 300, 100));
         Assert.Equal(version, page.Version);
-        int cx = (int)((sharp.UvMin.X + sharp.UvMax.X) / 2 * page.Width), cy = (int)(sharp.UvMax.Y * page.Height) - 3;
-        Assert.True(Enumerable.Range(0, page.Width).Any(x => page.GetPixel(x, cy).A > 128) || page.GetPixel(cx, cy).A > 0);
+        int cx = (int)((sharp.UvMin.X + sharp.UvMax.X) / 2 * page.Width),
+            cy = (int)(sharp.UvMax.Y * page.Height) - 3;
+        Assert.True(
+            Enumerable.Range(0, page.Width).Any(x => page.GetPixel(x, cy).A > 128) || page.GetPixel(cx, cy).A > 0
+        );
     }
 
     [Theory]
@@ -186,12 +218,19 @@ public class LayoutTests
     {
         var numbers = Enumerable.Range(0, 200).Select(i => $"Score {i * 37}").ToArray();
         var layout = new TextLayout();
-        var format = new TextFormat { FontSize = 32, OutlineWidth = 2, ShadowOffset = new Vector2(2, -2) };
+        var format = new TextFormat
+        {
+            FontSize = 32,
+            OutlineWidth = 2,
+            ShadowOffset = new Vector2(2, -2),
+        };
         var rect = new RectF(0, 0, 300, 60);
-        foreach (var n in numbers) layout.Layout(n, format, rect); // warm caches, glyphs and buffers
+        foreach (var n in numbers)
+            layout.Layout(n, format, rect); // warm caches, glyphs and buffers
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int round = 0; round < 3; round++)
-            foreach (var n in numbers) layout.Layout(n, format, rect);
+            foreach (var n in numbers)
+                layout.Layout(n, format, rect);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (3 * numbers.Length);
         Assert.True(perFrame <= 16, $"{perFrame} bytes a frame");
     }

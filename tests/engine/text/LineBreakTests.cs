@@ -14,14 +14,21 @@ public class LineBreakTests
     private static List<string> Lines(TextLayout layout)
     {
         var plain = layout.PlainText.ToString();
-        return Enumerable.Range(0, layout.LineCount).Select(l => layout.LineAt(l)).Select(r => plain[r.Start..r.End]).ToList();
+        return Enumerable
+            .Range(0, layout.LineCount)
+            .Select(l => layout.LineAt(l))
+            .Select(r => plain[r.Start..r.End])
+            .ToList();
     }
 
     [Theory]
     [InlineData("zh-CN", "我们骑得更快，赢得比赛。你们也一样！他们呢？")]
     [InlineData("ja", "レースに勝って、速く走ろう。ライバルを倒せ！")]
     [InlineData("th", "ชนะการแข่งขันขับให้เร็วที่สุดในเมือง")]
-    public void Scripts_without_spaces_break_inside_words_and_never_before_closing_punctuation(string language, string text)
+    public void Scripts_without_spaces_break_inside_words_and_never_before_closing_punctuation(
+        string language,
+        string text
+    )
     {
         foreach (float width in new[] { 95f, 130f, 170f, 230f, 300f })
         {
@@ -32,9 +39,14 @@ public class LineBreakTests
             for (int l = 0; l < lines.Count; l++)
             {
                 Assert.True(layout.LineAt(l).Width <= width + 0.01f, $"{width}: line '{lines[l]}' too wide");
-                Assert.False("，。、！？）」』".Contains(lines[l][0]), $"{width}: '{lines[l]}' starts with closing punctuation");
-                Assert.False(char.GetUnicodeCategory(lines[l][0]) == System.Globalization.UnicodeCategory.NonSpacingMark,
-                    $"{width}: '{lines[l]}' starts with a mark");
+                Assert.False(
+                    "，。、！？）」』".Contains(lines[l][0]),
+                    $"{width}: '{lines[l]}' starts with closing punctuation"
+                );
+                Assert.False(
+                    char.GetUnicodeCategory(lines[l][0]) == System.Globalization.UnicodeCategory.NonSpacingMark,
+                    $"{width}: '{lines[l]}' starts with a mark"
+                );
             }
         }
     }
@@ -63,7 +75,8 @@ public class LineBreakTests
             var lines = Lines(layout);
             Assert.True(lines.Count > 1);
             Assert.Equal(words, lines.SelectMany(l => l.Split(' ')));
-            for (int l = 0; l < lines.Count; l++) Assert.True(layout.LineAt(l).Width <= width + 0.01f, lines[l]);
+            for (int l = 0; l < lines.Count; l++)
+                Assert.True(layout.LineAt(l).Width <= width + 0.01f, lines[l]);
         }
     }
 

@@ -9,7 +9,16 @@ public class ShapingTests
     private static TextLayout Lay(string text, string language, float size = 32)
     {
         var layout = new TextLayout();
-        layout.Layout(text, new TextFormat { FontSize = size, Language = language, Wrap = false }, Wide);
+        layout.Layout(
+            text,
+            new TextFormat
+            {
+                FontSize = size,
+                Language = language,
+                Wrap = false,
+            },
+            Wide
+        );
         return layout;
     }
 
@@ -74,9 +83,20 @@ public class BidiTests
     private static float[] XByCluster(string text, string language)
     {
         var layout = new TextLayout();
-        layout.Layout(text, new TextFormat { FontSize = 32, Language = language, Wrap = false }, Wide);
+        layout.Layout(
+            text,
+            new TextFormat
+            {
+                FontSize = 32,
+                Language = language,
+                Wrap = false,
+            },
+            Wide
+        );
         var x = Enumerable.Repeat(float.NaN, text.Length).ToArray();
-        foreach (var g in layout.Placed) if (float.IsNaN(x[g.Cluster]) || g.X < x[g.Cluster]) x[g.Cluster] = g.X;
+        foreach (var g in layout.Placed)
+            if (float.IsNaN(x[g.Cluster]) || g.X < x[g.Cluster])
+                x[g.Cluster] = g.X;
         return x;
     }
 
@@ -97,7 +117,8 @@ public class BidiTests
     {
         const string text = "السعر 120 KM دولار";
         var x = XByCluster(text, "ar");
-        int d = text.IndexOf('1'), k = text.IndexOf('K');
+        int d = text.IndexOf('1'),
+            k = text.IndexOf('K');
         Assert.True(x[d] < x[d + 1] && x[d + 1] < x[d + 2], "digits read left to right");
         Assert.True(x[k] < x[k + 1], "latin reads left to right");
         Assert.True(x[0] > x[d], "the first arabic word stays rightmost");
@@ -113,7 +134,8 @@ public class BidiTests
         const string text = "\uFEE3\uFEE4\uFE8E\uFEE7 \uFEB3\uFEE0\uFEE3";
         var x = XByCluster(text, language);
         for (int i = 1; i < text.Length; i++)
-            if (text[i] != ' ' && text[i - 1] != ' ') Assert.True(x[i] > x[i - 1], $"glyph {i} should follow {i - 1}");
+            if (text[i] != ' ' && text[i - 1] != ' ')
+                Assert.True(x[i] > x[i - 1], $"glyph {i} should follow {i - 1}");
         Assert.True(x[^1] > x[0]);
     }
 }

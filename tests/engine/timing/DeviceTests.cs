@@ -34,7 +34,8 @@ public class DeviceTests : EngineTest
     [Fact]
     public void Every_language_goes_back_to_a_tag_that_maps_to_it()
     {
-        foreach (var language in Enum.GetValues<Language>()) Assert.Equal(language, Languages.FromTag(Languages.Tag(language)));
+        foreach (var language in Enum.GetValues<Language>())
+            Assert.Equal(language, Languages.FromTag(Languages.Tag(language)));
     }
 
     [Fact]

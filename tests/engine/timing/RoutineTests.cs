@@ -31,25 +31,27 @@ public sealed class RoutineTests : EngineTest
         Assert.True(r.IsDone);
     }
 
-    public static TheoryData<string, int> Waits => new()
-    {
-        { "frames3", 3 },
-        { "seconds0.5", 30 },
-        { "unscaled0.5", 30 },
-        { "next", 1 },
-    };
+    public static TheoryData<string, int> Waits =>
+        new()
+        {
+            { "frames3", 3 },
+            { "seconds0.5", 30 },
+            { "unscaled0.5", 30 },
+            { "next", 1 },
+        };
 
     [Theory]
     [MemberData(nameof(Waits))]
     public void Waits_resume_after_their_time(string kind, int frames)
     {
-        object? Pause() => kind switch
-        {
-            "frames3" => Wait.Frames(3),
-            "seconds0.5" => Wait.Seconds(0.5f),
-            "unscaled0.5" => Wait.Unscaled(0.5f),
-            _ => null,
-        };
+        object? Pause() =>
+            kind switch
+            {
+                "frames3" => Wait.Frames(3),
+                "seconds0.5" => Wait.Seconds(0.5f),
+                "unscaled0.5" => Wait.Unscaled(0.5f),
+                _ => null,
+            };
         bool done = false;
         IEnumerator Body()
         {
@@ -67,7 +69,8 @@ public sealed class RoutineTests : EngineTest
     public void Game_time_waits_follow_the_time_scale_and_a_zero_unscaled_wait_resumes_next_frame_at_scale_zero()
     {
         Time.Scale = 0;
-        bool scaled = false, unscaled = false;
+        bool scaled = false,
+            unscaled = false;
         IEnumerator Scaled()
         {
             yield return Wait.Seconds(0.1f);

@@ -19,7 +19,8 @@ public sealed class TimerTests : EngineTest
     public void A_timer_survives_deactivation_and_dies_with_its_component()
     {
         var host = new Node("h").AddComponent<Host>();
-        int a = 0, b = 0;
+        int a = 0,
+            b = 0;
         host.After(0.1f, () => a++);
         host.Node.SetActive(false);
         Step(10);
@@ -38,10 +39,14 @@ public sealed class TimerTests : EngineTest
         var host = new Node("h").AddComponent<Host>();
         int count = 0;
         Timer? self = null;
-        self = host.Every(0.1f, () =>
-        {
-            if (++count == 3) self!.Cancel();
-        });
+        self = host.Every(
+            0.1f,
+            () =>
+            {
+                if (++count == 3)
+                    self!.Cancel();
+            }
+        );
         Step(60);
         Assert.Equal(3, count);
 

@@ -23,7 +23,8 @@ public class PathTests : TweenTest
     public void A_smooth_path_passes_through_its_points_and_looks_ahead_along_them()
     {
         var node = new Node("n");
-        var tween = Tween.Path(node, [new Vector3(5, 0, 5), new Vector3(10, 0, 0)], 2f, PathType.CatmullRom, lookAhead: true)
+        var tween = Tween
+            .Path(node, [new Vector3(5, 0, 5), new Vector3(10, 0, 0)], 2f, PathType.CatmullRom, lookAhead: true)
             .Ease(Ease.Linear);
         Seconds(1f);
         Near(new Vector3(5, 0, 5), node.Position, 0.1f); // the curve is symmetric, so half its length is the middle point

@@ -14,7 +14,16 @@ public class PlayerTests : TweenTest
     public void An_authored_tween_plays_on_start_with_its_settings()
     {
         var node = new Node("n");
-        node.AddComponent(new TweenPlayer { Kind = TweenKind.LocalMove, End = new Vector3(0, 2, 0), Duration = 0.5f, Delay = 0.5f, Relative = true });
+        node.AddComponent(
+            new TweenPlayer
+            {
+                Kind = TweenKind.LocalMove,
+                End = new Vector3(0, 2, 0),
+                Duration = 0.5f,
+                Delay = 0.5f,
+                Relative = true,
+            }
+        );
         Seconds(0.4f);
         Assert.Equal(Vector3.Zero, node.LocalPosition);
         Seconds(0.7f);
@@ -26,10 +35,17 @@ public class PlayerTests : TweenTest
     {
         var node = new Node("n");
         var fader = node.AddComponent<Fader>();
-        var player = (TweenPlayer)node.AddComponent(new TweenPlayer
-        {
-            Kind = TweenKind.Fade, End = new Vector3(-0.25f, 0, 0), Relative = true, Duration = 0.2f, AutoPlay = false,
-        });
+        var player = (TweenPlayer)
+            node.AddComponent(
+                new TweenPlayer
+                {
+                    Kind = TweenKind.Fade,
+                    End = new Vector3(-0.25f, 0, 0),
+                    Relative = true,
+                    Duration = 0.2f,
+                    AutoPlay = false,
+                }
+            );
         Seconds(1f);
         Assert.Equal(1f, fader.Alpha);
         player.Play();
@@ -50,7 +66,15 @@ public class PlayerTests : TweenTest
     {
         var root = new Node("element");
         var child = new Node("mover", root);
-        child.AddComponent(new PathPlayer { Points = [new Vector3(0, 0, 4), new Vector3(4, 0, 4)], Duration = 1f, AutoPlay = false, LookAhead = true });
+        child.AddComponent(
+            new PathPlayer
+            {
+                Points = [new Vector3(0, 0, 4), new Vector3(4, 0, 4)],
+                Duration = 1f,
+                AutoPlay = false,
+                LookAhead = true,
+            }
+        );
         Seconds(0.5f);
         Assert.Equal(Vector3.Zero, child.LocalPosition);
 
@@ -67,7 +91,16 @@ public class PlayerTests : TweenTest
     public void An_authored_tween_dies_with_its_node()
     {
         var node = new Node("n");
-        var player = (TweenPlayer)node.AddComponent(new TweenPlayer { Kind = TweenKind.Scale, End = new Vector3(2), Duration = 1f, Loops = -1 });
+        var player = (TweenPlayer)
+            node.AddComponent(
+                new TweenPlayer
+                {
+                    Kind = TweenKind.Scale,
+                    End = new Vector3(2),
+                    Duration = 1f,
+                    Loops = -1,
+                }
+            );
         Step(2);
         Assert.True(player.IsPlaying);
         var tween = player.Current!;

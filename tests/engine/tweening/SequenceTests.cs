@@ -12,7 +12,8 @@ public class SequenceTests : TweenTest
         var a = new Box(0f);
         var b = new Box(0f);
         var c = new Box(0f);
-        var seq = Tween.Sequence()
+        var seq = Tween
+            .Sequence()
             .Append(TweenBox(a, 1f, 1f).Then(() => log.Add("a")))
             .Join(TweenBox(b, 1f, 0.5f).Then(() => log.Add("b")))
             .AppendInterval(0.5f)
@@ -42,7 +43,8 @@ public class SequenceTests : TweenTest
     public void Each_item_reads_its_start_when_the_timeline_reaches_it()
     {
         var node = new Node("n");
-        Tween.Sequence()
+        Tween
+            .Sequence()
             .Append(node.LocalMoveX(10f, 0.5f))
             .Append(node.LocalMoveX(5f, 0.5f).Ease(Ease.Linear))
             .Append(node.LocalMoveY(3f, 0.5f).Relative());
@@ -56,9 +58,7 @@ public class SequenceTests : TweenTest
     public void Prepend_pushes_the_rest_later()
     {
         var order = new List<int>();
-        Tween.Sequence()
-            .AppendCallback(() => order.Add(2))
-            .Prepend(Tween.Delay(0.5f, () => order.Add(1)));
+        Tween.Sequence().AppendCallback(() => order.Add(2)).Prepend(Tween.Delay(0.5f, () => order.Add(1)));
         Seconds(0.4f);
         Assert.Empty(order);
         Seconds(0.2f);
@@ -70,7 +70,8 @@ public class SequenceTests : TweenTest
     {
         var node = new Node("n");
         int calls = 0;
-        var seq = Tween.Sequence()
+        var seq = Tween
+            .Sequence()
             .Append(node.LocalMoveX(1f, 0.5f))
             .Append(node.LocalMoveX(2f, 0.5f))
             .AppendCallback(() => calls++)
@@ -100,7 +101,11 @@ public class SequenceTests : TweenTest
         var a = new Box(0f);
         var b = new Box(0f);
         bool bDone = false;
-        var seq = Tween.Sequence().Append(TweenBox(a, 1f, 1f)).Append(TweenBox(b, 1f, 1f).Then(() => bDone = true)).Id("seq");
+        var seq = Tween
+            .Sequence()
+            .Append(TweenBox(a, 1f, 1f))
+            .Append(TweenBox(b, 1f, 1f).Then(() => bDone = true))
+            .Id("seq");
         Seconds(0.5f);
         Tweens.Kill("seq");
         Seconds(2f);
@@ -110,7 +115,11 @@ public class SequenceTests : TweenTest
 
         var c = new Box(0f);
         var d = new Box(0f);
-        var seq2 = Tween.Sequence().Append(TweenBox(c, 1f, 1f)).Append(TweenBox(d, 2f, 1f).Then(() => bDone = true)).After(3f);
+        var seq2 = Tween
+            .Sequence()
+            .Append(TweenBox(c, 1f, 1f))
+            .Append(TweenBox(d, 2f, 1f).Then(() => bDone = true))
+            .After(3f);
         seq2.Complete();
         Assert.Equal(1f, c.Value);
         Assert.Equal(2f, d.Value);

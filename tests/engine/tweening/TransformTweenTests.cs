@@ -69,7 +69,11 @@ public class TransformTweenTests : TweenTest
     [Fact]
     public void The_popup_opening_swings_back_to_rest_on_real_time()
     {
-        var frame = new Node("frame") { LocalPosition = new Vector3(0, 150, 0), LocalEulerAngles = new Vector3(30, 30, 0) };
+        var frame = new Node("frame")
+        {
+            LocalPosition = new Vector3(0, 150, 0),
+            LocalEulerAngles = new Vector3(30, 30, 0),
+        };
         frame.LocalRotateTo(Vector3.Zero, 0.5f).Ease(Ease.OutBounce).Unscaled();
         frame.LocalMoveY(0f, 0.5f).Ease(Ease.OutBounce).Unscaled();
         Time.Scale = 0f;
@@ -86,7 +90,12 @@ public class TransformTweenTests : TweenTest
     {
         Rng.Seed(7);
         var rest = new Vector3(1.1f, 2.3f, 3.7f);
-        var node = new Node("n") { LocalPosition = rest, LocalEulerAngles = rest, LocalScale = rest };
+        var node = new Node("n")
+        {
+            LocalPosition = rest,
+            LocalEulerAngles = rest,
+            LocalScale = rest,
+        };
         Func<Vector3> read = property switch
         {
             VibrateProperty.Position => () => node.LocalPosition,

@@ -8,10 +8,16 @@ public class TweenControlTests : TweenTest
     [Theory]
     [InlineData(false, 0, 1, false)]
     [InlineData(true, 1, 1, true)]
-    public void Kill_drops_the_completion_callback_unless_asked_to_complete(bool complete, int completions, int kills, bool atEnd)
+    public void Kill_drops_the_completion_callback_unless_asked_to_complete(
+        bool complete,
+        int completions,
+        int kills,
+        bool atEnd
+    )
     {
         var box = new Box(0f);
-        int done = 0, killed = 0;
+        int done = 0,
+            killed = 0;
         var tween = TweenBox(box, 10f, 1f).Then(() => done++).OnKill(() => killed++);
         Seconds(0.5f);
         tween.Kill(complete);
@@ -75,7 +81,10 @@ public class TweenControlTests : TweenTest
     {
         var node = new Node("banner");
         bool called = false;
-        node.MoveTo(new Vector3(5, 0, 0), 1f).OnStep(() => called = node.IsDestroyed).Then(() => called = true).OnKill(() => called = true);
+        node.MoveTo(new Vector3(5, 0, 0), 1f)
+            .OnStep(() => called = node.IsDestroyed)
+            .Then(() => called = true)
+            .OnKill(() => called = true);
         var material = new Rendering.Material("ui");
         material.FadeTo(0f, 1f).Then(() => called = true);
         Step();

@@ -68,12 +68,23 @@ public class TweenLifeTests : TweenTest
             nodes[i].ShakeScale(100f, Vector3.One);
         }
         var box = new Box(0f);
-        Tween.Sequence().Append(TweenBox(box, 1f, 50f)).Append(Tween.Value(0f, 1f, 50f, _ => { })).Loops(-1, LoopType.Yoyo);
-        Tween.Path(nodes[0], [new Vector3(0, 0, 10), new Vector3(5, 0, 20)], 100f, PathType.CatmullRom, lookAhead: true);
+        Tween
+            .Sequence()
+            .Append(TweenBox(box, 1f, 50f))
+            .Append(Tween.Value(0f, 1f, 50f, _ => { }))
+            .Loops(-1, LoopType.Yoyo);
+        Tween.Path(
+            nodes[0],
+            [new Vector3(0, 0, 10), new Vector3(5, 0, 20)],
+            100f,
+            PathType.CatmullRom,
+            lookAhead: true
+        );
         Step(3); // the first steps read start values and may allocate
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) Tweens.Step();
+        for (int i = 0; i < 120; i++)
+            Tweens.Step();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

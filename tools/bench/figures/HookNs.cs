@@ -10,7 +10,7 @@ namespace Kickstand.Bench;
 /// Both copies load the same way, each into a context of its own that stays loaded as the game's does, so
 /// that nothing but the slot differs (code in an unloadable context reaches statics by a slower path).
 /// </summary>
-public sealed class HookNs
+public sealed class HookNs : IBenchFigure
 {
     private const int CallsPerRound = 20_000_000;
     private const int Rounds = 7;

@@ -15,7 +15,10 @@ public static class GltfReader
     {
         try
         {
-            var root = ModelRoot.ParseGLB(bytes, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip });
+            var root = ModelRoot.ParseGLB(
+                bytes,
+                new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip }
+            );
             return Convert(root, name);
         }
         catch (Exception e)
@@ -35,16 +38,19 @@ public static class GltfReader
             model.Meshes.Add(ReadMesh(m));
             meshMaterials.Add(m.Primitives.Select(p => p.Material?.LogicalIndex ?? 0).ToArray());
         }
-        if (model.Materials.Count == 0) model.Materials.Add(new Material("lit") { Name = "default" });
+        if (model.Materials.Count == 0)
+            model.Materials.Add(new Material("lit") { Name = "default" });
 
         var scene = root.DefaultScene ?? root.LogicalScenes.FirstOrDefault();
         var tops = scene?.VisualChildren.ToList() ?? [];
         var map = new Dictionary<GNode, ModelNode>();
-        if (tops.Count == 1) model.Root = ReadNode(tops[0], map, meshMaterials);
+        if (tops.Count == 1)
+            model.Root = ReadNode(tops[0], map, meshMaterials);
         else
         {
             model.Root = new ModelNode { Name = name };
-            foreach (var t in tops) model.Root.Children.Add(ReadNode(t, map, meshMaterials));
+            foreach (var t in tops)
+                model.Root.Children.Add(ReadNode(t, map, meshMaterials));
         }
 
         var flatIndex = model.Flatten().Select((n, i) => (n, i)).ToDictionary(p => p.n, p => p.i);
@@ -61,9 +67,11 @@ public static class GltfReader
             model.Skins.Add(new ModelSkin(joints, inverse));
         }
         foreach (var (g, m) in map)
-            if (g.Skin is not null) m.Skin = g.Skin.LogicalIndex;
+            if (g.Skin is not null)
+                m.Skin = g.Skin.LogicalIndex;
 
-        foreach (var anim in root.LogicalAnimations) model.Clips.Add(ReadClip(anim, map, model.Root));
+        foreach (var anim in root.LogicalAnimations)
+            model.Clips.Add(ReadClip(anim, map, model.Root));
         return model;
     }
 
@@ -84,24 +92,35 @@ public static class GltfReader
             m.Materials = meshMaterials[m.Mesh];
         }
         map[g] = m;
-        foreach (var c in g.VisualChildren) m.Children.Add(ReadNode(c, map, meshMaterials));
+        foreach (var c in g.VisualChildren)
+            m.Children.Add(ReadNode(c, map, meshMaterials));
         return m;
     }
 
     private static Material ReadMaterial(SharpGLTF.Schema2.Material g)
     {
         var extras = g.Extras;
-        var m = new Material(extras?["shader"]?.GetValue<string>() ?? (g.Unlit ? "unlit" : "lit")) { Name = g.Name ?? "" };
-        if (extras?["color"]?.GetValue<string>() is { } hex && Color.TryParseHex(hex, out var c)) m.Color = c;
-        if (Enum.TryParse<BlendMode>(extras?["blend"]?.GetValue<string>(), out var blend)) m.Blend = blend;
-        else if (g.Alpha == AlphaMode.BLEND) m.Blend = BlendMode.Alpha;
-        if (extras?["queue"] is { } q) m.Queue = q.GetValue<int>();
+        var m = new Material(extras?["shader"]?.GetValue<string>() ?? (g.Unlit ? "unlit" : "lit"))
+        {
+            Name = g.Name ?? "",
+        };
+        if (extras?["color"]?.GetValue<string>() is { } hex && Color.TryParseHex(hex, out var c))
+            m.Color = c;
+        if (Enum.TryParse<BlendMode>(extras?["blend"]?.GetValue<string>(), out var blend))
+            m.Blend = blend;
+        else if (g.Alpha == AlphaMode.BLEND)
+            m.Blend = BlendMode.Alpha;
+        if (extras?["queue"] is { } q)
+            m.Queue = q.GetValue<int>();
         m.CullBack = !g.DoubleSided;
-        if (m.Blend != BlendMode.Opaque) m.DepthWrite = false;
+        if (m.Blend != BlendMode.Opaque)
+            m.DepthWrite = false;
         if (extras is System.Text.Json.Nodes.JsonObject o)
             foreach (var (k, v) in o)
-                if (k.StartsWith("f:", StringComparison.Ordinal) && v is not null) m.SetFloat(k[2..], v.GetValue<float>());
-        if (extras?["texture"]?.GetValue<string>() is { } texture) m.MainTexture = TextureResolver?.Invoke(texture);
+                if (k.StartsWith("f:", StringComparison.Ordinal) && v is not null)
+                    m.SetFloat(k[2..], v.GetValue<float>());
+        if (extras?["texture"]?.GetValue<string>() is { } texture)
+            m.MainTexture = TextureResolver?.Invoke(texture);
         return m;
     }
 
@@ -111,9 +130,17 @@ public static class GltfReader
         var first = g.Primitives[0];
         var pos = first.GetVertexAccessor("POSITION").AsVector3Array().Select(Handedness.Flip).ToArray();
         int n = pos.Length;
-        var nrm = first.GetVertexAccessor("NORMAL")?.AsVector3Array().Select(Handedness.Flip).ToArray() ?? new Vector3[n];
-        var uv = first.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array().Select(Handedness.FlipV).ToArray() ?? new Vector2[n];
-        var col = first.GetVertexAccessor("COLOR_0")?.AsColorArray(1).Select(v => new Color(v.X, v.Y, v.Z, v.W).ToColor32()).ToArray()
+        var nrm =
+            first.GetVertexAccessor("NORMAL")?.AsVector3Array().Select(Handedness.Flip).ToArray() ?? new Vector3[n];
+        var uv =
+            first.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array().Select(Handedness.FlipV).ToArray()
+            ?? new Vector2[n];
+        var col =
+            first
+                .GetVertexAccessor("COLOR_0")
+                ?.AsColorArray(1)
+                .Select(v => new Color(v.X, v.Y, v.Z, v.W).ToColor32())
+                .ToArray()
             ?? Enumerable.Repeat(Color32.White, n).ToArray();
         var indices = new List<int>();
         foreach (var p in g.Primitives)
@@ -136,7 +163,11 @@ public static class GltfReader
         return mesh;
     }
 
-    private static AnimationClip ReadClip(SharpGLTF.Schema2.Animation anim, Dictionary<GNode, ModelNode> map, ModelNode root)
+    private static AnimationClip ReadClip(
+        SharpGLTF.Schema2.Animation anim,
+        Dictionary<GNode, ModelNode> map,
+        ModelNode root
+    )
     {
         var clip = new AnimationClip { Name = anim.Name ?? "" };
         var extras = anim.Extras;
@@ -146,19 +177,41 @@ public static class GltfReader
             var samplers = g.GetCurveSamplers(anim);
             string path = PathOf(root, m) ?? "";
             if (samplers.Translation?.GetLinearKeys().ToArray() is { Length: > 0 } tk)
-                clip.AddTrack(path, TrackKind.Position, tk.Select(k => k.Key).ToArray(), tk.Select(k => new Vector4(Handedness.Flip(k.Value), 0)).ToArray());
+                clip.AddTrack(
+                    path,
+                    TrackKind.Position,
+                    tk.Select(k => k.Key).ToArray(),
+                    tk.Select(k => new Vector4(Handedness.Flip(k.Value), 0)).ToArray()
+                );
             if (samplers.Rotation?.GetLinearKeys().ToArray() is { Length: > 0 } rk)
-                clip.AddTrack(path, TrackKind.Rotation, rk.Select(k => k.Key).ToArray(), rk.Select(k =>
-                {
-                    var q = Handedness.Flip(k.Value);
-                    return new Vector4(q.X, q.Y, q.Z, q.W);
-                }).ToArray());
+                clip.AddTrack(
+                    path,
+                    TrackKind.Rotation,
+                    rk.Select(k => k.Key).ToArray(),
+                    rk.Select(k =>
+                        {
+                            var q = Handedness.Flip(k.Value);
+                            return new Vector4(q.X, q.Y, q.Z, q.W);
+                        })
+                        .ToArray()
+                );
             if (samplers.Scale?.GetLinearKeys().ToArray() is { Length: > 0 } sk)
-                clip.AddTrack(path, TrackKind.Scale, sk.Select(k => k.Key).ToArray(), sk.Select(k => new Vector4(k.Value, 0)).ToArray());
+                clip.AddTrack(
+                    path,
+                    TrackKind.Scale,
+                    sk.Select(k => k.Key).ToArray(),
+                    sk.Select(k => new Vector4(k.Value, 0)).ToArray()
+                );
             if (samplers.Visibility?.GetLinearKeys().ToArray() is { Length: > 0 } vk)
-                clip.AddTrack(path, TrackKind.Active, vk.Select(k => k.Key).ToArray(), vk.Select(k => new Vector4(k.Value ? 1 : 0)).ToArray());
+                clip.AddTrack(
+                    path,
+                    TrackKind.Active,
+                    vk.Select(k => k.Key).ToArray(),
+                    vk.Select(k => new Vector4(k.Value ? 1 : 0)).ToArray()
+                );
         }
-        if (extras?["length"] is { } len) clip.Length = len.GetValue<float>();
+        if (extras?["length"] is { } len)
+            clip.Length = len.GetValue<float>();
         if (extras?["events"] is System.Text.Json.Nodes.JsonArray events)
             foreach (var e in events)
                 clip.Events.Add((e!["time"]!.GetValue<float>(), e["name"]!.GetValue<string>()));
@@ -167,11 +220,13 @@ public static class GltfReader
 
     private static string? PathOf(ModelNode root, ModelNode target)
     {
-        if (root == target) return "";
+        if (root == target)
+            return "";
         foreach (var c in root.Children)
         {
             var sub = PathOf(c, target);
-            if (sub is not null) return sub.Length == 0 ? c.Name : c.Name + "/" + sub;
+            if (sub is not null)
+                return sub.Length == 0 ? c.Name : c.Name + "/" + sub;
         }
         return null;
     }

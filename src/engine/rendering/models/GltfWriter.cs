@@ -23,7 +23,8 @@ public static class GltfWriter
 
         foreach (var m in flat)
         {
-            if (m.Mesh < 0) continue;
+            if (m.Mesh < 0)
+                continue;
             var g = nodes[m];
             var mesh = meshes[m.Mesh];
             for (int p = 0; p < mesh.Primitives.Count && m.Materials.Length > 0; p++)
@@ -33,11 +34,14 @@ public static class GltfWriter
             {
                 var s = model.Skins[m.Skin];
                 var skin = root.CreateSkin();
-                skin.BindJoints(s.Joints.Select((j, i) => (nodes[flat[j]], Handedness.Flip(s.InverseBind[i]))).ToArray());
+                skin.BindJoints(
+                    s.Joints.Select((j, i) => (nodes[flat[j]], Handedness.Flip(s.InverseBind[i]))).ToArray()
+                );
                 g.Skin = skin;
             }
         }
-        foreach (var clip in model.Clips) WriteClip(root, clip, model, nodes);
+        foreach (var clip in model.Clips)
+            WriteClip(root, clip, model, nodes);
         root.MergeBuffers();
         return root.WriteGLB().ToArray();
     }
@@ -45,9 +49,15 @@ public static class GltfWriter
     private static void WriteNode(ModelNode m, GNode g, Dictionary<ModelNode, GNode> nodes)
     {
         nodes[m] = g;
-        g.LocalTransform = new SharpGLTF.Transforms.AffineTransform(m.Scale, Handedness.Flip(m.Rotation), Handedness.Flip(m.Position));
-        if (!m.Active) g.Extras = new JsonObject { ["active"] = false };
-        foreach (var c in m.Children) WriteNode(c, g.CreateNode(c.Name), nodes);
+        g.LocalTransform = new SharpGLTF.Transforms.AffineTransform(
+            m.Scale,
+            Handedness.Flip(m.Rotation),
+            Handedness.Flip(m.Position)
+        );
+        if (!m.Active)
+            g.Extras = new JsonObject { ["active"] = false };
+        foreach (var c in m.Children)
+            WriteNode(c, g.CreateNode(c.Name), nodes);
     }
 
     private static SharpGLTF.Schema2.Material WriteMaterial(ModelRoot root, Material m)
@@ -63,8 +73,10 @@ public static class GltfWriter
             ["blend"] = m.Blend.ToString(),
             ["queue"] = m.Queue,
         };
-        foreach (var (k, v) in m.Floats.OrderBy(p => p.Key, StringComparer.Ordinal)) extras["f:" + k] = v;
-        if (m.MainTexture is { Name.Length: > 0 } tex) extras["texture"] = tex.Name;
+        foreach (var (k, v) in m.Floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+            extras["f:" + k] = v;
+        if (m.MainTexture is { Name.Length: > 0 } tex)
+            extras["texture"] = tex.Name;
         g.Extras = extras;
         return g;
     }
@@ -76,8 +88,13 @@ public static class GltfWriter
         var pos = Accessor(root, mesh.Positions.Take(n).Select(Handedness.Flip).ToArray(), DimensionType.VEC3);
         var nrm = Accessor(root, mesh.Normals.Take(n).Select(Handedness.Flip).ToArray(), DimensionType.VEC3);
         var uv = Accessor(root, mesh.UV.Take(n).Select(Handedness.FlipV).ToArray(), DimensionType.VEC2);
-        var col = Accessor(root, mesh.Colors.Take(n).Select(c => c.ToColor().ToVector4()).ToArray(), DimensionType.VEC4);
-        Accessor? joints = null, weights = null;
+        var col = Accessor(
+            root,
+            mesh.Colors.Take(n).Select(c => c.ToColor().ToVector4()).ToArray(),
+            DimensionType.VEC4
+        );
+        Accessor? joints = null,
+            weights = null;
         if (mesh.BoneIndices is { } bi && mesh.BoneWeights is { } bw)
         {
             joints = Accessor(root, bi.Take(n).ToArray(), DimensionType.VEC4);
@@ -91,8 +108,10 @@ public static class GltfWriter
             p.SetVertexAccessor("NORMAL", nrm);
             p.SetVertexAccessor("TEXCOORD_0", uv);
             p.SetVertexAccessor("COLOR_0", col);
-            if (joints is not null) p.SetVertexAccessor("JOINTS_0", joints);
-            if (weights is not null) p.SetVertexAccessor("WEIGHTS_0", weights);
+            if (joints is not null)
+                p.SetVertexAccessor("JOINTS_0", joints);
+            if (weights is not null)
+                p.SetVertexAccessor("WEIGHTS_0", weights);
             // Mirroring x turns triangles inside out, so their winding is reversed.
             var idx = new uint[count];
             for (int t = 0; t < count; t += 3)
@@ -101,7 +120,13 @@ public static class GltfWriter
                 idx[t + 1] = (uint)mesh.Indices[start + t + 2];
                 idx[t + 2] = (uint)mesh.Indices[start + t + 1];
             }
-            var view = root.UseBufferView(MemoryMarshal.AsBytes(idx.AsSpan()).ToArray(), 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER);
+            var view = root.UseBufferView(
+                MemoryMarshal.AsBytes(idx.AsSpan()).ToArray(),
+                0,
+                null,
+                0,
+                BufferMode.ELEMENT_ARRAY_BUFFER
+            );
             var acc = root.CreateAccessor();
             acc.SetIndexData(view, 0, count, IndexEncodingType.UNSIGNED_INT);
             p.SetIndexAccessor(acc);
@@ -109,9 +134,16 @@ public static class GltfWriter
         return g;
     }
 
-    private static Accessor Accessor<T>(ModelRoot root, T[] data, DimensionType dim) where T : unmanaged
+    private static Accessor Accessor<T>(ModelRoot root, T[] data, DimensionType dim)
+        where T : unmanaged
     {
-        var view = root.UseBufferView(MemoryMarshal.AsBytes(data.AsSpan()).ToArray(), 0, null, 0, BufferMode.ARRAY_BUFFER);
+        var view = root.UseBufferView(
+            MemoryMarshal.AsBytes(data.AsSpan()).ToArray(),
+            0,
+            null,
+            0,
+            BufferMode.ARRAY_BUFFER
+        );
         var acc = root.CreateAccessor();
         acc.SetVertexData(view, 0, data.Length, new AttributeFormat(dim, EncodingType.FLOAT));
         return acc;
@@ -121,12 +153,19 @@ public static class GltfWriter
     {
         var anim = root.CreateAnimation(clip.Name);
         var events = new JsonArray();
-        foreach (var (t, name) in clip.Events) events.Add(new JsonObject { ["time"] = t, ["name"] = name });
-        anim.Extras = new JsonObject { ["loop"] = clip.Loop, ["length"] = clip.Length, ["events"] = events };
+        foreach (var (t, name) in clip.Events)
+            events.Add(new JsonObject { ["time"] = t, ["name"] = name });
+        anim.Extras = new JsonObject
+        {
+            ["loop"] = clip.Loop,
+            ["length"] = clip.Length,
+            ["events"] = events,
+        };
         foreach (var track in clip.Tracks)
         {
             var target = Find(model.Root, track.Path);
-            if (target is null) continue;
+            if (target is null)
+                continue;
             var g = nodes[target];
             switch (track.Kind)
             {
@@ -134,7 +173,10 @@ public static class GltfWriter
                     anim.CreateTranslationChannel(g, Keys(track, v => Handedness.Flip(new Vector3(v.X, v.Y, v.Z))));
                     break;
                 case TrackKind.Rotation:
-                    anim.CreateRotationChannel(g, Keys(track, v => Handedness.Flip(new Quaternion(v.X, v.Y, v.Z, v.W))));
+                    anim.CreateRotationChannel(
+                        g,
+                        Keys(track, v => Handedness.Flip(new Quaternion(v.X, v.Y, v.Z, v.W)))
+                    );
                     break;
                 case TrackKind.Scale:
                     anim.CreateScaleChannel(g, Keys(track, v => new Vector3(v.X, v.Y, v.Z)));
@@ -149,7 +191,8 @@ public static class GltfWriter
     private static Dictionary<float, T> Keys<T>(Track track, Func<Vector4, T> convert)
     {
         var d = new Dictionary<float, T>();
-        for (int i = 0; i < track.Times.Length; i++) d[track.Times[i]] = convert(track.Values[i]);
+        for (int i = 0; i < track.Times.Length; i++)
+            d[track.Times[i]] = convert(track.Values[i]);
         return d;
     }
 
@@ -159,7 +202,8 @@ public static class GltfWriter
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             node = node.Children.FirstOrDefault(c => c.Name == part);
-            if (node is null) return null;
+            if (node is null)
+                return null;
         }
         return node;
     }

@@ -40,7 +40,8 @@ public sealed class Model : EngineObject
         var flat = Flatten().ToArray();
         foreach (var (m, live) in all)
         {
-            if (m.Mesh < 0) continue;
+            if (m.Mesh < 0)
+                continue;
             Renderer r;
             if (m.Skin >= 0 && m.Skin < Skins.Count)
             {
@@ -51,7 +52,8 @@ public sealed class Model : EngineObject
                 smr.RootBone = smr.Bones.FirstOrDefault();
                 r = smr;
             }
-            else r = live.AddComponent<MeshRenderer>();
+            else
+                r = live.AddComponent<MeshRenderer>();
             r.Mesh = Meshes[m.Mesh];
             r.SharedMaterials = m.Materials.Select(i => Materials[i]).ToArray();
         }
@@ -62,9 +64,11 @@ public sealed class Model : EngineObject
     {
         var node = new Node(m.Name, parent);
         node.SetLocalPose(m.Position, m.Rotation, m.Scale);
-        if (!m.Active) node.SetActive(false);
+        if (!m.Active)
+            node.SetActive(false);
         all.Add((m, node));
-        foreach (var c in m.Children) Build(c, node, all);
+        foreach (var c in m.Children)
+            Build(c, node, all);
         return node;
     }
 
@@ -77,7 +81,8 @@ public sealed class Model : EngineObject
         {
             var n = stack.Pop();
             yield return n;
-            for (int i = n.Children.Count - 1; i >= 0; i--) stack.Push(n.Children[i]);
+            for (int i = n.Children.Count - 1; i >= 0; i--)
+                stack.Push(n.Children[i]);
         }
     }
 

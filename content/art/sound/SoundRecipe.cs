@@ -1,0 +1,19 @@
+using Kickstand.Engine.Audio;
+
+namespace Kickstand.Art;
+
+/// <summary>The first sounds, as 16-bit WAV so that any sound tool opens them: the engine and wind loops and a hit.</summary>
+public sealed class SoundRecipe : IRecipe
+{
+    public string Bundle => "Sounds";
+
+    public IEnumerable<ArtFile> Make()
+    {
+        yield return Wav("engine", Sounds.Engine());
+        yield return Wav("wind", Sounds.Wind());
+        yield return Wav("hit", Sounds.Hit());
+    }
+
+    private static ArtFile Wav(string name, float[] samples) =>
+        new($"{name}.wav", AudioClip.Create(name, samples, 1, Synth.Rate).ToWav(float32: false));
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Kickstand.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace Kickstand.Art.Tests;
+
+public sealed class CoastSegmentTests(ITestOutputHelper output)
+{
+    // Built once: every variant of the segment, as the recipe makes them.
+    private static readonly Dictionary<string, Model> Segments = CoastSegment.Variants.ToDictionary(
+        v => v.name,
+        v => CoastSegment.Build(v.name, v.seed, v.lighthouse)
+    );
+
+    public static TheoryData<string> Names => [.. CoastSegment.Variants.Select(v => v.name)];
+
+    private static IEnumerable<(ModelNode node, Mesh mesh)> Parts(Model m) =>
+        m.Flatten().Where(n => n.Mesh >= 0).Select(n => (n, m.Meshes[n.Mesh]));
+
+    private static IEnumerable<(Vector3 a, Vector3 b, Vector3 c)> Triangles(Mesh mesh)
+    {
+        for (int i = 0; i < mesh.IndexCount; i += 3)
+            yield return (
+                mesh.Positions[mesh.Indices[i]],
+                mesh.Positions[mesh.Indices[i + 1]],
+                mesh.Positions[mesh.Indices[i + 2]]
+            );
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_road_runs_wall_to_wall_for_the_whole_length_with_its_top_at_zero(string name)
+    {
+        var road = Parts(Segments[name]).Single(p => p.node.Name == "Road").mesh;
+        var (min, max) = road.Bounds();
+        Assert.Equal(0, min.Z, 3);
+        Assert.Equal(CoastSegment.Length, max.Z, 3);
+        Assert.Equal(-5, min.X, 3);
+        Assert.Equal(5, max.X, 3);
+        // Only paint and kerbs rise above the asphalt, and the kerbs only a little.
+        Assert.InRange(min.Y, -0.001f, 0.001f);
+        Assert.InRange(max.Y, 0.1f, 0.2f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Road_barriers_and_ground_are_cut_every_two_units_so_the_bend_can_curve_them(string name)
+    {
+        foreach (
+            var (node, mesh) in Parts(Segments[name])
+                .Where(p => p.node.Name is "Road" or "Barriers" or "Middle" or "Far")
+        )
+        {
+            float longest = 0;
+            foreach (var (a, b, c) in Triangles(mesh))
+            {
+                float span = MathF.Max(a.Z, MathF.Max(b.Z, c.Z)) - MathF.Min(a.Z, MathF.Min(b.Z, c.Z));
+                // Broad far shapes (headlands) may be coarser than the long ones; nothing runs on for long.
+                if (node.Name is "Road" or "Barriers")
+                    Assert.True(span <= 2.001f, $"{node.Name} has a triangle {span} long");
+                longest = MathF.Max(longest, span);
+            }
+            Assert.True(longest <= 8f, $"{node.Name} has a triangle {longest} long");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Nothing_but_the_road_stands_between_the_walls(string name)
+    {
+        foreach (var (node, mesh) in Parts(Segments[name]).Where(p => p.node.Name != "Road"))
+        {
+            var inside = mesh.Positions.Take(mesh.VertexCount).Where(p => MathF.Abs(p.X) < 5 - 1e-3f).ToList();
+            Assert.True(
+                inside.Count == 0,
+                $"{node.Name} has {inside.Count} points inside the road, such as {inside.FirstOrDefault()}"
+            );
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_segment_stays_within_its_triangle_budget_and_draws_in_few_calls(string name)
+    {
+        var model = Segments[name];
+        int triangles = model.TriangleCount;
+        output.WriteLine(
+            $"{name}: {triangles} triangles in {Parts(model).Count()} meshes; "
+                + string.Join(", ", Parts(model).Select(p => $"{p.node.Name} {p.mesh.IndexCount / 3}"))
+        );
+        // Three segments are in view at once, beside riders and effects.
+        Assert.InRange(triangles, 3000, 25000);
+        Assert.True(Parts(model).Count() <= 8);
+        Assert.All(
+            model.Meshes,
+            m => Assert.True(m.VertexCount < StaticBatch.MaxVertices, $"{m.Name}: {m.VertexCount} vertices")
+        );
+    }
+
+    [Fact]
+    public void Variants_differ_and_only_the_landmark_one_has_the_lighthouse()
+    {
+        var heights = Segments.ToDictionary(
+            s => s.Key,
+            s => Parts(s.Value).Single(p => p.node.Name == "Far").mesh.Bounds().max.Y
+        );
+        Assert.True(heights["Segment01"] > CoastLandmarks.LighthouseHeight, $"{heights["Segment01"]}");
+        Assert.All(
+            heights.Where(h => h.Key != "Segment01"),
+            h => Assert.True(h.Value < CoastLandmarks.LighthouseHeight)
+        );
+        // The near props scatter differently in each, so no two segments repeat each other beside the road.
+        var near = Segments.Values.Select(m => Parts(m).Single(p => p.node.Name == "Near").mesh).ToList();
+        for (int i = 0; i < near.Count; i++)
+        for (int j = i + 1; j < near.Count; j++)
+            Assert.False(near[i].Positions.AsSpan(0, 500).SequenceEqual(near[j].Positions.AsSpan(0, 500)));
+    }
+
+    [Fact]
+    public void Land_heights_join_across_segment_ends()
+    {
+        foreach (float x in new[] { -60f, -12f, 8f, 14f, 25f, 45f })
+        {
+            float Height(float z) =>
+                x < -40 ? CoastLand.FarHills(x, z, CoastSegment.Length)
+                : x < 0 ? CoastLand.Beach(x, z, CoastSegment.Length)
+                : CoastLand.Right(x, z, CoastSegment.Length);
+            Assert.Equal(Height(0), Height(CoastSegment.Length), 3);
+        }
+    }
+}

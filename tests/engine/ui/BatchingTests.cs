@@ -1,0 +1,108 @@
+using System.Numerics;
+using Kickstand.Engine.Rendering;
+using Kickstand.Engine.UI;
+
+namespace Kickstand.Engine.Tests.UI;
+
+public sealed class BatchingTests : UITest
+{
+    private readonly Texture atlas = new(16, 16);
+    private readonly Texture other = new(16, 16);
+
+    private static RenderPass CanvasPass()
+    {
+        Step();
+        return Graphics.Frame.Passes.Single(p => p.Name == "Canvas");
+    }
+
+    [Fact]
+    public void Neighbours_sharing_a_texture_draw_as_one_item()
+    {
+        Box("a", new(100, 100), new(50, 50), atlas);
+        Box("b", new(200, 100), new(50, 50), atlas);
+        var pass = CanvasPass();
+        var item = Assert.Single(pass.Items);
+        Assert.Same(atlas, item.Texture);
+        Assert.Equal(12, item.IndexCount);
+        Assert.Equal(8, item.Mesh.VertexCount);
+        Assert.Equal("ui", item.Material.Shader);
+        Assert.False(item.Material.DepthTest || item.Material.DepthWrite || item.Material.CullBack);
+        Assert.Equal(BlendMode.Alpha, item.Material.Blend);
+        // Vertices are in screen pixels for an overlay canvas, projected by the pass.
+        Assert.Equal(new Vector3(75, 75, 0), item.Mesh.Positions[0]);
+        var clip = Vector4.Transform(new Vector4(item.Mesh.Positions[0], 1), pass.Projection);
+        Assert.Equal(75f / 540 * 2 - 1, clip.X / clip.W, 1e-4f);
+    }
+
+    [Fact]
+    public void A_different_texture_or_clip_between_them_splits_the_batch_in_draw_order()
+    {
+        Box("a", new(100, 100), new(50, 50), atlas);
+        Box("b", new(150, 100), new(50, 50), other);
+        Box("c", new(200, 100), new(50, 50), atlas);
+        Assert.Equal([atlas, other, atlas], CanvasPass().Items.Select(i => i.Texture));
+
+        Destroy("b");
+        var clipped = Box("clipped", new(400, 400), new(100, 100), atlas);
+        clipped.Node.AddComponent<RectMask>();
+        Box("inner", clipped.Node, new(50, 50), new(20, 20), atlas);
+        var items = CanvasPass().Items;
+        Assert.Equal(2, items.Count);
+        Assert.Null(items[0].Scissor);
+        Assert.Equal(new RectF(350, 350, 100, 100), items[1].Scissor);
+    }
+
+    [Fact]
+    public void A_stencil_mask_writes_its_shape_draws_inside_it_and_clears_after()
+    {
+        var mask = Box("mask", new(270, 480), new(100, 100), atlas);
+        mask.Node.AddComponent<Mask>();
+        Box("inside", mask.Node, new(50, 50), new(200, 20), atlas);
+        Box("after", new(100, 100), new(20, 20), atlas);
+        var items = CanvasPass().Items;
+        Assert.Equal(
+            [StencilOp.WriteMask, StencilOp.None, StencilOp.ClearMask, StencilOp.None],
+            items.Select(i => i.StencilOp)
+        );
+        Assert.Equal([1, 1, 1, 0], items.Select(i => i.StencilRef));
+    }
+
+    [Fact]
+    public void Steady_frames_rebuild_nothing_and_any_change_rebuilds_once()
+    {
+        var a = Box("a", new(100, 100), new(50, 50), atlas);
+        Step(2);
+        int builds = Canvas.MeshBuilds;
+        Step(5);
+        Assert.Equal(builds, Canvas.MeshBuilds);
+
+        a.Color = Color.Red;
+        Step();
+        Assert.Equal(builds + 1, Canvas.MeshBuilds);
+        Assert.Equal(new Color32(255, 0, 0), CanvasPass().Items[0].Mesh.Colors[0]);
+
+        a.Node.LocalScale = new Vector3(2, 2, 1);
+        Step();
+        Assert.Equal(builds + 2, Canvas.MeshBuilds); // the look-up of the pass above stepped a steady frame
+
+        a.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Assert.Equal(128, CanvasPass().Items[0].Mesh.Colors[0].A);
+    }
+
+    [Fact]
+    public void Clipped_out_list_items_add_no_vertices()
+    {
+        var view = Box("view", new(270, 480), new(100, 100));
+        view.Node.AddComponent<RectMask>();
+        for (int i = 0; i < 10; i++)
+            Box("row" + i, view.Node, new(50, 75 - i * 50), new(100, 50), atlas);
+        var items = CanvasPass().Items;
+        // The view itself and the two rows that show; the rest lie wholly below the mask.
+        Assert.Equal(4 + 2 * 4, items[0].Mesh.VertexCount);
+    }
+
+    private static void Destroy(string name)
+    {
+        Engine.Scenes.Active.Find(name)!.DestroyImmediate();
+    }
+}

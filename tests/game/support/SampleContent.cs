@@ -1,0 +1,76 @@
+using Kickstand.Engine;
+using Kickstand.Engine.Assets;
+
+namespace Kickstand.Game.Tests;
+
+/// <summary>
+/// A copy of the project's authored tables (with the bundle mapping and the to-make list) in a temporary
+/// folder, which a test may break before packing it.
+/// </summary>
+public sealed class SampleContent : IDisposable
+{
+    public string Root { get; } = Path.Combine(Path.GetTempPath(), $"kickstand-tables-{Guid.NewGuid():N}");
+    public string Output => Root + "-out";
+
+    public SampleContent()
+    {
+        var content = Path.Combine(ProjectRoot(), "content");
+        Directory.CreateDirectory(Path.Combine(Root, "tables"));
+        foreach (var f in Directory.EnumerateFiles(Path.Combine(content, "tables")))
+            File.Copy(f, Path.Combine(Root, "tables", Path.GetFileName(f)));
+        foreach (var name in new[] { "bundles.json", "to-make.txt" })
+            File.Copy(Path.Combine(content, name), Path.Combine(Root, name));
+        // The mapping also names the script modules' folder.
+        Directory.CreateDirectory(Path.Combine(Root, "lua"));
+        foreach (var f in Directory.EnumerateFiles(Path.Combine(content, "lua")))
+            File.Copy(f, Path.Combine(Root, "lua", Path.GetFileName(f)));
+    }
+
+    public string PathOf(string relative) => Path.Combine(Root, relative);
+
+    public void Replace(string relative, string old, string replacement)
+    {
+        var text = File.ReadAllText(PathOf(relative));
+        Assert.Contains(old, text);
+        File.WriteAllText(PathOf(relative), text.Replace(old, replacement));
+    }
+
+    public Kickstand.Packer.PackReport Pack() => Kickstand.Packer.Packer.Run(Root, Output, []);
+
+    /// <summary>The packed "Config" bundle as the configuration manager reads it: file name to text.</summary>
+    public Func<string, string?> ConfigBundle()
+    {
+        var bundle = Bundle.Load(
+            Path.Combine(
+                Output,
+                "StreamingAssets",
+                BundleLayout.Folder,
+                BundleLayout.FileName(ConfigManager.BundleName)
+            )
+        );
+        Assert.NotNull(bundle);
+        return name =>
+        {
+            var asset = bundle.AssetNames.FirstOrDefault(a =>
+                a.EndsWith("/" + name.ToLowerInvariant(), StringComparison.Ordinal)
+            );
+            return asset is null ? null : bundle.LoadAsset<TextAsset>(asset)?.Text;
+        };
+    }
+
+    public static string ProjectRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx")))
+                return dir.FullName;
+        throw new InvalidOperationException("no project root above " + AppContext.BaseDirectory);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Root))
+            Directory.Delete(Root, true);
+        if (Directory.Exists(Output))
+            Directory.Delete(Output, true);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Kickstand.Bench;
+
+/// <summary>Every figure, in the order printed. A new figure is one class and one line here.</summary>
+public static class Figures
+{
+    public static IReadOnlyList<IBenchFigure> All { get; } =
+    [
+        new HookNs(),
+#if BENCH_HOST
+        new FirstFrame(),
+#endif
+    ];
+
+    public static IBenchFigure? Find(string name) => All.FirstOrDefault(f => f.Name == name);
+}
