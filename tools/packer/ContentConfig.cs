@@ -4,11 +4,7 @@ using System.Text.Json.Nodes;
 namespace Kickstand.Packer;
 
 /// <summary>One bundle as the mapping file declares it: its path, its source files or folders, the bundles it needs.</summary>
-internal sealed record BundleEntry(
-    string Path,
-    IReadOnlyList<SourceRef> Sources,
-    IReadOnlyList<SourceRef> Dependencies
-)
+internal sealed record BundleEntry(string Path, IReadOnlyList<SourceRef> Sources, IReadOnlyList<SourceRef> Dependencies)
 {
     /// <summary>When set, every file of the bundle is named with this extension in place of its own (".lua" files as ".bytes").</summary>
     public string? Extension { get; init; }

@@ -80,7 +80,8 @@ internal static class SourceCollector
         return result;
     }
 
-    private static string Renamed(string relative, string? extension) => extension is null ? relative : Path.ChangeExtension(relative, extension);
+    private static string Renamed(string relative, string? extension) =>
+        extension is null ? relative : Path.ChangeExtension(relative, extension);
 
     private static PackedAsset Asset(ContentConfig config, string bundle, string relative, string file, bool single)
     {

@@ -18,8 +18,10 @@ internal sealed class HookEmitter(ModuleDefinition module)
     {
         var body = method.Body;
         body.SimplifyMacros();
-        if (method.IsConstructor) HookConstructor(method, slot);
-        else HookMethod(method, slot);
+        if (method.IsConstructor)
+            HookConstructor(method, slot);
+        else
+            HookMethod(method, slot);
         body.OptimizeMacros();
     }
 
@@ -30,11 +32,14 @@ internal sealed class HookEmitter(ModuleDefinition module)
         var call = new List<Instruction> { il.Create(OpCodes.Ldsfld, slot), il.Create(OpCodes.Brfalse, first) };
         call.AddRange(Handover(method, slot, il));
         var result = Unwrap(method.ReturnType);
-        if (result.MetadataType == MetadataType.Void) call.Add(il.Create(OpCodes.Pop));
-        else call.Add(il.Create(OpCodes.Unbox_Any, result));
+        if (result.MetadataType == MetadataType.Void)
+            call.Add(il.Create(OpCodes.Pop));
+        else
+            call.Add(il.Create(OpCodes.Unbox_Any, result));
         call.AddRange(WriteBack(method, il));
         call.Add(il.Create(OpCodes.Ret));
-        foreach (var instruction in call) il.InsertBefore(first, instruction);
+        foreach (var instruction in call)
+            il.InsertBefore(first, instruction);
     }
 
     private void HookConstructor(MethodDefinition method, FieldDefinition slot)
@@ -56,14 +61,16 @@ internal sealed class HookEmitter(ModuleDefinition module)
         }
         foreach (var handler in body.ExceptionHandlers.Where(h => h.HandlerEnd is null))
             handler.HandlerEnd = epilogue[0];
-        foreach (var instruction in epilogue) il.Append(instruction);
+        foreach (var instruction in epilogue)
+            il.Append(instruction);
     }
 
     /// <summary>Pushes slot(self, args): the receiver (a boxed copy for structs), then the boxed arguments.</summary>
     private List<Instruction> Handover(MethodDefinition method, FieldDefinition slot, ILProcessor il)
     {
         var code = new List<Instruction> { il.Create(OpCodes.Ldsfld, slot) };
-        if (!method.HasThis) code.Add(il.Create(OpCodes.Ldnull));
+        if (!method.HasThis)
+            code.Add(il.Create(OpCodes.Ldnull));
         else
         {
             code.Add(il.Create(OpCodes.Ldarg_0));
@@ -87,7 +94,8 @@ internal sealed class HookEmitter(ModuleDefinition module)
                 type = byRef.ElementType;
                 code.Add(il.Create(OpCodes.Ldobj, type));
             }
-            if (NeedsBox(type)) code.Add(il.Create(OpCodes.Box, type));
+            if (NeedsBox(type))
+                code.Add(il.Create(OpCodes.Box, type));
             code.Add(il.Create(OpCodes.Stelem_Ref));
         }
         if (method.Parameters.Any(WritesBack))
@@ -106,7 +114,8 @@ internal sealed class HookEmitter(ModuleDefinition module)
     private static List<Instruction> WriteBack(MethodDefinition method, ILProcessor il)
     {
         var code = new List<Instruction>();
-        if (!method.Parameters.Any(WritesBack)) return code;
+        if (!method.Parameters.Any(WritesBack))
+            return code;
         var args = method.Body.Variables[^1];
         foreach (var p in method.Parameters.Where(WritesBack))
         {
@@ -127,7 +136,8 @@ internal sealed class HookEmitter(ModuleDefinition module)
     /// <summary>The type without its modifiers ("in" arguments and "init" setters carry one).</summary>
     private static TypeReference Unwrap(TypeReference type)
     {
-        while (type is IModifierType modified) type = modified.ElementType;
+        while (type is IModifierType modified)
+            type = modified.ElementType;
         return type;
     }
 
@@ -136,9 +146,11 @@ internal sealed class HookEmitter(ModuleDefinition module)
     /// <summary>The declaring type as seen from inside itself: generic types with their own parameters.</summary>
     private static TypeReference SelfType(TypeDefinition type)
     {
-        if (!type.HasGenericParameters) return type;
+        if (!type.HasGenericParameters)
+            return type;
         var self = new GenericInstanceType(type);
-        foreach (var p in type.GenericParameters) self.GenericArguments.Add(p);
+        foreach (var p in type.GenericParameters)
+            self.GenericArguments.Add(p);
         return self;
     }
 }

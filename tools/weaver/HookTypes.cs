@@ -28,7 +28,8 @@ internal static class HookTypes
     private static TypeReference OpenFunc(ModuleDefinition module)
     {
         var func = new TypeReference("System", "Func`3", module, module.TypeSystem.CoreLibrary);
-        for (int i = 0; i < 3; i++) func.GenericParameters.Add(new GenericParameter(func));
+        for (int i = 0; i < 3; i++)
+            func.GenericParameters.Add(new GenericParameter(func));
         return func;
     }
 }

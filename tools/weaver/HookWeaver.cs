@@ -41,7 +41,8 @@ public static class HookWeaver
         var module = assembly.MainModule;
         if (module.GetType(HolderName) is not null)
         {
-            if (input != output) CopyWithSymbols(input, output, symbols);
+            if (input != output)
+                CopyWithSymbols(input, output, symbols);
             return new WeaveReport(0, true, []);
         }
 
@@ -50,13 +51,15 @@ public static class HookWeaver
         var skipped = new List<string>();
         foreach (var type in module.GetTypes().ToList())
         {
-            if (!SlotRules.TypeHasSlots(type)) continue;
+            if (!SlotRules.TypeHasSlots(type))
+                continue;
             foreach (var method in type.Methods.ToList())
             {
                 var reason = SlotRules.WhyNoSlot(method);
                 if (reason is not null)
                 {
-                    if (reason != SlotRules.CompilerGenerated) skipped.Add($"{type.FullName}::{method.Name}: {reason}");
+                    if (reason != SlotRules.CompilerGenerated)
+                        skipped.Add($"{type.FullName}::{method.Name}: {reason}");
                     continue;
                 }
                 var field = slots.Add(type, method, SlotRules.OverloadNumber(method));
@@ -67,15 +70,25 @@ public static class HookWeaver
 
         using var outAssembly = new MemoryStream();
         using var outPdb = symbols ? new MemoryStream() : null;
-        assembly.Write(outAssembly, new WriterParameters { WriteSymbols = symbols, SymbolStream = outPdb, SymbolWriterProvider = symbols ? new PortablePdbWriterProvider() : null });
+        assembly.Write(
+            outAssembly,
+            new WriterParameters
+            {
+                WriteSymbols = symbols,
+                SymbolStream = outPdb,
+                SymbolWriterProvider = symbols ? new PortablePdbWriterProvider() : null,
+            }
+        );
         File.WriteAllBytes(output, outAssembly.ToArray());
-        if (outPdb is not null) File.WriteAllBytes(Path.ChangeExtension(output, ".pdb"), outPdb.ToArray());
+        if (outPdb is not null)
+            File.WriteAllBytes(Path.ChangeExtension(output, ".pdb"), outPdb.ToArray());
         return new WeaveReport(slots.Count, false, skipped);
     }
 
     private static void CopyWithSymbols(string input, string output, bool symbols)
     {
         File.Copy(input, output, overwrite: true);
-        if (symbols) File.Copy(Path.ChangeExtension(input, ".pdb"), Path.ChangeExtension(output, ".pdb"), overwrite: true);
+        if (symbols)
+            File.Copy(Path.ChangeExtension(input, ".pdb"), Path.ChangeExtension(output, ".pdb"), overwrite: true);
     }
 }

@@ -33,10 +33,15 @@ internal sealed class SlotHolder
 
     public FieldDefinition Add(TypeDefinition type, MethodDefinition method, int overload)
     {
-        var field = new FieldDefinition(Name(type, method.Name, overload), FieldAttributes.Public | FieldAttributes.Static, SlotType);
+        var field = new FieldDefinition(
+            Name(type, method.Name, overload),
+            FieldAttributes.Public | FieldAttributes.Static,
+            SlotType
+        );
         Holder.Fields.Add(field);
         return field;
     }
 
-    public static string Name(TypeDefinition type, string method, int overload) => $"{type.FullName.Replace('/', '+')}::{method}#{overload}";
+    public static string Name(TypeDefinition type, string method, int overload) =>
+        $"{type.FullName.Replace('/', '+')}::{method}#{overload}";
 }

@@ -17,11 +17,14 @@ internal static class SlotRules
 
     public static bool TypeHasSlots(TypeDefinition type)
     {
-        if (type.Name == "<Module>" || type.Name == HookWeaver.HolderName) return false;
+        if (type.Name == "<Module>" || type.Name == HookWeaver.HolderName)
+            return false;
         for (var t = type; t is not null; t = t.DeclaringType)
         {
-            if (t.Name.StartsWith('<') || IsGenerated(t)) return false;
-            if (t.DeclaringType is null && t.Namespace.Split('.').Contains(InHouseNamespace)) return false;
+            if (t.Name.StartsWith('<') || IsGenerated(t))
+                return false;
+            if (t.DeclaringType is null && t.Namespace.Split('.').Contains(InHouseNamespace))
+                return false;
         }
         return true;
     }
@@ -29,13 +32,22 @@ internal static class SlotRules
     /// <summary>Null when the method gets a slot, else the reason it does not.</summary>
     public static string? WhyNoSlot(MethodDefinition method)
     {
-        if (method.Name.StartsWith('<') || IsGenerated(method)) return CompilerGenerated;
-        if (!method.HasBody) return "no body (abstract, extern or supplied by the runtime)";
-        if (method.HasGenericParameters) return "generic method";
-        if (method.CallingConvention == MethodCallingConvention.VarArg) return "variable arguments";
-        if (Unmodified(method.ReturnType).IsByReference) return "returns a reference";
-        if (method.DeclaringType.IsValueType && IsStackOnly(method.DeclaringType)) return "member of a stack-only type";
-        if (!CanBox(method.ReturnType, allowVoid: true) || method.Parameters.Any(p => !CanBox(p.ParameterType, allowVoid: false)))
+        if (method.Name.StartsWith('<') || IsGenerated(method))
+            return CompilerGenerated;
+        if (!method.HasBody)
+            return "no body (abstract, extern or supplied by the runtime)";
+        if (method.HasGenericParameters)
+            return "generic method";
+        if (method.CallingConvention == MethodCallingConvention.VarArg)
+            return "variable arguments";
+        if (Unmodified(method.ReturnType).IsByReference)
+            return "returns a reference";
+        if (method.DeclaringType.IsValueType && IsStackOnly(method.DeclaringType))
+            return "member of a stack-only type";
+        if (
+            !CanBox(method.ReturnType, allowVoid: true)
+            || method.Parameters.Any(p => !CanBox(p.ParameterType, allowVoid: false))
+        )
             return "takes or returns a pointer or a stack-only type";
         return null;
     }
@@ -46,8 +58,10 @@ internal static class SlotRules
         int n = 0;
         foreach (var m in method.DeclaringType.Methods)
         {
-            if (m == method) return n;
-            if (m.Name == method.Name) n++;
+            if (m == method)
+                return n;
+            if (m.Name == method.Name)
+                n++;
         }
         throw new InvalidOperationException($"{method.FullName} is not among its type's methods");
     }
@@ -56,15 +70,19 @@ internal static class SlotRules
     {
         while (type is IModifierType or ByReferenceType)
             type = ((TypeSpecification)type).ElementType;
-        if (type.IsPointer || type.IsFunctionPointer || type is PinnedType || type is SentinelType) return false;
-        if (type.MetadataType == MetadataType.Void) return allowVoid;
-        if (type.MetadataType is MetadataType.TypedByReference) return false;
+        if (type.IsPointer || type.IsFunctionPointer || type is PinnedType || type is SentinelType)
+            return false;
+        if (type.MetadataType == MetadataType.Void)
+            return allowVoid;
+        if (type.MetadataType is MetadataType.TypedByReference)
+            return false;
         return type.IsPrimitive || !type.IsValueType || !IsStackOnly(type);
     }
 
     private static TypeReference Unmodified(TypeReference type)
     {
-        while (type is IModifierType modified) type = modified.ElementType;
+        while (type is IModifierType modified)
+            type = modified.ElementType;
         return type;
     }
 
@@ -81,7 +99,8 @@ internal static class SlotRules
             definition = null;
         }
         // A value type that cannot be looked at is left without a slot rather than boxed wrongly.
-        return definition is null || definition.CustomAttributes.Any(a => a.AttributeType.FullName == ByRefLikeAttribute);
+        return definition is null
+            || definition.CustomAttributes.Any(a => a.AttributeType.FullName == ByRefLikeAttribute);
     }
 
     private static bool IsGenerated(ICustomAttributeProvider member) =>

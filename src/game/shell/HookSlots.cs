@@ -16,7 +16,11 @@ public static class HookSlots
     // The holder type is made by the build step that adds the slots; no source names it.
     private const string HolderName = "<HookSlots>";
     private const BindingFlags Declared =
-        BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.DeclaredOnly;
 
     private static readonly Assembly Game = typeof(HookSlots).Assembly;
     private static readonly Type? Holder = Game.GetType(HolderName);
@@ -29,14 +33,18 @@ public static class HookSlots
     public static bool Fill(string className, string methodName, int overload, LuaFunction? patch)
     {
         var type = FindType(className);
-        var slot = type is null ? null : Holder?.GetField(SlotName(type, methodName, overload), BindingFlags.Public | BindingFlags.Static);
+        var slot = type is null
+            ? null
+            : Holder?.GetField(SlotName(type, methodName, overload), BindingFlags.Public | BindingFlags.Static);
         var method = type is null ? null : Overload(type, methodName, overload);
         if (slot is null || method is null)
         {
             Log.Error($"Lua patch: no hook slot for {className}::{methodName}#{overload}");
             return false;
         }
-        Func<object?, object?[], object?>? call = patch is null ? null : new LuaPatch(method, patch, $"{type!.FullName}::{methodName}#{overload}").Call;
+        Func<object?, object?[], object?>? call = patch is null
+            ? null
+            : new LuaPatch(method, patch, $"{type!.FullName}::{methodName}#{overload}").Call;
         slot.SetValue(null, call);
         return true;
     }
@@ -50,15 +58,23 @@ public static class HookSlots
     /// <summary>The overload in metadata order: a method's token is its row, and rows follow the source.</summary>
     private static MethodBase? Overload(Type type, string name, int overload)
     {
-        var all = type.GetMembers(Declared).OfType<MethodBase>().Where(m => m.Name == name).OrderBy(m => m.MetadataToken).ToList();
+        var all = type.GetMembers(Declared)
+            .OfType<MethodBase>()
+            .Where(m => m.Name == name)
+            .OrderBy(m => m.MetadataToken)
+            .ToList();
         return overload >= 0 && overload < all.Count ? all[overload] : null;
     }
 
     private static Type? FindType(string name)
     {
         var type = Game.GetType(name);
-        if (type is not null) return type;
-        byPlainName ??= Game.GetTypes().GroupBy(t => t.Name).Where(g => g.Count() == 1).ToDictionary(g => g.Key, g => g.First());
+        if (type is not null)
+            return type;
+        byPlainName ??= Game.GetTypes()
+            .GroupBy(t => t.Name)
+            .Where(g => g.Count() == 1)
+            .ToDictionary(g => g.Key, g => g.First());
         return byPlainName.GetValueOrDefault(name);
     }
 }

@@ -35,6 +35,7 @@ public sealed class LuaBehaviour : Component
     public void SetLuaScript(string path)
     {
         var values = LuaManager.GetInstance().Require(path, LuaManager.DefaultChunkName, null);
-        if (values is null || values.Length == 0) Log.Error($"Lua module '{path}' returned no value");
+        if (values is null || values.Length == 0)
+            Log.Error($"Lua module '{path}' returned no value");
     }
 }

@@ -1,6 +1,6 @@
 using System.Text;
-using LuaGC = KeraLua.LuaGC;
 using NLua;
+using LuaGC = KeraLua.LuaGC;
 
 namespace Kickstand.Game;
 
@@ -52,7 +52,8 @@ internal static class LuaEnvironment
     {
         bool installed = Loaders.ContainsKey(lua);
         Loaders[lua] = loader;
-        if (installed) return;
+        if (installed)
+            return;
         var install = lua.GetFunction("__install_searcher");
         // The module's bytes reach Lua as a string of those same UTF-8 bytes; Lua compiles it, so that a
         // syntax error comes back as the runtime's own message.

@@ -57,7 +57,8 @@ public sealed partial class LuaManager
     private void OnBundleLoaded(Bundle? bundle)
     {
         // A missing bundle leaves the game unpatched; the bundle loader has already said why.
-        if (bundle is null) return;
+        if (bundle is null)
+            return;
         luaBundle = bundle;
         LuaEnvironment.AddLoader(luaState!, CustomLoader);
         try
@@ -84,16 +85,22 @@ public sealed partial class LuaManager
     /// </summary>
     public object[]? DoString(string str, string chunkName, LuaTable? env)
     {
-        if (luaState is null) Init();
-        var results = env is null ? luaState!.DoString(str, chunkName) : LuaEnvironment.DoStringIn(luaState!, str, chunkName, env);
-        foreach (var value in results ?? []) Log.Info(value?.ToString() ?? "nil");
+        if (luaState is null)
+            Init();
+        var results = env is null
+            ? luaState!.DoString(str, chunkName)
+            : LuaEnvironment.DoStringIn(luaState!, str, chunkName, env);
+        foreach (var value in results ?? [])
+            Log.Info(value?.ToString() ?? "nil");
         return results;
     }
 
     /// <summary>The module loader: the module's text asset as UTF-8 bytes, or no bytes when it is missing.</summary>
     public byte[] CustomLoader(string fileName)
     {
-        var asset = luaBundle?.LoadAsset<TextAsset>((AssetsRoot + BundlePath + "/" + fileName + ModuleExtension).ToLowerInvariant());
+        var asset = luaBundle?.LoadAsset<TextAsset>(
+            (AssetsRoot + BundlePath + "/" + fileName + ModuleExtension).ToLowerInvariant()
+        );
         if (asset is null)
         {
             Log.Error("Lua file load failed:" + fileName);

@@ -21,7 +21,13 @@ internal sealed class LuaPatch
         passesSelf = !method.IsStatic;
         result = method is MethodInfo info && info.ReturnType != typeof(void) ? info.ReturnType : null;
         fallback = result is null ? null : LuaValues.Default(result);
-        byReference = [.. method.GetParameters().Where(p => p.ParameterType.IsByRef).Select(p => (p.Position, p.ParameterType.GetElementType()!))];
+        byReference =
+        [
+            .. method
+                .GetParameters()
+                .Where(p => p.ParameterType.IsByRef)
+                .Select(p => (p.Position, p.ParameterType.GetElementType()!)),
+        ];
     }
 
     /// <summary>The slot's delegate: the receiver (null for static methods) and the boxed arguments.</summary>
@@ -32,11 +38,14 @@ internal sealed class LuaPatch
             var values = function.Call(passesSelf ? [self, .. args] : args) ?? [];
             int next = 0;
             object? answer = null;
-            if (result is not null) answer = LuaValues.To(values.Length > 0 ? values[next] : null, result);
-            if (result is not null) next++;
+            if (result is not null)
+                answer = LuaValues.To(values.Length > 0 ? values[next] : null, result);
+            if (result is not null)
+                next++;
             foreach (var (index, type) in byReference)
             {
-                if (next < values.Length) args[index] = LuaValues.To(values[next], type);
+                if (next < values.Length)
+                    args[index] = LuaValues.To(values[next], type);
                 next++;
             }
             return answer;

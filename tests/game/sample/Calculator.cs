@@ -1,11 +1,10 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Sample;
 
 public class Calculator
 {
-    public static int ThrowLine;
-
     public int Counter;
     public List<string> Trace = new();
 
@@ -13,7 +12,8 @@ public class Calculator
 
     public Calculator(int start)
     {
-        if (start < 0) return;
+        if (start < 0)
+            return;
         Counter = start;
         Trace.Add("body " + start);
     }
@@ -67,10 +67,8 @@ public class Calculator
         return Counter;
     }
 
-    public void Fail()
-    {
-        ThrowLine = Line(); throw new InvalidOperationException("failing on purpose");
-    }
+    // The message is the line the exception is thrown on, so a test can compare it with the stack trace.
+    public void Fail() => throw new InvalidOperationException(Line().ToString(CultureInfo.InvariantCulture));
 
     private static int Line([CallerLineNumber] int line = 0) => line;
 }

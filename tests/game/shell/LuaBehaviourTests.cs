@@ -10,12 +10,16 @@ public sealed class LuaBehaviourTests : LuaHostTest
         var behaviour = new Node("scripted").AddComponent<LuaBehaviour>();
         behaviour.injections = [new Injection { name = "target" }];
         Lua.LuaState!["behaviour"] = behaviour;
-        Lua.DoString("""
+        Lua.DoString(
+            """
             calls = {}
             behaviour.luaStart = function() calls[#calls + 1] = "start" end
             behaviour.luaUpdate = function() calls[#calls + 1] = "update" end
             behaviour.luaOnDestroy = function() calls[#calls + 1] = "destroy" end
-            """, "test", null);
+            """,
+            "test",
+            null
+        );
 
         Step(2);
         // Destruction waits for the frame's end: the frame that asks for it still updates.

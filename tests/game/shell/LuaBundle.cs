@@ -10,11 +10,19 @@ public static class LuaBundle
     public static void Write(string shippedFolder, params (string module, string text)[] modules)
     {
         var assets = modules
-            .Select(m => ((LuaManager.AssetsRoot + "Lua/" + m.module + LuaManager.ModuleExtension).ToLowerInvariant(), Encoding.UTF8.GetBytes(m.text)))
+            .Select(m =>
+                (
+                    (LuaManager.AssetsRoot + "Lua/" + m.module + LuaManager.ModuleExtension).ToLowerInvariant(),
+                    Encoding.UTF8.GetBytes(m.text)
+                )
+            )
             .ToList();
         var folder = Path.Combine(shippedFolder, BundleLayout.Folder);
         Directory.CreateDirectory(folder);
-        File.WriteAllBytes(Path.Combine(folder, BundleLayout.FileName(LuaManager.BundlePath)), BundleWriter.Build(assets));
+        File.WriteAllBytes(
+            Path.Combine(folder, BundleLayout.FileName(LuaManager.BundlePath)),
+            BundleWriter.Build(assets)
+        );
     }
 }
 

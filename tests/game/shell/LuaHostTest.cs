@@ -16,7 +16,11 @@ public abstract class LuaHostTest : EngineTest
     {
         Application.StreamingAssetsPath = shipped;
         Application.PersistentDataPath = Path.Combine(shipped, "data");
-        Lua.DoString("for name in pairs(package.loaded) do if name:match('^[A-Z]') then package.loaded[name] = nil end end", "reset", null);
+        Lua.DoString(
+            "for name in pairs(package.loaded) do if name:match('^[A-Z]') then package.loaded[name] = nil end end",
+            "reset",
+            null
+        );
     }
 
     protected static LuaManager Lua => LuaManager.GetInstance();
@@ -36,7 +40,8 @@ public abstract class LuaHostTest : EngineTest
 
     public override void Dispose()
     {
-        foreach (var (type, method) in filled) HookSlots.Fill(type, method, 0, null);
+        foreach (var (type, method) in filled)
+            HookSlots.Fill(type, method, 0, null);
         base.Dispose();
         Directory.Delete(shipped, recursive: true);
     }

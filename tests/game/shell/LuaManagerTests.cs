@@ -79,14 +79,19 @@ public sealed class LuaManagerTests : LuaHostTest
     [Fact]
     public void The_environment_ticks_at_most_once_a_second_of_game_time_and_not_while_time_stands_still()
     {
-        ShipBundle(("Main", """
-            luanet.load_assembly("Kickstand.Game")
-            luanet.load_assembly("Kickstand.Engine")
-            local Time = luanet.import_type("Kickstand.Engine.Time")
-            ticks = {}
-            hooks.fill("LuaEnvironment", "Tick", function(lua) ticks[#ticks + 1] = Time.GameTime end)
-            main_ran = true
-            """));
+        ShipBundle(
+            (
+                "Main",
+                """
+                luanet.load_assembly("Kickstand.Game")
+                luanet.load_assembly("Kickstand.Engine")
+                local Time = luanet.import_type("Kickstand.Engine.Time")
+                ticks = {}
+                hooks.fill("LuaEnvironment", "Tick", function(lua) ticks[#ticks + 1] = Time.GameTime end)
+                main_ran = true
+                """
+            )
+        );
         Fills("LuaEnvironment", "Tick");
         StartHost();
         new Node("ticker").AddComponent<LuaTicker>();
@@ -97,7 +102,11 @@ public sealed class LuaManagerTests : LuaHostTest
         Time.Scale = 1;
         Step(60 * 3 + 10);
 
-        var times = Lua.DoString("return table.concat(ticks, ' ')", "test", null)![0]!.ToString()!.Split(' ').Select(double.Parse).ToList();
+        var times = Lua.DoString("return table.concat(ticks, ' ')", "test", null)![0]!
+            .ToString()!
+            .Split(' ')
+            .Select(double.Parse)
+            .ToList();
         Assert.Equal(4, times.Count);
         for (int i = 1; i < times.Count; i++)
             Assert.InRange(times[i] - times[i - 1], 1.0, 1.0 + 1.5 / 60);

@@ -24,7 +24,8 @@ public sealed class LuaPatchTests : LuaHostTest
     }
 
     [Fact]
-    public void The_game_is_built_with_hook_slots() => Assert.Contains(typeof(LuaManager).Assembly.GetTypes(), t => t.Name == "<HookSlots>");
+    public void The_game_is_built_with_hook_slots() =>
+        Assert.Contains(typeof(LuaManager).Assembly.GetTypes(), t => t.Name == "<HookSlots>");
 
     [Fact]
     public void A_patched_method_returns_the_patch_result_in_place_of_its_own()
@@ -38,7 +39,11 @@ public sealed class LuaPatchTests : LuaHostTest
     public void A_constructor_patch_adds_to_the_body_for_objects_made_in_the_game_and_in_scripts()
     {
         Assert.Equal("from script ", new Injection().name);
-        var fromLua = Lua.DoString("local Injection = luanet.import_type('Kickstand.Game.Injection'); return Injection().name", "test", null);
+        var fromLua = Lua.DoString(
+            "local Injection = luanet.import_type('Kickstand.Game.Injection'); return Injection().name",
+            "test",
+            null
+        );
         Assert.Equal("from script ", fromLua![0]);
     }
 

@@ -2,25 +2,31 @@ namespace Kickstand.Game.Tests.Shell;
 
 public sealed class LuaValuesTests
 {
-    private enum Gear { Neutral, First, Second }
-
-    public static TheoryData<object?, Type, object?> Conversions => new()
+    private enum Gear
     {
-        // Lua integers arrive as Int64 and reals as Double; a method wants its own types.
-        { 5L, typeof(int), 5 },
-        { 2.5, typeof(float), 2.5f },
-        { 3.0, typeof(int), 3 },
-        { 2L, typeof(Gear), Gear.Second },
-        { 7L, typeof(int?), 7 },
-        { true, typeof(bool), true },
-        { "text", typeof(byte[]), "text"u8.ToArray() },
-        { 12L, typeof(string), "12" },
-        // Nothing from Lua is the type's default, never a null where a value type is due.
-        { null, typeof(int), 0 },
-        { null, typeof(Gear), Gear.Neutral },
-        { null, typeof(string), null },
-        { null, typeof(int?), null },
-    };
+        Neutral,
+        First,
+        Second,
+    }
+
+    public static TheoryData<object?, Type, object?> Conversions =>
+        new()
+        {
+            // Lua integers arrive as Int64 and reals as Double; a method wants its own types.
+            { 5L, typeof(int), 5 },
+            { 2.5, typeof(float), 2.5f },
+            { 3.0, typeof(int), 3 },
+            { 2L, typeof(Gear), Gear.Second },
+            { 7L, typeof(int?), 7 },
+            { true, typeof(bool), true },
+            { "text", typeof(byte[]), "text"u8.ToArray() },
+            { 12L, typeof(string), "12" },
+            // Nothing from Lua is the type's default, never a null where a value type is due.
+            { null, typeof(int), 0 },
+            { null, typeof(Gear), Gear.Neutral },
+            { null, typeof(string), null },
+            { null, typeof(int?), null },
+        };
 
     [Theory]
     [MemberData(nameof(Conversions))]

@@ -12,21 +12,38 @@ public sealed class WeaverTests : IDisposable
     [Fact]
     public void Every_own_method_gets_one_slot_and_the_excluded_kinds_none()
     {
-        var slots = sample.Holder.GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => f.Name).Order().ToList();
+        var slots = sample
+            .Holder.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => f.Name)
+            .Order()
+            .ToList();
         string[] expected =
         [
             // Overloads count in metadata order, the generic Pick included though it has no slot of its own.
-            "Sample.Calculator::.ctor#0", "Sample.Calculator::.ctor#1",
-            "Sample.Calculator::Add#0", "Sample.Calculator::Add#1",
-            "Sample.Calculator::Count#0", "Sample.Calculator::Fail#0",
-            "Sample.Calculator::Greet#0", "Sample.Calculator::Lambda#0", "Sample.Calculator::Later#0",
-            "Sample.Calculator::Line#0", "Sample.Calculator::Pick#0", "Sample.Calculator::Pick#2",
-            "Sample.Calculator::TryHalf#0", "Sample.Calculator::get_Hand#0", "Sample.Calculator::set_Hand#0",
-            "Sample.Calculator::get_Guarded#0", "Sample.Calculator::set_Guarded#0",
-            "Sample.Calculator::Measure#0", "Sample.Calculator::Swap#0",
-            "Sample.Box`1::.ctor#0", "Sample.Box`1::Get#0",
+            "Sample.Calculator::.ctor#0",
+            "Sample.Calculator::.ctor#1",
+            "Sample.Calculator::Add#0",
+            "Sample.Calculator::Add#1",
+            "Sample.Calculator::Count#0",
+            "Sample.Calculator::Fail#0",
+            "Sample.Calculator::Greet#0",
+            "Sample.Calculator::Lambda#0",
+            "Sample.Calculator::Later#0",
+            "Sample.Calculator::Line#0",
+            "Sample.Calculator::Pick#0",
+            "Sample.Calculator::Pick#2",
+            "Sample.Calculator::TryHalf#0",
+            "Sample.Calculator::get_Hand#0",
+            "Sample.Calculator::set_Hand#0",
+            "Sample.Calculator::get_Guarded#0",
+            "Sample.Calculator::set_Guarded#0",
+            "Sample.Calculator::Measure#0",
+            "Sample.Calculator::Swap#0",
+            "Sample.Box`1::.ctor#0",
+            "Sample.Box`1::Get#0",
             "Sample.Point::Sum#0",
-            "Sample.Shape::.ctor#0", "Sample.Shape::Describe#0",
+            "Sample.Shape::.ctor#0",
+            "Sample.Shape::Describe#0",
             "Sample.Spans::First#0",
             // A record keeps its written constructor; the copy constructor and the accessors are the compiler's.
             "Sample.Note::.ctor#0",
@@ -65,18 +82,24 @@ public sealed class WeaverTests : IDisposable
         var calc = sample.New("Sample.Calculator");
         object? seenSelf = null;
         object?[]? seenArgs = null;
-        sample.Fill("Sample.Calculator::Add#0", (self, args) =>
-        {
-            (seenSelf, seenArgs) = (self, args);
-            return 42;
-        });
+        sample.Fill(
+            "Sample.Calculator::Add#0",
+            (self, args) =>
+            {
+                (seenSelf, seenArgs) = (self, args);
+                return 42;
+            }
+        );
         sample.Fill("Sample.Calculator::Greet#0", (self, args) => $"patched {args[0]} ({self ?? "static"})");
 
         Assert.Equal(42, sample.Call(calc, "Add", 3, 4));
         Assert.Same(calc, seenSelf);
         Assert.Equal([3, 4], seenArgs!);
         Assert.Equal(1.5, sample.Call(calc, "Add", 1.0, 0.5));
-        Assert.Equal("patched you (static)", sample.Type("Sample.Calculator").GetMethod("Greet")!.Invoke(null, ["you"]));
+        Assert.Equal(
+            "patched you (static)",
+            sample.Type("Sample.Calculator").GetMethod("Greet")!.Invoke(null, ["you"])
+        );
 
         sample.Fill("Sample.Calculator::Add#0", null);
         Assert.Equal(7, sample.Call(calc, "Add", 3, 4));
@@ -85,12 +108,15 @@ public sealed class WeaverTests : IDisposable
     [Fact]
     public void A_constructor_runs_its_body_then_hands_the_same_arguments_to_its_patch()
     {
-        sample.Fill("Sample.Calculator::.ctor#1", (self, args) =>
-        {
-            var trace = (List<string>)self!.GetType().GetField("Trace")!.GetValue(self)!;
-            trace.Add("patch " + args[0]);
-            return null;
-        });
+        sample.Fill(
+            "Sample.Calculator::.ctor#1",
+            (self, args) =>
+            {
+                var trace = (List<string>)self!.GetType().GetField("Trace")!.GetValue(self)!;
+                trace.Add("patch " + args[0]);
+                return null;
+            }
+        );
         var calc = sample.New("Sample.Calculator", 5);
         Assert.Equal(["body 5", "patch 5"], (List<string>)calc.GetType().GetField("Trace")!.GetValue(calc)!);
 
@@ -98,28 +124,38 @@ public sealed class WeaverTests : IDisposable
         var early = sample.New("Sample.Calculator", -1);
         Assert.Equal(["patch -1"], (List<string>)early.GetType().GetField("Trace")!.GetValue(early)!);
         // The other constructor has its own slot.
-        Assert.Equal(["body"], (List<string>)sample.New("Sample.Calculator").GetType().GetField("Trace")!.GetValue(sample.New("Sample.Calculator"))!);
+        Assert.Equal(
+            ["body"],
+            (List<string>)
+                sample.New("Sample.Calculator").GetType().GetField("Trace")!.GetValue(sample.New("Sample.Calculator"))!
+        );
     }
 
     [Fact]
     public void Out_arguments_are_written_back_and_structs_and_generic_classes_take_patches()
     {
-        sample.Fill("Sample.Calculator::TryHalf#0", (_, args) =>
-        {
-            args[1] = 100;
-            return true;
-        });
+        sample.Fill(
+            "Sample.Calculator::TryHalf#0",
+            (_, args) =>
+            {
+                args[1] = 100;
+                return true;
+            }
+        );
         var calc = sample.New("Sample.Calculator");
         object?[] tryArgs = [7, null];
         Assert.Equal(true, calc.GetType().GetMethod("TryHalf")!.Invoke(calc, tryArgs));
         Assert.Equal(100, tryArgs[1]);
 
         // "ref" arguments take the patch's values back; an "in" argument and an "init" setter hand theirs over.
-        sample.Fill("Sample.Calculator::Swap#0", (_, args) =>
-        {
-            (args[0], args[1]) = (args[1], 0);
-            return null;
-        });
+        sample.Fill(
+            "Sample.Calculator::Swap#0",
+            (_, args) =>
+            {
+                (args[0], args[1]) = (args[1], 0);
+                return null;
+            }
+        );
         object?[] swapArgs = [1, 2];
         sample.Type("Sample.Calculator").GetMethod("Swap")!.Invoke(null, swapArgs);
         Assert.Equal([2, 0], swapArgs);
@@ -133,13 +169,19 @@ public sealed class WeaverTests : IDisposable
         Assert.Equal(9, initValue);
         Assert.Equal(0, calc.GetType().GetField("Counter")!.GetValue(calc));
 
-        sample.Fill("Sample.Point::Sum#0", (self, args) => (int)self!.GetType().GetField("X")!.GetValue(self)! * 10 + (int)args[0]!);
+        sample.Fill(
+            "Sample.Point::Sum#0",
+            (self, args) => (int)self!.GetType().GetField("X")!.GetValue(self)! * 10 + (int)args[0]!
+        );
         var point = sample.New("Sample.Point");
         point.GetType().GetField("X")!.SetValue(point, 4);
         Assert.Equal(41, sample.Call(point, "Sum", 1));
 
         // One slot serves every instantiation of a generic class.
-        sample.Fill("Sample.Box`1::Get#0", (self, _) => self!.GetType().GenericTypeArguments[0] == typeof(int) ? 5 : "five");
+        sample.Fill(
+            "Sample.Box`1::Get#0",
+            (self, _) => self!.GetType().GenericTypeArguments[0] == typeof(int) ? 5 : "five"
+        );
         var ints = Activator.CreateInstance(sample.Type("Sample.Box`1").MakeGenericType(typeof(int)))!;
         var strings = Activator.CreateInstance(sample.Type("Sample.Box`1").MakeGenericType(typeof(string)))!;
         Assert.Equal(5, sample.Call(ints, "Get"));
@@ -151,7 +193,7 @@ public sealed class WeaverTests : IDisposable
     {
         var calc = sample.New("Sample.Calculator");
         var thrown = Assert.Throws<TargetInvocationException>(() => sample.Call(calc, "Fail")).InnerException!;
-        int line = (int)calc.GetType().GetField("ThrowLine")!.GetValue(null)!;
+        int line = int.Parse(thrown.Message, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(line > 0);
         Assert.Contains($"Calculator.cs:line {line}", thrown.StackTrace);
     }

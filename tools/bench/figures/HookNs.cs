@@ -22,9 +22,12 @@ public sealed class HookNs : IBenchFigure
     /// <summary>Nanoseconds a woven call costs more than an unwoven one.</summary>
     public double Measure()
     {
-        var woven = Load(new AssemblyLoadContext("woven").LoadFromAssemblyPath(typeof(Kickstand.Game.HookSlots).Assembly.Location));
+        var woven = Load(
+            new AssemblyLoadContext("woven").LoadFromAssemblyPath(typeof(Kickstand.Game.HookSlots).Assembly.Location)
+        );
         var unwoven = Load(new AssemblyLoadContext("unwoven").LoadFromAssemblyPath(UnwovenPath()));
-        double best = double.MaxValue, bestPlain = double.MaxValue;
+        double best = double.MaxValue,
+            bestPlain = double.MaxValue;
         for (int r = 0; r < Rounds; r++)
         {
             best = Math.Min(best, Time(woven));
@@ -43,15 +46,26 @@ public sealed class HookNs : IBenchFigure
 #endif
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var path = Path.Combine(dir.FullName, "artifacts", "obj", "Kickstand.Game", configuration, "net10.0", "unwoven", "Kickstand.Game.dll");
-            if (File.Exists(path)) return path;
+            var path = Path.Combine(
+                dir.FullName,
+                "artifacts",
+                "obj",
+                "Kickstand.Game",
+                configuration,
+                "net10.0",
+                "unwoven",
+                "Kickstand.Game.dll"
+            );
+            if (File.Exists(path))
+                return path;
         }
         throw new FileNotFoundException("no unwoven game assembly: build src/game first");
     }
 
     private static Func<bool> Load(Assembly game)
     {
-        var method = game.GetType(MethodType, throwOnError: true)!.GetMethod(MethodName, BindingFlags.Public | BindingFlags.Static)!;
+        var method = game.GetType(MethodType, throwOnError: true)!
+            .GetMethod(MethodName, BindingFlags.Public | BindingFlags.Static)!;
         return method.CreateDelegate<Func<bool>>();
     }
 
@@ -60,7 +74,8 @@ public sealed class HookNs : IBenchFigure
         int trues = 0;
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < CallsPerRound; i++)
-            if (call()) trues++;
+            if (call())
+                trues++;
         watch.Stop();
         GC.KeepAlive(trues);
         return watch.Elapsed.TotalNanoseconds / CallsPerRound;
