@@ -18,15 +18,12 @@ public sealed partial class LuaManager
     public const string ModuleExtension = ".bytes";
     public const string DefaultChunkName = "chunk";
 
-    /// <summary>Where the project keeps its bundle folders; asset names inside bundles start with it, lower-cased.</summary>
-    public const string AssetsRoot = "Assets/PackageBundle/";
-
     // Housekeeping of the environment costs a collection step: once a second is plenty.
     public const float GCInterval = 1.0f;
 
     private static LuaManager? uniqueLuaManager;
     private static Lua? luaState;
-    private static Bundle? luaBundle;
+    private static AssetBundleManager.AssetBundleInfo? luaBundle;
     private static float lastGCTime;
 
     private LuaManager() { }
@@ -50,16 +47,16 @@ public sealed partial class LuaManager
     {
         GetInstance();
         luaBundle = null;
-        var request = Bundle.LoadAsync(BundleLayout.Locate(BundleLayout.FileName(BundlePath)));
-        request.Completed += r => OnBundleLoaded(r.Result);
+        // The bundle is not among the start-up preloads, so the handler runs in a later frame.
+        AssetBundleManager.Instance?.LoadBundle(BundlePath, OnBundleLoaded, true, true);
     }
 
-    private void OnBundleLoaded(Bundle? bundle)
+    private void OnBundleLoaded(bool success, AssetBundleManager.AssetBundleInfo record)
     {
-        // A missing bundle leaves the game unpatched; the bundle loader has already said why.
-        if (bundle is null)
+        // A missing bundle leaves the game unpatched; the bundle manager has already said why.
+        if (!success)
             return;
-        luaBundle = bundle;
+        luaBundle = record;
         LuaEnvironment.AddLoader(luaState!, CustomLoader);
         try
         {
@@ -98,9 +95,7 @@ public sealed partial class LuaManager
     /// <summary>The module loader: the module's text asset as UTF-8 bytes, or no bytes when it is missing.</summary>
     public byte[] CustomLoader(string fileName)
     {
-        var asset = luaBundle?.LoadAsset<TextAsset>(
-            (AssetsRoot + BundlePath + "/" + fileName + ModuleExtension).ToLowerInvariant()
-        );
+        var asset = luaBundle?.LoadAsset<TextAsset>(fileName + ModuleExtension);
         if (asset is null)
         {
             Log.Error("Lua file load failed:" + fileName);

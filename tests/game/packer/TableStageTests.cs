@@ -190,12 +190,12 @@ public sealed class TableStageTests : IDisposable
         int listed = File.ReadAllLines(content.PathOf("to-make.txt")).Count(l => l.Length > 0);
         Assert.Contains($"{listed} paths remain in to-make.txt", ok.Notes);
 
-        var made = content.PathOf("resources/Sounds/1012.wav");
+        var made = content.PathOf("resources/Sounds/1029.wav");
         Directory.CreateDirectory(Path.GetDirectoryName(made)!);
         File.WriteAllBytes(made, [0]);
-        var line = 1 + Array.IndexOf(File.ReadAllLines(content.PathOf("to-make.txt")), "Sounds/1012.wav");
+        var line = 1 + Array.IndexOf(File.ReadAllLines(content.PathOf("to-make.txt")), "Sounds/1029.wav");
         var report = content.Pack();
-        Assert.Contains($"to-make.txt:{line}: 'Sounds/1012.wav' exists now; take it off the list", report.Problems);
+        Assert.Contains($"to-make.txt:{line}: 'Sounds/1029.wav' exists now; take it off the list", report.Problems);
     }
 
     [Fact]

@@ -1,21 +1,18 @@
+using System.Text;
 using Kickstand.Engine;
-using Kickstand.Engine.Tests;
 
 namespace Kickstand.Game.Tests.Shell;
 
 /// <summary>
-/// The Lua environment lives as long as the process, as in the game: each test points the game at a fresh
-/// folder of bundles, forgets the modules earlier tests loaded and empties the slots it filled.
+/// The Lua environment lives as long as the process, as in the game: each test ships its own "Lua" bundle
+/// beside a fresh bundle manager, forgets the modules earlier tests loaded and empties the slots it filled.
 /// </summary>
-public abstract class LuaHostTest : EngineTest
+public abstract class LuaHostTest : GameTest
 {
-    private readonly string shipped = Directory.CreateTempSubdirectory("kickstand-lua-").FullName;
     private readonly List<(string type, string method)> filled = [];
 
     protected LuaHostTest()
     {
-        Application.StreamingAssetsPath = shipped;
-        Application.PersistentDataPath = Path.Combine(shipped, "data");
         Lua.DoString(
             "for name in pairs(package.loaded) do if name:match('^[A-Z]') then package.loaded[name] = nil end end",
             "reset",
@@ -25,14 +22,19 @@ public abstract class LuaHostTest : EngineTest
 
     protected static LuaManager Lua => LuaManager.GetInstance();
 
-    protected void ShipBundle(params (string module, string text)[] modules) => LuaBundle.Write(shipped, modules);
+    /// <summary>Writes the "Lua" bundle with these modules, named as the packer names them.</summary>
+    protected void ShipBundle(params (string module, string text)[] modules) =>
+        WriteBundle(
+            LuaManager.BundlePath,
+            assets: [.. modules.Select(m => Text(LuaManager.BundlePath, m.module + LuaManager.ModuleExtension, m.text))]
+        );
 
     /// <summary>Starts the host as the application object does and waits for "Main" to have run.</summary>
     protected void StartHost(string doneGlobal = "main_ran")
     {
         Lua.DoString($"{doneGlobal} = nil", "reset", null);
         Lua.Init();
-        StepUntil(() => Lua.LuaState![doneGlobal] is true, maxFrames: 30);
+        WaitFor(() => Lua.LuaState![doneGlobal] is true);
     }
 
     /// <summary>Notes a slot that a script of this test fills, so that it is emptied afterwards.</summary>
@@ -43,6 +45,11 @@ public abstract class LuaHostTest : EngineTest
         foreach (var (type, method) in filled)
             HookSlots.Fill(type, method, 0, null);
         base.Dispose();
-        Directory.Delete(shipped, recursive: true);
     }
+}
+
+/// <summary>Stands in for the application object's per-frame step, which ticks the Lua host.</summary>
+public sealed class LuaTicker : Component
+{
+    protected override void OnUpdate() => LuaManager.GetInstance().Update();
 }

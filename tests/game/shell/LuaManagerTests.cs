@@ -21,7 +21,7 @@ public sealed class LuaManagerTests : LuaHostTest
         Lua.DoString("main_ran = nil", "reset", null);
         Lua.Init();
         Assert.Null(Lua.LuaState!["main_ran"]);
-        StepUntil(() => Lua.LuaState!["main_ran"] is true, maxFrames: 30);
+        WaitFor(() => Lua.LuaState!["main_ran"] is true);
         Assert.Contains("require 'Main'", lines);
     }
 
@@ -42,6 +42,7 @@ public sealed class LuaManagerTests : LuaHostTest
         ExpectError("lua.ab");
         Lua.DoString("main_ran = nil", "reset", null);
         Lua.Init();
+        WaitFor(() => Errors.Count > 0);
         Step(10);
         Assert.Null(Lua.LuaState!["main_ran"]);
         Assert.Single(Errors);
@@ -56,7 +57,7 @@ public sealed class LuaManagerTests : LuaHostTest
         ExpectError("Lua module 'Main' failed");
         ShipBundle(("Main", main), ("Broken", "local = 1"));
         Lua.Init();
-        StepUntil(() => Errors.Count > 0, maxFrames: 30);
+        WaitFor(() => Errors.Count > 0);
         Assert.Contains(why, Errors[0]);
         Step(3);
         Assert.Single(Errors);

@@ -1,0 +1,37 @@
+using Kickstand.Engine.Audio;
+
+namespace Kickstand.Art;
+
+/// <summary>
+/// The clips behind the game's own sound keys, as 16-bit WAV named by their key ("Sounds/1012"), the path
+/// the sound table gives each: the click, the currency hint, coins flying, the victory, the music, and the
+/// hurt and wreck sounds of riders and motorcycles.
+/// </summary>
+public sealed class GameSoundRecipe : IRecipe
+{
+    public string Bundle => "Sounds";
+
+    public IEnumerable<ArtFile> Make()
+    {
+        yield return Wav("1012", GameSounds.Click());
+        yield return Wav("1009", GameSounds.CoinHint());
+        yield return Wav("1010", GameSounds.CoinsFly());
+        yield return Wav("1031", GameSounds.Victory());
+        yield return Wav("2001", GameSounds.Music());
+        string[] riderHurt = ["1007", "1036"],
+            motorHurt = ["1038", "1039", "1040", "1041"];
+        string[] riderDeath = ["1037", "1042"],
+            motorDeath = ["1043", "1044", "1045"];
+        for (int i = 0; i < riderHurt.Length; i++)
+            yield return Wav(riderHurt[i], GameSounds.RiderHurt(i));
+        for (int i = 0; i < motorHurt.Length; i++)
+            yield return Wav(motorHurt[i], GameSounds.MotorHurt(i));
+        for (int i = 0; i < riderDeath.Length; i++)
+            yield return Wav(riderDeath[i], GameSounds.RiderDeath(i));
+        for (int i = 0; i < motorDeath.Length; i++)
+            yield return Wav(motorDeath[i], GameSounds.MotorDeath(i));
+    }
+
+    private static ArtFile Wav(string key, float[] samples) =>
+        new($"{key}.wav", AudioClip.Create(key, samples, 1, Synth.Rate).ToWav(float32: false));
+}
