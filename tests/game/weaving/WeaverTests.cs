@@ -189,6 +189,19 @@ public sealed class WeaverTests : IDisposable
     }
 
     [Fact]
+    public void A_small_method_grows_by_a_few_bytes_only_so_it_can_still_be_inlined()
+    {
+        // The hand-over sits in a method of its own; what the hooked method gains is the check and a call.
+        int Size(string path)
+        {
+            using var module = Mono.Cecil.ModuleDefinition.ReadModule(path);
+            return module.GetType("Sample.Calculator").Methods.Single(m => m.Name == "get_Hand").Body.CodeSize;
+        }
+        var original = System.IO.Path.Combine(AppContext.BaseDirectory, "sample", "Kickstand.WeaveSample.dll");
+        Assert.InRange(Size(sample.Path) - Size(original), 1, 16);
+    }
+
+    [Fact]
     public void Symbols_stay_valid_so_a_stack_trace_names_the_throwing_line()
     {
         var calc = sample.New("Sample.Calculator");
