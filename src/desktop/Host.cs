@@ -109,6 +109,7 @@ public sealed partial class Host : IDisposable
         Application.UrlOpener = options.Headless ? null : OpenInBrowser;
         Graphics.Frame.Background = EmptyBackground;
         Graphics.Present = host.Present;
+        Graphics.Immediate = host.renderer.DrawNow;
         if (options.TraceInput)
             Engine.Engine.AddSystem(FramePhase.Input, InputTrace.Write);
         boot?.Invoke();
@@ -216,6 +217,7 @@ public sealed partial class Host : IDisposable
         disposed = true;
         Application.ReportQuitting();
         Graphics.Present = null;
+        Graphics.Immediate = null;
         Application.QuitRequested = null;
         Application.UrlOpener = null;
         audio.Dispose();

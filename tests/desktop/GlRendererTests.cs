@@ -48,15 +48,18 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
         Assert.Equal(BlueBytes, pixels.GetPixel(270, 900));
     }
 
+    /// <summary>Shaders that draw something other than a tinted texture: the sky, the shadow map's depth, the vignette.</summary>
+    private static readonly string[] NotColouring = ["sky", "shadow", "vignette"];
+
     [Fact]
     public void Every_built_in_shader_compiles_and_draws_texture_times_vertex_colour_times_tint()
     {
         var texture = new Texture(1, 1, [255, 128, 255, 255]);
         Assert.Superset(
-            new HashSet<string> { "ui", "unlit", "transparent", "additive" },
+            new HashSet<string> { "ui", "unlit", "transparent", "additive", "lit" },
             ShaderLibrary.Names.ToHashSet()
         );
-        foreach (var shader in ShaderLibrary.Names)
+        foreach (var shader in ShaderLibrary.Names.Except(NotColouring))
         {
             var mesh = Quad(-1, -1, 1, 1);
             Array.Fill(mesh.Colors, new Color32(255, 255, 0));

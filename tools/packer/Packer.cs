@@ -42,6 +42,9 @@ public static class Packer
             bundles = ReferenceCheck.Apply(bundles, contentDir, problems);
         if (problems.Any)
             return new PackReport([], [], problems.Lines);
+        // Files that recipes make for the built-in resources travel as a bundle with no name until here.
+        var builtIn = bundles.Where(b => b.Path == Kickstand.Art.IRecipe.BuiltIn).SelectMany(b => b.Assets).ToList();
+        bundles = bundles.Where(b => b.Path != Kickstand.Art.IRecipe.BuiltIn).ToList();
 
         Directory.CreateDirectory(outDir);
         var state = PackState.Load(outDir);
@@ -49,7 +52,7 @@ public static class Packer
         var hashes = BundleStage.Run(bundles, output);
         ManifestStage.Run(bundles, hashes, config.Channel, output);
         InfoStage.Run(config.Channel, config.Version, output);
-        ResourcesStage.Run(contentDir, output);
+        ResourcesStage.Run(contentDir, builtIn, output);
         LooseStage.Run(bundles, output);
         output.RemoveLeftovers();
         state.Save(outDir);

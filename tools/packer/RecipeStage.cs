@@ -48,7 +48,7 @@ internal static class RecipeStage
                 made[recipe.Bundle] = list = [];
             foreach (var f in files)
             {
-                var loose = recipe.Bundle + "/" + f.Path;
+                var loose = recipe.Bundle == IRecipe.BuiltIn ? f.Path : recipe.Bundle + "/" + f.Path;
                 var stored = cache.Store(type, recipe.Bundle, f);
                 list.Add(
                     new PackedAsset(

@@ -9,7 +9,10 @@ public sealed record ArtFile(string Path, byte[] Bytes);
 /// </summary>
 public interface IRecipe
 {
-    /// <summary>The bundle the files go to, such as "Entities/Player".</summary>
+    /// <summary>Where a recipe's files go when they belong to the built-in resources rather than a bundle.</summary>
+    const string BuiltIn = "";
+
+    /// <summary>The bundle the files go to, such as "Entities/Player", or <see cref="BuiltIn"/>.</summary>
     string Bundle { get; }
 
     IEnumerable<ArtFile> Make();

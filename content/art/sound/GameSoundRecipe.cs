@@ -9,7 +9,8 @@ namespace Kickstand.Art;
 /// </summary>
 public sealed class GameSoundRecipe : IRecipe
 {
-    public string Bundle => "Sounds";
+    // The sound player loads clips from the built-in resources, never from bundles.
+    public string Bundle => IRecipe.BuiltIn;
 
     public IEnumerable<ArtFile> Make()
     {
@@ -33,5 +34,5 @@ public sealed class GameSoundRecipe : IRecipe
     }
 
     private static ArtFile Wav(string key, float[] samples) =>
-        new($"{key}.wav", AudioClip.Create(key, samples, 1, Synth.Rate).ToWav(float32: false));
+        new($"Sounds/{key}.wav", AudioClip.Create(key, samples, 1, Synth.Rate).ToWav(float32: false));
 }

@@ -5,7 +5,8 @@ namespace Kickstand.Art;
 /// <summary>The first sounds, as 16-bit WAV so that any sound tool opens them: the engine and wind loops and a hit.</summary>
 public sealed class SoundRecipe : IRecipe
 {
-    public string Bundle => "Sounds";
+    // The sound player loads clips from the built-in resources, never from bundles.
+    public string Bundle => IRecipe.BuiltIn;
 
     public IEnumerable<ArtFile> Make()
     {
@@ -15,5 +16,5 @@ public sealed class SoundRecipe : IRecipe
     }
 
     private static ArtFile Wav(string name, float[] samples) =>
-        new($"{name}.wav", AudioClip.Create(name, samples, 1, Synth.Rate).ToWav(float32: false));
+        new($"Sounds/{name}.wav", AudioClip.Create(name, samples, 1, Synth.Rate).ToWav(float32: false));
 }

@@ -21,7 +21,9 @@ internal sealed class GlProgram
         TexOffset,
         TexScale,
         AlphaClip,
-        Bones;
+        Bones,
+        Eye,
+        Scene;
     public readonly NamedUniform[] Named;
 
     public GlProgram(GL gl, uint id, string name)
@@ -37,6 +39,8 @@ internal sealed class GlProgram
         TexScale = gl.GetUniformLocation(id, "u_texScale");
         AlphaClip = gl.GetUniformLocation(id, "u_alphaClip");
         Bones = gl.GetUniformLocation(id, "u_bones");
+        Eye = gl.GetUniformLocation(id, "u_eye");
+        Scene = gl.GetUniformLocation(id, "u_scene");
         Named = FindNamed(gl, id);
     }
 
@@ -52,6 +56,8 @@ internal sealed class GlProgram
         "u_alphaClip",
         "u_bones",
         "u_bones[0]",
+        "u_eye",
+        "u_scene",
     ];
 
     private static NamedUniform[] FindNamed(GL gl, uint program)
@@ -67,7 +73,7 @@ internal sealed class GlProgram
             int location = gl.GetUniformLocation(program, name);
             if (location < 0)
                 continue;
-            bool sampler = type == UniformType.Sampler2D;
+            bool sampler = type is UniformType.Sampler2D or UniformType.Sampler2DShadow;
             found.Add(new NamedUniform(name, type, location, sampler ? unit++ : -1));
         }
         if (found.Any(u => u.Unit >= 0))

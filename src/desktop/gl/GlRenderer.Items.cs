@@ -14,12 +14,16 @@ internal sealed unsafe partial class GlRenderer
     /// <summary>Below any alpha: nothing is dropped.</summary>
     private const float NoAlphaClip = -1f;
 
-    private void DrawItem(in DrawItem item, GlProgram program, PixelRect viewport)
+    /// <summary>The most bones a skin may have; the shaders' palette holds this many.</summary>
+    public const int MaxBones = 64;
+
+    private void DrawItem(in DrawItem item, GlProgram program, PixelRect viewport, bool casting)
     {
         var m = item.Material;
-        ApplyBlend(m.Blend);
+        ApplyBlend(casting ? BlendMode.Opaque : m.Blend);
         ApplyDepth(m);
-        ApplyCull(m.CullBack);
+        // Shadows are cast by both sides, so that open shells and flat cut-outs cast too.
+        ApplyCull(m.CullBack && !casting);
         ApplyScissor(item.Scissor, viewport);
         bool mask = ApplyStencil(item.StencilRef, item.StencilOp);
 
@@ -39,7 +43,7 @@ internal sealed unsafe partial class GlRenderer
             textures.Bind(item.Texture ?? m.MainTexture ?? textures.White, GlProgram.MainTextureUnit, frame);
         if (program.Bones >= 0 && item.Bones is { Length: > 0 } bones)
             fixed (Matrix4x4* b = bones)
-                gl.UniformMatrix4(program.Bones, (uint)bones.Length, false, (float*)b);
+                gl.UniformMatrix4(program.Bones, (uint)Math.Min(bones.Length, MaxBones), false, (float*)b);
         SetNamed(program, m);
 
         meshes.Bind(item.Mesh, frame);
@@ -83,6 +87,18 @@ internal sealed unsafe partial class GlRenderer
                     if (!m.Textures.TryGetValue(u.Name, out var t) || t is null)
                         ShaderGlobals.Textures.TryGetValue(u.Name, out t);
                     textures.Bind(t ?? textures.White, u.Unit, frame);
+                    break;
+                case UniformType.Sampler2DShadow:
+                    if (!m.Textures.TryGetValue(u.Name, out var map) || map is null)
+                        ShaderGlobals.Textures.TryGetValue(u.Name, out map);
+                    textures.BindShadow(map, u.Unit, frame);
+                    break;
+                case UniformType.FloatMat4:
+                    // Matrices are global only (the sun's shadow projection); a missing one is the identity.
+                    SetMatrix(
+                        u.Location,
+                        ShaderGlobals.Matrices.TryGetValue(u.Name, out var matrix) ? matrix : Matrix4x4.Identity
+                    );
                     break;
             }
         }
@@ -208,6 +224,18 @@ internal sealed unsafe partial class GlRenderer
                 return false;
         }
     }
+
+    // Pushes casters' depth back a little, more on slopes, so that surfaces do not shadow themselves in stripes.
+    private const float CastSlopeBias = 2.0f;
+    private const float CastConstantBias = 4.0f;
+
+    private void BeginCasting()
+    {
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.PolygonOffset(CastSlopeBias, CastConstantBias);
+    }
+
+    private void EndCasting() => gl.Disable(EnableCap.PolygonOffsetFill);
 
     /// <summary>Leaves the state a pass's clear expects.</summary>
     private void ResetItemState()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
 using Silk.NET.OpenGL;
@@ -62,6 +63,9 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         CheckErrors();
     }
 
+    /// <summary>Waits until the GPU has drawn everything asked of it, for timing: the offscreen swap does not wait.</summary>
+    public void Finish() => gl.Finish();
+
     /// <summary>Errors reported so far; after a few the log is spared the rest.</summary>
     private int errorsReported;
     private const int MaxErrorsReported = 5;
@@ -97,6 +101,19 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         gl.Disable(EnableCap.ScissorTest);
     }
 
+    /// <summary>
+    /// Draws a list at once, outside the frame (a camera rendered on request, work into render textures),
+    /// and leaves the window's picture as it was.
+    /// </summary>
+    public void DrawNow(DrawList list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            DrawPass(list[i]);
+        gl.BindVertexArray(0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        CheckErrors();
+    }
+
     private void DrawPass(RenderPass pass)
     {
         var viewport = BindTarget(pass);
@@ -104,21 +121,35 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         Clear(pass, viewport);
         var view = pass.View;
         var proj = pass.Projection;
+        var eye = pass.Eye ?? Vector4.Zero;
+        float scene = pass.Eye.HasValue ? 1 : 0;
+        bool casting = pass.ShaderOverride is not null && pass.Target is { Format: RenderTextureFormat.Depth };
+        if (casting)
+            BeginCasting();
         GlProgram? current = null;
         foreach (var item in pass.Items)
         {
             if (item.Mesh is null || item.Material is null)
                 continue;
-            var program = shaders.Get(item.Material);
+            bool skinned = item.Bones is { Length: > 0 } && item.Mesh.BoneIndices is not null;
+            var program = pass.ShaderOverride is { } shader
+                ? shaders.Get(shader, skinned)
+                : shaders.Get(item.Material, skinned);
             if (program != current)
             {
                 gl.UseProgram(program.Id);
                 SetMatrix(program.View, view);
                 SetMatrix(program.Proj, proj);
+                if (program.Eye >= 0)
+                    gl.Uniform4(program.Eye, eye.X, eye.Y, eye.Z, eye.W);
+                if (program.Scene >= 0)
+                    gl.Uniform1(program.Scene, scene);
                 current = program;
             }
-            DrawItem(item, program, viewport);
+            DrawItem(item, program, viewport, casting);
         }
+        if (casting)
+            EndCasting();
         ResetItemState();
         if (pass.ReadBack is { } readBack)
             ReadPixels(viewport, readBack);

@@ -40,8 +40,9 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
     /// <summary>Binds a texture to a unit, uploading it first if it changed.</summary>
     public void Bind(Texture texture, int unit, int frame)
     {
-        var e = Prepare(texture, frame);
+        // The unit first: an upload binds the texture to whichever unit is active.
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        var e = Prepare(texture, frame);
         gl.BindTexture(TextureTarget.Texture2D, e.Id);
         ApplySampler(texture, e);
     }
@@ -125,46 +126,16 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         trash.Renderbuffer(e.DepthStencil);
         trash.Texture(e.Id);
         e.Id = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, e.Id);
-        gl.TexImage2D(
-            TextureTarget.Texture2D,
-            0,
-            InternalFormat.Rgba8,
-            (uint)rt.Width,
-            (uint)rt.Height,
-            0,
-            PixelFormat.Rgba,
-            PixelType.UnsignedByte,
-            null
-        );
-        e.Filter = (TextureFilter)(-1);
         e.Framebuffer = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, e.Framebuffer);
-        gl.FramebufferTexture2D(
-            FramebufferTarget.Framebuffer,
-            FramebufferAttachment.ColorAttachment0,
-            TextureTarget.Texture2D,
-            e.Id,
-            0
-        );
         e.DepthStencil = 0;
-        if (rt.HasDepth)
-        {
-            e.DepthStencil = gl.GenRenderbuffer();
-            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, e.DepthStencil);
-            gl.RenderbufferStorage(
-                RenderbufferTarget.Renderbuffer,
-                InternalFormat.Depth24Stencil8,
-                (uint)rt.Width,
-                (uint)rt.Height
-            );
-            gl.FramebufferRenderbuffer(
-                FramebufferTarget.Framebuffer,
-                FramebufferAttachment.DepthStencilAttachment,
-                RenderbufferTarget.Renderbuffer,
-                e.DepthStencil
-            );
-        }
+        e.Filter = (TextureFilter)(-1);
+        e.Wrap = (TextureWrap)(-1);
+        gl.BindTexture(TextureTarget.Texture2D, e.Id);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, e.Framebuffer);
+        if (rt.Format == RenderTextureFormat.Depth)
+            RenderTargets.AttachDepthMap(gl, rt, e.Id);
+        else
+            RenderTargets.AttachColour(gl, rt, e.Id, ref e.DepthStencil);
         var status = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
         if (status != GLEnum.FramebufferComplete)
             Log.Error($"render texture '{rt.Name}' {rt.Width}x{rt.Height} is incomplete: {status}");
@@ -172,8 +143,28 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         e.Height = rt.Height;
     }
 
+    /// <summary>A one-texel depth map at the far plane: sampled where no shadow map was drawn, everything is lit.</summary>
+    private uint noShadow;
+
+    /// <summary>Binds the sun's shadow map to a comparison sampler's unit, or the map that shadows nothing.</summary>
+    public void BindShadow(Texture? texture, int unit, int frame)
+    {
+        if (texture is RenderTexture { Format: RenderTextureFormat.Depth })
+        {
+            Bind(texture, unit, frame);
+            return;
+        }
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        if (noShadow == 0)
+            noShadow = RenderTargets.LitEverywhere(gl);
+        gl.BindTexture(TextureTarget.Texture2D, noShadow);
+    }
+
     private void ApplySampler(Texture t, Entry e)
     {
+        // A depth map keeps the comparison sampling it was made with.
+        if (t is RenderTexture { Format: RenderTextureFormat.Depth })
+            return;
         if (e.Filter != t.Filter)
         {
             var (min, mag) = t.Filter switch
@@ -215,5 +206,11 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         foreach (var t in released)
             entries.Remove(t);
         released.Clear();
+        // The final sweep lets go of everything, the map that shadows nothing included.
+        if (frame == int.MaxValue && noShadow != 0)
+        {
+            trash.Texture(noShadow);
+            noShadow = 0;
+        }
     }
 }

@@ -9,7 +9,9 @@ namespace Kickstand.Desktop.Gl;
 /// Shaders by the name a material gives. A shader is a pair of GLSL 330 files, NAME.vert and
 /// NAME.frag, in the shaders folder, built into the executable; adding one needs no code.
 /// A pair is compiled the first time a material asks for it, once for each set of keywords that
-/// materials switch on: each keyword becomes a <c>#define</c> at the top of both files.
+/// materials switch on: each keyword becomes a <c>#define</c> at the top of both files. An item with
+/// bones draws its shader's <see cref="Skinned"/> variant. A line <c>#include "NAME.glsl"</c> pastes a
+/// shared piece from the same folder (the bend, fog, light and skinning are written once).
 /// </summary>
 internal sealed class ShaderLibrary(GL gl) : IDisposable
 {
@@ -21,7 +23,13 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private static readonly Dictionary<string, (string vertex, string fragment)> Added = [];
 
     private readonly Dictionary<string, GlProgram?> programs = [];
+
+    /// <summary>The keyword that makes a shader follow the item's bones.</summary>
+    public const string Skinned = "SKINNED";
+
     private readonly ConditionalWeakTable<Material, Choice> chosen = new();
+    private readonly ConditionalWeakTable<Material, Choice> chosenSkinned = new();
+    private readonly Dictionary<string, string> skinnedNames = [];
     private string? lastName;
     private GlProgram? lastProgram;
 
@@ -49,10 +57,10 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
             Added[name] = (vertex, fragment);
     }
 
-    /// <summary>The program for a material: its shader with its keywords defined.</summary>
-    public GlProgram Get(Material material)
+    /// <summary>The program for a material: its shader with its keywords defined, skinned for an item with bones.</summary>
+    public GlProgram Get(Material material, bool skinned = false)
     {
-        var choice = chosen.GetValue(material, static _ => new Choice());
+        var choice = (skinned ? chosenSkinned : chosen).GetValue(material, static _ => new Choice());
         if (
             choice.Program is not null
             && ReferenceEquals(choice.Shader, material.Shader)
@@ -63,6 +71,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         choice.Keywords.Clear();
         foreach (var k in material.Keywords)
             choice.Keywords.Add(k);
+        if (skinned)
+            choice.Keywords.Add(Skinned);
         choice.Program = Get(
             choice.Keywords.Count == 0
                 ? material.Shader
@@ -75,12 +85,23 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)
     {
-        if (kept.Count != now.Count)
+        int extra = kept.Contains(Skinned) && !now.Contains(Skinned) ? 1 : 0;
+        if (kept.Count - extra != now.Count)
             return false;
-        foreach (var k in kept)
-            if (!now.Contains(k))
+        foreach (var k in now)
+            if (!kept.Contains(k))
                 return false;
         return true;
+    }
+
+    /// <summary>A shader by name alone (a pass's override), skinned for an item with bones.</summary>
+    public GlProgram Get(string name, bool skinned)
+    {
+        if (!skinned)
+            return Get(name);
+        if (!skinnedNames.TryGetValue(name, out var variant))
+            skinnedNames[name] = variant = name + VariantSeparator + Skinned;
+        return Get(variant);
     }
 
     public GlProgram Get(string name)
@@ -112,11 +133,6 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
                 ? added
                 : (Read(shader + ".vert"), Read(shader + ".frag"));
         }
-        if (vertex is not null && fragment is not null && keywords.Length > 0)
-        {
-            vertex = Define(vertex, keywords);
-            fragment = Define(fragment, keywords);
-        }
         if (vertex is null || fragment is null)
         {
             if (name == Fallback)
@@ -126,6 +142,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         }
         try
         {
+            vertex = Define(ShaderIncludes.Expand(vertex, Read, name), keywords);
+            fragment = Define(ShaderIncludes.Expand(fragment, Read, name), keywords);
             return new GlProgram(
                 gl,
                 Link(
@@ -148,6 +166,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     /// <summary>Puts a #define for each keyword right after the #version line, which must stay first.</summary>
     private static string Define(string source, string[] keywords)
     {
+        if (keywords.Length == 0)
+            return source;
         var defines = string.Concat(keywords.Select(k => $"#define {k} 1\n"));
         if (!source.StartsWith("#version", StringComparison.Ordinal))
             return defines + source;
@@ -204,5 +224,5 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         lastProgram = null;
     }
 
-    private sealed class ShaderException(string message) : Exception(message);
+    internal sealed class ShaderException(string message) : Exception(message);
 }

@@ -56,6 +56,12 @@ public sealed class RenderPass
     /// <summary>A request to copy the target's pixels back into this texture after drawing.</summary>
     public Texture? ReadBack;
 
+    /// <summary>
+    /// Set on passes that view the world: the viewing camera's position, with w 1 when the road's bend
+    /// applies. Fog and the bend are measured from it. Null for flat passes (interface, pictures).
+    /// </summary>
+    public System.Numerics.Vector4? Eye;
+
     public readonly List<DrawItem> Items = [];
 
     public void Clear()
@@ -65,8 +71,12 @@ public sealed class RenderPass
         Viewport = null;
         ClearColor = null;
         ClearDepth = true;
+        // A reused pass must not keep an earlier camera's view.
+        View = Matrix4x4.Identity;
+        Projection = Matrix4x4.Identity;
         ReadBack = null;
         ShaderOverride = null;
+        Eye = null;
     }
 }
 

@@ -73,7 +73,11 @@ public static class SceneRenderer
     {
         int res = RenderSettings.ShadowResolution;
         if (shadowMap is null || shadowMap.Width != res)
-            shadowMap = new RenderTexture(res, res) { Name = "shadow map", Linear = true };
+            shadowMap = new RenderTexture(res, res, true, RenderTextureFormat.Depth)
+            {
+                Name = "shadow map",
+                Linear = true,
+            };
         float extent = RenderSettings.ShadowExtent;
         // Centre the map a little ahead of the camera, where the road in view lies.
         var focus =
@@ -90,11 +94,24 @@ public static class SceneRenderer
         pass.View = view;
         pass.Projection = proj;
         pass.ShaderOverride = "shadow";
+        pass.Eye = EyeOf(cam);
         ShaderGlobals.SetMatrix("_ShadowMatrix", view * proj);
         ShaderGlobals.SetTexture("_ShadowMap", shadowMap);
+        // Only casters inside the map's box, bent as they are drawn, reach the map.
+        var box = new Frustum(view * proj);
+        float camZ = cam.Node.Position.Z;
         foreach (var r in Renderer.All)
         {
             if (!r.CastShadows || r.Mesh is null || !r.IsActiveAndEnabled)
+                continue;
+            var (min, max) = r.WorldBounds();
+            if (cam.Bends)
+            {
+                var grow = RoadBend.MaxOffset(min.Z, max.Z, camZ);
+                min -= grow;
+                max += grow;
+            }
+            if (!box.Intersects(min, max))
                 continue;
             var mats = r.SharedMaterials;
             for (int s = 0; s < Math.Max(1, r.Mesh.Submeshes.Count); s++)
@@ -140,7 +157,8 @@ public static class SceneRenderer
         pass.Projection = cam.Projection;
         pass.ClearDepth = cam.Clear != CameraClear.Nothing;
         pass.ClearColor = cam.Clear is CameraClear.Color or CameraClear.Sky ? cam.Background : null;
-        ShaderGlobals.SetVector("_CameraPosition", new Vector4(cam.Node.Position, cam.Bends ? 1 : 0));
+        ShaderGlobals.SetVector("_CameraPosition", EyeOf(cam));
+        pass.Eye = EyeOf(cam);
 
         if (cam.Clear == CameraClear.Sky && RenderSettings.Sky is { } sky)
             pass.Items.Add(
@@ -173,6 +191,9 @@ public static class SceneRenderer
             vignette.AddTo(pass);
         return pass;
     }
+
+    /// <summary>Where fog and the bend are measured from; the shadow pass bends from the same camera so that shadows match.</summary>
+    private static Vector4 EyeOf(Camera cam) => new(cam.Node.Position, cam.Bends ? 1 : 0);
 
     private static void Collect(Camera cam)
     {

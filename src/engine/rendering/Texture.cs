@@ -108,6 +108,9 @@ public enum RenderTextureFormat
 
     /// <summary>One 8-bit channel, for masks.</summary>
     R8,
+
+    /// <summary>Depth alone, sampled by comparison: the sun's shadow map.</summary>
+    Depth,
 }
 
 /// <summary>A texture the GPU draws into. Its pixels live on the GPU; read them back on request.</summary>

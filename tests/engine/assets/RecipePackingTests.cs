@@ -232,8 +232,10 @@ public sealed class RecipePackingTests : EngineTest
             Assert.Same(node, hit.Node);
         }
 
-        var sounds = Bundle.Load(BundleFile("Sounds"))!;
+        // Sounds are built-in resources, which the sound player reads; no bundle holds them.
+        Assert.False(File.Exists(BundleFile("Sounds")));
+        var sounds = AssetStore.Open(Path.Combine(output, "StreamingAssets", Resources.ZipName));
         foreach (var name in new[] { "engine", "wind", "hit" })
-            Assert.True(sounds.LoadAsset<Kickstand.Engine.Audio.AudioClip>($"{name}.wav")!.Length > 0.1f, name);
+            Assert.True(sounds.Load<Kickstand.Engine.Audio.AudioClip>($"Sounds/{name}.wav")!.Length > 0.1f, name);
     }
 }

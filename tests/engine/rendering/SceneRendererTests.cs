@@ -53,6 +53,27 @@ public sealed class SceneRendererTests : EngineTest
     }
 
     [Fact]
+    public void The_sun_casts_into_a_depth_map_only_from_casters_inside_its_box_and_every_world_pass_knows_its_eye()
+    {
+        SceneRenderer.EnsureRegistered();
+        Screen.SetSize(540, 960);
+        var cam = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3, -5) }.AddComponent<Camera>();
+        cam.Clear = CameraClear.Color;
+        new Node("sun") { LocalEulerAngles = new Vector3(50, 20, 0) }.AddComponent<Light>();
+        Box("near", new Vector3(0, 0, 5));
+        Box("far ahead", new Vector3(0, 0, 400));
+        Box("no caster", new Vector3(1, 0, 5)).CastShadows = false;
+        Step();
+
+        var shadows = Graphics.Frame[0];
+        Assert.Equal("shadows", shadows.Name);
+        Assert.Equal(RenderTextureFormat.Depth, shadows.Target!.Format);
+        Assert.Equal(new Vector3(0, 0, 5), Assert.Single(shadows.Items).World.Translation);
+        Assert.Equal(new Vector4(0, 3, -5, 1), shadows.Eye);
+        Assert.Equal(new Vector4(0, 3, -5, 1), CameraPass().Eye);
+    }
+
+    [Fact]
     public void Static_scenery_merges_into_one_draw_per_material()
     {
         var root = new Node("segment") { LocalPosition = new Vector3(0, 0, 100) };

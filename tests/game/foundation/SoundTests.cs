@@ -18,8 +18,8 @@ public abstract class SoundTest : GameTest
 
     protected SoundTest()
     {
-        var folder = Path.Combine(Root, "resources", "Sounds");
-        Directory.CreateDirectory(folder);
+        var folder = Path.Combine(Root, "resources");
+        Directory.CreateDirectory(Path.Combine(folder, "Sounds"));
         foreach (var clip in Clips.Value)
             File.WriteAllBytes(Path.Combine(folder, clip.Path), clip.Bytes);
         Resources.Mount(Path.Combine(Root, "resources"));
@@ -218,7 +218,7 @@ public sealed class MusicTests : SoundTest
     [Fact]
     public void The_music_loop_has_no_seam()
     {
-        var music = AudioClip.FromWav(Recipe.Single(f => f.Path == "2001.wav").Bytes, "music")!.Samples;
+        var music = AudioClip.FromWav(Recipe.Single(f => f.Path == "Sounds/2001.wav").Bytes, "music")!.Samples;
         var steps = new float[music.Length - 1];
         for (int i = 1; i < music.Length; i++)
             steps[i - 1] = MathF.Abs(music[i] - music[i - 1]);

@@ -35,7 +35,9 @@ public sealed class SampleContent : IDisposable
         File.WriteAllText(PathOf(relative), text.Replace(old, replacement));
     }
 
-    public Kickstand.Packer.PackReport Pack() => Kickstand.Packer.Packer.Run(Root, Output, []);
+    /// <summary>Packs the sample with the game's sound recipe only: the tables name its sounds, and the rest is slow to make.</summary>
+    public Kickstand.Packer.PackReport Pack() =>
+        Kickstand.Packer.Packer.Run(Root, Output, [new Kickstand.Art.GameSoundRecipe()]);
 
     /// <summary>The packed "Config" bundle as the configuration manager reads it: file name to text.</summary>
     public Func<string, string?> ConfigBundle()

@@ -2,10 +2,12 @@
 // See-through colour, blended by the material's blend mode (alpha by default).
 in vec2 v_uv;
 in vec4 v_color;
+in float v_fog;
 
 uniform sampler2D u_mainTex;
 uniform vec4 u_color;
 uniform float u_alphaClip;
+uniform vec4 _FogColor;
 
 out vec4 o_color;
 
@@ -13,5 +15,5 @@ void main()
 {
     vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
     if (c.a <= u_alphaClip) discard;
-    o_color = c;
+    o_color = vec4(mix(c.rgb, _FogColor.rgb, v_fog), c.a);
 }

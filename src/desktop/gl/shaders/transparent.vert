@@ -9,12 +9,20 @@ uniform mat4 u_proj;
 uniform vec2 u_texOffset;
 uniform vec2 u_texScale;
 
+#include "world.glsl"
+#include "fog.glsl"
+#include "skin.glsl"
+
 out vec2 v_uv;
 out vec4 v_color;
+out float v_fog;
 
+// Bent and fogged like the solid world: particles, trails and lines are world-space and follow the road.
 void main()
 {
+    vec3 p = bend((u_world * skinMatrix() * vec4(a_position, 1.0)).xyz);
     v_uv = a_uv * u_texScale + u_texOffset;
     v_color = a_color;
-    gl_Position = u_proj * u_view * u_world * vec4(a_position, 1.0);
+    v_fog = fogAmount(p);
+    gl_Position = u_proj * u_view * vec4(p, 1.0);
 }

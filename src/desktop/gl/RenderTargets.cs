@@ -1,0 +1,116 @@
+using Kickstand.Engine.Rendering;
+using Silk.NET.OpenGL;
+
+namespace Kickstand.Desktop.Gl;
+
+/// <summary>The storage behind a render texture's framebuffer, by its format.</summary>
+internal static unsafe class RenderTargets
+{
+    /// <summary>A colour texture in the render texture's format, with a depth-and-stencil buffer when it asks for one.</summary>
+    public static void AttachColour(GL gl, RenderTexture rt, uint texture, ref uint depthStencil)
+    {
+        var (internalFormat, format, type) = rt.Format switch
+        {
+            RenderTextureFormat.RgbaHalf => (InternalFormat.Rgba16f, PixelFormat.Rgba, PixelType.HalfFloat),
+            RenderTextureFormat.R8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
+            _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
+        };
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            internalFormat,
+            (uint)rt.Width,
+            (uint)rt.Height,
+            0,
+            format,
+            type,
+            null
+        );
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            texture,
+            0
+        );
+        if (!rt.HasDepth)
+            return;
+        depthStencil = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, depthStencil);
+        gl.RenderbufferStorage(
+            RenderbufferTarget.Renderbuffer,
+            InternalFormat.Depth24Stencil8,
+            (uint)rt.Width,
+            (uint)rt.Height
+        );
+        gl.FramebufferRenderbuffer(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.DepthStencilAttachment,
+            RenderbufferTarget.Renderbuffer,
+            depthStencil
+        );
+    }
+
+    /// <summary>
+    /// Depth alone, read through a comparison sampler: each lookup answers how lit a point is, with the
+    /// four nearest texels blended, which the shaders' few taps widen into a soft edge. Beyond the map is lit.
+    /// </summary>
+    public static void AttachDepthMap(GL gl, RenderTexture rt, uint texture)
+    {
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.DepthComponent24,
+            (uint)rt.Width,
+            (uint)rt.Height,
+            0,
+            PixelFormat.DepthComponent,
+            PixelType.UnsignedInt,
+            null
+        );
+        CompareSampling(gl);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.DepthAttachment,
+            TextureTarget.Texture2D,
+            texture,
+            0
+        );
+        gl.DrawBuffer(DrawBufferMode.None);
+        gl.ReadBuffer(ReadBufferMode.None);
+    }
+
+    /// <summary>A one-texel depth map at the far plane, compared like a shadow map: nothing is in its shadow.</summary>
+    public static uint LitEverywhere(GL gl)
+    {
+        uint id = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, id);
+        float far = 1f;
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.DepthComponent24,
+            1,
+            1,
+            0,
+            PixelFormat.DepthComponent,
+            PixelType.Float,
+            &far
+        );
+        CompareSampling(gl);
+        return id;
+    }
+
+    private static void CompareSampling(GL gl)
+    {
+        var t = TextureTarget.Texture2D;
+        gl.TexParameter(t, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+        gl.TexParameter(t, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+        gl.TexParameter(t, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToBorder);
+        gl.TexParameter(t, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToBorder);
+        float* border = stackalloc float[] { 1, 1, 1, 1 };
+        gl.TexParameter(t, TextureParameterName.TextureBorderColor, border);
+        gl.TexParameter(t, TextureParameterName.TextureCompareMode, (int)TextureCompareMode.CompareRefToTexture);
+        gl.TexParameter(t, TextureParameterName.TextureCompareFunc, (int)DepthFunction.Lequal);
+    }
+}

@@ -1,0 +1,59 @@
+// The look's light: a warm sun wrapped softly round the forms, cool sky from above, warm ground from
+// below, a soft rim where a surface turns away from the eye, and the sun's shadow.
+uniform vec4 _SunDirection;
+uniform vec4 _SunColor;
+uniform vec4 _SkyFill;
+uniform vec4 _GroundFill;
+uniform vec4 _Rim;
+uniform sampler2DShadow _ShadowMap;
+
+// How far the sun's light wraps past the terminator: chunky forms read rounder without going flat.
+const float SunWrap = 0.4;
+// The fills light the shade, but stay well under the sun, so that sunlit and shaded faces part clearly.
+const float FillStrength = 0.75;
+// How tight the rim hugs the silhouette.
+const float RimPower = 3.0;
+// Shadows fade out over this last part of the map, so its edge never shows.
+const float ShadowFadeEdge = 0.1;
+
+float sunShadow(vec4 shadowClip)
+{
+    if (u_scene < 0.5) return 1.0;
+    vec3 p = shadowClip.xyz / shadowClip.w * 0.5 + 0.5;
+    if (p.z >= 1.0) return 1.0;
+    vec2 texel = 1.0 / vec2(textureSize(_ShadowMap, 0));
+    // Four comparison taps, each blending its four texels: a soft edge about four texels wide.
+    float lit = texture(_ShadowMap, vec3(p.xy + vec2(-1.25, -1.25) * texel, p.z))
+              + texture(_ShadowMap, vec3(p.xy + vec2(1.25, -1.25) * texel, p.z))
+              + texture(_ShadowMap, vec3(p.xy + vec2(-1.25, 1.25) * texel, p.z))
+              + texture(_ShadowMap, vec3(p.xy + vec2(1.25, 1.25) * texel, p.z));
+    lit *= 0.25;
+    vec2 edge = min(p.xy, 1.0 - p.xy);
+    float fade = clamp(min(edge.x, edge.y) / ShadowFadeEdge, 0.0, 1.0);
+    return mix(1.0, lit, fade);
+}
+
+// Where bright light starts to roll off. Above it a colour is scaled down as a whole rather than clipped
+// channel by channel, so a sunlit red stays red instead of washing out to salmon.
+const float ShoulderStart = 0.8;
+
+vec3 shoulder(vec3 c)
+{
+    float m = max(c.r, max(c.g, c.b));
+    if (m <= ShoulderStart) return c;
+    float room = 1.0 - ShoulderStart;
+    float rolled = ShoulderStart + room * (1.0 - exp(-(m - ShoulderStart) / room));
+    return c * (rolled / m);
+}
+
+vec3 shade(vec3 albedo, vec3 normal, vec3 world, vec4 shadowClip)
+{
+    vec3 toSun = -normalize(_SunDirection.xyz);
+    float sun = clamp((dot(normal, toSun) + SunWrap) / (1.0 + SunWrap), 0.0, 1.0);
+    // Faces turned from the sun are already dark; the map only darkens the ones that face it.
+    sun *= sunShadow(shadowClip);
+    vec3 fill = mix(_GroundFill.rgb, _SkyFill.rgb, normal.y * 0.5 + 0.5) * FillStrength;
+    vec3 toEye = normalize(u_eye.xyz - world);
+    float rim = pow(1.0 - clamp(dot(normal, toEye), 0.0, 1.0), RimPower) * _Rim.a;
+    return shoulder(albedo * (fill + _SunColor.rgb * sun) + _Rim.rgb * rim * (0.5 + 0.5 * sun));
+}

@@ -1,0 +1,32 @@
+#version 330 core
+// Texture times vertex colour times tint, lit by the sun and the fills, shadowed, then fogged.
+in vec2 v_uv;
+in vec4 v_color;
+in vec3 v_normal;
+in vec3 v_world;
+in vec4 v_shadow;
+
+uniform sampler2D u_mainTex;
+uniform vec4 u_color;
+uniform float u_alphaClip;
+
+#include "world.glsl"
+#include "light.glsl"
+#include "fog.glsl"
+
+out vec4 o_color;
+
+void main()
+{
+    vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
+    if (c.a <= u_alphaClip) discard;
+    // Outside a view of the world (a flat picture) there is no light to speak of: the colours show as they are.
+    if (u_scene < 0.5 || dot(v_normal, v_normal) < 1e-6)
+    {
+        o_color = vec4(c.rgb, 1.0);
+        return;
+    }
+    vec3 n = normalize(gl_FrontFacing ? v_normal : -v_normal);
+    vec3 lit = shade(c.rgb, n, v_world, v_shadow);
+    o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(v_world)), 1.0);
+}
