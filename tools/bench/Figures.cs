@@ -5,10 +5,15 @@ public static class Figures
 {
     public static IReadOnlyList<IBenchFigure> All { get; } =
     [
+        new HookNs(),
 #if BENCH_HOST
-        new FirstFrame(), new FloorFrame(), new ShowcaseFrame(), new ShowcaseOverFloor(),
+        new FirstFrame(),
+        new FloorFrame(),
+        new ShowcaseFrame(),
+        new ShowcaseOverFloor(),
 #endif
-        new SimulationStep()];
+        new SimulationStep(),
+    ];
 
     public static IBenchFigure? Find(string name) => All.FirstOrDefault(f => f.Name == name);
 }

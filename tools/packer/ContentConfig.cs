@@ -4,11 +4,11 @@ using System.Text.Json.Nodes;
 namespace Kickstand.Packer;
 
 /// <summary>One bundle as the mapping file declares it: its path, its source files or folders, the bundles it needs.</summary>
-internal sealed record BundleEntry(
-    string Path,
-    IReadOnlyList<SourceRef> Sources,
-    IReadOnlyList<SourceRef> Dependencies
-);
+internal sealed record BundleEntry(string Path, IReadOnlyList<SourceRef> Sources, IReadOnlyList<SourceRef> Dependencies)
+{
+    /// <summary>When set, every file of the bundle is named with this extension in place of its own (".lua" files as ".bytes").</summary>
+    public string? Extension { get; init; }
+}
 
 /// <summary>A name in the mapping file with the line it stands on, so that a bad one can be pointed at.</summary>
 internal sealed record SourceRef(string Value, int Line);
@@ -69,7 +69,8 @@ internal sealed class ContentConfig
             };
             if (sources is null)
                 problems.Add($"{shown}:{line}: bundle '{name}' lists no sources");
-            bundles.Add(new BundleEntry(name, Refs(sources, lines), Refs(deps, lines)));
+            var extension = (value as JsonObject)?["extension"]?.GetValue<string>();
+            bundles.Add(new BundleEntry(name, Refs(sources, lines), Refs(deps, lines)) { Extension = extension });
         }
         return new ContentConfig
         {

@@ -50,7 +50,7 @@ internal static class SourceCollector
                             Asset(
                                 config,
                                 entry.Path,
-                                Path.GetRelativePath(full, f).Replace('\\', '/'),
+                                Renamed(Path.GetRelativePath(full, f).Replace('\\', '/'), entry.Extension),
                                 f,
                                 single: false
                             )
@@ -79,6 +79,9 @@ internal static class SourceCollector
         }
         return result;
     }
+
+    private static string Renamed(string relative, string? extension) =>
+        extension is null ? relative : Path.ChangeExtension(relative, extension);
 
     private static PackedAsset Asset(ContentConfig config, string bundle, string relative, string file, bool single)
     {

@@ -20,6 +20,10 @@ public sealed class SampleContent : IDisposable
             File.Copy(f, Path.Combine(Root, "tables", Path.GetFileName(f)));
         foreach (var name in new[] { "bundles.json", "to-make.txt" })
             File.Copy(Path.Combine(content, name), Path.Combine(Root, name));
+        // The mapping also names the script modules' folder.
+        Directory.CreateDirectory(Path.Combine(Root, "lua"));
+        foreach (var f in Directory.EnumerateFiles(Path.Combine(content, "lua")))
+            File.Copy(f, Path.Combine(Root, "lua", Path.GetFileName(f)));
     }
 
     public string PathOf(string relative) => Path.Combine(Root, relative);
