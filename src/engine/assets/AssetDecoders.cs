@@ -25,6 +25,7 @@ public static class AssetDecoders
         Register(BundleManifest.Extension, (bytes, name) => BundleManifest.Parse(new TextAsset(bytes).Text, name));
         Register(".glb", GltfReader.Read);
         Register(".wav", Audio.AudioClip.FromWav);
+        Register(UI.SpriteAtlasFile.Extension, UI.SpriteAtlas.Decode);
     }
 
     public static void Register<T>(string extension, Func<byte[], T?> decode)
