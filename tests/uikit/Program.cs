@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kickstand.Desktop;
 using Kickstand.Engine;
 using Kickstand.UiFixture;
@@ -11,5 +12,8 @@ using var host = Host.Start(
     () => scene = UiFixtureScene.Build()
 );
 host.RunFrame();
-Log.Info($"fixture ready {ScreenPoints.Center(scene!.ClickButton)}");
+// Where to click, in the window's pixels from its top left, for a script that moves a real pointer.
+var at = ScreenPoints.CenterOf(scene!.ClickButton);
+var view = host.Viewport;
+Log.Info(string.Create(CultureInfo.InvariantCulture, $"fixture ready {view.X + at.X:0} {view.Y + at.Y:0} from bottom"));
 return host.Run();
