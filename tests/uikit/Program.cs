@@ -12,6 +12,7 @@ using var host = Host.Start(
     () => scene = UiFixtureScene.Build()
 );
 host.RunFrame();
+
 // Where to click, in the window's pixels from its top left, for a script that moves a real pointer.
 var at = ScreenPoints.CenterOf(scene!.ClickButton);
 var view = host.Viewport;

@@ -24,7 +24,7 @@ public sealed partial class UiFixtureScene
         }
     }
 
-    // Green confirms (and pulses), gold pays with a video, grey declines inside a faded, locked group.
+    // Green confirms (and pulses), gold pays with a video; a second video reward is locked: faded and greyed out.
     private void BuildButtons(RectTransform row, string language)
     {
         var size = new Vector2(196, 100);
@@ -46,7 +46,19 @@ public sealed partial class UiFixtureScene
         var group = locked.Node.AddComponent<CanvasGroup>();
         group.Alpha = 0.55f;
         group.Interactable = false;
-        Ui.Button("decline", locked.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, size, "btn_grey", "No");
+        var later = Ui.Button(
+            "later video",
+            locked.Node,
+            new Vector2(0.5f, 0.5f),
+            Vector2.Zero,
+            size,
+            "btn_gold",
+            "+100",
+            "icon_video"
+        );
+        // Not yet earned: the video reward drawn in grey.
+        foreach (var image in later.Node.GetComponentsInChildren<Image>())
+            image.Material = UIMaterials.GreyOut;
         Ui.Image(Ui.Rect("lock", locked.Node, Vector2.One, new Vector2(-12, -10), new Vector2(52, 52)), "icon_lock");
     }
 
@@ -87,7 +99,8 @@ public sealed partial class UiFixtureScene
         Tween
             .To(() => fill.FillAmount, v => fill.FillAmount = v, 1, 2.5f)
             .Loops(-1, LoopType.Restart)
-            .Ease(Ease.Linear);
+            .Ease(Ease.Linear)
+            .For(fill);
         var text = Ui.Fill("text", row.Node);
         Counter = Ui.Label(text, "Level 7", 28, Color.White, outlined: true);
     }

@@ -147,7 +147,8 @@ public sealed partial class UiFixtureScene
                 BannerSeconds
             )
             .Loops(-1, LoopType.Yoyo)
-            .Ease(Ease.InOutSine);
+            .Ease(Ease.InOutSine)
+            .For(banner);
     }
 
     private void Count()

@@ -26,6 +26,7 @@ public static class AssetDecoders
         Register(".glb", GltfReader.Read);
         Register(".wav", Audio.AudioClip.FromWav);
         Register(UI.SpriteAtlasFile.Extension, UI.SpriteAtlas.Decode);
+        Register(MaterialFile.Extension, MaterialFile.Decode);
     }
 
     public static void Register<T>(string extension, Func<byte[], T?> decode)

@@ -4,8 +4,8 @@ using Kickstand.UiFixture;
 namespace Kickstand.Desktop.Tests.UiKit;
 
 /// <summary>The interface fixture drawn by the real renderer, offscreen: one picture per group of scripts.</summary>
-[Collection(HeadlessCollection.Name)]
-public sealed class UiFixtureTests(HeadlessHostFixture host)
+[Collection(UiFixtureCollection.Name)]
+public sealed class UiFixtureTests(HeadlessHostFixture host) : IDisposable
 {
     // Long enough for the tweens to be mid-way and every glyph to be in the atlas.
     private const int SettleFrames = 20;
@@ -22,6 +22,14 @@ public sealed class UiFixtureTests(HeadlessHostFixture host)
         for (int i = 0; i < SettleFrames; i++)
             host.Host.RunFrame();
         return scene ?? throw new InvalidOperationException("the scene was not built");
+    }
+
+    // Each picture starts from an empty screen.
+    public void Dispose()
+    {
+        Engine.Engine.Scenes.Register("empty", _ => { });
+        Engine.Engine.Scenes.Load("empty");
+        host.Host.RunFrame();
     }
 
     [Theory]
@@ -51,4 +59,11 @@ public sealed class UiFixtureTests(HeadlessHostFixture host)
         Assert.Equal(3, scene.Clicks);
         Assert.Equal("Clicks: 3", scene.ClickLabel.Text);
     }
+}
+
+/// <summary>A host of its own: the fixture's screens and state never meet the renderer's tests.</summary>
+[CollectionDefinition(Name)]
+public sealed class UiFixtureCollection : ICollectionFixture<HeadlessHostFixture>
+{
+    public const string Name = "interface fixture host";
 }

@@ -31,19 +31,37 @@ public sealed class WindowClickTests
         using var xvfb = XServer.Start(out var display);
         var data = Path.Combine(work, "data");
         var log = Path.Combine(data, "log.txt");
-        using var game = Start("dotnet", display, Path.Combine(AppContext.BaseDirectory, "Kickstand.UiFixture.dll"), "--data", data);
+        using var game = Start(
+            "dotnet",
+            display,
+            Path.Combine(AppContext.BaseDirectory, "Kickstand.UiFixture.dll"),
+            "--data",
+            data
+        );
         try
         {
             var ready = WaitForLine(log, "fixture ready ");
-            var window = Run(display, "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Kickstand$").Split('\n')[0];
+            var window = Run(display, "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Kickstand$")
+                .Split('\n')[0];
             var height = int.Parse(
-                Run(display, "xdotool", "getwindowgeometry", "--shell", window).Split('\n').First(l => l.StartsWith("HEIGHT=")).Split('=')[1],
+                Run(display, "xdotool", "getwindowgeometry", "--shell", window)
+                    .Split('\n')
+                    .First(l => l.StartsWith("HEIGHT="))
+                    .Split('=')[1],
                 CultureInfo.InvariantCulture
             );
             var parts = ready.Split(' ');
             int x = int.Parse(parts[2], CultureInfo.InvariantCulture),
                 y = height - int.Parse(parts[3], CultureInfo.InvariantCulture);
-            Run(display, "xdotool", "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+            Run(
+                display,
+                "xdotool",
+                "mousemove",
+                "--window",
+                window,
+                x.ToString(CultureInfo.InvariantCulture),
+                y.ToString(CultureInfo.InvariantCulture)
+            );
             for (int i = 0; i < Clicks; i++)
             {
                 Run(display, "xdotool", "mousedown", "1", "mouseup", "1");
@@ -72,11 +90,17 @@ public sealed class WindowClickTests
 
     private static Process Start(string file, string display, params string[] args)
     {
-        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(file)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
-        start.Environment["XDG_RUNTIME_DIR"] = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? Path.GetTempPath();
+        start.Environment["XDG_RUNTIME_DIR"] =
+            Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? Path.GetTempPath();
         var p = Process.Start(start)!;
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };
@@ -87,7 +111,12 @@ public sealed class WindowClickTests
 
     private static string Run(string display, string file, params string[] args)
     {
-        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(file)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
@@ -107,7 +136,10 @@ public sealed class WindowClickTests
             if (File.Exists(log))
             {
                 using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-                var line = new StreamReader(stream).ReadToEnd().Split('\n').FirstOrDefault(l => l.Contains(fragment, StringComparison.Ordinal));
+                var line = new StreamReader(stream)
+                    .ReadToEnd()
+                    .Split('\n')
+                    .FirstOrDefault(l => l.Contains(fragment, StringComparison.Ordinal));
                 if (line is not null)
                     return line[line.IndexOf(fragment, StringComparison.Ordinal)..].TrimEnd('\r');
             }
