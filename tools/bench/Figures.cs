@@ -11,6 +11,8 @@ public static class Figures
         new FloorFrame(),
         new ShowcaseFrame(),
         new ShowcaseOverFloor(),
+        new UiFrame(),
+        new UiAllocations(),
 #endif
         new SimulationStep(),
     ];

@@ -29,13 +29,25 @@ public sealed class UGUIAtlasTests : GameTest
         File.WriteAllBytes(Path.Combine(resources, "empty.png"), new Texture(4, 4).EncodePng());
         Resources.Mount(Path.Combine(Root, "resources"));
 
-        var sheet = new SpriteAtlas(new Texture(64, 32) { Name = "game" });
-        sheet.Add("sign_diamond", new RectF(0, 0, 32, 32));
-        sheet.Add("panel_frame", new RectF(32, 0, 32, 32), new Vector4(8, 8, 8, 8));
+        var sheet = new SpriteAtlasFile
+        {
+            Texture = "game.png",
+            Sprites =
+            [
+                new() { Name = "sign_diamond", Rect = [0, 0, 32, 32] },
+                new()
+                {
+                    Name = "panel_frame",
+                    Rect = [32, 0, 32, 32],
+                    Border = [8, 8, 8, 8],
+                },
+            ],
+        };
         WriteBundle(
             "UI/Atlas/game.spriteatlas",
             false,
-            ("assets/packagebundle/ui/atlas/game.spriteatlas", sheet.ToBytes())
+            ("assets/packagebundle/ui/atlas/game.spriteatlas", sheet.ToBytes()),
+            ("assets/packagebundle/ui/atlas/game.png", new Texture(64, 32).EncodePng())
         );
         foreach (var (name, w) in new[] { ("update_back", 120), ("big_banner", 200) })
             WriteBundle(
@@ -145,17 +157,5 @@ public sealed class UGUIAtlasTests : GameTest
         Step(2);
         Assert.Same(Placeholder, image.Sprite);
         Assert.Same(Placeholder, UGUIAtlas.GetSprite("big_banner", null, false));
-    }
-
-    [Fact]
-    public void An_atlas_file_survives_its_round_trip_and_garbage_is_no_atlas()
-    {
-        var sheet = new SpriteAtlas(new Texture(16, 16));
-        sheet.Add("a", new RectF(1, 2, 3, 4), new Vector4(1, 0, 1, 0));
-        var back = SpriteAtlas.Decode(sheet.ToBytes(), "x.spriteatlas")!;
-        Assert.Equal(new RectF(1, 2, 3, 4), back.GetSprite("a")!.PixelRect);
-        Assert.Equal(16, back.Texture.Width);
-        ExpectError("is not a sprite atlas");
-        Assert.Null(SpriteAtlas.Decode([1, 2, 3], "bad.spriteatlas"));
     }
 }

@@ -35,8 +35,6 @@ public static class UGUIAtlas
     private static List<string>? sprite_list;
     private static Sprite? __EMPTY_SPRITE;
 
-    static UGUIAtlas() => SpriteAtlas.RegisterDecoder();
-
     /// <summary>
     /// The sprite of a name. A picture with a bundle of its own that is not cached yet answers the placeholder
     /// and later sets the real sprite on the image itself (and its native size when asked).
@@ -113,7 +111,11 @@ public static class UGUIAtlas
 
     private static SpriteAtlasInfo? BindFromBundle(AtlasType p_type)
     {
-        var bundle = AssetBundleManager.Instance?.ReadBundle(AtlasFolder + p_type + SpriteAtlas.Extension, true, true);
+        var bundle = AssetBundleManager.Instance?.ReadBundle(
+            AtlasFolder + p_type + SpriteAtlasFile.Extension,
+            true,
+            true
+        );
         if (bundle is null)
             return null;
         var info = new SpriteAtlasInfo();
@@ -131,8 +133,8 @@ public static class UGUIAtlas
         where T : EngineObject
     {
         asset.DontUnload = true;
-        if (asset is SpriteAtlas a)
-            a.Texture.DontUnload = true;
+        if (asset is SpriteAtlas { Texture: { } picture })
+            picture.DontUnload = true;
         if (asset is Sprite s)
             s.Texture.DontUnload = true;
         return asset;
