@@ -80,7 +80,7 @@ public sealed partial class Shape
     }
 
     /// <summary>A box whose edges and corners are rounded by the given radius.</summary>
-    public Shape Box(Vector3 size, float round = 0.05f, int steps = 3)
+    public Shape Box(Vector3 size, float round = 0.05f, int steps = 2)
     {
         var half = size / 2;
         round = MathF.Min(round, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.99f);
@@ -130,7 +130,7 @@ public sealed partial class Shape
     }
 
     /// <summary>A rounded box narrowing from its base to its top, like a tank or a seat.</summary>
-    public Shape Taper(Vector3 baseSize, float topScaleX, float topScaleZ, float round = 0.05f, int steps = 3)
+    public Shape Taper(Vector3 baseSize, float topScaleX, float topScaleZ, float round = 0.05f, int steps = 2)
     {
         int first = VertexCount;
         Box(baseSize, round, steps);

@@ -30,7 +30,7 @@ public sealed class ShowcaseScene : IDisposable
     private const float CloseShadowExtent = 6f;
 
     // From just behind the camera to past the fog's end.
-    private const int Segments = 4;
+    private const int Segments = 3;
     private const float FirstSegmentZ = -30f;
 
     /// <summary>Where each motorcycle rides: across the road, ahead of the player, leaning into the curve.</summary>
