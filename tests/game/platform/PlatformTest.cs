@@ -24,6 +24,11 @@ public abstract class PlatformTest : GameTest
         NativeServices.AppAnalytics = Native;
         NativeServices.Social = Native;
         Log.AddSink(Keep);
+        var settings = File.ReadAllText(Path.Combine(ProjectRoot(), "content", "resources", PlatformSettings.ResourcePath));
+        PlatformSettings.Use((System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(settings)!);
+        // No texts are packed here: a text key reads as itself.
+        ExpectError("StringTemplate");
+        ExpectError("Config bundle load failed");
     }
 
     protected AppRunner Runner { get; }

@@ -10,8 +10,15 @@ public static partial class GameManager
     /// <summary>The key's text; a key that the table lacks is logged and returned as it is.</summary>
     public static string GetText(string key)
     {
-        if (StringTemplate.Tem(key) is { } row)
-            return row.text;
+        try
+        {
+            if (StringTemplate.Tem(key) is { } row)
+                return row.text;
+        }
+        catch (TableFormatException e)
+        {
+            Log.Error(e.Message);
+        }
         Log.Info("Invalid StringTemplate:{key}");
         return key;
     }
