@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Kickstand.Engine;
 
 /// <summary>
-/// Calls by name: a public method taking one string, on a component of the named node,
+/// Calls by name: a method taking one string (or nothing), on a component of the named node,
 /// delivered between frames, now or after a delay. The native bridge's callbacks arrive this way.
 /// </summary>
 public sealed class MessageQueue
@@ -43,12 +43,16 @@ public sealed class MessageQueue
         }
         foreach (var c in node.Components)
         {
-            var m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, [typeof(string)]);
-            if (m is null)
+            // A receiver may keep its callbacks private, and one that needs no argument may take none.
+            var (m, bare) = Receiver(c.GetType(), method);
+            if (m is null && bare is null)
                 continue;
             try
             {
-                m.Invoke(c, [argument]);
+                if (m is not null)
+                    m.Invoke(c, [argument]);
+                else
+                    bare!.Invoke(c, null);
             }
             catch (TargetInvocationException e)
             {
@@ -58,5 +62,20 @@ public sealed class MessageQueue
         }
         Log.Warning($"Message {method} for '{nodeName}': no receiver");
         return false;
+    }
+
+    /// <summary>The method by name, taking a string or nothing, declared on the type or any base (private ones included).</summary>
+    private static (MethodInfo? withArgument, MethodInfo? bare) Receiver(Type type, string method)
+    {
+        const BindingFlags Any =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            if (t.GetMethod(method, Any, [typeof(string)]) is { } m)
+                return (m, null);
+            if (t.GetMethod(method, Any, Type.EmptyTypes) is { } bare)
+                return (null, bare);
+        }
+        return (null, null);
     }
 }
