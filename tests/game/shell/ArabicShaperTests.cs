@@ -58,6 +58,20 @@ public sealed class ArabicShaperTests
     }
 
     [Theory]
+    [InlineData("<color=#FF8000>بيت</color> كبير", "\uFEAE\uFEF4\uFE92\uFEDB <color=#FF8000>\uFE96\uFEF4\uFE91</color>")]
+    // A tag inside a word does not stop its letters joining.
+    [InlineData("ب<b>ي</b>ت", "\uFE96<b>\uFEF4</b>\uFE91")]
+    [InlineData(
+        "<size=30><color=#FF0000>بيت</color> كبير</size>",
+        "<size=30>\uFEAE\uFEF4\uFE92\uFEDB <color=#FF0000>\uFE96\uFEF4\uFE91</color></size>"
+    )]
+    [InlineData("<color=#00FF00>Go 3</color> بيت", "\uFE96\uFEF4\uFE91 <color=#00FF00>Go 3</color>")]
+    public void Markup_tags_still_wrap_the_letters_they_wrapped(string text, string shown)
+    {
+        Assert.Equal(Hex(shown), Hex(ArabicShaper.Shape(text)));
+    }
+
+    [Theory]
     [InlineData("Hello (1) 50%")]
     [InlineData("第 3 名")]
     [InlineData("Привет, мир")]

@@ -14,15 +14,25 @@ public sealed class GetTextPictureTests
 {
     private static readonly Dictionary<string, string[]> Rows = new()
     {
-        ["StringTemplate"] = ["Ride fast, win the race!", "1st place", "Coins: {0}", "Level {0} of {1}"],
+        ["StringTemplate"] = ["Ride fast, win the race!", "1st place", "Coins: {0}", "Level {0} of {1}", "<color=#{0}>{1}</color> unlocked!"],
         ["StringTemplate_Arabic"] =
         [
             "اركب بسرعة واربح السباق!",
             "المركز الأَوَّل",
             "العملات: {0}",
             "المرحلة {0} من {1} في Kickstand",
+            "تم فتح <color=#{0}>{1}</color>!",
         ],
-        ["StringTemplate_Farsi"] = ["سریع برانید و مسابقه را ببرید!", "رتبه اول", "سکه‌ها: {0}", "مرحله {0} از {1}"],
+        ["StringTemplate_Farsi"] = ["سریع برانید و مسابقه را ببرید!", "رتبه اول", "سکه‌ها: {0}", "مرحله {0} از {1}", "<color=#{0}>{1}</color> باز شد!"],
+    };
+
+    private static readonly QualityTemplate Gold = new() { R = 255, G = 200, B = 40 };
+
+    private static readonly Dictionary<string, string> Names = new()
+    {
+        ["English"] = "Thunder",
+        ["Arabic"] = "الرعد",
+        ["Farsi"] = "تندر",
     };
 
     [Fact]
@@ -57,7 +67,7 @@ public sealed class GetTextPictureTests
             background.Color = new Color(0.16f, 0.36f, 0.56f);
 
             var shown = new List<string>();
-            float y = 560;
+            float y = 590;
             foreach (var (device, tag) in new[] { ("English", "en"), ("Arabic", "ar"), ("Farsi", "fa") })
             {
                 Speak(device);
@@ -67,14 +77,15 @@ public sealed class GetTextPictureTests
                     GameManager.GetText("@23002"),
                     GameManager.GetText("@23003", GameManager.KM(15432)),
                     GameManager.GetText("@23004", 3, 12),
+                    GameManager.GetText("@23005", GameManager.GetQualityColor(Gold), Names[device]),
                 ];
                 foreach (var text in texts)
                 {
                     AddLabel(canvas, text, tag, y);
                     shown.Add(text);
-                    y -= 86;
+                    y -= 76;
                 }
-                y -= 40;
+                y -= 30;
             }
             for (int i = 0; i < 3; i++)
                 host.RunFrame();
@@ -84,8 +95,9 @@ public sealed class GetTextPictureTests
             File.WriteAllBytes(path, png);
 
             // The Arabic lines are presentation forms only (no bare letters left), the Farsi ones untouched.
-            Assert.All(shown.Skip(4).Take(4), t => Assert.DoesNotContain(t, c => c is >= '\u0600' and <= '\u06FF'));
-            Assert.Equal(Rows["StringTemplate_Farsi"][0], shown[8]);
+            Assert.All(shown.Skip(5).Take(5), t => Assert.DoesNotContain(t, c => c is >= '\u0600' and <= '\u06FF'));
+            Assert.Equal(Rows["StringTemplate_Farsi"][0], shown[10]);
+            Assert.Equal("<color=#FFC828>Thunder</color> unlocked!", shown[4]);
             Assert.Equal("Coins: 15.4K", shown[2]);
             Assert.Empty(errors);
         }

@@ -24,11 +24,13 @@ internal static class ArabicDisplayOrder
 
     private const string Mirrored = "()[]{}<>\u00AB\u00BB";
 
-    public static void Reorder(char[] line)
+    /// <summary>Reorders the line, and the tags of its characters with it.</summary>
+    public static void Reorder(char[] line, int[] styles)
     {
         var kinds = Classify(line);
         bool[] leftToRight = ResolveDirections(kinds);
         Array.Reverse(line);
+        Array.Reverse(styles);
         Array.Reverse(leftToRight);
         for (int i = 0; i < line.Length; )
         {
@@ -42,6 +44,7 @@ internal static class ArabicDisplayOrder
             while (end < line.Length && leftToRight[end])
                 end++;
             Array.Reverse(line, i, end - i);
+            Array.Reverse(styles, i, end - i);
             i = end;
         }
     }

@@ -5,7 +5,8 @@ namespace Kickstand.Game;
 /// <summary>
 /// Turns Arabic text in reading order into joined presentation forms in display order, line by line,
 /// so the text can be drawn left to right exactly as given. Vowel marks are dropped, Latin words and
-/// numbers keep their own order inside the right-to-left line, and lines without Arabic pass unchanged.
+/// numbers keep their own order inside the right-to-left line, colour, size and bold tags still wrap the
+/// letters they wrapped, and lines without Arabic pass unchanged.
 /// </summary>
 public static class ArabicShaper
 {
@@ -47,26 +48,34 @@ public static class ArabicShaper
             result.Append(line);
             return;
         }
-        var joined = Join(line);
-        ArabicDisplayOrder.Reorder(joined);
-        result.Append(joined.AsSpan());
+        var stacks = new List<string[]>();
+        var (letters, styles) = ArabicMarkup.Strip(line, stacks);
+        var (shaped, shapedStyles) = Join(letters, styles);
+        ArabicDisplayOrder.Reorder(shaped, shapedStyles);
+        ArabicMarkup.Write(result, shaped, shapedStyles, stacks);
     }
 
-    /// <summary>The line without its marks, each letter in the form its neighbours call for.</summary>
-    private static char[] Join(ReadOnlySpan<char> line)
+    /// <summary>The line without its marks, each letter in the form its neighbours call for, with its tags.</summary>
+    private static (char[] chars, int[] styles) Join(List<char> line, List<int> lineStyles)
     {
-        var letters = new List<char>(line.Length);
-        foreach (var c in line)
-            if (!ArabicLetters.IsMark(c))
-                letters.Add(c);
+        var letters = new List<char>(line.Count);
+        var styles = new List<int>(line.Count);
+        for (int i = 0; i < line.Count; i++)
+            if (!ArabicLetters.IsMark(line[i]))
+            {
+                letters.Add(line[i]);
+                styles.Add(lineStyles[i]);
+            }
 
         var shaped = new List<char>(letters.Count);
+        var shapedStyles = new List<int>(letters.Count);
         bool previousJoins = false;
         for (int i = 0; i < letters.Count; i++)
         {
             char c = letters[i];
             char next = i + 1 < letters.Count ? letters[i + 1] : '\0';
             char ligature = c == ArabicLetters.Lam ? ArabicLetters.LamAlef(next) : '\0';
+            shapedStyles.Add(styles[i]);
             if (ligature != '\0')
             {
                 // The ligature ends with an alef, which never joins the letter after it.
@@ -94,6 +103,6 @@ public static class ArabicShaper
             shaped.Add((char)(first + Math.Min(form, count - 1)));
             previousJoins = ArabicLetters.JoinsNext(c);
         }
-        return [.. shaped];
+        return ([.. shaped], [.. shapedStyles]);
     }
 }
