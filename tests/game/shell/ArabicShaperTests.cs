@@ -58,7 +58,10 @@ public sealed class ArabicShaperTests
     }
 
     [Theory]
-    [InlineData("<color=#FF8000>بيت</color> كبير", "\uFEAE\uFEF4\uFE92\uFEDB <color=#FF8000>\uFE96\uFEF4\uFE91</color>")]
+    [InlineData(
+        "<color=#FF8000>بيت</color> كبير",
+        "\uFEAE\uFEF4\uFE92\uFEDB <color=#FF8000>\uFE96\uFEF4\uFE91</color>"
+    )]
     // A tag inside a word does not stop its letters joining.
     [InlineData("ب<b>ي</b>ت", "\uFE96<b>\uFEF4</b>\uFE91")]
     [InlineData(
@@ -98,7 +101,10 @@ public sealed class ArabicShaperTests
                 Assert.Equal(letter, shape.Normalize(NormalizationForm.FormKC));
             }
             // Isolated and final differ for every letter that joins at all; four forms differ for dual ones.
-            Assert.True(shapes.Distinct().Count() is 1 or 2 or 4, $"{Hex(letter)}: {string.Join(" ", shapes.Select(Hex))}");
+            Assert.True(
+                shapes.Distinct().Count() is 1 or 2 or 4,
+                $"{Hex(letter)}: {string.Join(" ", shapes.Select(Hex))}"
+            );
         }
     }
 
@@ -118,5 +124,6 @@ public sealed class ArabicShaperTests
         }
     }
 
-    private static string Hex(string text) => string.Join(" ", text.Select(c => c < 0x80 ? c.ToString() : ((int)c).ToString("X4")));
+    private static string Hex(string text) =>
+        string.Join(" ", text.Select(c => c < 0x80 ? c.ToString() : ((int)c).ToString("X4")));
 }

@@ -14,7 +14,10 @@ public sealed class GameManagerClockTests : ConfigTest
 
     private TestClock At(int year, int month, int day, int hour, int minute, int second, TimeSpan utcOffset)
     {
-        var clock = new TestClock(new DateTimeOffset(year, month, day, hour, minute, second, utcOffset), TestClock.SummerTimeZone);
+        var clock = new TestClock(
+            new DateTimeOffset(year, month, day, hour, minute, second, utcOffset),
+            TestClock.SummerTimeZone
+        );
         Kickstand.Engine.Engine.Clock = clock;
         return clock;
     }

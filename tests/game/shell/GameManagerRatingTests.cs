@@ -10,7 +10,10 @@ public sealed class GameManagerRatingTests : GameTest
 {
     private const string RatingOn = """{"ratingsGuide": true}""";
     private readonly TimeProvider savedClock = Kickstand.Engine.Engine.Clock;
-    private readonly TestClock clock = new(new DateTimeOffset(2026, 5, 4, 18, 0, 0, TimeSpan.FromHours(2)), TestClock.SummerTimeZone);
+    private readonly TestClock clock = new(
+        new DateTimeOffset(2026, 5, 4, 18, 0, 0, TimeSpan.FromHours(2)),
+        TestClock.SummerTimeZone
+    );
     private readonly List<string> infos = [];
     private readonly Action<LogLevel, string> infoSink;
     private int callbacks;
@@ -53,7 +56,13 @@ public sealed class GameManagerRatingTests : GameTest
     [InlineData(RatingOn, 100, 2, 1, false)]
     // Never twice on one local day.
     [InlineData(RatingOn, 20, 0, 0, false)]
-    public void The_prompt_opens_only_when_every_condition_holds(string remote, int playTimes, int times, int daysSinceLast, bool opens)
+    public void The_prompt_opens_only_when_every_condition_holds(
+        string remote,
+        int playTimes,
+        int times,
+        int daysSinceLast,
+        bool opens
+    )
     {
         RemoteReplies.Fetch(remote, c => WaitFor(c));
         SetPlayTimes(playTimes);
@@ -169,7 +178,11 @@ public sealed class GameManagerRatingTests : GameTest
         typeof(ThemeManager).GetProperty(nameof(ThemeManager.playTimes))!.SetValue(ThemeManager.Instance, count);
 
     private string PanelBundle =>
-        Path.Combine(Application.StreamingAssetsPath, BundleLayout.Folder, BundleLayout.FileName(RatePanel.TemplatePath + ".prefab"));
+        Path.Combine(
+            Application.StreamingAssetsPath,
+            BundleLayout.Folder,
+            BundleLayout.FileName(RatePanel.TemplatePath + ".prefab")
+        );
 
     /// <summary>A rating panel template with its two buttons and a text key, bundled where the game looks for it.</summary>
     private void WritePanel()
@@ -183,7 +196,11 @@ public sealed class GameManagerRatingTests : GameTest
         var json = Template.FromNode(root).ToJson();
         root.DestroyImmediate();
         var bundle = RatePanel.TemplatePath + ".prefab";
-        WriteBundle(bundle, false, (AssetBundleManager.ToAssetsPath(bundle).ToLowerInvariant(), Encoding.UTF8.GetBytes(json)));
+        WriteBundle(
+            bundle,
+            false,
+            (AssetBundleManager.ToAssetsPath(bundle).ToLowerInvariant(), Encoding.UTF8.GetBytes(json))
+        );
         WriteManifest((bundle, []));
         Bundles.SetBundleMode(true);
         RunToEnd(Bundles.LoadManifast());

@@ -19,12 +19,21 @@ public sealed class GameManagerRewardsTests : ConfigTest
     [Fact]
     public void An_upgrade_level_is_found_by_identity_and_a_stranger_counts_as_the_first()
     {
-        var levels = new[] { new WeaponAttributeTemplate { ATK = 1 }, new WeaponAttributeTemplate { ATK = 2 } };
+        var levels = new[]
+        {
+            new WeaponAttributeTemplate { ATK = 1 },
+            new WeaponAttributeTemplate { ATK = 2 },
+        };
         var weapon = new WeaponTemplate { attributeList = [.. levels] };
         Assert.Equal(1, GameManager.GetAttributeIndex(weapon, levels[1]));
         Assert.Equal(0, GameManager.GetAttributeIndex(weapon, new WeaponAttributeTemplate { ATK = 2 }));
 
-        var motorLevels = new[] { new MotorcycleAttributeTemplate(), new MotorcycleAttributeTemplate(), new MotorcycleAttributeTemplate() };
+        var motorLevels = new[]
+        {
+            new MotorcycleAttributeTemplate(),
+            new MotorcycleAttributeTemplate(),
+            new MotorcycleAttributeTemplate(),
+        };
         var motor = new MotorcycleTemplate { attributeList = [.. motorLevels] };
         Assert.Equal(2, GameManager.GetAttributeIndex(motor, motorLevels[2]));
         Assert.Equal(0, GameManager.GetAttributeIndex(new MotorcycleTemplate(), motorLevels[2]));

@@ -9,7 +9,12 @@ public sealed class GameManagerTextsTests : ConfigTest
     [InlineData("French", "StringTemplate_French", "Premier", "Place {0} sur {1}")]
     [InlineData("German", "StringTemplate_German", "Erster", "Platz {0} von {1}")]
     [InlineData("Farsi", "StringTemplate_Farsi", "اول", "رتبه {0} از {1}")]
-    public void A_key_gives_the_languages_text_unshaped_outside_Arabic(string device, string file, string first, string place)
+    public void A_key_gives_the_languages_text_unshaped_outside_Arabic(
+        string device,
+        string file,
+        string first,
+        string place
+    )
     {
         ConfigManager.DeviceLanguage = device;
         Table(file, Rec("@23001", first), Rec("@23004", place));
@@ -108,6 +113,16 @@ public sealed class GameManagerTextsTests : ConfigTest
     [InlineData(300, 0, 0, "12C0000")]
     public void Quality_colours_are_six_hex_digits_and_components_spill_over(int r, int g, int b, string hex)
     {
-        Assert.Equal(hex, GameManager.GetQualityColor(new QualityTemplate { R = r, G = g, B = b }));
+        Assert.Equal(
+            hex,
+            GameManager.GetQualityColor(
+                new QualityTemplate
+                {
+                    R = r,
+                    G = g,
+                    B = b,
+                }
+            )
+        );
     }
 }

@@ -14,7 +14,14 @@ public sealed class GetTextPictureTests
 {
     private static readonly Dictionary<string, string[]> Rows = new()
     {
-        ["StringTemplate"] = ["Ride fast, win the race!", "1st place", "Coins: {0}", "Level {0} of {1}", "<color=#{0}>{1}</color> unlocked!"],
+        ["StringTemplate"] =
+        [
+            "Ride fast, win the race!",
+            "1st place",
+            "Coins: {0}",
+            "Level {0} of {1}",
+            "<color=#{0}>{1}</color> unlocked!",
+        ],
         ["StringTemplate_Arabic"] =
         [
             "اركب بسرعة واربح السباق!",
@@ -23,10 +30,22 @@ public sealed class GetTextPictureTests
             "المرحلة {0} من {1} في Kickstand",
             "تم فتح <color=#{0}>{1}</color>!",
         ],
-        ["StringTemplate_Farsi"] = ["سریع برانید و مسابقه را ببرید!", "رتبه اول", "سکه‌ها: {0}", "مرحله {0} از {1}", "<color=#{0}>{1}</color> باز شد!"],
+        ["StringTemplate_Farsi"] =
+        [
+            "سریع برانید و مسابقه را ببرید!",
+            "رتبه اول",
+            "سکه‌ها: {0}",
+            "مرحله {0} از {1}",
+            "<color=#{0}>{1}</color> باز شد!",
+        ],
     };
 
-    private static readonly QualityTemplate Gold = new() { R = 255, G = 200, B = 40 };
+    private static readonly QualityTemplate Gold = new()
+    {
+        R = 255,
+        G = 200,
+        B = 40,
+    };
 
     private static readonly Dictionary<string, string> Names = new()
     {
@@ -48,7 +67,14 @@ public sealed class GetTextPictureTests
         Log.AddSink(sink);
         try
         {
-            using var host = Host.Start(new HostOptions { DataFolder = folder, Headless = true, Stepped = true });
+            using var host = Host.Start(
+                new HostOptions
+                {
+                    DataFolder = folder,
+                    Headless = true,
+                    Stepped = true,
+                }
+            );
             ConfigManager.ConfigBundle = name =>
                 Rows.TryGetValue(Path.GetFileNameWithoutExtension(name), out var texts)
                     ? string.Join(

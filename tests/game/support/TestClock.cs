@@ -27,8 +27,18 @@ public sealed class TestClock(DateTimeOffset now, TimeZoneInfo zone) : TimeProvi
                     DateTime.MinValue.Date,
                     DateTime.MaxValue.Date,
                     TimeSpan.FromHours(1),
-                    TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
-                    TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)
+                    TimeZoneInfo.TransitionTime.CreateFloatingDateRule(
+                        new DateTime(1, 1, 1, 2, 0, 0),
+                        3,
+                        5,
+                        DayOfWeek.Sunday
+                    ),
+                    TimeZoneInfo.TransitionTime.CreateFloatingDateRule(
+                        new DateTime(1, 1, 1, 3, 0, 0),
+                        10,
+                        5,
+                        DayOfWeek.Sunday
+                    )
                 ),
             ]
         );

@@ -15,12 +15,24 @@ internal static class ArabicLetters
     private const char BasicLast = '\u064A';
     private const char BasicFormsStart = '\uFE80';
 
-    private static readonly byte[] BasicFormCounts =
+    // Runs of basic letters with the same number of forms; the gap between ghain and feh has none.
+    private static readonly (char first, char last, byte forms)[] BasicRuns =
     [
-        1, 2, 2, 2, 2, 4, 2, 4, 2, 4, 4, 4, 4, 4, 2, 2, 2, 2, 4, 4, 4, 4, 4, 4, 4, 4, // hamza .. ghain
-        0, 0, 0, 0, 0, 0, // unassigned and tatweel
-        4, 4, 4, 4, 4, 4, 4, 2, 2, 4, // feh .. yeh
+        ('\u0621', '\u0621', 1), // hamza
+        ('\u0622', '\u0625', 2), // alef with madda, with hamza above and below; waw with hamza
+        ('\u0626', '\u0626', 4), // yeh with hamza
+        ('\u0627', '\u0627', 2), // alef
+        ('\u0628', '\u0628', 4), // beh
+        ('\u0629', '\u0629', 2), // teh marbuta
+        ('\u062A', '\u062E', 4), // teh .. khah
+        ('\u062F', '\u0632', 2), // dal .. zain
+        ('\u0633', '\u063A', 4), // seen .. ghain
+        ('\u0641', '\u0647', 4), // feh .. heh
+        ('\u0648', '\u0649', 2), // waw, alef maksura
+        ('\u064A', '\u064A', 4), // yeh
     ];
+
+    private static readonly byte[] BasicFormCounts = BuildFormCounts();
 
     // Letters of the wider Arabic block with forms in the first presentation block.
     private static readonly Dictionary<char, (char first, int count)> Extended = new()
@@ -68,6 +80,15 @@ internal static class ArabicLetters
             '\u0627' => '\uFEFB',
             _ => '\0',
         };
+
+    private static byte[] BuildFormCounts()
+    {
+        var counts = new byte[BasicLast - BasicFirst + 1];
+        foreach (var (first, last, forms) in BasicRuns)
+            for (char c = first; c <= last; c++)
+                counts[c - BasicFirst] = forms;
+        return counts;
+    }
 
     private static char[] BuildBasicForms()
     {
