@@ -50,6 +50,7 @@ public static class Packer
         ManifestStage.Run(bundles, hashes, config.Channel, output);
         InfoStage.Run(config.Channel, config.Version, output);
         ResourcesStage.Run(contentDir, output);
+        ServerStage.Run(contentDir, output);
         LooseStage.Run(bundles, output);
         output.RemoveLeftovers();
         state.Save(outDir);

@@ -44,9 +44,7 @@ public sealed class MessageQueue
         foreach (var c in node.Components)
         {
             // A receiver may keep its callbacks private, and one that needs no argument may take none.
-            const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            var m = c.GetType().GetMethod(method, Any, [typeof(string)]);
-            var bare = m is null ? c.GetType().GetMethod(method, Any, Type.EmptyTypes) : null;
+            var (m, bare) = Receiver(c.GetType(), method);
             if (m is null && bare is null)
                 continue;
             try
@@ -64,5 +62,20 @@ public sealed class MessageQueue
         }
         Log.Warning($"Message {method} for '{nodeName}': no receiver");
         return false;
+    }
+
+    /// <summary>The method by name, taking a string or nothing, declared on the type or any base (private ones included).</summary>
+    private static (MethodInfo? withArgument, MethodInfo? bare) Receiver(Type type, string method)
+    {
+        const BindingFlags Any =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            if (t.GetMethod(method, Any, [typeof(string)]) is { } m)
+                return (m, null);
+            if (t.GetMethod(method, Any, Type.EmptyTypes) is { } bare)
+                return (null, bare);
+        }
+        return (null, null);
     }
 }

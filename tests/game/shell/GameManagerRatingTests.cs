@@ -16,6 +16,8 @@ public sealed class GameManagerRatingTests : GameTest
     );
     private readonly List<string> infos = [];
     private readonly Action<LogLevel, string> infoSink;
+    private readonly Kickstand.Engine.Net.IWebResponder? savedResponder = Kickstand.Engine.Net.WebRequest.Responder;
+    private readonly int savedPlayTimes = ThemeManager.Instance.playTimes;
     private int callbacks;
 
     public GameManagerRatingTests()
@@ -38,8 +40,10 @@ public sealed class GameManagerRatingTests : GameTest
     public override void Dispose()
     {
         Log.RemoveSink(infoSink);
+        SetPlayTimes(savedPlayTimes);
         Kickstand.Engine.Engine.Clock = savedClock;
         Application.ServerAddress = null;
+        Kickstand.Engine.Net.WebRequest.Responder = savedResponder;
         base.Dispose();
     }
 

@@ -38,6 +38,16 @@ public sealed class GameManagerTextsTests : ConfigTest
     }
 
     [Fact]
+    public void A_broken_text_table_shows_keys_and_logs_instead_of_throwing()
+    {
+        ExpectError(Missing);
+        ExpectError("StringTemplate");
+        Table("StringTemplate", Rec("@1", "fine"), "@2");
+        Assert.Equal("@1", GameManager.GetText("@1"));
+        Assert.Equal("@2", GameManager.GetText("@2", 5));
+    }
+
+    [Fact]
     public void Arabic_texts_are_shaped_after_their_values_are_filled_in()
     {
         ConfigManager.DeviceLanguage = "Arabic";

@@ -12,6 +12,10 @@ public sealed class AdManager : Component
     public static AdManager? Instance { get; private set; }
 
     private static Action? sOnInit;
+    private static int sBoot;
+
+    // A facade of an earlier engine boot belongs to a world that is gone.
+    private static bool Live => Instance.Exists() && sBoot == Kickstand.Engine.Engine.BootCount;
 
     /// <summary>Pending callbacks of a facade that waits for a mediation service; this one never stores them.</summary>
     public Action<bool>? RewardAdCallBack;
@@ -22,7 +26,7 @@ public sealed class AdManager : Component
     /// <summary>Runs the callback now when a facade has started, or keeps it (replacing any before) until one does.</summary>
     public static void RunOnInit(Action? p_callback)
     {
-        if (Instance.Exists())
+        if (Live)
             p_callback?.Invoke();
         else
             sOnInit = p_callback;
@@ -31,15 +35,19 @@ public sealed class AdManager : Component
     protected override void OnStart()
     {
         // A facade of a later scene finds the first one serving and stays inert.
-        if (Instance is not null)
+        if (Live)
             return;
         Instance = this;
+        sBoot = Kickstand.Engine.Engine.BootCount;
         SDKInited = false;
         Node.MakePersistent();
         sOnInit?.Invoke();
     }
 
     public bool IsSdkInited => SDKInited;
+
+    /// <summary>Whether a facade of this run has started.</summary>
+    public static bool IsRunning => Live;
 
     public void ShowDebugger() { }
 

@@ -29,7 +29,7 @@ public abstract partial class TarnApplicationAndroidImp : TarnApplication
         base.OnCreate();
     }
 
-    private static AdManager? Ads => AdManager.Instance.Exists() ? AdManager.Instance : null;
+    private static AdManager? Ads => AdManager.IsRunning ? AdManager.Instance : null;
 
     public override void ManuallyInitializeAds(AdsType adsType) { }
 

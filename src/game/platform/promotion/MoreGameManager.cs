@@ -22,6 +22,7 @@ public sealed partial class MoreGameManager : Component
     private const string FirstGameKey = "mg_firstGame";
 
     private static MoreGameManager? sInstance;
+    private static int sBoot;
 
     private JsonObject? mInfo;
     private string mChannel = "";
@@ -37,7 +38,7 @@ public sealed partial class MoreGameManager : Component
     {
         get
         {
-            if (!sInstance.Exists())
+            if (!sInstance.Exists() || sBoot != Kickstand.Engine.Engine.BootCount)
                 new Node("__moregamemanager__").AddComponent<MoreGameManager>();
             return sInstance!;
         }
@@ -66,6 +67,7 @@ public sealed partial class MoreGameManager : Component
     protected override void OnCreate()
     {
         sInstance = this;
+        sBoot = Kickstand.Engine.Engine.BootCount;
         Node.MakePersistent();
         mUserId = Preferences.GetString(UserIdKey, "");
         if (mUserId.Length == 0)

@@ -25,13 +25,11 @@ public sealed class OfflineServer : IWebResponder
         promotionFiles = new FolderResponder(Path.Combine(folder, "promotion"), Host(PlatformSettings.OfflinePromotionServer));
     }
 
-    /// <summary>Serves from the folder from now on, keeping any responder that was there for the other hosts.</summary>
+    /// <summary>Serves from the folder from now on, unless a responder is already in place (a test's, or an earlier install).</summary>
     public static void Install(string folder)
     {
-        if (WebRequest.Responder is OfflineServer or Chain)
-            return;
-        var server = new OfflineServer(folder);
-        WebRequest.Responder = WebRequest.Responder is { } other ? new Chain(server, other) : server;
+        if (WebRequest.Responder is null)
+            WebRequest.Responder = new OfflineServer(folder);
     }
 
     /// <summary>
@@ -106,10 +104,4 @@ public sealed class OfflineServer : IWebResponder
     private static ResponderReply Json(JsonNode node) => new(200, Encoding.UTF8.GetBytes(node.ToJsonString()));
 
     private static string Host(string address) => new Uri(address).Authority;
-
-    /// <summary>Asks the offline server first, then whatever responder was installed before it.</summary>
-    private sealed class Chain(IWebResponder first, IWebResponder second) : IWebResponder
-    {
-        public ResponderReply? Respond(ResponderRequest request) => first.Respond(request) ?? second.Respond(request);
-    }
 }

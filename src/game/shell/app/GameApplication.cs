@@ -10,24 +10,29 @@ namespace Kickstand.Game;
 public partial class GameApplication : TarnApplicationImp
 {
     private static GameApplication? _instance;
+    private static int sBoot;
 
     /// <summary>The running application object; reading it before the main scene has one creates a bare one.</summary>
     public static GameApplication Instance
     {
         get
         {
-            if (!_instance.Exists())
+            if (!Live)
                 new Node("GameApplication").AddComponent<GameApplication>();
             return _instance!;
         }
     }
 
+    // An object of an earlier engine boot belongs to a world that is gone.
+    private static bool Live => _instance.Exists() && sBoot == Kickstand.Engine.Engine.BootCount;
+
     protected override void OnCreate()
     {
         // A second application object is inert.
-        if (_instance.Exists())
+        if (Live)
             return;
         _instance = this;
+        sBoot = Kickstand.Engine.Engine.BootCount;
         base.OnCreate();
     }
 }

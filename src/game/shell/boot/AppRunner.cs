@@ -9,7 +9,19 @@ namespace Kickstand.Game;
 /// </summary>
 public partial class AppRunner : Component, RemoteParamModel.IRemoteHandler
 {
-    public static AppRunner? Instance { get; private set; }
+    private static AppRunner? sInstance;
+    private static int sBoot;
+
+    /// <summary>The running boot driver; one of an earlier engine boot belongs to a world that is gone.</summary>
+    public static AppRunner? Instance
+    {
+        get => sInstance.Exists() && sBoot == Kickstand.Engine.Engine.BootCount ? sInstance : null;
+        private set
+        {
+            sInstance = value;
+            sBoot = Kickstand.Engine.Engine.BootCount;
+        }
+    }
 
     /// <summary>Whether the hot update runs after the remote parameters.</summary>
     public bool Updatable = true;
@@ -20,7 +32,7 @@ public partial class AppRunner : Component, RemoteParamModel.IRemoteHandler
     protected override void OnCreate()
     {
         // Routines may be started on the driver before its start step, so it takes the instance at once.
-        if (!Instance.Exists())
+        if (Instance is null)
             Instance = this;
     }
 

@@ -66,7 +66,16 @@ public static partial class GameManager
 
     private static StringTemplate? Row(string key)
     {
-        var row = StringTemplate.Tem(key);
+        StringTemplate? row = null;
+        try
+        {
+            row = StringTemplate.Tem(key);
+        }
+        catch (TableFormatException e)
+        {
+            // A broken text table shows keys, not a crashed panel.
+            Log.Error(e.Message);
+        }
         // The line is the same for every key (braces and all), so log readers can count the misses.
         if (row is null)
             Log.Error("Invalid StringTemplate:{key}");
