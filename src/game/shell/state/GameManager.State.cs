@@ -1,14 +1,14 @@
 namespace Kickstand.Game;
 
-/// <summary>
-/// The global state's first-launch time and root configuration row. (A placeholder until the state's own
-/// file arrives with the texts; it holds only what the services read.)
-/// </summary>
+/// <summary>The game's global state: the first launch and the root configuration row.</summary>
 public static partial class GameManager
 {
-    /// <summary>The local time of the first launch in ticks.</summary>
+    /// <summary>The local time of the first launch, in local clock ticks; set by start-up.</summary>
     public static long firstLaunchTicks;
 
-    /// <summary>The root configuration row chosen at start-up.</summary>
-    public static MainTemplate? config { get; set; }
+    /// <summary>
+    /// The root configuration row that start-up chooses. Null until then: nothing that reads it (the
+    /// currencies, the rewards, the sensitivity) runs before start-up has set it.
+    /// </summary>
+    public static MainTemplate config { get; set; } = null!;
 }
