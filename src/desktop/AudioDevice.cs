@@ -96,5 +96,7 @@ internal sealed unsafe class AudioDevice : IDisposable
             return;
         SDL_DestroyAudioStream(stream);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        // Without a device pulling, sources must go back to advancing on the frame clock.
+        Mixer.DeviceAttached = false;
     }
 }
