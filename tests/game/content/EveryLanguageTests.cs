@@ -35,11 +35,7 @@ public sealed partial class EveryLanguageTests(PackedContent packed) : ConfigTes
     [InlineData("Russian", "StringTemplate_Russian", "CombKillTemplate")]
     [InlineData("Thai", "StringTemplate_Thai", "CombKillTemplate")]
     [InlineData("Indonesian", "StringTemplate_Indonesia", "CombKillTemplate")]
-    public void Every_row_of_every_table_reads_with_every_reference_resolved(
-        string device,
-        string texts,
-        string combos
-    )
+    public void Every_row_of_every_table_reads_with_every_reference_resolved(string device, string texts, string combos)
     {
         ConfigManager.DeviceLanguage = device;
         ConfigManager.ConfigBundle = packed.Bundle;
@@ -53,7 +49,10 @@ public sealed partial class EveryLanguageTests(PackedContent packed) : ConfigTes
                 : table.Name;
             var rows = Rows(table);
             // A parse that stops at a bad record keeps the rows before it: count them against the text.
-            Assert.True(packed.Records(file) == rows.Count, $"{file}: {rows.Count} of {packed.Records(file)} rows read");
+            Assert.True(
+                packed.Records(file) == rows.Count,
+                $"{file}: {rows.Count} of {packed.Records(file)} rows read"
+            );
             foreach (var row in rows)
                 Resolved(table, row);
         }

@@ -32,7 +32,11 @@ public sealed partial class TranslationTests(PackedContent packed) : IClassFixtu
     [InlineData("StringTemplate_Arabic", "Arabic", "پچژگیک")]
     [InlineData("StringTemplate_Farsi", "Arabic", "يكى")]
     [InlineData("StringTemplate_Chinese", "Han", "車擊寶戰槍電鐵馬開讓對動顆輪幣場發關獎綠帶飛騎來這們說時進過還")]
-    [InlineData("StringTemplate_ChineseTraditional", "Han", "车击宝战枪电铁马开让对动颗轮币场发关奖绿带飞骑来这们说时进过还")]
+    [InlineData(
+        "StringTemplate_ChineseTraditional",
+        "Han",
+        "车击宝战枪电铁马开让对动颗轮币场发关奖绿带飞骑来这们说时进过还"
+    )]
     [InlineData("StringTemplate_Japanese", "Japanese", "")]
     [InlineData("StringTemplate_Korean", "Hangul", "")]
     [InlineData("StringTemplate_Russian", "Cyrillic", "")]
