@@ -3,14 +3,35 @@ using Kickstand.Engine.Audio;
 namespace Kickstand.Art;
 
 /// <summary>
-/// The clips behind the game's own sound keys, as 16-bit WAV named by their key ("Sounds/1012"), the path
-/// the sound table gives each: the click, the currency hint, coins flying, the victory, the music, and the
-/// hurt and wreck sounds of riders and motorcycles.
+/// The clips behind the game's own sound keys, as 16-bit WAV at the path the sound table gives each: the
+/// click, the currency hint, coins flying, the victory, the music, and the hurt and wreck sounds of riders
+/// and motorcycles.
 /// </summary>
 public sealed class GameSoundRecipe : IRecipe
 {
     // The sound player loads clips from the built-in resources, never from bundles.
     public string Bundle => IRecipe.BuiltIn;
+
+    /// <summary>Each key's clip path, without its extension, as the sound table names it.</summary>
+    public static readonly IReadOnlyDictionary<string, string> ClipPaths = new Dictionary<string, string>
+    {
+        ["1007"] = "Audio/rider_grunt_a",
+        ["1009"] = "Audio/coin_hint",
+        ["1010"] = "Audio/fly_collect",
+        ["1012"] = "Audio/button",
+        ["1031"] = "Audio/victory",
+        ["1036"] = "Audio/rider_grunt_b",
+        ["1037"] = "Audio/rider_fall_a",
+        ["1038"] = "Audio/metal_hit_a",
+        ["1039"] = "Audio/metal_hit_b",
+        ["1040"] = "Audio/metal_hit_c",
+        ["1041"] = "Audio/metal_hit_d",
+        ["1042"] = "Audio/rider_fall_b",
+        ["1043"] = "Audio/wreck_a",
+        ["1044"] = "Audio/wreck_b",
+        ["1045"] = "Audio/wreck_c",
+        ["2001"] = "Audio/music_menu",
+    };
 
     public IEnumerable<ArtFile> Make()
     {
@@ -34,5 +55,5 @@ public sealed class GameSoundRecipe : IRecipe
     }
 
     private static ArtFile Wav(string key, float[] samples) =>
-        new($"Sounds/{key}.wav", AudioClip.Create(key, samples, 1, Synth.Rate).ToWav(float32: false));
+        new($"{ClipPaths[key]}.wav", AudioClip.Create(key, samples, 1, Synth.Rate).ToWav(float32: false));
 }

@@ -8,7 +8,7 @@ namespace Kickstand.Game.Tests;
 
 /// <summary>
 /// The game's own clips in a resources folder, a player on a node, and a sound table of its own through the
-/// hook: key → "Sounds/key", with the loop flag, delay and volume given per test.
+/// hook: key → its clip path, with the loop flag, delay and volume given per test.
 /// </summary>
 public abstract class SoundTest : GameTest
 {
@@ -19,7 +19,7 @@ public abstract class SoundTest : GameTest
     protected SoundTest()
     {
         var folder = Path.Combine(Root, "resources");
-        Directory.CreateDirectory(Path.Combine(folder, "Sounds"));
+        Directory.CreateDirectory(Path.Combine(folder, "Audio"));
         foreach (var clip in Clips.Value)
             File.WriteAllBytes(Path.Combine(folder, clip.Path), clip.Bytes);
         Resources.Mount(Path.Combine(Root, "resources"));
@@ -30,10 +30,11 @@ public abstract class SoundTest : GameTest
         SampleSound2D.StopAllEffect();
         SampleSound2D.OnKey2Audio = (string key, out string clip, out bool loop, out float delay, out float volume) =>
         {
-            clip = "Sounds/" + key;
+            clip = GameSoundRecipe.ClipPaths.GetValueOrDefault(key, "Audio/" + key);
             (loop, delay, volume) = Rows.GetValueOrDefault(key, (false, 0f, 1f));
         };
-        SampleSound2D.OnKey2AudioNoParam = (string key, out string clip) => clip = "Sounds/" + key;
+        SampleSound2D.OnKey2AudioNoParam = (string key, out string clip) =>
+            clip = GameSoundRecipe.ClipPaths.GetValueOrDefault(key, "Audio/" + key);
     }
 
     protected Sound2D Player { get; }
@@ -87,7 +88,7 @@ public sealed class SoundEffectTests : SoundTest
 
         // A stopped source serves the next sound instead of a new one being added.
         int pool = Player.Node.GetComponents<AudioSource>().Count;
-        var handle = Sound2D.PlayEffect("Sounds/1009");
+        var handle = Sound2D.PlayEffect(GameSoundRecipe.ClipPaths["1009"]);
         Assert.Same(second, Sound2D.QueryEffect(handle));
         Assert.Equal(pool, Player.Node.GetComponents<AudioSource>().Count);
     }
@@ -95,7 +96,7 @@ public sealed class SoundEffectTests : SoundTest
     [Fact]
     public void A_finished_effect_stops_answering_at_the_end_of_its_frame()
     {
-        int handle = Sound2D.PlayEffect("Sounds/1012");
+        int handle = Sound2D.PlayEffect(GameSoundRecipe.ClipPaths["1012"]);
         Assert.True(Sound2D.IsEffectPlaying(handle));
         Step(20);
         Assert.False(Sound2D.IsEffectPlaying(handle));
@@ -106,9 +107,9 @@ public sealed class SoundEffectTests : SoundTest
     [Fact]
     public void A_source_reused_before_the_sweep_no_longer_answers_to_its_old_handle()
     {
-        int old = Sound2D.PlayEffect("Sounds/1012");
+        int old = Sound2D.PlayEffect(GameSoundRecipe.ClipPaths["1012"]);
         Mixer.RenderOffline(0.5f);
-        int next = Sound2D.PlayEffect("Sounds/1009");
+        int next = Sound2D.PlayEffect(GameSoundRecipe.ClipPaths["1009"]);
         Assert.Same(Sound2D.QueryEffect(next), Player.Node.GetComponents<AudioSource>().Last());
         Assert.Null(Sound2D.QueryEffect(old));
         Sound2D.StopEffect(old);
@@ -218,7 +219,9 @@ public sealed class MusicTests : SoundTest
     [Fact]
     public void The_music_loop_has_no_seam()
     {
-        var music = AudioClip.FromWav(Recipe.Single(f => f.Path == "Sounds/2001.wav").Bytes, "music")!.Samples;
+        var music = AudioClip
+            .FromWav(Recipe.Single(f => f.Path == GameSoundRecipe.ClipPaths["2001"] + ".wav").Bytes, "music")!
+            .Samples;
         var steps = new float[music.Length - 1];
         for (int i = 1; i < music.Length; i++)
             steps[i - 1] = MathF.Abs(music[i] - music[i - 1]);

@@ -4,8 +4,9 @@ using Kickstand.Engine.Assets;
 namespace Kickstand.Game.Tests;
 
 /// <summary>
-/// A copy of the project's authored tables (with the bundle mapping and the to-make list) in a temporary
-/// folder, which a test may break before packing it.
+/// A copy of authored tables (with the bundle mapping and the to-make list) in a temporary folder, which a
+/// test may break before packing it: by default the small sample beside this file, whose rows the format and
+/// refusal tests name, or the project's own content.
 /// </summary>
 public sealed class SampleContent : IDisposable
 {
@@ -13,17 +14,24 @@ public sealed class SampleContent : IDisposable
     public string Output => Root + "-out";
 
     public SampleContent()
+        : this(Path.Combine(ProjectRoot(), "tests", "game", "support", "sample")) { }
+
+    /// <summary>The project's own authored content.</summary>
+    public static SampleContent Project() => new(Path.Combine(ProjectRoot(), "content"));
+
+    private SampleContent(string content)
     {
-        var content = Path.Combine(ProjectRoot(), "content");
         Directory.CreateDirectory(Path.Combine(Root, "tables"));
         foreach (var f in Directory.EnumerateFiles(Path.Combine(content, "tables")))
             File.Copy(f, Path.Combine(Root, "tables", Path.GetFileName(f)));
         foreach (var name in new[] { "bundles.json", "to-make.txt" })
             File.Copy(Path.Combine(content, name), Path.Combine(Root, name));
-        // The mapping also names the script modules' folder.
+        // The project's mapping also names the script modules' folder; the small sample has none.
+        var lua = Path.Combine(content, "lua");
         Directory.CreateDirectory(Path.Combine(Root, "lua"));
-        foreach (var f in Directory.EnumerateFiles(Path.Combine(content, "lua")))
-            File.Copy(f, Path.Combine(Root, "lua", Path.GetFileName(f)));
+        if (Directory.Exists(lua))
+            foreach (var f in Directory.EnumerateFiles(lua))
+                File.Copy(f, Path.Combine(Root, "lua", Path.GetFileName(f)));
     }
 
     public string PathOf(string relative) => Path.Combine(Root, relative);
