@@ -18,6 +18,7 @@ public static class Engine
     /// <summary>Starts afresh with empty scenes and clocks at zero. Used by a host once at start.</summary>
     public static void Boot()
     {
+        EndPreviousBoot();
         Loop = new FrameLoop();
         Scenes = new SceneManager();
         Messages = new MessageQueue();
@@ -33,6 +34,23 @@ public static class Engine
 
     /// <summary>Raised by <see cref="Boot"/> so that engine systems can register with the new loop.</summary>
     public static event Action? Booted;
+
+    // Everything of the previous boot is destroyed, so that anything still holding on to it sees it gone.
+    private static void EndPreviousBoot()
+    {
+        foreach (var scene in Scenes.Loaded.Append(Scenes.Persistent).ToArray())
+        foreach (var root in scene.Roots.ToArray())
+        {
+            try
+            {
+                root.DestroyNow();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "ending the previous boot");
+            }
+        }
+    }
 
     /// <summary>Runs one frame that took the given real seconds.</summary>
     public static void Frame(float unscaledDelta) => Loop.Run(unscaledDelta);
