@@ -168,6 +168,10 @@ public sealed class ShowcaseScene : IDisposable
         animator.SetFloat("SpeedValue", 0.5f);
         animator.SetFloat("TurnValue", Math.Clamp(-lean / 8f, -1f, 1f));
         animator.SetBool("Running", true);
+        // The motorcycle's shadow lies under the rider already; skinning the riders again for the sun's
+        // map costs a quarter of the frame in software GL for little that shows.
+        foreach (var r in rider.GetComponentsInChildren<Renderer>(true))
+            r.CastShadows = false;
     }
 
     public void Dispose()

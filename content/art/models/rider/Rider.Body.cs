@@ -37,7 +37,7 @@ public static partial class Rider
         b.On(Spine1, new(0, 0.08f, 0)).Paint(suit).Taper(new(0.32f, 0.2f, 0.23f), 1.15f, 1f, 0.08f);
         b.On(Spine1, new(0, 0.07f, 0.1f)).Paint(trim).Box(new(0.22f, 0.06f, 0.05f), 0.02f);
         b.On(Spine1, new(0, 0.1f, -0.11f), new(-10, 0, 0)).Paint(trim).Taper(new(0.2f, 0.2f, 0.06f), 0.8f, 1f, 0.03f);
-        b.On(Neck, new(0, -0.02f, 0)).Paint(Palette.Gunmetal).Cylinder(0.055f, 0.09f, 10);
+        b.On(Neck, new(0, -0.02f, 0)).Paint(Palette.Gunmetal).Cylinder(0.055f, 0.09f, 8);
         Helmet(b, suit, trim);
         foreach (int side in new[] { -1, 1 })
             Limbs(b, side, suit, trim);
@@ -47,11 +47,11 @@ public static partial class Rider
     /// <summary>A big round helmet in the suit colour, a dark visor, a chin guard and a stripe over the top.</summary>
     private static void Helmet(Body b, Color suit, Color trim)
     {
-        b.On(Head, new(0, 0.13f, 0.01f), scale: new(1f, 0.96f, 1.06f)).Paint(suit).Sphere(0.165f, 18, 12);
-        b.On(Head, new(0, 0.13f, 0.01f), new(0, 0, 90), new(1, 1, 1.06f)).Paint(trim).Torus(0.163f, 0.022f, 20, 6);
+        b.On(Head, new(0, 0.13f, 0.01f), scale: new(1f, 0.96f, 1.06f)).Paint(suit).Sphere(0.165f, 14, 9);
+        b.On(Head, new(0, 0.13f, 0.01f), new(0, 0, 90), new(1, 1, 1.06f)).Paint(trim).Torus(0.163f, 0.022f, 14, 5);
         b.On(Head, new(0, 0.135f, 0.12f), new(-8, 0, 0)).Paint(Visor).Taper(new(0.25f, 0.1f, 0.09f), 0.9f, 0.8f, 0.04f);
         b.On(Head, new(0, 0.03f, 0.11f), new(15, 0, 0)).Paint(trim).Taper(new(0.2f, 0.07f, 0.1f), 0.85f, 0.7f, 0.03f);
-        b.On(Head, new(0, -0.02f, 0)).Paint(Palette.Gunmetal).Cylinder(0.11f, 0.04f, 14);
+        b.On(Head, new(0, -0.02f, 0)).Paint(Palette.Gunmetal).Cylinder(0.11f, 0.04f, 8);
     }
 
     private static void Limbs(Body b, int side, Color suit, Color trim)
@@ -66,24 +66,24 @@ public static partial class Rider
             foot = thigh + 2;
         var down = new Vector3(180, 0, 0);
         // Shoulder pads in the trim, arms tapering to gloved fists.
-        b.On(upper, new(side * 0.01f, 0.01f, 0), scale: new(1.1f, 0.85f, 1)).Paint(trim).Sphere(0.075f, 12, 8);
+        b.On(upper, new(side * 0.01f, 0.01f, 0), scale: new(1.1f, 0.85f, 1)).Paint(trim).Sphere(0.075f, 10, 6);
         b.On(upper, Vector3.Zero, down)
             .Paint(suit)
-            .Cylinder(0.058f, UpperArm + 0.02f, 10, topScale: 0.85f, bevel: 0.015f);
-        b.On(fore, Vector3.Zero, down).Paint(suit).Cylinder(0.05f, Forearm - 0.1f, 10, topScale: 0.9f, bevel: 0.015f);
+            .Cylinder(0.058f, UpperArm + 0.02f, 8, topScale: 0.85f, bevel: 0.015f);
+        b.On(fore, Vector3.Zero, down).Paint(suit).Cylinder(0.05f, Forearm - 0.1f, 8, topScale: 0.9f, bevel: 0.015f);
         b.On(fore, new(0, -Forearm + 0.11f, 0), down)
             .Paint(Glove)
-            .Cylinder(0.06f, 0.07f, 10, topScale: 0.85f, bevel: 0.015f);
+            .Cylinder(0.06f, 0.07f, 8, topScale: 0.85f, bevel: 0.015f);
         b.On(hand, new(0, 0.01f, 0)).Paint(Glove).Box(new(0.1f, 0.1f, 0.1f), 0.04f);
         // Legs: thick thighs with knee pads, boots up to mid-calf.
         b.On(thigh, new(0, 0.02f, 0), down)
             .Paint(suit)
-            .Cylinder(0.085f, Thigh + 0.02f, 12, topScale: 0.78f, bevel: 0.02f);
-        b.On(calf, new(0, 0, 0.045f), scale: new(1, 1, 0.7f)).Paint(trim).Sphere(0.065f, 12, 8);
-        b.On(calf, Vector3.Zero, down).Paint(suit).Cylinder(0.065f, Calf * 0.45f, 12, topScale: 0.95f, bevel: 0.01f);
+            .Cylinder(0.085f, Thigh + 0.02f, 8, topScale: 0.78f, bevel: 0.02f);
+        b.On(calf, new(0, 0, 0.045f), scale: new(1, 1, 0.7f)).Paint(trim).Sphere(0.065f, 10, 6);
+        b.On(calf, Vector3.Zero, down).Paint(suit).Cylinder(0.065f, Calf * 0.45f, 8, topScale: 0.95f, bevel: 0.01f);
         b.On(calf, new(0, -Calf * 0.4f, 0), down)
             .Paint(Boot)
-            .Cylinder(0.068f, Calf * 0.62f, 12, topScale: 0.9f, bevel: 0.015f);
+            .Cylinder(0.068f, Calf * 0.62f, 8, topScale: 0.9f, bevel: 0.015f);
         b.On(foot, new(0, -0.02f, 0.05f)).Paint(Boot).Box(new(0.11f, 0.08f, 0.21f), 0.035f);
         b.On(foot, new(0, -0.065f, 0.05f)).Paint(Palette.Rubber).Box(new(0.115f, 0.025f, 0.22f), 0.01f);
     }
@@ -103,7 +103,7 @@ public static partial class Rider
             int fore = side < 0 ? ForearmL : ForearmR,
                 calf = side < 0 ? CalfL : CalfR;
             b.On(fore, new(0, -0.02f, -0.03f), scale: new(1, 1, 0.7f)).Paint(Palette.Gunmetal).Sphere(0.055f, 10, 6);
-            b.On(calf, new(side * 0.06f, 0.0f, 0.02f), new(0, 0, 90)).Paint(Palette.Steel).Cylinder(0.045f, 0.025f, 12);
+            b.On(calf, new(side * 0.06f, 0.0f, 0.02f), new(0, 0, 90)).Paint(Palette.Steel).Cylinder(0.045f, 0.025f, 8);
         }
         return b.Shape;
     }
