@@ -40,6 +40,68 @@ public sealed partial class TextLayout
         var chars = markup.Chars;
         int n = chars.Length;
         lineCount = 0;
+        if (format.Wrap && IsVisualRightToLeft(chars))
+            BreakFromTheRight(scale, maxWidth);
+        else
+            BreakFromTheLeft(scale, maxWidth, format);
+        MeasureLines(format);
+    }
+
+    // Text the game's Arabic shaper wrote is in display order already: it reads from its right end.
+    private static bool IsVisualRightToLeft(ReadOnlySpan<char> chars)
+    {
+        bool forms = false;
+        foreach (char c in chars)
+        {
+            if (Scripts.IsRightToLeft(c))
+                return false;
+            forms |= Scripts.IsArabicPresentationForm(c);
+        }
+        return forms;
+    }
+
+    // Each paragraph's first line is its rightmost stretch that fits, the next the stretch to its left.
+    private void BreakFromTheRight(float scale, float maxWidth)
+    {
+        var chars = markup.Chars;
+        int paragraphStart = 0;
+        for (int p = 0; p <= chars.Length; p++)
+        {
+            if (p < chars.Length && chars[p] != '\n')
+                continue;
+            int end = p;
+            while (end > paragraphStart)
+            {
+                float width = 0;
+                int i = end,
+                    lastBreak = -1;
+                while (i > paragraphStart)
+                {
+                    float advance = charAdvance[i - 1] * scale;
+                    if (width + advance > maxWidth + Epsilon && i < end && !char.IsWhiteSpace(chars[i - 1]))
+                        break;
+                    width += advance;
+                    i--;
+                    if (breaks[i] && i > paragraphStart)
+                        lastBreak = i;
+                }
+                int start =
+                    i == paragraphStart ? i
+                    : lastBreak > i ? lastBreak
+                    : i;
+                EndLine(start, end, scale);
+                end = start;
+            }
+            if (p == paragraphStart)
+                EndLine(p, p, scale);
+            paragraphStart = p + 1;
+        }
+    }
+
+    private void BreakFromTheLeft(float scale, float maxWidth, in TextFormat format)
+    {
+        var chars = markup.Chars;
+        int n = chars.Length;
         int start = 0,
             lastBreak = -1;
         float width = 0;
@@ -71,7 +133,10 @@ public sealed partial class TextLayout
             i++;
         }
         EndLine(start, n, scale);
+    }
 
+    private void MeasureLines(in TextFormat format)
+    {
         float height = 0,
             widest = 0;
         float em = Fonts.Primary(false).Ascent + Fonts.Primary(false).Descent;

@@ -30,6 +30,29 @@ public class MarkupTests
             Assert.Equal(Measure(plain), Measure(marked));
     }
 
+    [Fact]
+    public void Shaped_arabic_in_display_order_wraps_from_its_right_end()
+    {
+        // Reading order: a short word, another, then a long one; written in display order, right to left.
+        const string first = "\uFE91\uFE8E",
+            second = "\uFEE3\uFEE0",
+            third = "\uFE91\uFE92\uFE92\uFE92\uFE92\uFE90";
+        string display = third + " " + second + " " + first;
+        float wide = MathF.Max(Measure(third).X, Measure(second + " " + first).X) + 2;
+        var layout = new TextLayout();
+        layout.Layout(display, Format with { Wrap = true }, new RectF(0, 0, wide, 400));
+        Assert.Equal(2, layout.LineCount);
+        float top = float.MinValue;
+        foreach (var q in layout.Quads)
+            top = MathF.Max(top, q.Max.Y);
+        int onTop = 0;
+        foreach (var q in layout.Quads)
+            if (q.Max.Y > top - 1)
+                onTop++;
+        // The top line holds the first two words read, not the long word at the string's start.
+        Assert.Equal(4, onTop);
+    }
+
     [Theory]
     [InlineData("<foo>x")]
     [InlineData("a < b > c")]
