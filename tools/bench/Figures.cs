@@ -15,6 +15,8 @@ public static class Figures
         new UiAllocations(),
 #endif
         new SimulationStep(),
+        new PackTime(repack: false),
+        new PackTime(repack: true),
     ];
 
     public static IBenchFigure? Find(string name) => All.FirstOrDefault(f => f.Name == name);
