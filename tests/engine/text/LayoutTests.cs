@@ -36,9 +36,10 @@ public class MarkupTests
         // Reading order: a short word, another, then a long one; written in display order, right to left.
         const string first = "\uFE91\uFE8E",
             second = "\uFEE3\uFEE0",
-            third = "\uFE91\uFE92\uFE92\uFE92\uFE92\uFE90";
+            third = "\uFE91\uFE92\uFE92\uFE92\uFE92\uFE92\uFE92\uFE92\uFE92\uFE92\uFE92\uFE90";
         string display = third + " " + second + " " + first;
-        float wide = MathF.Max(Measure(third).X, Measure(second + " " + first).X) + 2;
+        // Room for the long word alone, with some to spare, but not for it beside another.
+        float wide = Measure(third).X * 1.2f + 4;
         var layout = new TextLayout();
         layout.Layout(display, Format with { Wrap = true }, new RectF(0, 0, wide, 400));
         Assert.Equal(2, layout.LineCount);
@@ -47,7 +48,7 @@ public class MarkupTests
             top = MathF.Max(top, q.Max.Y);
         int onTop = 0;
         foreach (var q in layout.Quads)
-            if (q.Max.Y > top - 1)
+            if (q.Max.Y > top - Format.FontSize * 0.6f) // glyphs of one line differ in height, lines by more
                 onTop++;
         // The top line holds the first two words read, not the long word at the string's start.
         Assert.Equal(4, onTop);
