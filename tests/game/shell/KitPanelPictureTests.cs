@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kickstand.Art;
 using Kickstand.Art.UI;
-using Kickstand.Desktop;
 using Kickstand.Engine;
 using Kickstand.Engine.Assets;
 using Kickstand.Engine.Rendering;
@@ -35,67 +34,40 @@ public sealed class KitPanelPictureTests
     {
         using var content = SampleContent.Project();
         Assert.Empty(content.Pack().Problems);
-        var folder = Directory.CreateTempSubdirectory("ks-kit-").FullName;
-        var errors = new List<string>();
-        Action<LogLevel, string> sink = (level, line) =>
-        {
-            if (level == LogLevel.Error)
-                errors.Add(line);
-        };
-        Log.AddSink(sink);
-        try
-        {
-            using var host = Host.Start(
-                new HostOptions
-                {
-                    DataFolder = folder,
-                    Headless = true,
-                    Stepped = true,
-                }
-            );
-            ConfigManager.ConfigBundle = content.ConfigBundle();
-            ConfigManager.ReleaseConfigBundle = null;
-            var atlas = KitAtlas();
-            var canvas = new Node("Canvas").AddComponent<Canvas>();
-            canvas.Node.AddComponent<CanvasScaler>();
-            var back = Stretch(new Node("background", canvas.Node).AddComponent<Image>());
-            back.Color = new Color(0.16f, 0.36f, 0.62f);
-
-            var texts = new List<string>();
-            for (int i = 0; i < Languages.Length; i++)
+        var texts = new List<string>();
+        HeadlessPicture.Take(
+            "kit-panel-languages.png",
+            () =>
             {
-                var (device, tag) = Languages[i];
-                Speak(device);
-                string[] shown =
-                [
-                    GameManager.GetText(Title),
-                    GameManager.GetText(Paragraph),
-                    GameManager.GetText(Confirm),
-                    GameManager.GetText(Decline),
-                ];
-                texts.AddRange(shown);
-                AddPanel(canvas.Node, atlas, shown, tag, 524 - i * 262);
+                ConfigManager.ConfigBundle = content.ConfigBundle();
+                ConfigManager.ReleaseConfigBundle = null;
+                var atlas = KitAtlas();
+                var canvas = new Node("Canvas").AddComponent<Canvas>();
+                canvas.Node.AddComponent<CanvasScaler>();
+                var back = Stretch(new Node("background", canvas.Node).AddComponent<Image>());
+                back.Color = new Color(0.16f, 0.36f, 0.62f);
+                for (int i = 0; i < Languages.Length; i++)
+                {
+                    var (device, tag) = Languages[i];
+                    HeadlessPicture.Speak(device);
+                    string[] shown =
+                    [
+                        GameManager.GetText(Title),
+                        GameManager.GetText(Paragraph),
+                        GameManager.GetText(Confirm),
+                        GameManager.GetText(Decline),
+                    ];
+                    texts.AddRange(shown);
+                    AddPanel(canvas.Node, atlas, shown, tag, 524 - i * 262);
+                }
             }
-            for (int i = 0; i < 3; i++)
-                host.RunFrame();
-            var path = Path.Combine(RepositoryRoot(), "artifacts", "screens", "kit-panel-languages.png");
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, host.CapturePng());
-
-            // Every text came from its table, none fell back to its key; the Arabic is the game's shaping.
-            Assert.DoesNotContain(texts, t => t.StartsWith('@'));
-            Assert.All(
-                texts.Skip(12).Take(4),
-                t => Assert.DoesNotContain(t, c => c is >= '\u0600' and <= '\u06FF' && char.IsLetter(c))
-            );
-            Assert.Empty(errors);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-            ConfigManager.DeviceLanguage = "English";
-            Directory.Delete(folder, true);
-        }
+        );
+        // Every text came from its table, none fell back to its key; the Arabic is the game's shaping.
+        Assert.DoesNotContain(texts, t => t.StartsWith('@'));
+        Assert.All(
+            texts.Skip(12).Take(4),
+            t => Assert.DoesNotContain(t, c => c is >= '\u0600' and <= '\u06FF' && char.IsLetter(c))
+        );
     }
 
     private static SpriteAtlas KitAtlas()
@@ -177,21 +149,5 @@ public sealed class KitPanelPictureTests
         if (colour == Color.White)
             label.Outline = new TextOutline(new Color(0.1f, 0.08f, 0.2f), 3);
         label.Text = text;
-    }
-
-    private static void Speak(string device)
-    {
-        ConfigManager.DeviceLanguage = device;
-        ConfigManager.sInitialized = false;
-        ConfigManager.sLanguageInited = false;
-        StringTemplate.sInitialized = false;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("Kickstand.slnx");
     }
 }
