@@ -80,11 +80,13 @@ public sealed partial class Shape
     }
 
     /// <summary>A box whose edges and corners are rounded by the given radius.</summary>
-    public Shape Box(Vector3 size, float round = 0.05f, int steps = 2)
+    public Shape Box(Vector3 size, float round = 0.05f, int steps = 0)
     {
         var half = size / 2;
         round = MathF.Min(round, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.99f);
         var inner = half - new Vector3(round);
+        if (steps <= 0)
+            steps = RoundingSteps;
         int n = steps * 2 + 1;
         // Six faces of an n-by-n grid, each vertex pushed out from the inner box by the rounding radius.
         Vector3[] axesU = [Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitX];
@@ -130,7 +132,7 @@ public sealed partial class Shape
     }
 
     /// <summary>A rounded box narrowing from its base to its top, like a tank or a seat.</summary>
-    public Shape Taper(Vector3 baseSize, float topScaleX, float topScaleZ, float round = 0.05f, int steps = 2)
+    public Shape Taper(Vector3 baseSize, float topScaleX, float topScaleZ, float round = 0.05f, int steps = 0)
     {
         int first = VertexCount;
         Box(baseSize, round, steps);

@@ -24,6 +24,9 @@ public sealed partial class Shape
     private Color32 paint = Color32.White;
     private int bone = -1;
 
+    /// <summary>How finely rounded boxes bend their edges when a part does not say: small figures need fewer.</summary>
+    public int RoundingSteps { get; init; } = 2;
+
     public int VertexCount => positions.Count;
     public int TriangleCount => indices.Count / 3;
 

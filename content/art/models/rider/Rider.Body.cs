@@ -13,7 +13,8 @@ public static partial class Rider
     /// <summary>A shape that places each part in a bone's frame, as the bind pose holds that bone.</summary>
     private sealed class Body(Matrix4x4[] bind)
     {
-        public readonly Shape Shape = new();
+        // A figure this small reads as rounded with a single bevel on each edge.
+        public readonly Shape Shape = new() { RoundingSteps = 1 };
 
         public Shape On(int bone, Vector3 at, Vector3 euler = default, Vector3? scale = null)
         {

@@ -7,7 +7,8 @@ uniform mat4 u_bones[64];
 mat4 skinMatrix()
 {
     float total = a_boneWeights.x + a_boneWeights.y + a_boneWeights.z + a_boneWeights.w;
-    if (total < 1e-4) return u_bones[int(a_boneIndices.x)];
+    // Rigid parts (one bone at full weight) are the common case: one matrix, no blend.
+    if (total < 1e-4 || a_boneWeights.x >= 0.999 * total) return u_bones[int(a_boneIndices.x)];
     vec4 w = a_boneWeights / total;
     return u_bones[int(a_boneIndices.x)] * w.x + u_bones[int(a_boneIndices.y)] * w.y
          + u_bones[int(a_boneIndices.z)] * w.z + u_bones[int(a_boneIndices.w)] * w.w;
