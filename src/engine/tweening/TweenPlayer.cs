@@ -22,50 +22,15 @@ public enum TweenKind
 /// A tween authored on a template: plays when the node starts, or waits for <see cref="Play"/>.
 /// Playing again kills the last run and begins from where the node stands.
 /// </summary>
-public sealed class TweenPlayer : Component
+public sealed class TweenPlayer : AuthoredTween
 {
     public TweenKind Kind;
     public Vector3 End;
     public Vector3[] Points = [];
     public PathType PathType;
-    public float Duration = 1f;
-    public float Delay;
-    public Ease Ease = Easing.Default;
-    public int Loops = 1;
-    public LoopType LoopType;
     public RotateMode RotateMode;
-    public bool Relative;
-    public bool Unscaled;
-    public bool AutoPlay = true;
-    public string Id = "";
 
-    public Tween? Current { get; private set; }
-
-    public bool IsPlaying => Current is { IsPlaying: true };
-
-    protected override void OnStart()
-    {
-        if (AutoPlay && Current is null)
-            Play();
-    }
-
-    public Tween? Play()
-    {
-        Current?.Kill();
-        Current = Make();
-        if (Current is null)
-            return null;
-        Current.After(Delay).Ease(Ease).Loops(Loops, LoopType).Relative(Relative).Unscaled(Unscaled);
-        if (Id.Length > 0)
-            Current.Id(Id);
-        return Current;
-    }
-
-    public void Stop(bool complete = false) => Current?.Kill(complete);
-
-    protected override void OnDestroy() => Current?.Kill();
-
-    private Tween? Make()
+    protected override Tween? Make()
     {
         switch (Kind)
         {
