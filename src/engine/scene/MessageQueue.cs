@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Kickstand.Engine;
 
 /// <summary>
-/// Calls by name: a public method taking one string, on a component of the named node,
+/// Calls by name: a method taking one string (or nothing), on a component of the named node,
 /// delivered between frames, now or after a delay. The native bridge's callbacks arrive this way.
 /// </summary>
 public sealed class MessageQueue
@@ -43,12 +43,18 @@ public sealed class MessageQueue
         }
         foreach (var c in node.Components)
         {
-            var m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, [typeof(string)]);
-            if (m is null)
+            // A receiver may keep its callbacks private, and one that needs no argument may take none.
+            const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            var m = c.GetType().GetMethod(method, Any, [typeof(string)]);
+            var bare = m is null ? c.GetType().GetMethod(method, Any, Type.EmptyTypes) : null;
+            if (m is null && bare is null)
                 continue;
             try
             {
-                m.Invoke(c, [argument]);
+                if (m is not null)
+                    m.Invoke(c, [argument]);
+                else
+                    bare!.Invoke(c, null);
             }
             catch (TargetInvocationException e)
             {

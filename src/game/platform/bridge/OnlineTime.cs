@@ -1,0 +1,61 @@
+using Kickstand.Engine;
+using Kickstand.Engine.Storage;
+
+namespace Tarn;
+
+/// <summary>
+/// Counts time played with focus, summed over all runs, and reports each stretch as a custom analytics event.
+/// It sits on the bridge's node and lives as long as the bridge.
+/// </summary>
+public sealed class OnlineTime : Component
+{
+    private const string TotalKey = "_tarn_total_online_time_";
+    private const int minRequestInterval = 30;
+
+    private float mTotalOnlineTime;
+    private float mLastRecordTime;
+
+    public float TotalOnlineTime
+    {
+        get => mTotalOnlineTime + (Now - mLastRecordTime);
+        private set
+        {
+            mTotalOnlineTime = value;
+            Preferences.SetFloat(TotalKey, value);
+        }
+    }
+
+    private static float Now => (float)Time.UnscaledTime;
+
+    protected override void OnCreate()
+    {
+        mTotalOnlineTime = Preferences.GetFloat(TotalKey, 0f);
+        mLastRecordTime = Now;
+        Every(minRequestInterval, TrackOnlineTime, unscaled: true);
+        Application.FocusChanged += OnFocusChanged;
+        Application.Quitting += TrackOnlineTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        Application.FocusChanged -= OnFocusChanged;
+        Application.Quitting -= TrackOnlineTime;
+    }
+
+    private void OnFocusChanged(bool focused)
+    {
+        if (focused)
+            mLastRecordTime = Now;
+        else
+            TrackOnlineTime();
+    }
+
+    private void TrackOnlineTime()
+    {
+        float now = Now;
+        float stretch = now - mLastRecordTime;
+        mLastRecordTime = now;
+        TotalOnlineTime = mTotalOnlineTime + stretch;
+        GetComponent<TarnApplication>()?.AnalyticsCustom("Event_GameRunTime", "time", stretch);
+    }
+}
