@@ -156,6 +156,9 @@ public sealed partial class Host : IDisposable
         return Png.Encode(renderer.ReadScreen(), Viewport.Width, Viewport.Height);
     }
 
+    /// <summary>Waits until the GPU has drawn everything asked of it; the offscreen swap does not wait, so timings need this.</summary>
+    public void WaitForGpu() => gl.Finish();
+
     private void Present(DrawList list) => renderer.Draw(list);
 
     private void FitViewport()

@@ -7,6 +7,8 @@ public static class Figures
     [
 #if BENCH_HOST
         new FirstFrame(),
+        new UiFrame(),
+        new UiAllocations(),
 #endif
     ];
 

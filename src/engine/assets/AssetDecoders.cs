@@ -29,6 +29,8 @@ public static class AssetDecoders
         Register(".wav", Audio.AudioClip.FromWav);
         Register(Animation.ControllerDocument.Extension, Animation.ControllerDocument.Decode);
         Register(Animation.ControllerDocument.OverridesExtension, Animation.ControllerDocument.DecodeOverrides);
+        Register(UI.SpriteAtlasFile.Extension, UI.SpriteAtlas.Decode);
+        Register(MaterialFile.Extension, MaterialFile.Decode);
     }
 
     public static void Register<T>(string extension, Func<byte[], T?> decode)

@@ -88,7 +88,10 @@ public sealed class AssetStore : IAssetCache, IAssetResolver, IDisposable
             t.Resolver ??= this;
         if (asset is SceneDocument s)
             s.Resolver ??= this;
-        return loaded[file] = asset;
+        loaded[file] = asset;
+        if (asset is IBundledAsset parts)
+            parts.Bind(this);
+        return asset;
     }
 
     /// <summary>The file a path names: the exact file, else the one file whose path without extension matches and whose kind fits.</summary>

@@ -77,7 +77,10 @@ public sealed partial class Bundle
             t.Resolver ??= this;
         if (asset is SceneDocument d)
             d.Resolver ??= this;
-        return loaded[i] = asset;
+        loaded[i] = asset;
+        if (asset is IBundledAsset parts)
+            parts.Bind(this);
+        return asset;
     }
 
     /// <summary>

@@ -164,7 +164,13 @@ public sealed partial class ScrollRect
             UpdateScrollbars();
             OnValueChanged.Invoke(NormalizedPosition);
         }
+        // Content that grows or shrinks (rows added, a fitter laying out) changes the handle's size too.
+        else if (Content.Rect.Size != previousContentSize)
+            UpdateScrollbars();
+        previousContentSize = Content.Rect.Size;
     }
+
+    private Vector2 previousContentSize;
 
     private static float RubberDelta(float overStretch, float viewSize) =>
         (1 - 1 / (MathF.Abs(overStretch) * RubberStiffness / viewSize + 1)) * viewSize * MathF.Sign(overStretch);

@@ -35,6 +35,9 @@ public sealed class Sprite : EngineObject
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>The point the sprite turns and scales about, as a fraction of its size from the bottom left.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
     public Vector2 UVMin => new(PixelRect.X / Texture.Width, PixelRect.Y / Texture.Height);
 
     public Vector2 UVMax => new(PixelRect.XMax / Texture.Width, PixelRect.YMax / Texture.Height);

@@ -7,6 +7,19 @@ public static class UIMaterials
 {
     public static Material Default { get; } = Create("ui");
 
+    /// <summary>Draws in shades of grey: locked items and buttons that cannot be pressed yet.</summary>
+    public const string GreyKeyword = "GREY";
+
+    public static Material GreyOut { get; } = CreateGrey();
+
+    private static Material CreateGrey()
+    {
+        var m = Create("ui");
+        m.Name = "UI Grey";
+        m.EnableKeyword(GreyKeyword);
+        return m;
+    }
+
     public static Material Create(string shader) =>
         new(shader)
         {

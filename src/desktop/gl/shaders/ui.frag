@@ -15,5 +15,9 @@ void main()
 {
     vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
     if (c.a <= u_alphaClip) discard;
+#ifdef GREY
+    // Locked and not-yet-usable things keep their shading but lose their colour.
+    c.rgb = vec3(dot(c.rgb, vec3(0.30, 0.59, 0.11)));
+#endif
     o_color = c;
 }

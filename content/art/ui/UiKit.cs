@@ -1,0 +1,26 @@
+namespace Kickstand.Art.UI;
+
+/// <summary>
+/// The interface kit packed into the game's one sprite atlas: panels, ribbon, buttons, bars and icons.
+/// The atlas picture and its ".spriteatlas" sit side by side in the bundle.
+/// </summary>
+public sealed class UiKit : IRecipe
+{
+    public const string AtlasBundle = "UI/Atlas/game.spriteatlas";
+    public const string AtlasFile = "game.spriteatlas";
+    public const string TextureFile = "game.png";
+
+    public string Bundle => AtlasBundle;
+
+    /// <summary>Every sprite name of the kit, in the atlas's order.</summary>
+    public static IReadOnlyList<string> SpriteNames => [.. Sprites().Select(s => s.Name).Order(StringComparer.Ordinal)];
+
+    public IEnumerable<ArtFile> Make()
+    {
+        var (png, file) = AtlasPacker.Pack(Sprites(), TextureFile);
+        yield return new ArtFile(TextureFile, png);
+        yield return new ArtFile(AtlasFile, file.ToBytes());
+    }
+
+    internal static IReadOnlyList<KitSprite> Sprites() => [.. KitPanels.All(), .. KitButtons.All(), .. KitIcons.All()];
+}
