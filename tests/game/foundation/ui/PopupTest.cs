@@ -41,7 +41,10 @@ public abstract class PopupTest : GameTest
         ConfigManager.DeviceLanguage = "English";
         // A table of no rows does not parse; every run of the tests has at least this one.
         Strings["@1"] = "Ride";
+        // The bridge outlives scenes, and so an earlier test's; this test's must be the one.
+        Kickstand.Engine.Engine.Scenes.Find("__tarnapplication__")?.DestroyImmediate();
         App = new Node("GameApplication").AddComponent<ProbeApplication>();
+        Assert.Same(App, GameApplication.Instance);
         SampleSound2D.OnKey2Audio = (string key, out string clip, out bool loop, out float delay, out float volume) =>
         {
             Sounds.Add(key);
@@ -97,6 +100,8 @@ public abstract class PopupTest : GameTest
         Time.Scale = 1;
         SampleSound2D.OnKey2Audio = null;
         CustomButton.ReportAd = GameManager.TrackAd;
+        if (App.Exists())
+            App.Node.DestroyImmediate();
         base.Dispose();
     }
 }
