@@ -30,6 +30,8 @@ public abstract class PopupTest : GameTest
     protected PopupTest()
     {
         Screen.SetSize(540, 960);
+        // Templates read by an earlier test belong to its bundles, not this one's.
+        TarnUtils.ClearCatch();
         ConfigManager.ConfigBundle = name =>
             name == "StringTemplate.txt"
                 ? string.Join(TableText.RecordSeparator, Strings.Select(s => s.Key + TableText.CellSeparator + s.Value))
