@@ -58,6 +58,8 @@ public sealed class OverlayTests : PopupTest
         // Gone, the next message makes a new toast that slides in again.
         Tips.Show("Again", 500, 32, 2);
         Assert.Equal(128, FindUnder<Tips>()!.LocalPosition.X);
+        Seconds(2.4f);
+        Assert.Null(FindUnder<Tips>());
     }
 
     [Fact]

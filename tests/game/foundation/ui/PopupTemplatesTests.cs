@@ -38,5 +38,8 @@ public sealed class PopupTemplatesTests : PopupTest
         Assert.False(Canvas.Node.GetComponentInChildren<CurrencyTips>()!.ccCurrencyTips.BlocksRaycasts);
         Step();
         Assert.False(box.Node.Exists());
+        // The toast and the hint are one of a kind for the whole run: let them go before the next test.
+        Seconds(2.5f);
+        Assert.Null(Canvas.Node.GetComponentInChildren<Tips>());
     }
 }
