@@ -46,6 +46,13 @@ public sealed class Prefab(string name)
         return this;
     }
 
+    /// <summary>Adds a component named by its type's full name, for the game's own types, which this kit cannot see.</summary>
+    public Prefab Component(string typeName, JsonObject? fields = null, bool enabled = true)
+    {
+        components.Add((typeName, fields ?? [], enabled));
+        return this;
+    }
+
     /// <summary>A renderer drawing a mesh of the model file with the model's materials.</summary>
     public Prefab Renderer(string modelFile, string mesh, IEnumerable<string> materials, bool castShadows = true) =>
         Component<MeshRenderer>(

@@ -1,6 +1,7 @@
 using System.Text;
 using Kickstand.Engine;
 using Kickstand.Engine.Net;
+using Kickstand.Engine.UI;
 using WebRequest = Kickstand.Engine.Net.WebRequest;
 
 namespace Kickstand.Game.Tests;
@@ -20,14 +21,41 @@ public sealed class AdPolicyTests : PlatformTest
         GameManager.InitAdsControlInformation();
     }
 
+    /// <summary>The toast's text, emptied so that the next notice shows as a fresh one.</summary>
+    private static string TakeToast()
+    {
+        var label = Kickstand.Engine.Engine.Scenes.Find("tips")?.GetComponent<Tips>()?.ccText;
+        if (label is null)
+            return "";
+        string text = label.Text;
+        label.Text = "";
+        return text;
+    }
+
     [Fact]
     public void A_spent_allowance_refuses_and_tells_the_player_once_per_placement_in_a_row()
     {
+        var toast = new Node("tips");
+        toast.AddComponent<RectTransform>();
+        new Node("Text", toast).AddComponent<Label>();
+        WriteBundle(
+            "UI/Prefabs/tips.prefab",
+            false,
+            (
+                AssetBundleManager.ToAssetsPath("UI/Prefabs/tips.prefab").ToLowerInvariant(),
+                Encoding.UTF8.GetBytes(Template.FromNode(toast).ToJson())
+            )
+        );
+        toast.DestroyImmediate();
+        TarnUtils.ClearCatch();
+
         Rng.Seed(3);
         Remote("{\"reward_shield_maxTimes\": 2, \"reward_gem_getfree_maxTimes\": 0}");
         int paid = 0,
             refused = 0;
+        var shown = new List<string>();
         for (int i = 0; i < 40; i++)
+        {
             GameManager.PlayRewardsVideoAds(
                 GameManager.eAdsTag.reward_shield,
                 ok =>
@@ -38,16 +66,20 @@ public sealed class AdPolicyTests : PlatformTest
                         refused++;
                 }
             );
+            shown.Add(TakeToast());
+        }
         Assert.Equal(2, paid);
         Assert.Equal(38, refused);
         Assert.Equal(0, GameManager.AdsCIs[GameManager.eAdsTag.reward_shield].dayRemainTimes);
-        // Every refusal after the first was for the same placement (an earlier test's may have been too).
-        int toasts = Count("Tips: @15001");
-        Assert.InRange(toasts, 0, 1);
+        // Only the first refusal for one placement tells the player, paid videos between or not.
+        Assert.Equal(["@15001"], shown.Where(t => t != ""));
+
+        // Another placement's refusal tells again, and so does the first placement's after it.
         GameManager.PlayRewardsVideoAds(GameManager.eAdsTag.reward_gem_getfree, null);
+        Assert.Equal("@15001", TakeToast());
         GameManager.PlayRewardsVideoAds(GameManager.eAdsTag.reward_shield, null);
+        Assert.Equal("@15001", TakeToast());
         Assert.Equal(2, paid);
-        Assert.Equal(toasts + 2, Count("Tips: @15001"));
 
         // A rebuild mid-day fills the allowance again.
         GameManager.InitAdsControlInformation();

@@ -1,0 +1,189 @@
+using System.Text.Json.Nodes;
+using Kickstand.Engine;
+using Kickstand.Engine.UI;
+
+namespace Kickstand.Art.UI;
+
+/// <summary>
+/// The overlays' templates in the kit's look: a dimmed backdrop, a chunky panel with its ribbon, gold and
+/// close buttons, a dark toast pill, a coin hint and a full-screen blocker. Sprites are named from the game
+/// atlas; the game sets them when the template comes alive.
+/// </summary>
+internal static class PopupPrefabs
+{
+    private const string Button = "Kickstand.Game.CustomButton";
+    private const string Sprite = "Kickstand.Game.AtlasSprite";
+    private static readonly Color Ink = new(0.12f, 0.08f, 0.24f);
+    private static readonly Color Cream = new(1f, 0.97f, 0.9f);
+
+    public static Prefab MessageBox()
+    {
+        var box = Rect(new Prefab("MessageBox"), 0, 0, 1, 1, 0, 0);
+        Image(Rect(box.Child("bg"), 0, 0, 1, 1, 0, 0), "white", new Color(0.04f, 0.04f, 0.08f, 0.7f));
+        var frame = Image(
+            Rect(box.Child("frame"), 0.5f, 0.5f, 0.5f, 0.5f, 480, 720),
+            "panel",
+            Color.White,
+            sliced: true
+        );
+        Label(
+            Image(Rect(frame.Child("ribbon"), 0.5f, 1, 0.5f, 1, 400, 96), "panel_ribbon", Color.White, sliced: true)
+                .Child("@3007"),
+            360,
+            70,
+            36,
+            Cream,
+            TextAnchor.MiddleCenter
+        );
+        var scroll = Image(
+            Rect(frame.Child("ScrollView"), 0.5f, 0.5f, 0.5f, 0.5f, 420, 480),
+            "panel_inner",
+            Color.White,
+            sliced: true
+        );
+        scroll.Component<ScrollRect>(new JsonObject { ["Horizontal"] = false, ["Vertical"] = true });
+        var viewport = Image(Rect(scroll.Child("Viewport"), 0, 0, 1, 1, -20, -20), "white", Color.White);
+        viewport.Component<Mask>(new JsonObject { ["ShowMaskGraphic"] = false });
+        var content = Rect(viewport.Child("Content"), 0, 1, 1, 1, 0, 480, pivotY: 1);
+        Label(
+            Rect(content.Child("Text"), 0, 1, 1, 1, -20, 460, pivotY: 1),
+            0,
+            0,
+            26,
+            Ink,
+            TextAnchor.UpperLeft,
+            wrap: true
+        );
+        var confirm = Image(
+            Rect(frame.Child("confirm"), 0.5f, 0, 0.5f, 0, 240, 88, y: 70),
+            "btn_gold",
+            Color.White,
+            sliced: true
+        );
+        confirm.Component<CanvasGroup>().Component(Button);
+        Label(confirm.Child("@3010"), 220, 70, 34, Cream, TextAnchor.MiddleCenter);
+        Image(Rect(frame.Child("close"), 1, 1, 1, 1, 72, 72, x: -16, y: -16), "btn_close", Color.White)
+            .Component(Button);
+        return box;
+    }
+
+    public static Prefab Toast()
+    {
+        var tips = Image(
+            Rect(new Prefab("tips"), 0.5f, 0.5f, 0.5f, 0.5f, 460, 84),
+            "panel_inner",
+            new Color(0.1f, 0.07f, 0.2f, 0.88f),
+            sliced: true
+        );
+        tips.Component<CanvasGroup>(new JsonObject { ["BlocksRaycasts"] = false });
+        Label(tips.Child("Text"), 430, 70, 32, Cream, TextAnchor.MiddleCenter);
+        return tips;
+    }
+
+    public static Prefab CurrencyHint()
+    {
+        var hint = Rect(new Prefab("CurrencyTips"), 0.5f, 0.5f, 0.5f, 0.5f, 10, 10);
+        // The hint floats over the race; it must never swallow a touch meant for steering.
+        hint.Component<CanvasGroup>(new JsonObject { ["BlocksRaycasts"] = false, ["Interactable"] = false });
+        var root = Rect(hint.Child("root"), 0.5f, 0.5f, 0.5f, 0.5f, 200, 64);
+        Image(Rect(root.Child("icon"), 0, 0.5f, 0, 0.5f, 56, 56, x: 28), "sign_coin", Color.White);
+        Label(
+            Rect(root.Child("count"), 0, 0.5f, 0, 0.5f, 140, 60, x: 130),
+            0,
+            0,
+            40,
+            new Color(1f, 0.86f, 0.2f),
+            TextAnchor.MiddleLeft
+        );
+        return hint;
+    }
+
+    public static Prefab WaitingOverlay()
+    {
+        var overlay = new Prefab("WaittingDialog");
+        overlay
+            .Component<Canvas>(new JsonObject { ["SortOrder"] = 1000 })
+            .Component<CanvasScaler>()
+            .Component<CanvasGroup>();
+        Image(Rect(overlay.Child("block"), 0, 0, 1, 1, 0, 0), "white", new Color(0.04f, 0.04f, 0.08f, 0.6f));
+        var pill = Image(Rect(overlay.Child("spinner"), 0.5f, 0.5f, 0.5f, 0.5f, 120, 120), "badge", Color.White);
+        Image(Rect(pill.Child("icon"), 0.5f, 0.5f, 0.5f, 0.5f, 64, 64), "icon_gear", Color.White);
+        return overlay;
+    }
+
+    private static Prefab Rect(
+        Prefab p,
+        float minX,
+        float minY,
+        float maxX,
+        float maxY,
+        float w,
+        float h,
+        float x = 0,
+        float y = 0,
+        float pivotY = 0.5f
+    ) =>
+        p.Component<RectTransform>(
+            new JsonObject
+            {
+                ["AnchorMin"] = Prefab.Numbers(minX, minY),
+                ["AnchorMax"] = Prefab.Numbers(maxX, maxY),
+                ["Pivot"] = Prefab.Numbers(0.5f, pivotY),
+                ["SizeDelta"] = Prefab.Numbers(w, h),
+                ["AnchoredPosition"] = Prefab.Numbers(x, y),
+            }
+        );
+
+    private static Prefab Image(Prefab p, string sprite, Color colour, bool sliced = false) =>
+        p.Component<Image>(
+                new JsonObject { ["Color"] = Prefab.Colour(colour), ["Type"] = sliced ? "Sliced" : "Simple" }
+            )
+            .Component(Sprite, new JsonObject { ["SpriteName"] = sprite });
+
+    private static Prefab Label(Prefab p, float w, float h, int size, Color colour, TextAnchor align, bool wrap = false)
+    {
+        if (w > 0)
+            Rect(p, 0.5f, 0.5f, 0.5f, 0.5f, w, h);
+        return p.Component<Label>(
+            new JsonObject
+            {
+                ["FontSize"] = size,
+                ["Color"] = Prefab.Colour(colour),
+                ["Alignment"] = align.ToString(),
+                ["Wrap"] = wrap,
+                ["Bold"] = true,
+                ["RaycastTarget"] = false,
+            }
+        );
+    }
+}
+
+/// <summary>The message box's template, in a bundle of its own.</summary>
+public sealed class MessageBoxRecipe : IRecipe
+{
+    public string Bundle => "UI/Prefabs/MessageBox.prefab";
+
+    public IEnumerable<ArtFile> Make() => [PopupPrefabs.MessageBox().File("MessageBox.prefab")];
+}
+
+public sealed class ToastRecipe : IRecipe
+{
+    public string Bundle => "UI/Prefabs/tips.prefab";
+
+    public IEnumerable<ArtFile> Make() => [PopupPrefabs.Toast().File("tips.prefab")];
+}
+
+public sealed class CurrencyHintRecipe : IRecipe
+{
+    public string Bundle => "UI/Prefabs/CurrencyTips.prefab";
+
+    public IEnumerable<ArtFile> Make() => [PopupPrefabs.CurrencyHint().File("CurrencyTips.prefab")];
+}
+
+/// <summary>The waiting overlay is built in: it may be needed before any bundle has arrived.</summary>
+public sealed class WaitingOverlayRecipe : IRecipe
+{
+    public string Bundle => IRecipe.BuiltIn;
+
+    public IEnumerable<ArtFile> Make() => [PopupPrefabs.WaitingOverlay().File("Prefabs/WaittingDialog.prefab")];
+}
