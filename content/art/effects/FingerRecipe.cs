@@ -43,9 +43,7 @@ public sealed class FingerRecipe : IRecipe
     private static Prefab Template()
     {
         var finger = new Prefab("finger");
-        finger.Component<Kickstand.Engine.UI.RectTransform>(
-            new JsonObject { ["SizeDelta"] = Prefab.Numbers(0, 0) }
-        );
+        finger.Component<Kickstand.Engine.UI.RectTransform>(new JsonObject { ["SizeDelta"] = Prefab.Numbers(0, 0) });
         finger.Component<SkeletonGraphic>(
             new JsonObject
             {
@@ -86,11 +84,21 @@ public sealed class FingerRecipe : IRecipe
             ["bones"] = new JsonArray(
                 new JsonObject { ["name"] = "root" },
                 new JsonObject { ["name"] = "ring", ["parent"] = "root" },
-                new JsonObject { ["name"] = "hand", ["parent"] = "root", ["rotation"] = Tilt }
+                new JsonObject
+                {
+                    ["name"] = "hand",
+                    ["parent"] = "root",
+                    ["rotation"] = Tilt,
+                }
             ),
             ["slots"] = new JsonArray(
                 new JsonObject { ["name"] = "ring", ["bone"] = "ring" },
-                new JsonObject { ["name"] = "hand", ["bone"] = "hand", ["attachment"] = "hand" }
+                new JsonObject
+                {
+                    ["name"] = "hand",
+                    ["bone"] = "hand",
+                    ["attachment"] = "hand",
+                }
             ),
             ["skins"] = new JsonObject
             {

@@ -49,7 +49,8 @@ public sealed class SkeletonData
 
     public static SkeletonData Parse(string json)
     {
-        var doc = JsonSerializer.Deserialize<SkeletonJson>(json, Options) ?? throw new FormatException("empty skeleton");
+        var doc =
+            JsonSerializer.Deserialize<SkeletonJson>(json, Options) ?? throw new FormatException("empty skeleton");
         var boneNames = doc.Bones.Select(b => b.Name).ToList();
         int BoneOf(string? name) =>
             name is null ? -1
@@ -101,7 +102,8 @@ public sealed class SkeletonData
         };
     }
 
-    internal static Color ColorOf(float[]? c) => c is [var r, var g, var b, var a] ? new Color(r, g, b, a) : Color.White;
+    internal static Color ColorOf(float[]? c) =>
+        c is [var r, var g, var b, var a] ? new Color(r, g, b, a) : Color.White;
 
     private static readonly JsonSerializerOptions Options = new()
     {

@@ -39,8 +39,8 @@ public sealed class ParticleLook : Component
         if (SizeKeys.Length > 0)
             system.SizeOverLifetime = new Curve([.. SizeKeys.Select(k => new CurveKey(k.X, k.Y))]);
         if (ColorSteps.Length > 1)
-            system.ColorOverLifetime = new Gradient(
-                [.. ColorSteps.Select((c, i) => ((float)i / (ColorSteps.Length - 1), c))]
-            );
+            system.ColorOverLifetime = new Gradient([
+                .. ColorSteps.Select((c, i) => ((float)i / (ColorSteps.Length - 1), c)),
+            ]);
     }
 }

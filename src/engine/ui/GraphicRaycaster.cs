@@ -7,6 +7,5 @@ namespace Kickstand.Engine.UI;
 public sealed class GraphicRaycaster : Component
 {
     /// <summary>Whether the pointer skips this canvas layer.</summary>
-    internal static bool Skips(Canvas layer) =>
-        layer.Node.GetComponent<GraphicRaycaster>() is { Enabled: false };
+    internal static bool Skips(Canvas layer) => layer.Node.GetComponent<GraphicRaycaster>() is { Enabled: false };
 }

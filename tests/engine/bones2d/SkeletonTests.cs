@@ -87,7 +87,9 @@ public sealed class SkeletonTests : EngineTest
     [Theory]
     [InlineData("""{ "bones": [ { "name": "a", "parent": "b" }, { "name": "b" } ] }""")]
     [InlineData("""{ "bones": [ { "name": "a" } ], "slots": [ { "name": "s", "bone": "missing" } ] }""")]
-    [InlineData("""{ "bones": [], "slots": [], "skins": { "default": { "nowhere": { "a": { "region": [0, 0, 1, 1] } } } } }""")]
+    [InlineData(
+        """{ "bones": [], "slots": [], "skins": { "default": { "nowhere": { "a": { "region": [0, 0, 1, 1] } } } } }"""
+    )]
     public void A_document_that_names_what_it_lacks_is_refused(string json) =>
         Assert.Throws<FormatException>(() => SkeletonData.Parse(json));
 }
