@@ -47,9 +47,26 @@ public static partial class GameManager
         var layer = end?.GetComponentInParent<Canvas>()?.RootCanvas.Node;
         if (Spawn(path, layer) is not { } fly)
             return;
-        fly.Position = begin.Position;
+        PlaceAt(fly, begin.Position);
         if (fly.GetComponent<ParticleSystemTarget>() is { } pull)
             pull.Target = end;
         fly.Destroy(FlySeconds);
+    }
+
+    // A rectangle's place comes from its anchors, so an effect drawn in the interface is placed through them.
+    private static void PlaceAt(Node fly, System.Numerics.Vector3 world)
+    {
+        fly.Position = world;
+        if (
+            fly.GetComponent<RectTransform>() is not { } rect
+            || fly.Parent?.GetComponent<RectTransform>() is not { } area
+        )
+            return;
+        var local = fly.Parent.InverseTransformPoint(world);
+        var r = area.Rect;
+        rect.AnchoredPosition = new System.Numerics.Vector2(
+            local.X - (r.X + r.Width * rect.AnchorMin.X),
+            local.Y - (r.Y + r.Height * rect.AnchorMin.Y)
+        );
     }
 }
