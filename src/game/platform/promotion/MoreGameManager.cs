@@ -162,7 +162,7 @@ public sealed partial class MoreGameManager : Component
     {
         try
         {
-            return MoreGameMaterial.TextOf(JsonNode.Parse(text)?["msg"]);
+            return MoreGameMaterial.TextOf((JsonNode.Parse(text) as JsonObject)?["msg"]);
         }
         catch (System.Text.Json.JsonException)
         {
