@@ -44,7 +44,7 @@ public sealed class RealNameDialogTests : PopupTest
         ("@22011", "Time is up."),
         ("@22012", "Sign in again."),
         ("@22013", "Guest time is up."),
-        ("@22014", " Verify to go on."),
+        ("@22014", "\nVerify to go on."),
         ("@22002", "Verify now"),
         ("@22003", "Quit game"),
         ("@22004", "Verify and receive"),
@@ -113,8 +113,8 @@ public sealed class RealNameDialogTests : PopupTest
 
     [Theory]
     [InlineData(AntiAddictionLimitType.TimeUsed, false, "Time is up.")]
-    [InlineData(AntiAddictionLimitType.InLimitDuration, true, "Not at this hour. Verify to go on.")]
-    [InlineData(AntiAddictionLimitType.GuestRecreate, true, "Sign in again. Verify to go on.")]
+    [InlineData(AntiAddictionLimitType.InLimitDuration, true, "Not at this hour.\nVerify to go on.")]
+    [InlineData(AntiAddictionLimitType.GuestRecreate, true, "Sign in again.\nVerify to go on.")]
     [InlineData(AntiAddictionLimitType.GuestExperenceTimeUsed, false, "Guest time is up.")]
     [InlineData((AntiAddictionLimitType)6, false, "")]
     public void A_limit_shows_its_text_and_either_verify_or_quit(
