@@ -38,7 +38,7 @@ public sealed partial class ChallengeManager
     private ChallengeManager()
     {
         sInstance = this;
-        currentChallengeTemplate = GameManager.config.activityChallenge;
+        currentChallengeTemplate = GameManager.config?.activityChallenge;
         // Written back at once, as the position the ladder was found in.
         levelIndex = Preferences.GetInt(LevelIndexKey, 0);
         mRemainingTimes = Preferences.GetInt(RemainingTimesKey, 0);
