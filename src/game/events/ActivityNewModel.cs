@@ -21,6 +21,8 @@ public sealed partial class ActivityNewModel
 
     public static ActivityNewModel Instance { get; } = new();
 
+    // The GameScene's home screen follows these three to show its exchange button and its dot hint.
+
     /// <summary>An event has opened, or a new version has replaced the running one; its tasks are fresh.</summary>
     public event Action? OnActivityStart;
 

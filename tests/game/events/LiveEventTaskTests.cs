@@ -149,4 +149,28 @@ public sealed class LiveEventTaskTests : LiveEventTest
         OneSecond();
         Assert.Equal((TaskState.Doing, 2, 0), (TaskOf("5").state, TaskOf("5").finish_time, TaskOf("5").currt_time));
     }
+
+    [Fact]
+    public void An_exchange_spends_flags_for_its_reward_and_is_traced_under_the_running_version()
+    {
+        Open(1, 7);
+        GameManager.AddFlag(50, "cheating");
+        int gems = GameManager.gem;
+        // As the exchange row makes it: the flags go, the gems come, the step is traced; nothing is stored.
+        var row = ActivityNewTemplate.Tem("1")!;
+        GameManager.ReduceFlag(row.cost, "activity-gem");
+        GameManager.AddGem(row.reward, "activity-gem");
+        Model.SendTrace(row.key, "exchange", "0");
+        Assert.Equal((30, gems + 30), (GameManager.flag, GameManager.gem));
+        Assert.Equal(["exchange 0"], Traces("1", 1));
+        Assert.Equal(1, Count("version=7&id=1&state=exchange&step=0"));
+        Assert.False(Preferences.HasKey(__PREF_KEY));
+
+        // With no event running, nothing is traced.
+        At("2026-07-02 00:00:00");
+        OneSecond();
+        Model.SendTrace(row.key, "exchange", "0");
+        Step(30);
+        Assert.Equal(1, Count("state=exchange"));
+    }
 }

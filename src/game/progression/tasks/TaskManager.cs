@@ -99,7 +99,10 @@ public sealed partial class TaskManager : Component
         return true;
     }
 
-    /// <summary>Writes the tasks; their progress becomes the starting point of the popup's next fill.</summary>
+    /// <summary>
+    /// Writes the tasks; their progress becomes the starting point of the popup's next fill. The counting
+    /// never saves: the <c>TaskPanel</c> does, as does its <c>CreateWhenHasCompletedTask</c> after each race.
+    /// </summary>
     public void Save()
     {
         var sb = new StringBuilder("[");
