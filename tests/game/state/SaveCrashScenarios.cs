@@ -85,3 +85,30 @@ public sealed class LevelCompleted : SaveCrashScenario
     public override string Read() =>
         $"played {ThemeManager.Instance.playTimes} level {ThemeManager.Instance.currentLevel.key}";
 }
+
+/// <summary>The settings, hints and shop choices a player changes between races.</summary>
+public sealed class SettingsChanged : SaveCrashScenario
+{
+    public override void Act()
+    {
+        GameManager.sensitivityFactor = 0.8f;
+        GameManager.needRevenge = true;
+        GameManager.guideFirstBuy = false;
+        GameManager.AddFlag(3, "complete_level");
+        ShopManager.Instance.trialWeaponIndex = 2;
+        ShopManager.Instance.selectedWeapon = ShopManager.Instance.weapons[0];
+        ThemeManager.Instance.currentLevelfailedTimes += 1;
+    }
+
+    public override string Read() =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "sensitivity {0} revenge {1} buy hint {2} flags {3} trial {4} failed {5}",
+            GameManager.sensitivityFactor,
+            GameManager.needRevenge,
+            GameManager.guideFirstBuy,
+            GameManager.flag,
+            ShopManager.Instance.trialWeaponIndex,
+            ThemeManager.Instance.currentLevelfailedTimes
+        );
+}

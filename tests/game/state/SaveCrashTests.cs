@@ -19,4 +19,8 @@ public sealed class SaveCrashTests
     [Fact]
     public void A_completed_level_is_whole_or_absent_after_a_kill_at_any_write_or_save_step() =>
         SaveCrash.AssertAllOrNothing<LevelCompleted>(saveSteps: true);
+
+    [Fact]
+    public void Settings_hints_and_shop_choices_are_whole_or_absent_after_a_kill() =>
+        SaveCrash.AssertAllOrNothing<SettingsChanged>();
 }
