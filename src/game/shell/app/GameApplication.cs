@@ -32,8 +32,7 @@ public partial class GameApplication : TarnApplicationImp
     private static bool Live => _instance.Exists() && sBoot == Kickstand.Engine.Engine.BootCount;
 
     /// <summary>Whether the store channel is one of the overseas ones. Scripts read it.</summary>
-    public bool isOversea =>
-        channel is Channel.ios_appstore or Channel.android_googleplay or Channel.android_huawei;
+    public bool isOversea => channel is Channel.ios_appstore or Channel.android_googleplay or Channel.android_huawei;
 
     protected override void OnCreate()
     {

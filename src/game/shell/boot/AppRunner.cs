@@ -83,7 +83,9 @@ public partial class AppRunner : Component, RemoteParamModel.IRemoteHandler
         Log.Info("Init channel:" + text);
         try
         {
-            ChannelManager.Instance.SetChannel(text.Trim().Length == 0 ? nameof(ChannelManager.ChannelType.Publish) : text);
+            ChannelManager.Instance.SetChannel(
+                text.Trim().Length == 0 ? nameof(ChannelManager.ChannelType.Publish) : text
+            );
         }
         catch (ArgumentException)
         {

@@ -64,7 +64,11 @@ public sealed class LogConsole : Component
         var text = new StringBuilder();
         lock (sRecent)
             foreach (var (level, line) in sRecent)
-                text.Append(level == LogLevel.Error ? "<color=#FF6B6B>" : level == LogLevel.Warning ? "<color=#FFD36B>" : "<color=#D8E2F0>")
+                text.Append(
+                        level == LogLevel.Error ? "<color=#FF6B6B>"
+                        : level == LogLevel.Warning ? "<color=#FFD36B>"
+                        : "<color=#D8E2F0>"
+                    )
                     .Append(line.Replace("<", "‹"))
                     .Append("</color>\n");
         mText.Text = text.ToString();

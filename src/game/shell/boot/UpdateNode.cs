@@ -67,6 +67,8 @@ public sealed partial class UpdateNode : Component, AssetBundleUpdater.IHotfixVi
     {
         ccButton_debugButton?.OnClick.AddListener(OnDebugClick);
         ccButton_sureButton?.OnClick.AddListener(OnSureClick);
+        if (ccSlider_progressSlider is { FillRect: null } bar)
+            bar.FillRect = TarnUtils.FindGameObjectByNameInAllChildren(bar.Node, "Fill")?.GetComponent<RectTransform>();
         ccSlider_progress?.SetActive(false);
         ccPanel_notice?.SetActive(false);
         SetText(ccText_versionLabel, "");

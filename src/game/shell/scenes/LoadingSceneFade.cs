@@ -25,7 +25,13 @@ public sealed class LoadingSceneFade : LoadingScene
             return;
         }
         var faded = image;
-        new ValueTween<float>(() => faded.Color.A, a => faded.Color = faded.Color with { A = a }, alpha, FadeSeconds, faded)
+        new ValueTween<float>(
+            () => faded.Color.A,
+            a => faded.Color = faded.Color with { A = a },
+            alpha,
+            FadeSeconds,
+            faded
+        )
             .Unscaled()
             .Then(callback);
     }

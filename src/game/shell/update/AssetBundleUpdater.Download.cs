@@ -80,9 +80,7 @@ public sealed partial class AssetBundleUpdater
     {
         if (request.Result != RequestResult.Success || request.Error is not null || request.Bytes.Length == 0)
         {
-            Log.Info(
-                string.Format("Download filed:{0}, {1}, {2}", request.BytesReceived, request.Error, request.Url)
-            );
+            Log.Info(string.Format("Download filed:{0}, {1}, {2}", request.BytesReceived, request.Error, request.Url));
             return request.Result == RequestResult.ProtocolError ? "http error" : "network error";
         }
         if (!StagingFolder.Matches(request.Bytes, __remote_mf!.GetHash(name)))

@@ -25,7 +25,9 @@ public sealed partial class AssetBundleUpdater
         var request = Get(address, __TIME_OUT);
         yield return Wait.For(request);
         // Downloaded bundles carry script code: the manifest that names their hashes must be ours.
-        var signatureAddress = RemoteAddress(BundleLayout.ManifestFileName(ChannelName) + BundleConfig.SIGNATURE_EXTENSION);
+        var signatureAddress = RemoteAddress(
+            BundleLayout.ManifestFileName(ChannelName) + BundleConfig.SIGNATURE_EXTENSION
+        );
         var signature = Failed(request) ? request : Get(signatureAddress, __TIME_OUT);
         yield return Wait.For(signature);
         if (Failed(request) || Failed(signature))
@@ -87,7 +89,11 @@ public sealed partial class AssetBundleUpdater
     {
         __download_list = [];
         foreach (var name in __remote_mf!.AllBundles)
-            if (__local_mf is null || !__local_mf.Contains(name) || __local_mf.GetHash(name) != __remote_mf.GetHash(name))
+            if (
+                __local_mf is null
+                || !__local_mf.Contains(name)
+                || __local_mf.GetHash(name) != __remote_mf.GetHash(name)
+            )
                 __download_list.Add(name);
         var done = FileUtils.SafeReadAllText(HotfixListPath(__remote_ver));
         __loaddone_list = string.IsNullOrEmpty(done) ? [] : [.. done.Split('\n')];

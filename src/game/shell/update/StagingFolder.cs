@@ -30,7 +30,8 @@ public static class StagingFolder
     public static bool Matches(byte[] bytes, string? sha256) =>
         sha256 is not null && Convert.ToHexStringLower(SHA256.HashData(bytes)) == sha256.ToLowerInvariant();
 
-    public static bool Write(string name, byte[] bytes) => IsSafeName(name) && FileUtils.SafeWriteAllBytes(PathOf(name), bytes);
+    public static bool Write(string name, byte[] bytes) =>
+        IsSafeName(name) && FileUtils.SafeWriteAllBytes(PathOf(name), bytes);
 
     /// <summary>Whether the staged copy exists and has the manifest's hash.</summary>
     public static bool Holds(string name, string? sha256) =>
