@@ -21,7 +21,8 @@ internal static class InfoStage
                 p[folder.Length..]
                 + ","
                 + new FileInfo(output.FullPath(p)).Length.ToString(CultureInfo.InvariantCulture)
-            );
+            )
+            .ToList();
         Text(output, BundleLayout.ChannelFile, channel);
         Text(output, BundleLayout.VersionFile, version);
         Text(output, BundleLayout.SizeFile, string.Join("\n", sizes));

@@ -118,11 +118,6 @@ internal static class BootPrefabs
                 ["Bold"] = bold,
                 ["Wrap"] = wrap,
                 ["RaycastTarget"] = false,
-                ["Outline"] = new JsonObject
-                {
-                    ["Color"] = Prefab.Colour(new Color(0.08f, 0.06f, 0.16f, 0.9f)),
-                    ["Width"] = bold ? 3 : 0,
-                },
             }
         );
 }

@@ -32,8 +32,18 @@ public sealed partial class UpdateNode
             // A failed preload is recorded by the bundle manager; the main scene loads all the same.
             foreach (var path in PreloadBundles)
                 yield return bundles.PreloadBundle(path, true, true);
+            BindConfig(bundles);
         }
         UGUIAtlas.Preload();
         yield return Wait.For(Engine.Engine.Scenes.Load(MainSceneName, LoadMode.Single));
+    }
+
+    // The first table lookup takes every table's text from the preloaded bundle, then lets the bundle go.
+    private static void BindConfig(AssetBundleManager bundles)
+    {
+        const string config = "Config";
+        ConfigManager.ConfigBundle = name =>
+            bundles.GetBundle(config)?.LoadAsset<Kickstand.Engine.Assets.TextAsset>(name)?.Text;
+        ConfigManager.ReleaseConfigBundle = () => bundles.UnloadBunlde(config);
     }
 }

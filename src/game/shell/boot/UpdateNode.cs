@@ -73,7 +73,13 @@ public sealed partial class UpdateNode : Component, AssetBundleUpdater.IHotfixVi
         ccPanel_notice?.SetActive(false);
         SetText(ccText_versionLabel, "");
         SetText(ccText_infoLabel, "");
+        // Light text over a busy picture reads only with a dark edge.
+        foreach (var label in new[] { ccText_infoLabel, ccText_versionLabel, ccText?.GetComponent<Label>() })
+            if (label is not null)
+                label.Outline = new TextOutline(TextEdge, 3);
     }
+
+    private static readonly Color TextEdge = new(0.08f, 0.06f, 0.16f, 0.9f);
 
     /// <summary>Shows the screen and loads its background picture.</summary>
     public void InitBack()

@@ -1,5 +1,4 @@
 using Kickstand.Engine;
-using Kickstand.Engine.UI;
 
 namespace Kickstand.Game;
 
@@ -44,12 +43,7 @@ public static class GameScenes
 
     private static void BuildLoading(Scene scene)
     {
-        var cover = Place(LoadingTemplate, scene);
-        var image = cover is null
-            ? null
-            : TarnUtils.FindGameObjectByNameInAllChildren(cover, "cover")?.GetComponent<Image>();
-        var fade = (cover ?? scene.CreateNode("LoadingScene")).AddComponent<LoadingSceneFade>();
-        fade.image = image;
+        (Place(LoadingTemplate, scene) ?? scene.CreateNode(LoadingScene.SceneName)).AddComponent<LoadingSceneFade>();
     }
 
     private static Node? Place(string template, Scene scene)

@@ -42,7 +42,11 @@ public abstract class LoadingScene : Component
 
     private IEnumerator Change()
     {
-        yield return Wait.For(Engine.Engine.Scenes.Load(NextScene, LoadMode.Single));
+        if (Engine.Engine.Scenes.CanLoad(NextScene))
+            yield return Wait.For(Engine.Engine.Scenes.Load(NextScene, LoadMode.Single));
+        else
+            // A scene this build does not have yet: the player stays where they are.
+            Log.Warning("Scene '" + NextScene + "' is not in this build yet; staying on the current scene");
         // Resumes on the next frame whatever the time scale, so a paused race still leaves.
         yield return Wait.Unscaled(0);
         Exit(() =>

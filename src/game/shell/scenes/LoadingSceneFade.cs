@@ -16,8 +16,12 @@ public sealed class LoadingSceneFade : LoadingScene
 
     public override void Exit(Action callback) => Fade(0, callback);
 
+    public const string CoverName = "cover";
+
     private void Fade(float alpha, Action callback)
     {
+        // The cover's template carries the image; the component comes alive before anyone could set it.
+        image ??= TarnUtils.FindGameObjectByNameInAllChildren(Node, CoverName)?.GetComponent<Image>();
         if (image is null)
         {
             Log.Error("LoadingSceneFade: no image to fade");
