@@ -93,10 +93,13 @@ public sealed class PackerTests : EngineTest
         var abFiles = Directory
             .GetFiles(Bundles, "*.ab", SearchOption.AllDirectories)
             .Append(Path.Combine(Bundles, "Test"));
-        Assert.Equal(
-            abFiles.Sum(f => new FileInfo(f).Length).ToString(),
-            File.ReadAllText(Path.Combine(Bundles, "size.txt"))
-        );
+        // One "name,bytes" line per bundle and for the manifest, as the hot update reads them.
+        var sizes = File.ReadAllText(Path.Combine(Bundles, "size.txt"))
+            .Split('\n')
+            .Select(l => l.Split(','))
+            .ToDictionary(p => p[0], p => long.Parse(p[1]));
+        foreach (var f in abFiles)
+            Assert.Equal(new FileInfo(f).Length, sizes[Path.GetRelativePath(Bundles, f).Replace('\\', '/')]);
 
         var manifest = Bundle.Load(Path.Combine(Bundles, "Test"))!.LoadSingle<BundleManifest>()!;
         var config = File.ReadAllBytes(Path.Combine(Bundles, "config.ab"));
