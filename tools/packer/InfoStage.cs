@@ -15,7 +15,10 @@ internal static class InfoStage
     {
         var folder = $"{Layout.Streaming}/{BundleLayout.Folder}/";
         var sizes = output
-            .Produced.Where(p => p.StartsWith(folder, StringComparison.Ordinal))
+            .Produced.Where(p =>
+                p.StartsWith(folder, StringComparison.Ordinal)
+                && !p.EndsWith(SigningStage.SignatureExtension, StringComparison.Ordinal)
+            )
             .Order(StringComparer.Ordinal)
             .Select(p =>
                 p[folder.Length..]

@@ -70,7 +70,12 @@ public sealed class PackerTests : EngineTest
         Directory.Delete(output, true); // a clean build must give the same bytes as the first
         Assert.True(Packer.Packer.Run(content, output).Ok);
         Assert.Equal(before.Keys.Order(), Snapshot().Keys.Order());
-        foreach (var (file, bytes) in Snapshot())
+        // Only the manifest's signature (and the packer's own record of it) may differ: signing draws a
+        // fresh random number each time.
+        foreach (
+            var (file, bytes) in Snapshot()
+                .Where(f => !f.Key.EndsWith(".sig", StringComparison.Ordinal) && !f.Key.EndsWith("packer-state.json"))
+        )
             Assert.True(before[file].AsSpan().SequenceEqual(bytes), file);
 
         var again = Packer.Packer.Run(content, output);

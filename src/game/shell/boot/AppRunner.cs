@@ -50,6 +50,9 @@ public partial class AppRunner : Component, RemoteParamModel.IRemoteHandler
     protected override void OnStart()
     {
         Instance = this;
+        // A driver placed without an update screen only hosts routines: there is nothing to boot into.
+        if (update_node is null)
+            return;
         update_node?.Node.MakePersistent();
         Application.TargetFrameRate = FrameRate;
         CustomTracer.Instance.Init();
