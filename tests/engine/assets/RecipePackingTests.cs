@@ -78,6 +78,8 @@ public sealed class RecipePackingTests : EngineTest
     private Dictionary<string, byte[]> Snapshot() =>
         Directory
             .EnumerateFiles(Path.Combine(output, "StreamingAssets"), "*", SearchOption.AllDirectories)
+            // A signature is made afresh at each pack; what it signs stays the same.
+            .Where(f => !f.EndsWith(".sig", StringComparison.Ordinal))
             .ToDictionary(f => Path.GetRelativePath(output, f), File.ReadAllBytes);
 
     [Fact]

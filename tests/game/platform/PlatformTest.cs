@@ -16,6 +16,7 @@ public abstract class PlatformTest : GameTest
         Preferences.Open(Path.Combine(Root, "prefs"));
         Application.ServerAddress = null;
         WebRequest.Responder = new OfflineServer(ServerFolder);
+        TestBridge.Install<TestBridge>();
         Runner = new Node("AppRunner").AddComponent<AppRunner>();
         Runner.Node.MakePersistent();
         NativeServices.Notifications = Native;

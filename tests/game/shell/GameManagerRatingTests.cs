@@ -23,6 +23,7 @@ public sealed class GameManagerRatingTests : GameTest
     public GameManagerRatingTests()
     {
         Kickstand.Engine.Engine.Clock = clock;
+        TestBridge.Install<TestBridge>();
         Preferences.DeleteKey("RateInGameTimes");
         Preferences.DeleteKey("LastRateInGameDay");
         infoSink = (_, line) => infos.Add(line);

@@ -42,6 +42,15 @@ public partial class GameApplication : TarnApplicationImp
         _instance = this;
         sBoot = Kickstand.Engine.Engine.BootCount;
         base.OnCreate();
+        StartServices();
+    }
+
+    /// <summary>
+    /// Starts the game's services in their fixed order, once the bridge itself has started. A bridge that
+    /// only stands in for the phone (in tests, or in a script patch) may start none of them.
+    /// </summary>
+    protected virtual void StartServices()
+    {
         LuaManager.GetInstance().Init();
         SampleSound2D.OnKey2Audio = Sound2DKey2AudioProxy.OnKey2Audio;
         SampleSound2D.OnKey2AudioNoParam = Sound2DKey2AudioProxy.OnKey2AudioNoParam;

@@ -11,7 +11,7 @@ namespace Kickstand.Game.Tests.Foundation.UI;
 /// The bridge as a phone would see it: every haptic pulse asked for, in order, the latest verification
 /// waiting for the test's answer, and the requests to end the app.
 /// </summary>
-public sealed class ProbeApplication : GameApplication
+public sealed class ProbeApplication : TestBridge
 {
     public readonly List<TarnApplication.TapticImpactType> Impacts = [];
     public Action<RealNameVerifiedResult>? Verification;
@@ -53,10 +53,7 @@ public abstract class PopupTest : GameTest
         ConfigManager.DeviceLanguage = "English";
         // A table of no rows does not parse; every run of the tests has at least this one.
         Strings["@1"] = "Ride";
-        // The bridge outlives scenes, and so an earlier test's; this test's must be the one.
-        Kickstand.Engine.Engine.Scenes.Find("__tarnapplication__")?.DestroyImmediate();
-        App = new Node("GameApplication").AddComponent<ProbeApplication>();
-        Assert.Same(App, GameApplication.Instance);
+        App = TestBridge.Install<ProbeApplication>();
         SampleSound2D.OnKey2Audio = (string key, out string clip, out bool loop, out float delay, out float volume) =>
         {
             Sounds.Add(key);
