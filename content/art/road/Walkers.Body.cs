@@ -102,7 +102,7 @@ public static partial class Walkers
                 Big(b, new(0, 0.2f, -0.01f)).Paint(o.Hat).Sphere(0.172f, 12, 7);
                 Big(b, new(0, 0.17f, 0), scale: new(1, 0.3f, 1)).Paint(o.Top).Cylinder(0.176f, 0.2f, 14, 1f, 0.02f);
                 Big(b, new(0, 0.38f, -0.02f)).Paint(Palette.Glass).Sphere(0.055f, 8, 5);
-                Big(b, new(0, 0.165f, 0.13f), new(-5, 0, 0))
+                Big(b, new(0, 0.28f, 0.14f), new(-25, 0, 0)) // goggles pushed up onto the hat, the face shows
                     .Paint(Color.Hex("#ff9a2a"))
                     .Taper(new(0.24f, 0.08f, 0.08f), 0.9f, 0.8f, 0.035f);
                 break;
