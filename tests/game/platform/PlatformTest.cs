@@ -11,12 +11,17 @@ namespace Kickstand.Game.Tests;
 /// </summary>
 public abstract class PlatformTest : GameTest
 {
-    protected PlatformTest()
+    /// <param name="bridge">
+    /// Whether the bridge stands from the start. Tests of the outside requests leave it out: a bridge starts
+    /// the cross-promotion client, whose requests would mix with theirs.
+    /// </param>
+    protected PlatformTest(bool bridge = true)
     {
         Preferences.Open(Path.Combine(Root, "prefs"));
         Application.ServerAddress = null;
         WebRequest.Responder = new OfflineServer(ServerFolder);
-        TestBridge.Install<TestBridge>();
+        if (bridge)
+            TestBridge.Install<TestBridge>();
         Runner = new Node("AppRunner").AddComponent<AppRunner>();
         Runner.Node.MakePersistent();
         NativeServices.Notifications = Native;

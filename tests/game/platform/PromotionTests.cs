@@ -12,7 +12,7 @@ namespace Kickstand.Game.Tests;
 /// The cross-promotion client end to end: against the offline server, against a real HTTP server on the
 /// loopback address, and against replies that are broken in every usual way.
 /// </summary>
-public sealed class PromotionTests : PlatformTest
+public sealed class PromotionTests() : PlatformTest(bridge: false)
 {
     private readonly List<(string path, JsonObject? body)> mRequests = [];
 

@@ -8,7 +8,7 @@ namespace Kickstand.Game.Tests;
 /// The tracing client at the first start: the id request goes first, later events carry the id it brought,
 /// one request at a time, with every value escaped into one query value and the reply kept to one log line.
 /// </summary>
-public sealed class TracerTests : PlatformTest
+public sealed class TracerTests() : PlatformTest(bridge: false)
 {
     [Fact]
     public void The_id_request_goes_first_and_the_events_after_it_carry_the_id()
