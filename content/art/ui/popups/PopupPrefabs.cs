@@ -105,7 +105,8 @@ internal static class PopupPrefabs
             Color.White,
             sliced: true
         );
-        return Label(ribbon.Child(titleNode), width - 80, 64, 36, Cream, TextAnchor.MiddleCenter, fit: true);
+        // The ribbon's folded ends take about 60 units a side; the title keeps clear of them.
+        return Label(ribbon.Child(titleNode), width - 150, 64, 36, Cream, TextAnchor.MiddleCenter, fit: true);
     }
 
     public static Prefab Toast()
