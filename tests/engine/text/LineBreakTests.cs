@@ -88,6 +88,7 @@ public class LineBreakTests
         Assert.Equal("Supercalifragilisticend", string.Concat(lines));
         Assert.Equal("end", lines[^1]);
     }
+
     // Glyphs of one line overlap one another in height; lines must not: their ink falls into as many
     // separate bands as there are lines, however tall the script's fallback font is beside the primary one.
     [Theory]

@@ -112,13 +112,13 @@ internal static class PopupPrefabs
     public static Prefab Toast()
     {
         var tips = Image(
-            Rect(new Prefab("tips"), 0.5f, 0.5f, 0.5f, 0.5f, 460, 84),
+            Rect(new Prefab("tips"), 0.5f, 0.5f, 0.5f, 0.5f, 560, 84),
             "panel_inner",
             new Color(0.1f, 0.07f, 0.2f, 0.88f),
             sliced: true
         );
         tips.Component<CanvasGroup>(new JsonObject { ["BlocksRaycasts"] = false });
-        Label(tips.Child("Text"), 430, 70, 32, Cream, TextAnchor.MiddleCenter);
+        Label(tips.Child("Text"), 512, 70, 32, Cream, TextAnchor.MiddleCenter, fit: true);
         return tips;
     }
 
