@@ -88,4 +88,29 @@ public class LineBreakTests
         Assert.Equal("Supercalifragilisticend", string.Concat(lines));
         Assert.Equal("end", lines[^1]);
     }
+
+    // Glyphs of one line overlap one another in height; lines must not: their ink falls into as many
+    // separate bands as there are lines, however tall the script's fallback font is beside the primary one.
+    [Theory]
+    [InlineData("zh-CN", "此时段无法游戏，请稍后再来！\n验证年龄以继续游戏。", 32)]
+    [InlineData("ja", "この時間帯は遊べません。また後で来てね！続けるには年齢確認をしてください。", 32)]
+    [InlineData("ko", "이 시간에는 플레이할 수 없어요. 나중에 다시 오세요!", 32)]
+    [InlineData("th", "ช่วงเวลานี้เล่นไม่ได้ กลับมาใหม่ทีหลังนะ!", 32)]
+    [InlineData("ar", "لا يمكنك اللعب في هذه الساعة. عد لاحقاً!", 32)]
+    [InlineData("en", "You can't play at this hour. Come back later!", 32)]
+    public void Wrapped_lines_never_overlap_one_another(string language, string text, float size)
+    {
+        var layout = Wrap(text, language, 200, size);
+        Assert.True(layout.LineCount > 2, $"expected several lines, got {layout.LineCount}");
+        var spans = layout.Quads.ToArray().Select(q => (low: q.Min.Y, high: q.Max.Y)).OrderByDescending(q => q.high);
+        int bands = 0;
+        float floor = float.MaxValue;
+        foreach (var (low, high) in spans)
+        {
+            if (high < floor)
+                bands++;
+            floor = MathF.Min(floor, low);
+        }
+        Assert.Equal(layout.LineCount, bands);
+    }
 }

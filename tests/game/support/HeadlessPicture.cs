@@ -9,7 +9,17 @@ namespace Kickstand.Game.Tests;
 /// </summary>
 internal static class HeadlessPicture
 {
-    public static void Take(string pictureName, Action build)
+    public static void Take(string pictureName, Action build) =>
+        Sequence(build, (pictureName, host => host.RunFrames(SettleFrames)));
+
+    // Frames drawn before a picture, so that layouts, sprites and first tween steps have settled.
+    private const int SettleFrames = 3;
+
+    /// <summary>
+    /// Builds once and then, in the same host, runs each step and keeps a picture after it: a sequence
+    /// shows how something moves (a press fading in, a release fading out).
+    /// </summary>
+    public static void Sequence(Action build, params (string pictureName, Action<Host> step)[] shots)
     {
         var folder = Directory.CreateTempSubdirectory("ks-picture-").FullName;
         var errors = new List<string>();
@@ -27,14 +37,19 @@ internal static class HeadlessPicture
                     DataFolder = folder,
                     Headless = true,
                     Stepped = true,
+                    // The design window, so that a picture is judged at the size a player sees.
+                    Width = HostOptions.DesignWidth,
+                    Height = HostOptions.DesignHeight,
                 }
             );
             build();
-            for (int i = 0; i < 3; i++)
-                host.RunFrame();
-            var path = Path.Combine(RepositoryRoot(), "artifacts", "screens", pictureName);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, host.CapturePng());
+            foreach (var (pictureName, step) in shots)
+            {
+                step(host);
+                var path = Path.Combine(RepositoryRoot(), "artifacts", "screens", pictureName);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, host.CapturePng());
+            }
             Assert.Empty(errors);
         }
         finally
@@ -52,6 +67,12 @@ internal static class HeadlessPicture
         ConfigManager.sInitialized = false;
         ConfigManager.sLanguageInited = false;
         StringTemplate.sInitialized = false;
+    }
+
+    public static void RunFrames(this Host host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            host.RunFrame();
     }
 
     public static string RepositoryRoot()

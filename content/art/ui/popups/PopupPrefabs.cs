@@ -16,67 +16,109 @@ internal static class PopupPrefabs
     internal static readonly Color Ink = new(0.12f, 0.08f, 0.24f);
     internal static readonly Color Cream = new(1f, 0.97f, 0.9f);
 
+    // The message box: its title key, the confirm button's key, and the inset of the scrolled text.
+    private const string MessageTitle = "@3008";
+    private const string MessageConfirm = "@6006";
+    private const float PanelWidth = 520,
+        PanelHeight = 760;
+    private const float ScrollTop = 96,
+        ScrollBottom = 160,
+        ScrollSide = 36;
+    private const float TextInset = 24;
+
     public static Prefab MessageBox()
     {
         var box = Rect(new Prefab("MessageBox"), 0, 0, 1, 1, 0, 0);
         Image(Rect(box.Child("bg"), 0, 0, 1, 1, 0, 0), "white", new Color(0.04f, 0.04f, 0.08f, 0.7f));
         var frame = Image(
-            Rect(box.Child("frame"), 0.5f, 0.5f, 0.5f, 0.5f, 480, 720),
+            Rect(box.Child("frame"), 0.5f, 0.5f, 0.5f, 0.5f, PanelWidth, PanelHeight),
             "panel",
             Color.White,
             sliced: true
         );
-        Label(
-            Image(Rect(frame.Child("ribbon"), 0.5f, 1, 0.5f, 1, 400, 96), "panel_ribbon", Color.White, sliced: true)
-                .Child("@3007"),
-            360,
-            70,
-            36,
-            Cream,
-            TextAnchor.MiddleCenter
-        );
+        Ribbon(frame, 400, MessageTitle);
+        // The scroll view fills the panel between the ribbon and the button, with even sides.
         var scroll = Image(
-            Rect(frame.Child("ScrollView"), 0.5f, 0.5f, 0.5f, 0.5f, 420, 480),
+            Rect(
+                frame.Child("ScrollView"),
+                0,
+                0,
+                1,
+                1,
+                -2 * ScrollSide,
+                -(ScrollTop + ScrollBottom),
+                y: (ScrollBottom - ScrollTop) / 2
+            ),
+            "panel_inner",
+            Color.Clear,
+            sliced: true
+        );
+        scroll.Component<ScrollRect>(
+            new JsonObject
+            {
+                ["Horizontal"] = false,
+                ["Vertical"] = true,
+                ["MovementType"] = "Elastic",
+                ["Content"] = Prefab.NodeRef("frame/ScrollView/Viewport/Content", typeof(RectTransform)),
+                ["Viewport"] = Prefab.NodeRef("frame/ScrollView/Viewport", typeof(RectTransform)),
+            }
+        );
+        // The inset panel is the viewport's own graphic: a mask whose graphic is hidden clips all it holds away.
+        var viewport = Image(
+            Rect(scroll.Child("Viewport"), 0, 0, 1, 1, 0, 0),
             "panel_inner",
             Color.White,
             sliced: true
         );
-        scroll.Component<ScrollRect>(new JsonObject { ["Horizontal"] = false, ["Vertical"] = true });
-        var viewport = Image(Rect(scroll.Child("Viewport"), 0, 0, 1, 1, -20, -20), "white", Color.White);
-        viewport.Component<Mask>(new JsonObject { ["ShowMaskGraphic"] = false });
-        var content = Rect(viewport.Child("Content"), 0, 1, 1, 1, 0, 480, pivotY: 1);
+        viewport.Component<Mask>(new JsonObject { ["ShowMaskGraphic"] = true });
+        // The box sets the content's height from the text; the text hangs from its top, inset on every side.
+        var content = Rect(viewport.Child("Content"), 0, 1, 1, 1, 0, 400, pivotY: 1);
         Label(
-            Rect(content.Child("Text"), 0, 1, 1, 1, -20, 460, pivotY: 1),
+            Rect(content.Child("Text"), 0, 0, 1, 1, -2 * TextInset, -TextInset, y: -TextInset / 2),
             0,
             0,
-            26,
+            28,
             Ink,
             TextAnchor.UpperLeft,
-            wrap: true
+            wrap: true,
+            bold: false
         );
         var confirm = Image(
-            Rect(frame.Child("confirm"), 0.5f, 0, 0.5f, 0, 240, 88, y: 70),
-            "btn_gold",
+            Rect(frame.Child("confirm"), 0.5f, 0, 0.5f, 0, 260, 92, y: ScrollBottom / 2),
+            "btn_green",
             Color.White,
             sliced: true
         );
         confirm.Component<CanvasGroup>().Component(Button);
-        Label(confirm.Child("@3010"), 220, 70, 34, Cream, TextAnchor.MiddleCenter);
+        Label(confirm.Child(MessageConfirm), 230, 72, 34, Cream, TextAnchor.MiddleCenter, fit: true);
         Image(Rect(frame.Child("close"), 1, 1, 1, 1, 72, 72, x: -16, y: -16), "btn_close", Color.White)
             .Component(Button);
         return box;
     }
 
+    /// <summary>The title ribbon over a panel's top edge, its text shrinking to fit a long translation.</summary>
+    internal static Prefab Ribbon(Prefab frame, float width, string titleNode)
+    {
+        var ribbon = Image(
+            Rect(frame.Child("ribbon"), 0.5f, 1, 0.5f, 1, width, 96),
+            "panel_ribbon",
+            Color.White,
+            sliced: true
+        );
+        // The ribbon's folded ends take about 60 units a side; the title keeps clear of them.
+        return Label(ribbon.Child(titleNode), width - 150, 64, 36, Cream, TextAnchor.MiddleCenter, fit: true);
+    }
+
     public static Prefab Toast()
     {
         var tips = Image(
-            Rect(new Prefab("tips"), 0.5f, 0.5f, 0.5f, 0.5f, 460, 84),
+            Rect(new Prefab("tips"), 0.5f, 0.5f, 0.5f, 0.5f, 560, 84),
             "panel_inner",
             new Color(0.1f, 0.07f, 0.2f, 0.88f),
             sliced: true
         );
         tips.Component<CanvasGroup>(new JsonObject { ["BlocksRaycasts"] = false });
-        Label(tips.Child("Text"), 430, 70, 32, Cream, TextAnchor.MiddleCenter);
+        Label(tips.Child("Text"), 512, 70, 32, Cream, TextAnchor.MiddleCenter, fit: true);
         return tips;
     }
 
@@ -147,23 +189,33 @@ internal static class PopupPrefabs
         int size,
         Color colour,
         TextAnchor align,
-        bool wrap = false
+        bool wrap = false,
+        bool bold = true,
+        bool fit = false
     )
     {
         if (w > 0)
             Rect(p, 0.5f, 0.5f, 0.5f, 0.5f, w, h);
-        return p.Component<Label>(
-            new JsonObject
-            {
-                ["FontSize"] = size,
-                ["Color"] = Prefab.Colour(colour),
-                ["Alignment"] = align.ToString(),
-                ["Wrap"] = wrap,
-                ["Bold"] = true,
-                ["RaycastTarget"] = false,
-            }
-        );
+        var fields = new JsonObject
+        {
+            ["FontSize"] = size,
+            ["Color"] = Prefab.Colour(colour),
+            ["Alignment"] = align.ToString(),
+            ["Wrap"] = wrap,
+            ["Bold"] = bold,
+            ["RaycastTarget"] = false,
+        };
+        // A long translation shrinks, down to a size that still reads, rather than running off its panel.
+        if (fit)
+        {
+            fields["BestFit"] = true;
+            fields["MinSize"] = MinFittedSize;
+            fields["MaxSize"] = size;
+        }
+        return p.Component<Label>(fields);
     }
+
+    private const int MinFittedSize = 20;
 }
 
 /// <summary>The message box's template, in a bundle of its own.</summary>

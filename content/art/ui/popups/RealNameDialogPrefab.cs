@@ -29,19 +29,11 @@ internal static class RealNameDialogPrefab
             Color.White,
             sliced: true
         );
-        Label(
-            Image(Rect(frame.Child("ribbon"), 0.5f, 1, 0.5f, 1, 440, 96), "panel_ribbon", Color.White, sliced: true)
-                .Child("title"),
-            380,
-            70,
-            36,
-            Cream,
-            TextAnchor.MiddleCenter
-        );
+        Ribbon(frame, 440, "title");
         Image(Rect(frame.Child("close"), 1, 1, 1, 1, 72, 72, x: -16, y: -16), "btn_close", Color.White)
             .Component(PopupPrefabs.Button);
         Label(
-            Rect(frame.Child("tips"), 0.5f, 0.5f, 0.5f, 0.5f, 460, 260, y: 50),
+            Rect(frame.Child("tips"), 0.5f, 0.5f, 0.5f, 0.5f, 480, 260, y: 50),
             0,
             0,
             32,
@@ -81,7 +73,7 @@ internal static class RealNameDialogPrefab
     {
         var button = Image(Rect(node, 0.5f, 0, 0.5f, 0, 300, 96, y: 84), sprite, Color.White, sliced: true);
         button.Component<CanvasGroup>().Component(PopupPrefabs.Button);
-        Label(button.Child(textKey), 270, 76, 34, Cream, TextAnchor.MiddleCenter);
+        Label(button.Child(textKey), 270, 76, 34, Cream, TextAnchor.MiddleCenter, fit: true);
     }
 }
 

@@ -59,7 +59,25 @@ public sealed class MessageBox : Component
         if (ccText is not { } text || ccContent is not { } content)
             return;
         text.Text = description;
+        // A long text hangs from the side it is read from: Arabic and Farsi from the right.
+        text.Alignment = ReadsRightToLeft(description) ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
         content.SetSize(content.Rect.Width, text.PreferredHeight + ContentMargin);
+    }
+
+    // The first letter decides, as it decides a paragraph's direction: Hebrew, Arabic (in reading order or as
+    // the shaper's joined forms) and the scripts written with them read from the right.
+    private static bool ReadsRightToLeft(string text)
+    {
+        foreach (char c in text)
+        {
+            if (char.IsDigit(c))
+                continue;
+            if (c is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF')
+                return true;
+            if (char.IsLetter(c))
+                return false;
+        }
+        return false;
     }
 
     public void OnClickConfirm() => Node.Destroy();

@@ -2,7 +2,6 @@ using Kickstand.Art;
 using Kickstand.Art.UI;
 using Kickstand.Engine;
 using Kickstand.Engine.Assets;
-using Kickstand.Engine.Rendering;
 using Kickstand.Engine.Text;
 using Kickstand.Engine.Tweening;
 using Kickstand.Engine.UI;
@@ -12,12 +11,12 @@ namespace Kickstand.Game.Tests.Foundation.UI;
 
 /// <summary>
 /// The made overlays drawn by the headless host with the packed texts and the kit's atlas, in English,
-/// Chinese and Arabic: a message box under a toast and a coin hint, the real-name dialog's verify form,
-/// and its limit form under the waiting overlay.
+/// Chinese and Arabic, each on its own: the message box with the terms, a toast over a coin hint, the
+/// waiting overlay, and the real-name dialog's verify and limit forms.
 /// </summary>
 public sealed class OverlayPictureTests
 {
-    private const string Agreement = "@107003";
+    private const string Terms = "@3007";
 
     [Theory]
     [InlineData("English", "en")]
@@ -27,19 +26,12 @@ public sealed class OverlayPictureTests
     {
         using var content = SampleContent.Project();
         Assert.Empty(content.Pack().Problems);
-        var atlas = KitAtlas();
-        var resources = Directory.CreateTempSubdirectory("ks-overlays-").FullName;
-        foreach (IRecipe recipe in new IRecipe[] { new RealNameDialogRecipe(), new WaitingOverlayRecipe() })
-        foreach (var file in recipe.Make())
-        {
-            var path = Path.Combine(resources, file.Path);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, file.Bytes);
-        }
+        var atlas = KitPictures.Atlas();
+        var resources = KitPictures.BuiltInResources();
         var shown = new List<string>();
         try
         {
-            foreach (var form in new[] { "popups", "verify", "limit" })
+            foreach (var form in new[] { "message", "toast", "waiting", "verify", "limit" })
                 HeadlessPicture.Take(
                     $"overlays/{form}-{tag}.png",
                     () =>
@@ -53,14 +45,7 @@ public sealed class OverlayPictureTests
                         {
                             constant = new ConstantTemplate { authenticationGem = 50 },
                         };
-                        var canvas = new Node("Canvas").AddComponent<Canvas>();
-                        canvas.Node.AddComponent<CanvasScaler>();
-                        var back = new Node("race", canvas.Node).AddComponent<Image>();
-                        back.RectTransform.AnchorMin = System.Numerics.Vector2.Zero;
-                        back.RectTransform.AnchorMax = System.Numerics.Vector2.One;
-                        back.RectTransform.SizeDelta = System.Numerics.Vector2.Zero;
-                        back.Color = new Color(0.2f, 0.5f, 0.7f);
-                        Build(form, canvas.Node, atlas, shown);
+                        Build(form, KitPictures.RootCanvas(), atlas, shown);
                     }
                 );
         }
@@ -76,17 +61,30 @@ public sealed class OverlayPictureTests
     {
         switch (form)
         {
-            case "popups":
-                var box = Instantiate(new MessageBoxRecipe(), canvas, atlas);
-                box.AddComponent<MessageBox>().SetContent(GameManager.GetText(Agreement));
-                var toast = Instantiate(new ToastRecipe(), canvas, atlas);
-                toast.LocalPosition = new System.Numerics.Vector3(0, 540, 0);
+            case "message":
+                var box = KitPictures.Instantiate(new MessageBoxRecipe(), canvas, atlas);
+                box.AddComponent<MessageBox>().SetContent(GameManager.GetText(Terms));
+                foreach (var label in box.GetComponentsInChildren<Label>())
+                    shown.Add(label.Text);
+                break;
+            case "toast":
+                var toast = KitPictures.Instantiate(new ToastRecipe(), canvas, atlas);
+                toast.LocalPosition = new System.Numerics.Vector3(0, 500, 0);
                 toast.AddComponent<Tips>().ccText!.Text = GameManager.GetText("@15001");
-                var hint = Instantiate(new CurrencyHintRecipe(), canvas, atlas);
-                hint.LocalPosition = new System.Numerics.Vector3(0, -560, 0);
-                hint.FindChild("root")!.FindChild("count")!.GetComponent<Label>()!.Text = "+250";
-                shown.Add(box.GetComponent<MessageBox>()!.ccText!.Text);
+                var hint = KitPictures.Instantiate(new CurrencyHintRecipe(), canvas, atlas);
+                hint.LocalPosition = new System.Numerics.Vector3(-90, -200, 0);
+                hint.FindChild("root")!.FindChild("count")!.GetComponent<Label>()!.Text = "+" + GameManager.KM(250);
                 shown.Add(toast.GetComponent<Tips>()!.ccText!.Text);
+                break;
+            case "waiting":
+                WaittingDialog.Show();
+                var overlay =
+                    Kickstand.Engine.Engine.Scenes.Find("WaittingDialog(Clone)")
+                    ?? Kickstand.Engine.Engine.Scenes.Find("WaittingDialog")!;
+                // Seen at rest, once its fade-in is over.
+                Tweens.Kill(overlay.GetComponent<CanvasGroup>()!);
+                overlay.GetComponent<CanvasGroup>()!.Alpha = 1;
+                KitPictures.Sprites(overlay, atlas);
                 break;
             case "verify":
                 RealNameDialog.Show();
@@ -102,51 +100,16 @@ public sealed class OverlayPictureTests
                     )
                 );
                 Dress(atlas, shown);
-                WaittingDialog.Show();
-                var overlay =
-                    Kickstand.Engine.Engine.Scenes.Find("WaittingDialog(Clone)")
-                    ?? Kickstand.Engine.Engine.Scenes.Find("WaittingDialog")!;
-                overlay.GetComponent<CanvasGroup>()!.Alpha = 1;
-                Tweens.Kill(overlay.GetComponent<CanvasGroup>()!);
-                Sprites(overlay, atlas);
                 break;
         }
     }
 
     private static void Dress(SpriteAtlas atlas, List<string> shown)
     {
-        var dialog = Kickstand
-            .Engine.Engine.Scenes.Persistent.Roots.Select(n => n.GetComponent<RealNameDialog>())
-            .Single(d => d.Exists())!;
-        Sprites(dialog.Node, atlas);
+        var dialog = KitPictures.OpenDialog();
+        KitPictures.Sprites(dialog.Node, atlas);
         shown.Add(dialog.cctitle!.Text);
         foreach (var label in dialog.Node.GetComponentsInChildren<Label>())
             shown.Add(label.Text);
-    }
-
-    private static Node Instantiate(IRecipe recipe, Node parent, SpriteAtlas atlas)
-    {
-        var json = System.Text.Encoding.UTF8.GetString(recipe.Make().Single().Bytes);
-        var node = Template.Parse(json)!.Instantiate(parent)!;
-        Sprites(node, atlas);
-        return node;
-    }
-
-    // The game binds its atlas from a bundle; here the kit's atlas stands in, set before the sprites' start.
-    private static void Sprites(Node root, SpriteAtlas atlas)
-    {
-        foreach (var named in root.GetComponentsInChildren<AtlasSprite>(includeInactive: true))
-        {
-            if (named.Node.GetComponent<Image>() is { } image && atlas.GetSprite(named.SpriteName) is { } sprite)
-                image.Sprite = sprite;
-            named.SpriteName = "";
-        }
-    }
-
-    private static SpriteAtlas KitAtlas()
-    {
-        var files = new UiKit().Make().ToDictionary(f => f.Path, f => f.Bytes);
-        var texture = (Texture)AssetDecoders.Decode(UiKit.TextureFile, files[UiKit.TextureFile])!;
-        return new SpriteAtlas(texture, SpriteAtlasFile.Parse(files[UiKit.AtlasFile]));
     }
 }
