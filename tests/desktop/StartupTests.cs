@@ -68,6 +68,11 @@ public sealed unsafe class StartupTests : IDisposable
             },
             () =>
             {
+                // An earlier start in this process read its tables and opened its own, since deleted, data folder.
+                ConfigManager.sLanguageInited = false;
+                ConfigManager.sInitialized = false;
+                StringTemplate.sInitialized = false;
+                Kickstand.Engine.Storage.Preferences.Open(data);
                 GameScenes.Register();
                 Kickstand.Engine.Engine.Scenes.Register(
                     "GameScene",
@@ -124,6 +129,27 @@ public sealed unsafe class StartupTests : IDisposable
             host.RunFrame();
             Screens.Save("startup-log-console.png", host.CapturePng());
 
+            // A second application object is inert: the bridge stays the first, which alone took the bridge's name.
+            var second = new Node("second application").AddComponent<GameApplication>();
+            Assert.NotSame(second, GameApplication.Instance);
+            Assert.Equal("second application", second.Node.Name);
+
+            // Leaving the game, by focus or by pause, saves what is only in memory so far.
+            foreach (
+                var leave in new Action[] { () => Application.ReportFocus(false), () => Application.ReportPause(true) }
+            )
+            {
+                Application.ReportFocus(true);
+                Application.ReportPause(false);
+                var probe = "startup-probe-" + Guid.NewGuid().ToString("N");
+                Kickstand.Engine.Storage.Preferences.SetInt(probe, 7);
+                Assert.DoesNotContain(probe, ReadIfThere(Kickstand.Engine.Storage.Preferences.FilePath));
+                leave();
+                Assert.Contains(probe, ReadIfThere(Kickstand.Engine.Storage.Preferences.FilePath));
+            }
+            Application.ReportPause(false);
+            Application.ReportFocus(true);
+
             AppRunner.Instance.DistroyCover();
             host.RunFrame();
             Assert.False(update.Exists());
@@ -155,6 +181,7 @@ public sealed unsafe class StartupTests : IDisposable
                 ConfigManager.sLanguageInited = false;
                 ConfigManager.sInitialized = false;
                 StringTemplate.sInitialized = false;
+                Kickstand.Engine.Storage.Preferences.Open(data);
                 GameScenes.Register();
             }
         );
@@ -169,6 +196,9 @@ public sealed unsafe class StartupTests : IDisposable
         update.PopInfo(string.Format(labels[AssetBundleUpdater.Lang_NetworkError], "network error"), null);
         host.RunFrame();
         Screens.Save($"startup-update-retry-{name}.png", host.CapturePng());
+        // The change of scene ends before this host does: the next start in this process begins idle.
+        for (int i = 0; i < 600 && LoadingScene.Loading; i++)
+            host.RunFrame();
     }
 
     // The hidden button sits in the top-left corner: 60 units in, on a 750-unit-wide canvas shown 540 pixels wide.
@@ -181,6 +211,8 @@ public sealed unsafe class StartupTests : IDisposable
             .Engine.Engine.Scenes.Persistent.Roots.Concat(Kickstand.Engine.Engine.Scenes.Active?.Roots ?? [])
             .Select(n => n.GetComponentInChildren<T>())
             .FirstOrDefault(c => c is not null);
+
+    private static string ReadIfThere(string path) => File.Exists(path) ? File.ReadAllText(path) : "";
 
     private static Image? Cover() =>
         Kickstand.Engine.Engine.Scenes.Find(LoadingSceneFade.CoverName)?.GetComponent<Image>();
