@@ -45,8 +45,8 @@ internal static class BootPrefabs
         );
         var sure = Image(Rect(notice.Child("Button_sure"), 0.5f, 0, 0.5f, 0, 260, 96, y: 80), "button.png");
         sure.Component<Button>();
-        Label(Rect(sure.Child("Text"), 0, 0, 1, 1, 0, -8, y: 4), 40, Cream, true)
-            .Component<Label>(new JsonObject { ["Text"] = "OK" });
+        // One label with its word: a second label component on the node would hide the first's text.
+        Label(Rect(sure.Child("Text"), 0, 0, 1, 1, 0, -8, y: 4), 40, Cream, true, text: "OK");
         var debug = Rect(canvas.Child("Button_debug"), 0, 1, 0, 1, 120, 120, x: 60, y: -60);
         debug.Component<Image>(new JsonObject { ["Color"] = Prefab.Colour(new Color(1, 1, 1, 0)) }).Component<Button>();
         return root;
@@ -107,11 +107,13 @@ internal static class BootPrefabs
         Color colour,
         bool bold,
         TextAnchor align = TextAnchor.MiddleCenter,
-        bool wrap = false
+        bool wrap = false,
+        string text = ""
     ) =>
         p.Component<Label>(
             new JsonObject
             {
+                ["Text"] = text,
                 ["FontSize"] = size,
                 ["Color"] = Prefab.Colour(colour),
                 ["Alignment"] = align.ToString(),

@@ -100,6 +100,7 @@ public partial class GameApplication : TarnApplicationImp
         {
             if (notice.antiAddictionPolicy is AntiAddictionPolicy.Adult or AntiAddictionPolicy.NotAdult)
                 GameManager.needRealNameVerified = false;
+            RealNameDialog.AntiAddictionNotified(notice);
         };
         RegisterAntiAddictionService();
         GetRealNameVerifiedInfo();

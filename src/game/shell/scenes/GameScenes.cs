@@ -14,10 +14,12 @@ public static class GameScenes
     public const string SplashTemplate = "Prefabs/SplashNode";
     public const string LoadingTemplate = "Prefabs/LoadingScene";
 
-    /// <summary>Registers the scenes and starts keeping log lines for the console.</summary>
+    /// <summary>Registers the scenes, takes the device's language and starts keeping log lines for the console.</summary>
     public static void Register()
     {
         LogConsole.Listen();
+        // The tables and the update screen's labels speak the language the device settled on (--language).
+        ConfigManager.DeviceLanguage = Device.Language.ToString();
         var scenes = Kickstand.Engine.Engine.Scenes;
         scenes.Register(Boot, BuildBoot);
         scenes.Register(UpdateNode.MainSceneName, BuildMain);

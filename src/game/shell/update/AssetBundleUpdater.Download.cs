@@ -35,12 +35,19 @@ public sealed partial class AssetBundleUpdater
                         ShowLoaded(__loaded_bytes + (ulong)seen);
                     }
                 }
-                string? failure = DownloadFailure(request, name);
+                bool? failure = DownloadFailure(request, name);
+                if (failure is null && request.Bytes.Length == 0)
+                {
+                    // Bytes were counted but none kept: no pause will mend that, the player decides.
+                    Log.Info("Download zero:" + request.Error + ", " + request.Url);
+                    __continue_download = false;
+                    __view.PopInfo(Label(Lang_NetworkError, name + ",network error"), OnContinueDownload);
+                    yield return Wait.Until(() => __continue_download);
+                    continue;
+                }
                 if (failure is null)
                 {
-                    if (!StagingFolder.Write(name, request.Bytes))
-                        failure = "network error";
-                    else
+                    if (StagingFolder.Write(name, request.Bytes))
                     {
                         __loaded_bytes += (ulong)request.Bytes.Length;
                         ShowLoaded(__loaded_bytes);
@@ -48,6 +55,7 @@ public sealed partial class AssetBundleUpdater
                         FileUtils.SafeWriteAllText(HotfixListPath(__remote_ver), string.Join("\n", __loaddone_list));
                         break;
                     }
+                    failure = false;
                 }
                 if (++__error_count < __ERROR_MAX)
                 {
@@ -56,7 +64,8 @@ public sealed partial class AssetBundleUpdater
                     continue;
                 }
                 __continue_download = false;
-                __view.PopInfo(Label(Lang_NetworkError, name + "," + failure), OnContinueDownload);
+                var reason = failure == true ? name + ",http error" : name + ",network error";
+                __view.PopInfo(Label(Lang_NetworkError, reason), OnContinueDownload);
                 yield return Wait.Until(() => __continue_download);
             }
         }
@@ -72,21 +81,24 @@ public sealed partial class AssetBundleUpdater
         __view.ShowInfo(GetLabel(Lang_HotfixFinish));
         SaveRemoteVer();
         yield return Wait.Seconds(FinishPause);
-        Finish();
+        OnUpdateFinish();
     }
 
-    /// <summary>Why an attempt failed ("http error", "network error"), or null when its bytes are the manifest's.</summary>
-    private string? DownloadFailure(WebRequest request, string name)
+    /// <summary>
+    /// Null when the attempt succeeded; true for an HTTP error, false for any other failure: an error text,
+    /// nothing downloaded, or bytes that do not match the manifest's hash.
+    /// </summary>
+    private bool? DownloadFailure(WebRequest request, string name)
     {
-        if (request.Result != RequestResult.Success || request.Error is not null || request.Bytes.Length == 0)
+        if (request.Result != RequestResult.Success || request.Error is not null || request.BytesReceived == 0)
         {
             Log.Info(string.Format("Download filed:{0}, {1}, {2}", request.BytesReceived, request.Error, request.Url));
-            return request.Result == RequestResult.ProtocolError ? "http error" : "network error";
+            return request.Result == RequestResult.ProtocolError;
         }
-        if (!StagingFolder.Matches(request.Bytes, __remote_mf!.GetHash(name)))
+        if (request.Bytes.Length > 0 && !StagingFolder.Matches(request.Bytes, __remote_mf!.GetHash(name)))
         {
             Log.Error("Download refused: " + name + " does not match the manifest's hash");
-            return "network error";
+            return false;
         }
         return null;
     }

@@ -56,7 +56,7 @@ public sealed partial class AssetBundleUpdater
         else
         {
             SaveRemoteVer();
-            Finish();
+            OnUpdateFinish();
         }
     }
 

@@ -46,7 +46,7 @@ public sealed partial class AssetBundleUpdater
             candidate = __stream_ver;
         }
         __local_ver = candidate;
-        __view.ShowVersion(__stream_ver + "." + __local_ver);
+        __view.ShowVersion(VersionLine());
         var channel = ChannelManager.Instance;
         if (
             channel.IsIOS
@@ -54,7 +54,7 @@ public sealed partial class AssetBundleUpdater
             && __local_ver == RemoteParamModel.Instance.GetString("lock_version", "")
         )
         {
-            Finish();
+            OnUpdateFinish();
             yield break;
         }
         LoadLocalManifest();
@@ -122,7 +122,7 @@ public sealed partial class AssetBundleUpdater
         Log.Info("Remote ver: remote = " + __remote_ver + ", local = " + __local_ver);
         if (__remote_ver == __local_ver)
         {
-            Finish();
+            OnUpdateFinish();
             yield break;
         }
         if (Major(__remote_ver) is not { } remoteMajor)

@@ -108,12 +108,17 @@ public sealed partial class AssetBundleUpdater
     private static string HotfixListPath(string version) =>
         AssetBundleManager.ToHotfixPath(string.Format(CultureInfo.InvariantCulture, BundleConfig.HOTFIX_FILE, version));
 
-    private void Finish() => __view.OnFinish();
+    /// <summary>The end of the update, however it went: the view takes over.</summary>
+    public void OnUpdateFinish() => __view.OnFinish();
+
+    // The player sees the one content version in use, not the shipped and the downloaded ones run together
+    // ("1.0.0.1.0.0"); the shipped one stands in while none is known.
+    private string VersionLine() => __local_ver.Length > 0 ? __local_ver : __stream_ver;
 
     private void SaveRemoteVer()
     {
         __local_ver = __remote_ver;
-        __view.ShowVersion(__stream_ver + "." + __remote_ver);
+        __view.ShowVersion(VersionLine());
         FileUtils.SafeWriteAllText(AssetBundleManager.ToHotfixPath(BundleConfig.VERSION_FILE), __remote_ver);
     }
 }

@@ -1,0 +1,235 @@
+using System.Diagnostics;
+using Kickstand.Desktop.Tests.UiKit;
+using Kickstand.Engine;
+using Kickstand.Engine.UI;
+using Kickstand.Game;
+using SDL;
+using static SDL.SDL3;
+
+namespace Kickstand.Desktop.Tests;
+
+/// <summary>
+/// The game's own start-up as a player meets it: the desktop program on a fresh data folder with no network,
+/// and, in this process, the boot scene through the splash and the update screen into the main scene and on
+/// to a race scene through the loading cover, with a picture of each screen on the way.
+/// </summary>
+public sealed unsafe class StartupTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private readonly string data = Directory.CreateTempSubdirectory("ks-startup-").FullName;
+
+    public void Dispose() => Directory.Delete(data, true);
+
+    [Fact]
+    public void A_fresh_start_logs_in_with_no_error_and_warns_once_of_the_missing_race_scene()
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kickstand.dll"));
+        foreach (var a in new[] { "--headless", "--stepped", "--frames", "900", "--data", data })
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(Patience), "the game did not close");
+        Assert.Equal(0, p.ExitCode);
+
+        var lines = File.ReadAllLines(Path.Combine(data, "log.txt"));
+        Assert.Contains(lines, l => l.StartsWith("TrackEvent:game_login levelid=1 ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        var warning = Assert.Single(lines, l => l.StartsWith("WARNING", StringComparison.Ordinal));
+        Assert.Contains("'GameScene'", warning);
+        // The start-up reached the main scene's managers in the order they start.
+        int Index(string start) => Array.FindIndex(lines, l => l.StartsWith(start, StringComparison.Ordinal));
+        Assert.True(Index("Local ver:") < Index("TrackEvent:game_login"));
+        Assert.True(Index("TrackEvent:game_login") < Index("ShowBanner"));
+        Assert.True(Index("ShowBanner") < Index("WARNING"));
+    }
+
+    [Fact]
+    public void The_boot_screens_lead_through_the_loading_cover_into_a_race_scene()
+    {
+        var errors = new List<string>();
+        Action<LogLevel, string> sink = (level, line) =>
+        {
+            if (level == LogLevel.Error)
+                lock (errors)
+                    errors.Add(line);
+        };
+        Log.AddSink(sink);
+        int raceBuilt = 0;
+        using var host = Host.Start(
+            new HostOptions
+            {
+                DataFolder = data,
+                Headless = true,
+                Stepped = true,
+                Language = "en",
+                Scene = GameScenes.Boot,
+            },
+            () =>
+            {
+                // An earlier start in this process read its tables and opened its own, since deleted, data folder.
+                ConfigManager.sLanguageInited = false;
+                ConfigManager.sInitialized = false;
+                StringTemplate.sInitialized = false;
+                Kickstand.Engine.Storage.Preferences.Open(data);
+                GameScenes.Register();
+                Kickstand.Engine.Engine.Scenes.Register(
+                    "GameScene",
+                    scene =>
+                    {
+                        raceBuilt++;
+                        scene.CreateNode("race");
+                    }
+                );
+            }
+        );
+        try
+        {
+            void Until(Func<bool> condition, int frames = 1200)
+            {
+                for (int i = 0; i < frames && !condition(); i++)
+                    host.RunFrame();
+                Assert.True(condition(), "the start-up did not get there");
+            }
+
+            Until(() => Find<SplashNode>() is { } s && s.Node.ActiveInHierarchy, 30);
+            for (int i = 0; i < 60; i++)
+                host.RunFrame();
+            Screens.Save("startup-splash.png", host.CapturePng());
+
+            // The race scene takes over under the cover; the update screen stays until the race removes it.
+            Until(() => LoadingScene.Loading && Cover() is { Color.A: >= 1f });
+            Screens.Save("startup-loading-cover.png", host.CapturePng());
+            Until(() => raceBuilt == 1 && !LoadingScene.Loading);
+            Assert.Null(Cover());
+            Assert.NotNull(Kickstand.Engine.Engine.Scenes.Find("race"));
+            Assert.NotNull(GameApplication.Instance.GetComponent<TaskManager>());
+            for (int i = 0; i < 5; i++)
+                host.RunFrame();
+            var update = AppRunner.Instance!.update_node!;
+            Assert.Equal("version.1.0.0", update.VersionText);
+            Screens.Save("startup-update-screen.png", host.CapturePng());
+
+            update.PopInfo("Could not reach the update server (network error). Try again?", null);
+            host.RunFrame();
+            Assert.Equal("OK", update.ccText?.GetComponent<Label>()?.Text);
+            Screens.Save("startup-update-retry.png", host.CapturePng());
+            update.OnSureClick();
+
+            // Five taps on the hidden corner button, two quiet seconds, and the log console opens.
+            for (int i = 0; i < UpdateNode.DebugTaps; i++)
+            {
+                Tap(DebugButtonX, DebugButtonY);
+                host.RunFrame();
+                host.RunFrame();
+            }
+            Assert.False(LogConsole.IsShown);
+            Until(() => LogConsole.IsShown, 180);
+            host.RunFrame();
+            Screens.Save("startup-log-console.png", host.CapturePng());
+
+            // A second application object is inert: the bridge stays the first, which alone took the bridge's name.
+            var second = new Node("second application").AddComponent<GameApplication>();
+            Assert.NotSame(second, GameApplication.Instance);
+            Assert.Equal("second application", second.Node.Name);
+
+            // Leaving the game, by focus or by pause, saves what is only in memory so far.
+            foreach (
+                var leave in new Action[] { () => Application.ReportFocus(false), () => Application.ReportPause(true) }
+            )
+            {
+                Application.ReportFocus(true);
+                Application.ReportPause(false);
+                var probe = "startup-probe-" + Guid.NewGuid().ToString("N");
+                Kickstand.Engine.Storage.Preferences.SetInt(probe, 7);
+                Assert.DoesNotContain(probe, ReadIfThere(Kickstand.Engine.Storage.Preferences.FilePath));
+                leave();
+                Assert.Contains(probe, ReadIfThere(Kickstand.Engine.Storage.Preferences.FilePath));
+            }
+            Application.ReportPause(false);
+            Application.ReportFocus(true);
+
+            AppRunner.Instance.DistroyCover();
+            host.RunFrame();
+            Assert.False(update.Exists());
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    [Theory]
+    [InlineData("zh-CN", "chinese")]
+    [InlineData("ar", "arabic")]
+    public void The_update_screen_speaks_the_players_language(string tag, string name)
+    {
+        using var host = Host.Start(
+            new HostOptions
+            {
+                DataFolder = data,
+                Headless = true,
+                Stepped = true,
+                Language = tag,
+                Scene = GameScenes.Boot,
+            },
+            () =>
+            {
+                // An earlier start in this process has settled the language; this one speaks another.
+                ConfigManager.sLanguageInited = false;
+                ConfigManager.sInitialized = false;
+                StringTemplate.sInitialized = false;
+                Kickstand.Engine.Storage.Preferences.Open(data);
+                GameScenes.Register();
+            }
+        );
+        // Past the splash and the update: the screen stays over the main scene.
+        for (int i = 0; i < 400; i++)
+            host.RunFrame();
+        var update = AppRunner.Instance!.update_node!;
+        var labels = UpdateLabels.Read(ConfigManager.GetLanguage());
+        Assert.Equal(name, ConfigManager.GetLanguage());
+        Assert.Equal(labels[AssetBundleUpdater.Lang_CheckUpdate] + ".", update.InfoText);
+        Screens.Save($"startup-update-screen-{name}.png", host.CapturePng());
+        update.PopInfo(string.Format(labels[AssetBundleUpdater.Lang_NetworkError], "network error"), null);
+        host.RunFrame();
+        Screens.Save($"startup-update-retry-{name}.png", host.CapturePng());
+        // The change of scene ends before this host does: the next start in this process begins idle.
+        for (int i = 0; i < 600 && LoadingScene.Loading; i++)
+            host.RunFrame();
+    }
+
+    // The hidden button sits in the top-left corner: 60 units in, on a 750-unit-wide canvas shown 540 pixels wide.
+    private const float DebugButtonX = 60f * 540 / 750;
+    private const float DebugButtonY = 60f * 540 / 750;
+
+    private static T? Find<T>()
+        where T : Component =>
+        Kickstand
+            .Engine.Engine.Scenes.Persistent.Roots.Concat(Kickstand.Engine.Engine.Scenes.Active?.Roots ?? [])
+            .Select(n => n.GetComponentInChildren<T>())
+            .FirstOrDefault(c => c is not null);
+
+    private static string ReadIfThere(string path) => File.Exists(path) ? File.ReadAllText(path) : "";
+
+    private static Image? Cover() =>
+        Kickstand.Engine.Engine.Scenes.Find(LoadingSceneFade.CoverName)?.GetComponent<Image>();
+
+    private static void Tap(float x, float y)
+    {
+        foreach (
+            var type in new[] { SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP }
+        )
+        {
+            var e = new SDL_Event();
+            e.button.type = type;
+            e.button.button = (byte)SDL_BUTTON_LEFT;
+            e.button.down = type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN;
+            e.button.x = x;
+            e.button.y = y;
+            Assert.True(SDL_PushEvent(&e), SDL_GetError());
+        }
+    }
+}
