@@ -17,6 +17,10 @@ public sealed class CoastScenery
     private const float LighthouseX = -17f; // near enough to the road to stand in view from the crest
     private const float RockReach = 1.7f; // a rock's widest reach from its centre, per unit of size
 
+    // The landmarks stand as near the road as the lighthouse, beyond the huts, so the chase camera sees them.
+    private const float PierX = -19f;
+    private const float ArchX = -21f;
+
     public Shape Near { get; } = new();
     public Shape Middle { get; } = new();
     public Shape Far { get; } = new();
@@ -25,7 +29,7 @@ public sealed class CoastScenery
     private readonly Random random;
     private readonly float length;
 
-    public CoastScenery(int seed, float length, bool lighthouse)
+    public CoastScenery(int seed, float length, CoastLandmarks.Kind landmark)
     {
         random = new Random(seed);
         this.length = length;
@@ -35,7 +39,8 @@ public sealed class CoastScenery
         NearLeft();
         NearRight();
         Houses();
-        Headlands(lighthouse);
+        Headlands(landmark == CoastLandmarks.Kind.Lighthouse);
+        Landmark(landmark);
     }
 
     /// <summary>Lamps on the right, their arms over the barrier; on the left, lamps stand behind the beach huts' path.</summary>
@@ -180,6 +185,34 @@ public sealed class CoastScenery
             Far.At(at).Add(CoastLandmarks.Headland(radius, height, random.Next(6)));
             if (lighthouse && i == 0)
                 Place(Far, CoastLandmarks.Lighthouse(), at + new Vector3(0, height + 0.6f, 0), 0);
+        }
+    }
+
+    /// <summary>The segment's own landmark out on the water, beside the headlands.</summary>
+    private void Landmark(CoastLandmarks.Kind landmark)
+    {
+        float z = length * 0.5f + Range(-6, 6);
+        switch (landmark)
+        {
+            case CoastLandmarks.Kind.Pier:
+                Place(Far, CoastLandmarks.Pier(), new Vector3(PierX, CoastLand.SeaLevel, z - 11), 0);
+                break;
+            case CoastLandmarks.Kind.SeaArch:
+                Far.At(new Vector3(ArchX, CoastLand.SeaLevel, z), new Vector3(0, Range(70, 110), 0))
+                    .Add(CoastLandmarks.SeaArch());
+                break;
+            case CoastLandmarks.Kind.Sailboats:
+                for (int i = 0; i < 3; i++)
+                    Place(
+                        Far,
+                        CoastLandmarks.Sailboat(
+                            CoastPalette.Houses[(i * 2 + 1) % CoastPalette.Houses.Length],
+                            0.8f + 0.25f * i
+                        ),
+                        new Vector3(Range(-32, -20), CoastLand.SeaLevel, i * length / 3 + Range(2, 16)),
+                        Range(0, 360)
+                    );
+                break;
         }
     }
 
