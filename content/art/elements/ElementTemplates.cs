@@ -66,6 +66,10 @@ public sealed class ElementTemplates : IRecipe
         foreach (var kind in TrafficCars.Kinds)
         foreach (var f in Car(kind))
             yield return f;
+        foreach (var f in WalkerTemplates.Files())
+            yield return f;
+        foreach (var f in SceneryTemplates.Files())
+            yield return f;
     }
 
     /// <summary>

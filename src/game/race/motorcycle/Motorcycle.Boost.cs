@@ -66,7 +66,7 @@ public partial class Motorcycle
         if (isFever)
             return;
         isFever = true;
-        mFeverEffectObject = MapEffects.PlayITO(FeverEffect, mChassis ?? Node, 0);
+        mFeverEffectObject = GameManager.PlayITOEffect(FeverEffect, mChassis ?? Node, 0);
     }
 
     private void StopFever()

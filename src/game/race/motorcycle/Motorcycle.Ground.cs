@@ -28,7 +28,7 @@ public partial class Motorcycle
             return;
         if (!mTireEffects.TryGetValue(effectName, out var fx))
         {
-            fx = MapEffects.PlayITO(effectName, Node, 0)?.GetComponent<ParticleSystem>();
+            fx = GameManager.PlayITOEffect(effectName, Node, 0)?.GetComponent<ParticleSystem>();
             if (fx is null)
                 return;
             mTireEffects[effectName] = fx;

@@ -196,7 +196,9 @@ public partial class Motorcycle : Component
             return;
         var effects = new List<ParticleSystem>();
         foreach (var child in mAccelerateNode.Children)
-            if (MapEffects.PlayITO(template.accelerateEffect, child, 0)?.GetComponent<ParticleSystem>() is { } fx)
+            if (
+                GameManager.PlayITOEffect(template.accelerateEffect, child, 0)?.GetComponent<ParticleSystem>() is { } fx
+            )
             {
                 fx.Stop();
                 effects.Add(fx);

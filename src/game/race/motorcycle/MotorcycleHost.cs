@@ -42,6 +42,13 @@ public class MotorcycleHost : Motorcycle, ICollisionHandler, ITriggerHandler
         return host;
     }
 
+    /// <summary>Starts racing with the player's own steering sensitivity in place of the row's.</summary>
+    public override void Play()
+    {
+        base.Play();
+        mcf_horizontal_sensitivity = GameManager.sensitivityValue;
+    }
+
     public override void Stop()
     {
         base.Stop();

@@ -35,7 +35,8 @@ public abstract class MapElementPickup : MapElement, ITriggerHandler
         if (BodyOf(other)?.GetComponent<MotorcycleHost>() is null)
             return;
         isRunning = false;
-        MapEffects.PlayBeside("Explode", Node, shortLived: false);
+        // The burst is left beside the pick-up, so that it outlives it.
+        GameManager.PlayEffect("Explode", Node)?.SetParent(Node.Parent, keepWorldPose: true);
         RaiseGot();
         TurnOff();
         Node.KillTweens();

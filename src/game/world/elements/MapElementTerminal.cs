@@ -12,6 +12,9 @@ public class MapElementTerminal : MapElement
 {
     public const string BannerTextKey = "@110001";
 
+    /// <summary>The part of the finish model that carries the banner's picture.</summary>
+    public const string BannerNode = "Banner";
+
     public override MapElementType type => MapElementType.Terminal;
 
     public override string resPathPrefix => "Entities/MapElement/Terminal/";
@@ -19,11 +22,12 @@ public class MapElementTerminal : MapElement
     public override void Serialize(JsonObject jsonData)
     {
         base.Serialize(jsonData);
-        var renderer = GetComponentInChildren<MeshRenderer>();
+        var banner = TarnUtils.FindGameObjectByNameInAllChildren(Node, BannerNode);
+        var renderer = banner?.GetComponent<MeshRenderer>();
         if (renderer?.Material is not { } material)
             return;
         // A missing key yields the key itself, which names no picture: the banner keeps its own.
-        if (Resources.Load(GameManager.GetText(BannerTextKey)) is Texture banner)
-            material.MainTexture = banner;
+        if (Resources.Load(GameManager.GetText(BannerTextKey)) is Texture picture)
+            material.MainTexture = picture;
     }
 }

@@ -115,7 +115,7 @@ public class MapElementVehicle : MapElement, ICollisionHandler
         isRunning = false;
         TarnUtils.FindGameObjectByNameInAllChildren(Node, FrontLights)?.SetActive(false);
         Wreck();
-        MapEffects.PlayBeside("baozha", Node, shortLived: true, ExplosionSeconds);
+        GameManager.PlayITOEffect("baozha", Node, ExplosionSeconds)?.SetParent(Node.Parent, keepWorldPose: true);
         Node.Destroy();
         onBeStriked?.Invoke(this, collision);
     }

@@ -6,12 +6,17 @@ using Kickstand.Engine.Tests;
 namespace Kickstand.Game.Tests.World.Elements;
 
 /// <summary>The player's motorcycle driving over what lies flat on the road: strips, ramps and slow patches.</summary>
-public sealed class DrivingOverElementsTests : EngineTest
+public sealed class DrivingOverElementsTests : GameTest
 {
     // Built after the engine boots, which the base constructor does.
     private readonly RoadFixture road;
 
-    public DrivingOverElementsTests() => road = new RoadFixture();
+    public DrivingOverElementsTests()
+    {
+        road = new RoadFixture();
+        // The boost flame's effect is art still to come; the motorcycle goes on without it.
+        ExpectError("No effect template");
+    }
 
     private MotorcycleHost Start(float z = 0)
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kickstand.Art;
 using Kickstand.Engine;
+using Kickstand.Engine.Assets;
 using Kickstand.Engine.Physics;
 
 namespace Kickstand.Game.Tests.World.Elements;
@@ -35,31 +37,52 @@ internal sealed class RoadFixture
         return box;
     }
 
-    /// <summary>The player's motorcycle with the tuning the first motorcycle row starts with.</summary>
+    /// <summary>
+    /// The player's motorcycle made as the race makes it, from the first motorcycle row's own template in its
+    /// bundle, with the tuning that row starts with and the player's steering sensitivity between 0.1 and 0.3.
+    /// </summary>
     public MotorcycleHost Host(float z = 0, bool drive = true)
     {
-        var root = new Node("Motor_1001", Map.Node) { LocalPosition = new(0, 0, z) };
-        var body = root.AddComponent<Body>();
-        body.Mass = 200;
-        var chassis = new Node("chassis", root);
-        var shell = new Node("body", chassis) { LocalPosition = new(0, 1.05f, 0) };
-        shell.AddComponent<BoxCollider>().Size = new(0.7f, 1.7f, 2f);
-        new Node("frontwheel", chassis) { LocalPosition = new(0, 0.26f, 0.7f) };
-        new Node("rearwheel", chassis) { LocalPosition = new(0, 0.26f, -0.7f) };
-        AddWheel(root, "rearwheelCollider", -0.7f);
-        AddWheel(root, "frontwheelCollider", 0.7f);
-        var host = root.AddComponent<MotorcycleHost>();
-        host.template = new MotorcycleTemplate
+        GameManager.config = new MainTemplate
         {
+            constant = new ConstantTemplate { Sensitivity_min = 0.1f, Sensitivity_max = 0.3f },
+        };
+        var bundles = AssetBundleManager.Instance!;
+        if (bundles.GetBundle(MotorTemplates.Bundle) is null)
+        {
+            WriteMotorBundle();
+            bundles.ReadBundle(MotorTemplates.Bundle);
+        }
+        var template = new MotorcycleTemplate
+        {
+            prefabPath = MotorTemplates.Bundle[..^".prefab".Length],
             type = VehicleType.motor,
             stampBrush = "brush_tyre",
             stampSize = 3,
+            attributeList = [Tuning()],
         };
-        host.SetAttribute(Tuning());
-        host.Init(Map);
+        var host = MotorcycleHost.Create(template, 1, Map, "", enableStamp: false)!;
+        host.Node.LocalPosition = new(0, 0, z);
         host.enableEffectZone = true;
         host.drive = drive;
         return host;
+    }
+
+    /// <summary>The motorcycle's bundle where the game looks for it, its assets named as the packer names them.</summary>
+    private static void WriteMotorBundle()
+    {
+        var file = Path.Combine(
+            Application.StreamingAssetsPath,
+            BundleLayout.Folder,
+            BundleLayout.FileName(MotorTemplates.Bundle)
+        );
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var assets = new Motor1001Recipe()
+            .Make()
+            .Select(f =>
+                (AssetBundleManager.ToAssetsPath(MotorTemplates.Bundle + "/" + f.Path).ToLowerInvariant(), f.Bytes)
+            );
+        File.WriteAllBytes(file, BundleWriter.Build([.. assets]));
     }
 
     public static MotorcycleAttributeTemplate Tuning() =>
@@ -81,14 +104,6 @@ internal sealed class RoadFixture
             mcf_yaw_sensitivity = 8,
             mcf_horizontal_sensitivity = 0.2f,
         };
-
-    private static void AddWheel(Node root, string name, float z)
-    {
-        var n = new Node(name, root) { LocalPosition = new(0, 0.5f, z) };
-        var wheel = n.AddComponent<Wheel>();
-        wheel.Radius = 0.26f;
-        wheel.SuspensionDistance = 0.3f;
-    }
 
     /// <summary>Adds an element under the map's elements node, reads its record and wakes it.</summary>
     public static T Place<T>(Node node, string record, bool enter = true)
