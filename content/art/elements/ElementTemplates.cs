@@ -24,17 +24,31 @@ public sealed class ElementTemplates : IRecipe
     public IEnumerable<ArtFile> Make()
     {
         foreach (
-            var f in Element("Accelerator/BoostStrip", Boosts.Strip(), "MapElementAccelerator", Ribbon, solid: true)
+            var f in Element(
+                "Accelerator/BoostStrip",
+                Boosts.Strip(),
+                "Kickstand.Game.MapElementAccelerator",
+                Ribbon,
+                solid: true
+            )
         )
             yield return f;
-        foreach (var f in Element("Accelerator/Ramp", Boosts.Ramp(), "MapElementJumpingPlatform", Ribbon, solid: true))
+        foreach (
+            var f in Element(
+                "Accelerator/Ramp",
+                Boosts.Ramp(),
+                "Kickstand.Game.MapElementJumpingPlatform",
+                Ribbon,
+                solid: true
+            )
+        )
             yield return f;
         foreach (var kind in Obstacles.Kinds)
         foreach (
             var f in Element(
                 "Obstacle/" + kind,
                 Obstacles.Make(kind),
-                kind == "Log" ? "MapElementObstacleRotate" : "MapElementObstacle",
+                kind == "Log" ? "Kickstand.Game.MapElementObstacleRotate" : "Kickstand.Game.MapElementObstacle",
                 Obstacle,
                 solid: false,
                 mass: kind == "Log" ? 20 : 8
@@ -46,7 +60,7 @@ public sealed class ElementTemplates : IRecipe
             var f in Element(
                 "SlowZone/" + kind,
                 SlowPatches.Make(kind),
-                "MapElementSlowZone",
+                "Kickstand.Game.MapElementSlowZone",
                 SlowZone,
                 solid: true,
                 fields: new JsonObject
@@ -57,11 +71,13 @@ public sealed class ElementTemplates : IRecipe
             )
         )
             yield return f;
-        foreach (var f in Element("Treasure/Gem", Treasures.Gem(), "MapElementGem", Gem, solid: false))
+        foreach (var f in Element("Treasure/Gem", Treasures.Gem(), "Kickstand.Game.MapElementGem", Gem, solid: false))
             yield return f;
-        foreach (var f in Element("Treasure/Star", Treasures.Star(), "MapElementStar", 0, solid: false))
+        foreach (var f in Element("Treasure/Star", Treasures.Star(), "Kickstand.Game.MapElementStar", 0, solid: false))
             yield return f;
-        foreach (var f in Element("Terminal/Finish", FinishLine.Make(), "MapElementTerminal", 0, solid: null))
+        foreach (
+            var f in Element("Terminal/Finish", FinishLine.Make(), "Kickstand.Game.MapElementTerminal", 0, solid: null)
+        )
             yield return f;
         foreach (var kind in TrafficCars.Kinds)
         foreach (var f in Car(kind))
@@ -130,7 +146,7 @@ public sealed class ElementTemplates : IRecipe
                 ["Drag"] = 0.1f,
             }
         );
-        root.Component("MapElementVehicle", new JsonObject { ["MaxVelocity"] = 3f });
+        root.Component("Kickstand.Game.MapElementVehicle", new JsonObject { ["MaxVelocity"] = 3f });
         yield return new ArtFile(modelFile, GltfWriter.Write(model));
         yield return root.File(Root + "Vehicle/" + kind + ".prefab");
     }

@@ -57,7 +57,7 @@ public static class SceneryTemplates
             }
         );
         root.Component(
-            "MapElementClock",
+            "Kickstand.Game.MapElementClock",
             new JsonObject
             {
                 ["animator"] = Prefab.NodeRef("", typeof(Animator)),
@@ -109,7 +109,7 @@ public static class SceneryTemplates
         root.Component<Animator>(new JsonObject { ["Controller"] = Prefab.Asset(controllerFile) });
         if (take.path is { } path)
             root.Children[0].Component<PathPlayer>(path);
-        root.Component("MapElementAnimated", take.fields);
+        root.Component("Kickstand.Game.MapElementAnimated", take.fields);
         var controller = new AnimatorController { Name = kind };
         controller.AddLayer().State(clip, model.Clips.First(c => c.Name == clip));
         yield return new ArtFile(modelFile, GltfWriter.Write(model));
@@ -152,7 +152,7 @@ public static class SceneryTemplates
                 ["Size"] = Prefab.Vector(Vector3.One),
             }
         );
-        root.Component("MapElementAirBlock");
+        root.Component("Kickstand.Game.MapElementAirBlock");
         return root;
     }
 }

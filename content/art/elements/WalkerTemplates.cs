@@ -50,7 +50,7 @@ public static class WalkerTemplates
                 ["IsTrigger"] = true,
             }
         );
-        root.Component("MapElementWalker", new JsonObject { ["hasWarning"] = true });
+        root.Component("Kickstand.Game.MapElementWalker", new JsonObject { ["hasWarning"] = true });
         yield return new ArtFile(modelFile, GltfWriter.Write(model));
         yield return new ArtFile(
             controllerFile,
