@@ -26,6 +26,34 @@ public sealed class DrivingOverElementsTests : GameTest
     }
 
     [Fact]
+    public void The_first_motorcycle_rests_on_its_tyres_with_the_rider_box_on_and_the_chassis_box_off()
+    {
+        var host = road.Host(drive: false);
+        Step(120);
+        // The origin is at the tyres' bottom, so at rest on its springs it stands on the road.
+        Assert.InRange(host.Node.Position.Y, -0.08f, 0.08f);
+        var body = host.Node.Find("chassis/body")!;
+        var box = body.GetComponent<BoxCollider>()!;
+        Assert.Equal(GameWorldUtils.Layer_Motor, body.Layer);
+        Assert.True(box.Enabled && !box.IsTrigger);
+        Assert.InRange(box.Size.X, 0.6f, 0.8f);
+        Assert.InRange(box.Size.Z, 1.8f, 2.2f);
+        Assert.InRange(box.Center.Y - box.Size.Y / 2, 0.15f, 0.25f);
+        Assert.True(box.Center.Y + box.Size.Y / 2 > 1.4f, "the box reaches above the rider's chest");
+        Assert.False(host.Node.Find("chassis")!.GetComponent<BoxCollider>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_players_motorcycle_steers_with_the_players_sensitivity_once_it_plays()
+    {
+        GameManager.sensitivityFactor = 1;
+        var host = road.Host();
+        Assert.Equal(RoadFixture.Tuning().mcf_horizontal_sensitivity, host.mcf_horizontal_sensitivity);
+        host.Play();
+        Assert.Equal(0.3f, host.mcf_horizontal_sensitivity, 4);
+    }
+
+    [Fact]
     public void A_strip_under_the_rear_wheel_boosts_and_kicks_at_most_every_third_of_a_second()
     {
         var strip = new Node("BoostStrip", road.Map.mapElementsNode);
