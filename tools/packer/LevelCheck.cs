@@ -32,25 +32,55 @@ internal static class LevelCheck
         ["MapElementClock"] = ["py", "pz"],
     };
 
-    public static void Run(IReadOnlyList<CollectedBundle> bundles, string contentDir, Problems problems)
+    public static void Run(
+        IReadOnlyList<CollectedBundle> bundles,
+        string contentDir,
+        Problems problems,
+        List<string> notes
+    )
     {
         var documents = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var b in bundles)
         foreach (var a in b.Assets)
             documents.TryAdd(a.LoosePath, a.SourceFile);
+        var unchecked_ = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var b in bundles.Where(b => b.Path == LevelsBundle))
         foreach (var a in b.Assets.Where(a => a.LoosePath.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)))
-            Check(Path.GetRelativePath(contentDir, a.SourceFile), File.ReadAllText(a.SourceFile), documents, problems);
+            Check(
+                Path.GetRelativePath(contentDir, a.SourceFile),
+                File.ReadAllText(a.SourceFile),
+                documents,
+                problems,
+                unchecked_
+            );
+        foreach (var folder in unchecked_)
+            notes.Add(
+                $"levels name '{folder}', which this pack makes nothing of: their references there are not checked"
+            );
     }
 
     /// <summary>Checks one level's text; each problem names the file and the line of the record at fault.</summary>
+    /// <remarks>
+    /// A pack made with only some of the recipes (the tests' quick packs) holds no segment bundle or element
+    /// template at all: names in a folder the pack makes nothing of are listed in <paramref name="skipped"/>
+    /// rather than refused. A folder that holds anything is checked name by name.
+    /// </remarks>
     public static void Check(
         string shown,
         string text,
         IReadOnlyDictionary<string, string> documents,
-        Problems problems
+        Problems problems,
+        ISet<string>? skipped = null
     )
     {
+        bool Made(string folder)
+        {
+            if (skipped is null || documents.Keys.Any(k => k.StartsWith(folder, StringComparison.OrdinalIgnoreCase)))
+                return true;
+            skipped.Add(folder);
+            return false;
+        }
+
         JsonObject root;
         List<int> segmentLines,
             elementLines;
@@ -93,7 +123,7 @@ internal static class LevelCheck
             int slash = path.LastIndexOf('/');
             bundle ??= slash < 0 ? "" : path[..slash];
             var asset = bundle + "/" + path[(slash + 1)..] + ".prefab";
-            if (!documents.ContainsKey(asset))
+            if (!documents.ContainsKey(asset) && Made(bundle + "/"))
                 Refuse(line, $"names the segment '{asset}', which no bundle holds");
             if (i == 0)
                 expectedZ = -len;
@@ -111,12 +141,15 @@ internal static class LevelCheck
                 Refuse(line, "an element needs \"path\" (text)");
                 continue;
             }
-            if (
-                !path.StartsWith(ElementPrefix, StringComparison.Ordinal)
-                || !documents.TryGetValue(path + ".prefab", out var file)
-            )
+            if (!path.StartsWith(ElementPrefix, StringComparison.Ordinal))
             {
-                Refuse(line, $"names the element '{path}', which no template is");
+                Refuse(line, $"names the element '{path}', which lies outside {ElementPrefix}");
+                continue;
+            }
+            if (!documents.TryGetValue(path + ".prefab", out var file))
+            {
+                if (Made(ElementPrefix))
+                    Refuse(line, $"names the element '{path}', which no template is");
                 continue;
             }
             var template = File.ReadAllText(file);

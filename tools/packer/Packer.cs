@@ -41,7 +41,7 @@ public static class Packer
         if (!problems.Any)
             bundles = ReferenceCheck.Apply(bundles, contentDir, problems);
         if (!problems.Any)
-            LevelCheck.Run(bundles, contentDir, problems);
+            LevelCheck.Run(bundles, contentDir, problems, notes);
         if (problems.Any)
             return new PackReport([], [], problems.Lines);
         // Files that recipes make for the built-in resources travel as a bundle with no name until here.

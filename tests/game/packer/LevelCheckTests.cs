@@ -47,6 +47,25 @@ public sealed class LevelCheckTests
             Assert.Contains(problems.Lines, l => l.StartsWith("levels/L.txt:" + refusal, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_quick_pack_without_segments_or_elements_notes_them_rather_than_refusing()
+    {
+        var problems = new Problems();
+        var skipped = new SortedSet<string>(StringComparer.Ordinal);
+        LevelCheck.Check("levels/L.txt", Good, new Dictionary<string, string>(), problems, skipped);
+        Assert.Empty(problems.Lines);
+        Assert.Equal(["Entities/MapElement/", "Seg/Road/"], skipped);
+        // A folder the pack does make is checked name by name.
+        LevelCheck.Check(
+            "levels/L.txt",
+            Good.Replace("Road/A\", \"posZ\": 0", "Road/B\", \"posZ\": 0"),
+            Documents,
+            problems,
+            skipped
+        );
+        Assert.Single(problems.Lines);
+    }
+
     private static Dictionary<string, string> Fixture()
     {
         var dir = Directory.CreateTempSubdirectory("ks-levelcheck-").FullName;
