@@ -119,7 +119,7 @@ public sealed class GroundPictureRecipe : IRecipe
         float r = MathF.Sqrt(u * u + v * v);
         float body = 1 - TrackPictures.Smooth(0.7f, 1f, r);
         float groove = 1 - 0.35f * (1 - TrackPictures.Smooth(0f, 0.15f, MathF.Abs(v)));
-        return body * groove * 0.9f;
+        return body * groove;
     }
 
     // Square-shouldered, with three grooves of tread across its width.

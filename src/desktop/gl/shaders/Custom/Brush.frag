@@ -8,8 +8,8 @@ uniform vec4 u_color;
 
 out vec4 o_color;
 
-// A mark a few pixels wide carries 0.15 to 0.25 in the red: scaled so that the narrowest still shows plainly.
-const float StrengthScale = 4.0;
+// A mark a few pixels wide carries 0.15 to 0.25 in the red: scaled so that the narrowest still shows plainly and overlapping strokes run together without beads.
+const float StrengthScale = 6.0;
 
 void main()
 {
