@@ -36,7 +36,12 @@ public sealed class GroundMarkPictureTests
         Resources.Mount(brushes);
         SceneRenderer.EnsureRegistered();
         RenderSettings.Fog = false;
-        var cam = new Node("camera") { Tag = "MainCamera", Position = new Vector3(0, 3.6f, -2), EulerAngles = new Vector3(20, 0, 0) };
+        var cam = new Node("camera")
+        {
+            Tag = "MainCamera",
+            Position = new Vector3(0, 3.6f, -2),
+            EulerAngles = new Vector3(20, 0, 0),
+        };
         cam.AddComponent<Camera>().Background = new Color(0.6f, 0.75f, 0.95f);
         var sun = new Node("sun") { EulerAngles = new Vector3(50, 30, 0) }.AddComponent<Light>();
         sun.Color = new Color(1, 0.97f, 0.92f);

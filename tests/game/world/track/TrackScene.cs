@@ -12,7 +12,7 @@ namespace Kickstand.Game.Tests.World.Track;
 /// the file puts it, the theme's sky and fog, the road bent by the level's curve picture under the chase
 /// camera, and a motorcycle on the road for scale.
 /// </summary>
-internal static class TrackPictureScene
+public sealed class TrackScene : IDisposable
 {
     // The chase camera of the race: behind and above the player, looking down the road.
     private static readonly Vector3 ChaseOffset = new(0, 3.6f, -6.8f);
@@ -20,14 +20,13 @@ internal static class TrackPictureScene
     private const float FieldOfView = 60f;
     private const float RaceHorizonDrop = -14f;
 
-    public static void Build(string level, string curve, float playerZ)
+    private readonly Node root = new("track");
+
+    /// <summary>Lays out the level file of that path, bent by the named curve picture, the player at z.</summary>
+    public TrackScene(string levelFile, string curve, float playerZ)
     {
         SceneRenderer.EnsureRegistered();
-        var text = File.ReadAllText(
-            Path.Combine(HeadlessPicture.RepositoryRoot(), "content", "levels", level + ".txt")
-        );
-        var doc = JsonNode.Parse(text)!.AsObject();
-        var root = new Node("track");
+        var doc = JsonNode.Parse(File.ReadAllText(levelFile))!.AsObject();
         Sky(root);
         var segments = CoastSegment.Variants.Select(v => CoastSegment.Build(v.name, v.seed, v.lighthouse)).ToArray();
         float mapLength = 0;
@@ -86,6 +85,14 @@ internal static class TrackPictureScene
         Template.Parse(json)!.Instantiate(root);
     }
 
+    public void Dispose()
+    {
+        root.DestroyImmediate();
+        ShaderGlobals.SetFloat(RoadBend.GlobalX, 0);
+        ShaderGlobals.SetFloat(RoadBend.GlobalY, 0);
+        ShaderGlobals.SetFloat(RoadBend.GlobalZ, 0);
+    }
+
     private static Model? ModelOf(string name) =>
         name switch
         {
@@ -102,14 +109,4 @@ internal static class TrackPictureScene
             "Gulls" or "Windmill" => AnimatedScenery.Make(name),
             _ => Walkers.Make(name),
         };
-}
-
-/// <summary>Pictures of levels under the chase camera, kept in artifacts/screens for looking at.</summary>
-public sealed class TrackPictureTests
-{
-    [Theory]
-    [InlineData("Coast_03_ramps", "curve_gentle", 96f)]
-    [InlineData("Coast_06_traffic", "curve_wave", 52f)]
-    public void A_level_stands_on_its_bending_road_under_the_chase_camera(string level, string curve, float z) =>
-        HeadlessPicture.Take($"track-{level}.png", () => TrackPictureScene.Build(level, curve, z));
 }
