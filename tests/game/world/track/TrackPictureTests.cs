@@ -13,6 +13,8 @@ public sealed class TrackPictureTests
     [Theory]
     [InlineData("Coast_03_ramps", "curve_gentle", 96f)]
     [InlineData("Coast_06_traffic", "curve_wave", 52f)]
+    [InlineData("Snow_01_tracks", "curve_gentle", 130f)]
+    [InlineData("Snow_06_night_pass", "curve_snake", 200f)]
     public void A_level_stands_on_its_bending_road_under_the_chase_camera(string level, string curve, float z) =>
         HeadlessPicture.Take($"track-{level}.png", () => _ = new TrackScene(LevelFile(level), curve, z));
 

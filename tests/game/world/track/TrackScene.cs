@@ -27,14 +27,17 @@ public sealed class TrackScene : IDisposable
     {
         SceneRenderer.EnsureRegistered();
         var doc = JsonNode.Parse(File.ReadAllText(levelFile))!.AsObject();
-        Sky(root);
-        var segments = CoastSegment.Variants.Select(v => CoastSegment.Build(v.name, v.seed, v.lighthouse)).ToArray();
+        var theme = doc["MapSegments"]![0]!["path"]!.GetValue<string>().Split('/')[^2];
+        bool snow = theme == "Snow";
+        Sky(root, snow);
+        var segments = snow
+            ? SnowSegment.Variants.ToDictionary(v => v.name, v => SnowSegment.Build(v.name, v.seed, v.landmark))
+            : CoastSegment.Variants.ToDictionary(v => v.name, v => CoastSegment.Build(v.name, v.seed, v.landmark));
         float mapLength = 0;
         foreach (var s in doc["MapSegments"]!.AsArray())
         {
             var name = s!["path"]!.GetValue<string>().Split('/')[^1];
-            int variant = (int.Parse(name["Segment".Length..]) - 1) % segments.Length;
-            var node = segments[variant].Instantiate(root);
+            var node = segments[name].Instantiate(root);
             node.LocalPosition = new Vector3(0, 0, s["posZ"]!.GetValue<int>());
             mapLength = node.LocalPosition.Z + s["length"]!.GetValue<int>();
         }
@@ -79,9 +82,10 @@ public sealed class TrackScene : IDisposable
         return t;
     }
 
-    private static void Sky(Node root)
+    private static void Sky(Node root, bool snow)
     {
-        var json = Encoding.UTF8.GetString(CoastSky.Template().File("sky.prefab").Bytes);
+        var sky = snow ? SnowSky.Template() : CoastSky.Template();
+        var json = Encoding.UTF8.GetString(sky.File("sky.prefab").Bytes);
         Template.Parse(json)!.Instantiate(root);
     }
 
