@@ -34,6 +34,7 @@ public sealed class ParticleRenderer : Renderer
                 Blend = BlendMode.Additive,
                 Queue = 3100,
                 DepthWrite = false,
+                MainTexture = SoftDot.Texture,
             };
     }
 

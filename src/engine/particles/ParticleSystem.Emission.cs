@@ -19,6 +19,9 @@ public sealed partial class ParticleSystem
         int whole = (int)emitDebt;
         emitDebt -= whole;
         Emit(whole);
+        // Bursts may be authored after the system started playing; their counters follow the list.
+        if (burstsDone.Length != Bursts.Count)
+            burstsDone = new int[Bursts.Count];
         for (int b = 0; b < Bursts.Count; b++)
         {
             var burst = Bursts[b];

@@ -14,6 +14,8 @@ public static partial class EventSystem
         var layers = UISystem.SortedLayers();
         for (int l = layers.Count - 1; l >= 0; l--)
         {
+            if (GraphicRaycaster.Skips(layers[l]))
+                continue;
             var batch = layers[l].Batch;
             var hits = batch.Hits;
             for (int i = hits.Count - 1; i >= 0; i--)

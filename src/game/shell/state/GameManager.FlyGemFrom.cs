@@ -1,38 +1,72 @@
 using Kickstand.Engine;
+using Kickstand.Engine.UI;
 
 namespace Kickstand.Game;
 
-/// <summary>The gem particles that fly to the currency box when gems are paid.</summary>
+/// <summary>The reward particles that fly to the currency box when coins, gems or flags are paid.</summary>
 public static partial class GameManager
 {
+    public const string FlyCoinPath = "Effect/gold/gold";
+    public const string FlyGemPath = "Effect/gold/gem";
+    public const string FlyFlagPath = "Effect/gold/flag";
+    private const string FlySound = "1010";
+    private const float FlySeconds = 2f;
+
     /// <summary>
-    /// Flies gems from the given node to the currency box's gem icon. Without a currency box on screen nothing
-    /// happens; the balance itself changes through <see cref="AddGem"/>, which the payer calls next.
+    /// Flies coins from the node to the currency box's coin icon. Without a currency box nothing happens;
+    /// the balance itself changes through the add operation, which the payer calls next.
     /// </summary>
+    public static void FlyCoinFrom(Node begin)
+    {
+        if (TokenBox.instance.Exists())
+            PlayFlyEffect(FlyCoinPath, begin, TokenBox.instance!.cccoinIconTransform);
+    }
+
+    /// <summary>Flies gems from the node to the currency box's gem icon; nothing without a box.</summary>
     public static void FlyGemFrom(Node begin)
     {
-        if (TokenBoxIcons.Gem is not { } icon || !icon.Exists())
-            return;
-        PlayFlyEffect("Effect/gold/gem", begin, icon);
+        if (TokenBox.instance.Exists())
+            PlayFlyEffect(FlyGemPath, begin, TokenBox.instance!.ccgemIconTransform);
     }
 
-    /// <summary>Where the currency box puts its icons; set by the box while it is shown.</summary>
-    public static class TokenBoxIcons
+    /// <summary>Flies flags from the node to the currency box's flag icon; nothing without a box.</summary>
+    public static void FlyFlagFrom(Node begin)
     {
-        public static Node? Gem { get; set; }
+        if (TokenBox.instance.Exists())
+            PlayFlyEffect(FlyFlagPath, begin, TokenBox.instance!.ccflagIconTransform);
     }
 
-    private static void PlayFlyEffect(string effect, Node begin, Node target)
+    /// <summary>
+    /// Plays the reward chime and lets the particles of the effect fly from one node to another, for two
+    /// seconds. Particles drawn among the interface must live in its canvas, so an effect bound for a UI
+    /// element starts on top of that element's whole canvas; one bound for a world object starts at the root.
+    /// </summary>
+    public static void PlayFlyEffect(string path, Node begin, Node? end)
     {
-        if (Kickstand.Engine.Assets.Resources.Load<Template>(effect) is not { } template)
-        {
-            Log.Error("FlyGemFrom: no effect " + effect);
+        SampleSound2D.PlayEffect(FlySound);
+        var layer = end?.GetComponentInParent<Canvas>()?.RootCanvas.Node;
+        if (Spawn(path, layer) is not { } fly)
             return;
-        }
-        if (template.Instantiate(begin.Parent) is not { } fly)
+        PlaceAt(fly, begin.Position);
+        if (fly.GetComponent<ParticleSystemTarget>() is { } pull)
+            pull.Target = end;
+        fly.Destroy(FlySeconds);
+    }
+
+    // A rectangle's place comes from its anchors, so an effect drawn in the interface is placed through them.
+    private static void PlaceAt(Node fly, System.Numerics.Vector3 world)
+    {
+        fly.Position = world;
+        if (
+            fly.GetComponent<RectTransform>() is not { } rect
+            || fly.Parent?.GetComponent<RectTransform>() is not { } area
+        )
             return;
-        fly.Position = begin.Position;
-        fly.Destroy(2f);
-        _ = target;
+        var local = fly.Parent.InverseTransformPoint(world);
+        var r = area.Rect;
+        rect.AnchoredPosition = new System.Numerics.Vector2(
+            local.X - (r.X + r.Width * rect.AnchorMin.X),
+            local.Y - (r.Y + r.Height * rect.AnchorMin.Y)
+        );
     }
 }

@@ -44,7 +44,13 @@ public sealed class DrivingOverElementsTests : EngineTest
     public void A_ramp_replaces_the_velocity_and_hangs_the_motorcycle_about_a_second_and_a_half()
     {
         var ramp = new Node("Ramp", road.Map.mapElementsNode);
-        var wedge = RoadFixture.Box("wedge", new(0, 0.45f, 2), new(4, 0.2f, 4.2f), GameWorldUtils.Layer_AccelerationRibbon, ramp);
+        var wedge = RoadFixture.Box(
+            "wedge",
+            new(0, 0.45f, 2),
+            new(4, 0.2f, 4.2f),
+            GameWorldUtils.Layer_AccelerationRibbon,
+            ramp
+        );
         wedge.Node.LocalEulerAngles = new(-15, 0, 0);
         var platform = RoadFixture.Place<MapElementJumpingPlatform>(ramp, """{"px":0.0,"pz":40.0}""");
         var host = Start();
@@ -68,7 +74,13 @@ public sealed class DrivingOverElementsTests : EngineTest
     public void A_ramp_with_a_rocket_raises_hang_time_events_and_a_plain_one_none()
     {
         var ramp = new Node("Ramp", road.Map.mapElementsNode);
-        var wedge = RoadFixture.Box("wedge", new(0, 0.45f, 2), new(4, 0.2f, 4.2f), GameWorldUtils.Layer_AccelerationRibbon, ramp);
+        var wedge = RoadFixture.Box(
+            "wedge",
+            new(0, 0.45f, 2),
+            new(4, 0.2f, 4.2f),
+            GameWorldUtils.Layer_AccelerationRibbon,
+            ramp
+        );
         wedge.Node.LocalEulerAngles = new(-15, 0, 0);
         new Node("weaponRocket", ramp);
         var platform = RoadFixture.Place<MapElementJumpingPlatform>(ramp, """{"px":0.0,"pz":40.0}""");
@@ -88,7 +100,13 @@ public sealed class DrivingOverElementsTests : EngineTest
     public void A_slow_patch_under_the_rear_wheel_gives_its_drag_and_plain_road_the_base()
     {
         var patch = new Node("Sand", road.Map.mapElementsNode);
-        var surface = RoadFixture.Box("surface", new(0, -0.02f, 10), new(8, 0.06f, 20), GameWorldUtils.Layer_SlowZone, patch);
+        var surface = RoadFixture.Box(
+            "surface",
+            new(0, -0.02f, 10),
+            new(8, 0.06f, 20),
+            GameWorldUtils.Layer_SlowZone,
+            patch
+        );
         surface.Node.AddComponent<MapElementSlowZone>().drag = 1;
         RoadFixture.Place<MapElementSlowZone>(surface.Node, """{"px":0.0,"pz":0.0}""");
         patch.LocalPosition = new(0, 0, 25);

@@ -95,7 +95,9 @@ public sealed class StruckElementsTests : GameTest
         RoadFixture.Place<MapElementWalker>(hiker, """{"px":0.0,"pz":40.0,"ry":180}""");
         var host = Start();
         MapElementWalker? struck = null;
-        float before = 0, lastFrame = 0, after = 0;
+        float before = 0,
+            lastFrame = 0,
+            after = 0;
         MapElementWalker.onBeStriked += (w, _) =>
         {
             struck = w;
@@ -103,7 +105,14 @@ public sealed class StruckElementsTests : GameTest
             after = host.mainRigidbody!.Velocity.Z;
         };
 
-        StepUntil(() => { lastFrame = host.mainRigidbody!.Velocity.Z; return struck is not null; }, 900);
+        StepUntil(
+            () =>
+            {
+                lastFrame = host.mainRigidbody!.Velocity.Z;
+                return struck is not null;
+            },
+            900
+        );
         Assert.Same(walker, struck);
         Assert.True(hiker.GetComponent<Ragdoll>()!.Fallen);
         Assert.False(limb.IsKinematic);
@@ -115,7 +124,9 @@ public sealed class StruckElementsTests : GameTest
     [Fact]
     public void Gems_and_stars_go_to_the_player_once_and_the_clock_reports_every_strike()
     {
-        int gems = 0, stars = 0, strikes = 0;
+        int gems = 0,
+            stars = 0,
+            strikes = 0;
         MapElementGem.onHostGetted += () => gems++;
         MapElementStar.onHostGetted += () => stars++;
         MapElementClock.onBeStriked += (_, _) => strikes++;
@@ -144,11 +155,17 @@ public sealed class StruckElementsTests : GameTest
         var finish = new Node("Finish");
         finish.AddComponent<MapElementTerminal>();
         Directory.CreateDirectory(Path.Combine(folder, "Entities/MapElement/Terminal"));
-        File.WriteAllText(Path.Combine(folder, "Entities/MapElement/Terminal/Finish.prefab"), Template.FromNode(finish).ToJson());
+        File.WriteAllText(
+            Path.Combine(folder, "Entities/MapElement/Terminal/Finish.prefab"),
+            Template.FromNode(finish).ToJson()
+        );
         finish.DestroyImmediate();
         Resources.Mount(folder);
         road.Map.Serialize(
-            (JsonObject)JsonNode.Parse("""{"MapSegments":[],"MapElements":[{"path":"Entities/MapElement/Terminal/Finish","px":0.0,"pz":30.0}]}""")!,
+            (JsonObject)
+                JsonNode.Parse(
+                    """{"MapSegments":[],"MapElements":[{"path":"Entities/MapElement/Terminal/Finish","px":0.0,"pz":30.0}]}"""
+                )!,
             false
         );
         var host = Start();
@@ -184,7 +201,11 @@ public sealed class StruckElementsTests : GameTest
         var shell = new Node("shell", car) { LocalPosition = new(0, 0.75f, 0) };
         shell.AddComponent<MeshRenderer>().SharedMaterial = new Material("lit");
         shell.AddComponent<BoxCollider>().Size = new(1.8f, 1.4f, 4);
-        var vehicle = RoadFixture.Place<MapElementVehicle>(car, $$"""{"px":0.0,"pz":{{z}}.0,"ry":{{ry}}}""", enter: false);
+        var vehicle = RoadFixture.Place<MapElementVehicle>(
+            car,
+            $$"""{"px":0.0,"pz":{{z}}.0,"ry":{{ry}}}""",
+            enter: false
+        );
         return (car, vehicle);
     }
 }

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Kickstand.Engine;
+using Kickstand.Engine.Particles;
+
+namespace Kickstand.Art.Effects;
+
+/// <summary>
+/// The effects the race and the garage play by name: explosions with fire and smoke, sparks of hits and
+/// crashes, shields, speed lines, trails and celebrations. One-shot effects end themselves; looping
+/// ones live until their owner removes them.
+/// </summary>
+public sealed class WorldEffects : IRecipe
+{
+    private static readonly Color Fire = new(1f, 0.62f, 0.16f);
+    private static readonly Color Flame = new(1f, 0.86f, 0.4f);
+    private static readonly Color Ember = new(0.9f, 0.24f, 0.08f);
+    private static readonly Color Smoke = new(0.22f, 0.2f, 0.22f, 0.75f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    private static readonly Color Cyan = new(0.3f, 0.9f, 1f);
+    private static readonly Color Green = new(0.45f, 1f, 0.4f);
+    private static readonly Color Red = new(1f, 0.25f, 0.2f);
+    private static readonly Color Clear = new(1, 1, 1, 0);
+
+    public string Bundle => IRecipe.BuiltIn;
+
+    public IEnumerable<ArtFile> Make()
+    {
+        yield return Ends(Explosion("Explode", 1.2f)).File("Effect/Explode/Explode.prefab");
+        yield return RayLight().ToPrefab().File("Effect/RayLight/RayLight.prefab");
+        yield return Ends(Flash()).File("Effect/flash/flash.prefab");
+        foreach (var (name, fx, looping) in Short())
+            yield return (looping ? fx.ToPrefab() : Ends(fx)).File("Effect/ITO/" + name + ".prefab");
+    }
+
+    private static Prefab Ends(Fx fx) => fx.ToPrefab().Component<ParticleAutoDestroy>();
+
+    private static IEnumerable<(string name, Fx fx, bool looping)> Short()
+    {
+        yield return ("baozha", Explosion("baozha", 1.4f), false);
+        yield return ("baozha02", Explosion("baozha02", 0.8f), false);
+        yield return ("grenade", Explosion("grenade", 1f), false);
+        yield return ("hit", Sparks("hit", Fire, 18, 1), false);
+        yield return ("pengzhuang01", Sparks("pengzhuang01", Flame, 26, 1.3f), false);
+        yield return ("shieldbroken", Sparks("shieldbroken", Cyan, 30, 1.4f) with { Gravity = 1.2f }, false);
+        yield return ("daoju", Rising("daoju", Cyan, Gold), false);
+        yield return ("levelup", Rising("levelup", Green, Gold), false);
+        yield return ("victory", Confetti(), false);
+        yield return ("saoshedandao", Exhaust("saoshedandao", Fire), true);
+        yield return ("saoshedibiao", Marker(), true);
+        yield return ("shieldrotating", Aura("shieldrotating", Cyan), true);
+        yield return ("wudi", Aura("wudi", Gold), true);
+        yield return ("SmokeDarkSoftTrail", Exhaust("SmokeDarkSoftTrail", Smoke) with { Size = new(0.5f, 0.9f) }, true);
+        yield return ("trail", Exhaust("trail", Cyan) with { Size = new(0.2f, 0.3f) }, true);
+        yield return ("suduxian", SpeedLines(), true);
+        yield return ("weapon11", Aura("weapon11", new Color(0.6f, 0.45f, 1f)) with { Radius = 0.3f }, true);
+    }
+
+    // A ball of fire that swells and fades into rolling smoke, with embers thrown out.
+    private static Fx Explosion(string name, float scale) =>
+        new(name)
+        {
+            Bursts = [Fx.Burst(0, 18)],
+            Lifetime = new(0.45f, 0.7f),
+            Speed = new(1.5f * scale, 4 * scale),
+            Size = new(1.1f * scale, 1.8f * scale),
+            Spin = new(-90, 90),
+            SizeKeys = [new(0, 0.4f), new(0.3f, 1), new(1, 1.3f)],
+            Colours = [Flame, Fire, Ember, Ember.WithAlpha(0)],
+            Drag = 3,
+            Radius = 0.3f * scale,
+            Children =
+            [
+                new Fx("smoke")
+                {
+                    Bursts = [Fx.Burst(0.1f, 10)],
+                    Lifetime = new(0.9f, 1.4f),
+                    Speed = new(0.6f * scale, 1.6f * scale),
+                    Size = new(1.4f * scale, 2.2f * scale),
+                    Spin = new(-40, 40),
+                    SizeKeys = [new(0, 0.5f), new(1, 1.4f)],
+                    Colours = [Smoke.WithAlpha(0), Smoke, Smoke.WithAlpha(0)],
+                    Drift = new(0, 0.8f, 0),
+                    Drag = 1.5f,
+                    Radius = 0.4f * scale,
+                },
+                Sparks("embers", Fire, 24, scale),
+            ],
+        };
+
+    private static Fx Sparks(string name, Color colour, int count, float scale) =>
+        new(name)
+        {
+            Bursts = [Fx.Burst(0, count)],
+            Lifetime = new(0.25f, 0.55f),
+            Speed = new(5 * scale, 11 * scale),
+            Size = new(0.12f, 0.22f),
+            Colours = [Color.White, colour, colour.WithAlpha(0)],
+            Facing = ParticleFacing.Stretched,
+            Stretch = 0.05f,
+            Gravity = 1.5f,
+            Drag = 2,
+        };
+
+    private static Fx Rising(string name, Color a, Color b) =>
+        new(name)
+        {
+            Duration = 0.6f,
+            Rate = 40,
+            Lifetime = new(0.7f, 1.1f),
+            Speed = new(0.5f, 1.5f),
+            Size = new(0.15f, 0.35f),
+            Colours = [Color.White, a, b, Clear],
+            Shape = EmitShape.Circle,
+            Radius = 0.8f,
+            Drift = new(0, 2.5f, 0),
+        };
+
+    private static Fx Confetti() =>
+        new("victory")
+        {
+            Bursts = [Fx.Burst(0, 40), Fx.Burst(0.35f, 30)],
+            Lifetime = new(1.4f, 2.2f),
+            Speed = new(5, 9),
+            Size = new(0.15f, 0.3f),
+            Spin = new(-360, 360),
+            Colours = [Gold, Gold, Cyan, Cyan.WithAlpha(0)],
+            Shape = EmitShape.Cone,
+            Euler = new(-90, 0, 0),
+            ConeAngle = 35,
+            Gravity = 0.6f,
+            Drag = 1.2f,
+        };
+
+    private static Fx Exhaust(string name, Color colour) =>
+        new(name)
+        {
+            Loop = true,
+            Rate = 40,
+            Lifetime = new(0.3f, 0.6f),
+            Speed = new(0.2f, 0.6f),
+            Size = new(0.3f, 0.5f),
+            SizeKeys = [new(0, 1), new(1, 0.3f)],
+            Colours = [Color.White, colour, colour.WithAlpha(0)],
+            Radius = 0.05f,
+        };
+
+    private static Fx Aura(string name, Color colour) =>
+        new(name)
+        {
+            Loop = true,
+            Rate = 30,
+            Lifetime = new(0.5f, 0.8f),
+            Speed = new(0.1f, 0.3f),
+            Size = new(0.3f, 0.6f),
+            Colours = [colour.WithAlpha(0), colour, colour.WithAlpha(0)],
+            Shape = EmitShape.Circle,
+            Radius = 1.1f,
+            Space = SimulationSpace.Local,
+            Drift = new(0, 0.6f, 0),
+        };
+
+    private static Fx Marker() =>
+        new("saoshedibiao")
+        {
+            Loop = true,
+            Rate = 3,
+            Lifetime = new(0.6f, 0.6f),
+            Speed = new(0, 0),
+            Size = new(2.5f, 2.5f),
+            SizeKeys = [new(0, 0.3f), new(1, 1)],
+            Colours = [Red.WithAlpha(0), Red, Red.WithAlpha(0)],
+            Shape = EmitShape.Point,
+            Facing = ParticleFacing.Horizontal,
+            Space = SimulationSpace.Local,
+        };
+
+    private static Fx SpeedLines() =>
+        new("suduxian")
+        {
+            Loop = true,
+            Rate = 30,
+            Lifetime = new(0.25f, 0.4f),
+            Speed = new(-30, -24),
+            Size = new(0.06f, 0.1f),
+            Colours = [Clear, Color.White.WithAlpha(0.8f), Clear],
+            Shape = EmitShape.Box,
+            Facing = ParticleFacing.Stretched,
+            Stretch = 0.08f,
+            Space = SimulationSpace.Local,
+        };
+
+    // Light breaking from a prize: slow, broad rays turning about their centre.
+    private static Fx RayLight() =>
+        new("RayLight")
+        {
+            Loop = true,
+            Rate = 6,
+            Lifetime = new(1.2f, 1.6f),
+            Speed = new(0, 0),
+            Size = new(3, 4),
+            Rotation = new(0, 360),
+            Spin = new(-20, 20),
+            Colours = [Gold.WithAlpha(0), Gold.WithAlpha(0.6f), Gold.WithAlpha(0)],
+            Shape = EmitShape.Point,
+            Space = SimulationSpace.Local,
+        };
+
+    // Sparkles that rise off the surface of the shown object; the code sets the mesh to emit from.
+    private static Fx Flash() =>
+        new("flash")
+        {
+            Duration = 0.6f,
+            Rate = 60,
+            Bursts = [Fx.Burst(0, 20)],
+            Lifetime = new(0.4f, 0.8f),
+            Speed = new(0.2f, 0.6f),
+            Size = new(0.08f, 0.18f),
+            Colours = [Color.White, Cyan, Gold.WithAlpha(0)],
+            Shape = EmitShape.Mesh,
+            Drift = new(0, 0.4f, 0),
+        };
+}
