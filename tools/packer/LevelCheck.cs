@@ -12,6 +12,9 @@ namespace Kickstand.Packer;
 internal static class LevelCheck
 {
     private const string LevelsBundle = "Levels";
+
+    // Stands for the file of a template that is listed as still to make: it exists for the references only.
+    private const string ToMake = "";
     private const string ElementPrefix = "Entities/MapElement/";
 
     // The keys each element class reads after "path": integers for angles, reals for the rest.
@@ -43,6 +46,11 @@ internal static class LevelCheck
         foreach (var b in bundles)
         foreach (var a in b.Assets)
             documents.TryAdd(a.LoosePath, a.SourceFile);
+        // A template that a level names before it is made stands in the to-make list, as table cells do.
+        var listed = new AssetPaths(bundles, contentDir, new Problems());
+        foreach (var path in AllNamed(bundles))
+            if (!documents.ContainsKey(path) && listed.Known(path))
+                documents.TryAdd(path, ToMake);
         var unchecked_ = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var b in bundles.Where(b => b.Path == LevelsBundle))
         foreach (var a in b.Assets.Where(a => a.LoosePath.EndsWith(".txt", StringComparison.OrdinalIgnoreCase)))
@@ -152,11 +160,10 @@ internal static class LevelCheck
                     Refuse(line, $"names the element '{path}', which no template is");
                 continue;
             }
+            if (file == ToMake)
+                continue;
             var template = File.ReadAllText(file);
-            var cls = Keys
-                .Keys.Where(k => template.Contains('"' + k + '"'))
-                .OrderByDescending(k => k.Length)
-                .FirstOrDefault();
+            var cls = Keys.Keys.FirstOrDefault(k => NamesClass(template, k));
             if (cls is null)
             {
                 Refuse(line, $"'{path}' carries no element class");
@@ -177,6 +184,41 @@ internal static class LevelCheck
             lastZ = Math.Max(lastZ, z);
         }
     }
+
+    /// <summary>Every segment and element template path that the levels name, for looking up in the to-make list.</summary>
+    private static IEnumerable<string> AllNamed(IReadOnlyList<CollectedBundle> bundles)
+    {
+        foreach (var b in bundles.Where(b => b.Path == LevelsBundle))
+        foreach (var a in b.Assets)
+        {
+            JsonObject? root;
+            try
+            {
+                root = JsonNode.Parse(File.ReadAllText(a.SourceFile)) as JsonObject;
+            }
+            catch (JsonException)
+            {
+                continue;
+            }
+            var segments = root?["MapSegments"] as JsonArray ?? [];
+            string? bundle = null;
+            foreach (var s in segments)
+                if (Text(s as JsonObject, "path") is { } p)
+                {
+                    int slash = p.LastIndexOf('/');
+                    bundle ??= slash < 0 ? "" : p[..slash];
+                    yield return bundle + "/" + p[(slash + 1)..] + ".prefab";
+                }
+            foreach (var e in root?["MapElements"] as JsonArray ?? [])
+                if (Text(e as JsonObject, "path") is { } p)
+                    yield return p + ".prefab";
+        }
+    }
+
+    // A template names its element class by the type's name, alone or with its namespace.
+    private static bool NamesClass(string template, string cls) =>
+        template.Contains('"' + cls + '"', StringComparison.Ordinal)
+        || template.Contains('.' + cls + '"', StringComparison.Ordinal);
 
     private static string? Text(JsonObject? o, string key) =>
         o?[key] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;

@@ -84,7 +84,7 @@ public sealed class LevelCheckTests
             ),
             ["Entities/MapElement/Vehicle/Car.prefab"] = Write(
                 "c.prefab",
-                """{"components":[{"type":"MapElementVehicle"}]}"""
+                """{"components":[{"type":"Kickstand.Game.MapElementVehicle"}]}"""
             ),
         };
     }

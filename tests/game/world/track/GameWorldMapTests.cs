@@ -147,6 +147,7 @@ public sealed class GameWorldMapTests : GameTest
     public void A_missing_segment_bundle_ends_the_build_with_its_line()
     {
         ExpectError("Map segments bundle load failed:Entities/Map/Segments/Gone");
+        ExpectError("AssetBundle load failed");
         WriteBundle(
             "Levels",
             false,
