@@ -110,6 +110,31 @@ public sealed class GameWorldMapTests : GameTest
     }
 
     [Fact]
+    public void A_start_row_takes_a_free_lane_and_a_blocked_row_none()
+    {
+        map = new Node("MapRoot").AddComponent<GameWorldMap>();
+        float lane = 8f / 7;
+        var centres = Enumerable.Range(0, 7).Select(k => (lane - 8) / 2 + lane * k).ToArray();
+        // A rider's box in every lane but the fifth of the row at z 8.
+        for (int k = 0; k < 7; k++)
+            if (k != 4)
+                new Node("rider" + k) { Position = new Vector3(centres[k], 0.5f, 8) }
+                    .AddComponent<Kickstand.Engine.Physics.BoxCollider>()
+                    .Size = new Vector3(0.5f, 0.5f, 0.5f);
+        Step(1);
+        for (int i = 0; i < 20; i++)
+            Assert.Equal(new Vector3(centres[4], 0, 8), map.FindFreeStartCell(8));
+        var firstRow = Enumerable.Range(0, 40).Select(_ => map.FindFreeStartCell(4)!.Value.X).ToHashSet();
+        Assert.Subset(centres.ToHashSet(), firstRow);
+        Assert.True(firstRow.Count > 3, "the lanes are tried in a fresh order each time");
+        new Node("blocker") { Position = new Vector3(0, 0.5f, 16) }
+            .AddComponent<Kickstand.Engine.Physics.BoxCollider>()
+            .Size = new Vector3(9, 0.5f, 1);
+        Step(1);
+        Assert.Null(map.FindFreeStartCell(16));
+    }
+
+    [Fact]
     public void The_writer_gives_back_the_level_it_read()
     {
         Load(TrackFixture.Level(2, TrackFixture.Element("Strip", 80, 2.5f), TrackFixture.Element("Strip", 80, -1)));
