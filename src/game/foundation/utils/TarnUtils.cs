@@ -40,10 +40,9 @@ public static partial class TarnUtils
     public static T? FindComponent<T>(Node? go, string name)
         where T : class => FindGameObjectByNameInAllChildren(go, name)?.GetComponent<T>();
 
-    /// <summary>
-    /// A copy of the resource at the scene root; null when the resource is no template. A template is
-    /// looked for by kind, as its model often shares its name ("Sedan.prefab" beside "Sedan.glb").
-    /// </summary>
+    // Asked for as a template: a model file of the same name beside it (its meshes) must not be taken instead.
+
+    /// <summary>A copy of the resource at the scene root; null when the resource is no template.</summary>
     public static Node? Instantiate(string path) => Resources.Load<Template>(path)?.Instantiate();
 
     /// <summary>A copy of the resource under the parent, keeping its own local pose.</summary>

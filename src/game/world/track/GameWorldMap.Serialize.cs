@@ -205,6 +205,8 @@ public sealed partial class GameWorldMap
                 return;
             }
             Log.Info("ShadowMap texture load succ:" + name);
+            // The level's shade repeats with its segments along the endless road.
+            texture.Wrap = TextureWrap.Repeat;
             GameWorldUtils.SetShadowMap(
                 texture,
                 LevelJson.ReadReal(record, "width"),

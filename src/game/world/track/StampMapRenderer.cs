@@ -22,7 +22,7 @@ public sealed partial class StampMapRenderer : Component
     public const string StampTexelSizeName = "_Global_Stamp_TexelSize";
 
     /// <summary>The brush shader; its passes are chosen by keyword.</summary>
-    public const string BrushShader = "brush";
+    public const string BrushShader = "Custom/Brush";
     public const string ClearKeyword = "BRUSH_CLEAR";
     public const string CoverKeyword = "BRUSH_COVER";
     public const string BrushFolder = "Brush/";
