@@ -192,7 +192,12 @@ public partial class Motorcycle : Component
     private void FindBoostEffects()
     {
         mAccelerateNode = TarnUtils.FindGameObjectByNameInAllChildren(Node, "accelerate");
-        if (mAccelerateNode is null || mAccelerateNode.ChildCount == 0 || template is null)
+        // A row without a boost effect boosts without flames.
+        if (
+            mAccelerateNode is null
+            || mAccelerateNode.ChildCount == 0
+            || template is not { accelerateEffect.Length: > 0 }
+        )
             return;
         var effects = new List<ParticleSystem>();
         foreach (var child in mAccelerateNode.Children)
