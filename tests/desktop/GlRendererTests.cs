@@ -48,8 +48,11 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
         Assert.Equal(BlueBytes, pixels.GetPixel(270, 900));
     }
 
-    /// <summary>Shaders that draw something other than a tinted texture: the sky, the shadow map's depth, the vignette.</summary>
-    private static readonly string[] NotColouring = ["sky", "shadow", "vignette"];
+    /// <summary>
+    /// Shaders that draw something other than a tinted texture: the sky, the shadow map's depth, the vignette,
+    /// the ground marks' brush.
+    /// </summary>
+    private static readonly string[] NotColouring = ["sky", "shadow", "vignette", "Custom/Brush"];
 
     [Fact]
     public void Every_built_in_shader_compiles_and_draws_texture_times_vertex_colour_times_tint()

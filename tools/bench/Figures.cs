@@ -13,6 +13,8 @@ public static class Figures
         new ShowcaseOverFloor(),
         new UiFrame(),
         new UiAllocations(),
+        new LevelLoad(),
+        new TrackFrame(),
 #endif
         new SimulationStep(),
         new PackTime(repack: false),

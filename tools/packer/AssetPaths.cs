@@ -1,7 +1,7 @@
 namespace Kickstand.Packer;
 
 /// <summary>
-/// The asset paths a table may name: every file of a bundle, every built-in resource, and the paths listed in
+/// The asset paths a table may name: every bundle and every file of one, every built-in resource, and the paths listed in
 /// "to-make.txt" as not made yet. A path may leave out its extension. A listed path that exists is refused,
 /// so the list only ever shrinks.
 /// </summary>
@@ -15,8 +15,12 @@ internal sealed class AssetPaths
     public AssetPaths(IEnumerable<CollectedBundle> bundles, string contentDir, Problems problems)
     {
         foreach (var b in bundles)
-        foreach (var a in b.Assets)
-            Know(a.LoosePath);
+        {
+            // A bundle of one template is named by the template's own path ("Entities/Motor/Motor_1001.prefab").
+            Know(b.Path);
+            foreach (var a in b.Assets)
+                Know(a.LoosePath);
+        }
         var resources = Path.Combine(contentDir, ResourcesStage.Folder);
         if (Directory.Exists(resources))
             foreach (var f in Directory.EnumerateFiles(resources, "*", SearchOption.AllDirectories))

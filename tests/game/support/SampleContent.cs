@@ -26,12 +26,15 @@ public sealed class SampleContent : IDisposable
             File.Copy(f, Path.Combine(Root, "tables", Path.GetFileName(f)));
         foreach (var name in new[] { "bundles.json", "to-make.txt" })
             File.Copy(Path.Combine(content, name), Path.Combine(Root, name));
-        // The project's mapping also names the script modules' folder; the small sample has none.
-        var lua = Path.Combine(content, "lua");
-        Directory.CreateDirectory(Path.Combine(Root, "lua"));
-        if (Directory.Exists(lua))
-            foreach (var f in Directory.EnumerateFiles(lua))
-                File.Copy(f, Path.Combine(Root, "lua", Path.GetFileName(f)));
+        // The project's mapping also names the script modules' and the levels' folders; the small sample has neither.
+        foreach (var folder in new[] { "lua", "levels" })
+        {
+            var from = Path.Combine(content, folder);
+            Directory.CreateDirectory(Path.Combine(Root, folder));
+            if (Directory.Exists(from))
+                foreach (var f in Directory.EnumerateFiles(from))
+                    File.Copy(f, Path.Combine(Root, folder, Path.GetFileName(f)));
+        }
     }
 
     public string PathOf(string relative) => Path.Combine(Root, relative);

@@ -31,6 +31,9 @@ internal sealed class RenderTiming : IDisposable
         );
     }
 
+    /// <summary>One frame of whatever the active scene holds.</summary>
+    public void Frame() => host.RunFrame();
+
     /// <summary>The median frame of the floor, in milliseconds.</summary>
     public double Floor(int samples = Samples)
     {
@@ -45,7 +48,7 @@ internal sealed class RenderTiming : IDisposable
         return Median(host.RunFrame, Samples);
     }
 
-    private double Median(Action frame, int samples)
+    public double Median(Action frame, int samples = Samples)
     {
         var times = new List<double>();
         for (int i = 0; i < WarmUp + samples; i++)

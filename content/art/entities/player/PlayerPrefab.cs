@@ -14,7 +14,14 @@ namespace Kickstand.Art;
 /// </summary>
 public static class PlayerPrefab
 {
-    public static Prefab Build(Model model)
+    public static Prefab Build(Model model) =>
+        Build(model, PlayerBundle.ModelFile, PlayerBundle.ControllerFile, Rider.PathOf);
+
+    /// <summary>
+    /// A figure on the rider's skeleton, as the rider is built: its model file, its controller, and where
+    /// each bone of the skeleton lies below the root.
+    /// </summary>
+    public static Prefab Build(Model model, string modelFile, string controllerFile, Func<int, string> pathOf)
     {
         var flat = model.Flatten().ToList();
         var paths = new Dictionary<ModelNode, string>();
@@ -23,9 +30,9 @@ public static class PlayerPrefab
         Index(root, "", byPath);
 
         foreach (var n in flat.Where(n => n.Mesh >= 0 && n.Skin >= 0))
-            byPath[paths[n]].Component<SkinnedMeshRenderer>(Skin(model, n, flat, paths));
-        root.Component<Animator>(new JsonObject { ["Controller"] = Prefab.Asset(PlayerBundle.ControllerFile) });
-        AddRagdoll(byPath);
+            byPath[paths[n]].Component<SkinnedMeshRenderer>(Skin(model, modelFile, n, flat, paths));
+        root.Component<Animator>(new JsonObject { ["Controller"] = Prefab.Asset(controllerFile) });
+        AddRagdoll(byPath, pathOf);
         root.Component<Ragdoll>();
         return root;
     }
@@ -55,17 +62,21 @@ public static class PlayerPrefab
     private static string Join(string path, string name) => path.Length == 0 ? name : path + "/" + name;
 
     /// <summary>The mesh is named by the node that draws it; bones by their paths in the template.</summary>
-    private static JsonObject Skin(Model model, ModelNode n, List<ModelNode> flat, Dictionary<ModelNode, string> paths)
+    private static JsonObject Skin(
+        Model model,
+        string modelFile,
+        ModelNode n,
+        List<ModelNode> flat,
+        Dictionary<ModelNode, string> paths
+    )
     {
         var skin = model.Skins[n.Skin];
         var bones = skin.Joints.Select(j => (JsonNode)Prefab.NodeRef(paths[flat[j]])).ToArray();
         return new JsonObject
         {
-            ["Mesh"] = Prefab.Asset($"{PlayerBundle.ModelFile}#{n.Name}"),
+            ["Mesh"] = Prefab.Asset($"{modelFile}#{n.Name}"),
             ["SharedMaterials"] = new JsonArray([
-                .. n.Materials.Select(i =>
-                    (JsonNode)Prefab.Asset($"{PlayerBundle.ModelFile}#{model.Materials[i].Name}")
-                ),
+                .. n.Materials.Select(i => (JsonNode)Prefab.Asset($"{modelFile}#{model.Materials[i].Name}")),
             ]),
             ["Bones"] = new JsonArray(bones),
             ["BindPoses"] = new JsonArray([.. skin.InverseBind.Select(m => (JsonNode)Matrix(m))]),
@@ -78,11 +89,11 @@ public static class PlayerPrefab
         Prefab.Numbers([.. Enumerable.Range(0, 16).Select(i => m[i / 4, i % 4])]);
 
     /// <summary>Each limb at rest: a kinematic body that follows its bone, a collider switched off, joints to its parent limb.</summary>
-    private static void AddRagdoll(Dictionary<string, Prefab> byPath)
+    private static void AddRagdoll(Dictionary<string, Prefab> byPath, Func<int, string> pathOf)
     {
         foreach (var l in Rider.RagdollLimbs)
         {
-            var bone = byPath[Rider.PathOf(l.Bone)];
+            var bone = byPath[pathOf(l.Bone)];
             bone.Component<Body>(
                 new JsonObject
                 {
@@ -110,8 +121,8 @@ public static class PlayerPrefab
         }
         foreach (var j in Rider.RagdollJoints)
         {
-            var bone = byPath[Rider.PathOf(j.Bone)];
-            var parent = Prefab.NodeRef(Rider.PathOf(j.ParentBone), typeof(Body));
+            var bone = byPath[pathOf(j.Bone)];
+            var parent = Prefab.NodeRef(pathOf(j.ParentBone), typeof(Body));
             if (j.IsHinge)
                 bone.Component<HingeJoint>(
                     new JsonObject

@@ -40,12 +40,13 @@ public static partial class TarnUtils
     public static T? FindComponent<T>(Node? go, string name)
         where T : class => FindGameObjectByNameInAllChildren(go, name)?.GetComponent<T>();
 
+    // Asked for as a template: a model file of the same name beside it (its meshes) must not be taken instead.
+
     /// <summary>A copy of the resource at the scene root; null when the resource is no template.</summary>
-    public static Node? Instantiate(string path) => Resources.Load(path) is Template t ? t.Instantiate() : null;
+    public static Node? Instantiate(string path) => Resources.Load<Template>(path)?.Instantiate();
 
     /// <summary>A copy of the resource under the parent, keeping its own local pose.</summary>
-    public static Node? Instantiate(string path, Node? parent) =>
-        Resources.Load(path) is Template t ? t.Instantiate(parent) : null;
+    public static Node? Instantiate(string path, Node? parent) => Resources.Load<Template>(path)?.Instantiate(parent);
 
     /// <summary>Under the parent's descendant of that name, or under the parent when none bears it.</summary>
     public static Node? Instantiate(string path, Node? parent, string? p_name) =>
