@@ -46,9 +46,16 @@ public sealed class SampleContent : IDisposable
         File.WriteAllText(PathOf(relative), text.Replace(old, replacement));
     }
 
-    /// <summary>Packs the sample with the game's sound recipe only: the tables name its sounds, and the rest is slow to make.</summary>
+    /// <summary>
+    /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
+    /// and finish banners); the rest is slow to make.
+    /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
-        Kickstand.Packer.Packer.Run(Root, Output, [new Kickstand.Art.GameSoundRecipe()]);
+        Kickstand.Packer.Packer.Run(
+            Root,
+            Output,
+            [new Kickstand.Art.GameSoundRecipe(), new Kickstand.Art.ThemeResourcesRecipe()]
+        );
 
     /// <summary>The packed "Config" bundle as the configuration manager reads it: file name to text.</summary>
     public Func<string, string?> ConfigBundle()
