@@ -83,7 +83,10 @@ internal static class LevelCheck
     {
         bool Made(string folder)
         {
-            if (skipped is null || documents.Keys.Any(k => k.StartsWith(folder, StringComparison.OrdinalIgnoreCase)))
+            if (
+                skipped is null
+                || documents.Any(d => d.Value != ToMake && d.Key.StartsWith(folder, StringComparison.OrdinalIgnoreCase))
+            )
                 return true;
             skipped.Add(folder);
             return false;

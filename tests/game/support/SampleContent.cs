@@ -47,8 +47,8 @@ public sealed class SampleContent : IDisposable
     }
 
     /// <summary>
-    /// Packs the sample with the recipes of what the tables name, the game's sounds and the themes' skies,
-    /// and no others: the rest is slow to make.
+    /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
+    /// and finish banners); the rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
