@@ -40,6 +40,8 @@ public static class Packer
             bundles = TableStage.Run(bundles, config, contentDir, outDir, problems, notes);
         if (!problems.Any)
             bundles = ReferenceCheck.Apply(bundles, contentDir, problems);
+        if (!problems.Any)
+            LevelCheck.Run(bundles, contentDir, problems);
         if (problems.Any)
             return new PackReport([], [], problems.Lines);
         // Files that recipes make for the built-in resources travel as a bundle with no name until here.

@@ -5,6 +5,7 @@ in vec4 v_color;
 in vec3 v_normal;
 in vec3 v_world;
 in vec4 v_shadow;
+in vec3 v_flat;
 
 uniform sampler2D u_mainTex;
 uniform vec4 u_color;
@@ -13,6 +14,7 @@ uniform float u_alphaClip;
 #include "world.glsl"
 #include "light.glsl"
 #include "fog.glsl"
+#include "ground.glsl"
 
 out vec4 o_color;
 
@@ -27,6 +29,6 @@ void main()
         return;
     }
     vec3 n = normalize(gl_FrontFacing ? v_normal : -v_normal);
-    vec3 lit = shade(c.rgb, n, v_world, v_shadow);
+    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, v_world, v_shadow);
     o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(v_world)), 1.0);
 }

@@ -20,6 +20,7 @@ out vec4 v_color;
 out vec3 v_normal;
 out vec3 v_world;
 out vec4 v_shadow;
+out vec3 v_flat;
 
 // Looks the shadow map up a little off the surface, towards its normal, which hides self-shadowing on curves.
 const float ShadowNormalOffset = 0.06;
@@ -32,6 +33,7 @@ void main()
     float len = length(n);
     v_normal = len > 1e-6 ? n / len : vec3(0.0);
     vec3 bent = bend(p);
+    v_flat = p;
     v_world = bent;
     v_shadow = _ShadowMatrix * vec4(bent + v_normal * ShadowNormalOffset, 1.0);
     v_uv = a_uv * u_texScale + u_texOffset;

@@ -1,0 +1,17 @@
+namespace Kickstand.Art;
+
+/// <summary>
+/// What the themes put in the built-in resources: each theme's sky template under the name its table
+/// row gives, and the finish banner's picture in every language.
+/// </summary>
+public sealed class ThemeResourcesRecipe : IRecipe
+{
+    public string Bundle => IRecipe.BuiltIn;
+
+    public IEnumerable<ArtFile> Make()
+    {
+        yield return CoastSky.Template().File("Skybox/Coast.prefab");
+        foreach (var file in FinishBanner.Files())
+            yield return file;
+    }
+}

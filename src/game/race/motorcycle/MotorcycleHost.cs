@@ -1,0 +1,4 @@
+namespace Kickstand.Game;
+
+/// <summary>The player's motorcycle.</summary>
+public class MotorcycleHost : Motorcycle;
