@@ -130,7 +130,7 @@ public static class Obstacles
     {
         var s = new Shape();
         var snow = Color.Hex("#f6f9ff");
-        s.At(new Vector3(0, 0.4f, 0), default, new Vector3(1, 0.92f, 1)).Paint(snow).Sphere(0.45f, 14, 8);
+        s.At(new Vector3(0, 0.43f, 0), default, new Vector3(1, 0.92f, 1)).Paint(snow).Sphere(0.45f, 14, 8);
         s.At(new Vector3(0, 1.0f, 0)).Paint(snow).Sphere(0.33f, 14, 8);
         s.At(new Vector3(0, 1.46f, 0)).Paint(snow).Sphere(0.24f, 12, 8);
         foreach (float y in new[] { 0.88f, 1.05f, 0.62f })
@@ -162,7 +162,7 @@ public static class Obstacles
         float half = LogLength / 2;
         var path = new List<Vector3>();
         for (int i = 0; i <= 6; i++)
-            path.Add(new Vector3(-half + LogLength * i / 6, LogRadius, 0));
+            path.Add(new Vector3(-half + LogLength * i / 6, LogRadius * 1.06f, 0));
         s.Paint(bark).Sweep(Shape.Circle(LogRadius, 10), path, t => 1 + 0.05f * MathF.Sin(t * 9));
         foreach (float side in new[] { -1f, 1f })
         {
@@ -180,7 +180,7 @@ public static class Obstacles
             .Paint(bark.Darker(0.85f))
             .Cylinder(0.07f, 0.3f, 6, 0.5f, 0.02f);
         for (int i = 0; i < 6; i++)
-            s.At(new Vector3(-0.3f + i * 0.12f, LogRadius, 0), new Vector3(0, 0, 90))
+            s.At(new Vector3(-0.3f + i * 0.12f, LogRadius * 1.06f, 0), new Vector3(0, 0, 90))
                 .Paint(i % 2 == 0 ? Palette.Hazard : White)
                 .Cylinder(LogRadius + 0.012f, 0.12f, 10, 1f, 0.004f);
         return s;

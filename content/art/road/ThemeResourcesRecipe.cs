@@ -11,6 +11,7 @@ public sealed class ThemeResourcesRecipe : IRecipe
     public IEnumerable<ArtFile> Make()
     {
         yield return CoastSky.Template().File("Skybox/Coast.prefab");
+        yield return SnowSky.Template().File("Skybox/Snow.prefab");
         foreach (var file in FinishBanner.Files())
             yield return file;
     }

@@ -109,8 +109,11 @@ public static class TrafficCars
             wheel
                 .At(Vector3.Zero, new Vector3(0, 0, 90))
                 .Paint(Palette.Chrome)
-                .Cylinder(b.Wheel * 0.5f, 0.3f, 10, 1, 0.05f);
-            var node = m.Part(name, wheel);
+                .Cylinder(b.Wheel * 0.5f, b.Wheel * 0.5f, 10, 1, 0.05f);
+            // Centre the hub on the tyre across the axle, whichever way the turn laid it.
+            var (wmin, wmax) = wheel.Bounds();
+            var centred = new Shape().At(new Vector3(-(wmin.X + wmax.X) / 2, 0, 0)).Add(wheel);
+            var node = m.Part(name, centred);
             node.Position = new Vector3(x, b.Wheel, z);
         }
 

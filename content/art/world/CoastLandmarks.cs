@@ -4,9 +4,19 @@ using Kickstand.Engine;
 namespace Kickstand.Art;
 
 /// <summary>The big shapes seen from far off: headlands standing in the sea and the lighthouse on one of them.</summary>
-public static class CoastLandmarks
+public static partial class CoastLandmarks
 {
     public const float LighthouseHeight = 19f;
+
+    /// <summary>What a segment carries besides its headlands; segments take turns, so no one landmark repeats.</summary>
+    public enum Kind
+    {
+        None,
+        Lighthouse,
+        Pier,
+        SeaArch,
+        Sailboats,
+    }
 
     /// <summary>A rocky headland rising from the water, with a grassy crown.</summary>
     public static Shape Headland(float radius, float height, int variant)

@@ -25,7 +25,7 @@ public sealed class CoastScenery
     private readonly Random random;
     private readonly float length;
 
-    public CoastScenery(int seed, float length, bool lighthouse)
+    public CoastScenery(int seed, float length, CoastLandmarks.Kind landmark)
     {
         random = new Random(seed);
         this.length = length;
@@ -35,7 +35,8 @@ public sealed class CoastScenery
         NearLeft();
         NearRight();
         Houses();
-        Headlands(lighthouse);
+        Headlands(landmark == CoastLandmarks.Kind.Lighthouse);
+        Landmark(landmark);
     }
 
     /// <summary>Lamps on the right, their arms over the barrier; on the left, lamps stand behind the beach huts' path.</summary>
@@ -180,6 +181,34 @@ public sealed class CoastScenery
             Far.At(at).Add(CoastLandmarks.Headland(radius, height, random.Next(6)));
             if (lighthouse && i == 0)
                 Place(Far, CoastLandmarks.Lighthouse(), at + new Vector3(0, height + 0.6f, 0), 0);
+        }
+    }
+
+    /// <summary>The segment's own landmark out on the water, beside the headlands.</summary>
+    private void Landmark(CoastLandmarks.Kind landmark)
+    {
+        float z = length * 0.5f + Range(-6, 6);
+        switch (landmark)
+        {
+            case CoastLandmarks.Kind.Pier:
+                Place(Far, CoastLandmarks.Pier(), new Vector3(CoastLand.Shore + 1.5f, CoastLand.SeaLevel, z), -90);
+                break;
+            case CoastLandmarks.Kind.SeaArch:
+                Far.At(new Vector3(-27, CoastLand.SeaLevel, z), new Vector3(0, Range(70, 110), 0))
+                    .Add(CoastLandmarks.SeaArch());
+                break;
+            case CoastLandmarks.Kind.Sailboats:
+                for (int i = 0; i < 3; i++)
+                    Place(
+                        Far,
+                        CoastLandmarks.Sailboat(
+                            CoastPalette.Houses[(i * 2 + 1) % CoastPalette.Houses.Length],
+                            0.8f + 0.25f * i
+                        ),
+                        new Vector3(Range(-40, -20), CoastLand.SeaLevel, i * length / 3 + Range(2, 16)),
+                        Range(0, 360)
+                    );
+                break;
         }
     }
 

@@ -13,28 +13,55 @@ public static class CoastSegment
     public const string LitMaterial = "coast lit";
     public const string GlowMaterial = "coast glow";
 
-    /// <summary>The segments of the theme: a seed each, and which one carries the lighthouse.</summary>
-    public static readonly (string name, int seed, bool lighthouse)[] Variants =
+    /// <summary>The segments of the theme: a seed each, and the landmark each carries, so the repeat goes unnoticed.</summary>
+    public static readonly (string name, int seed, CoastLandmarks.Kind landmark)[] Variants =
     [
-        ("Segment01", 11, true),
-        ("Segment02", 23, false),
-        ("Segment03", 37, false),
+        ("Segment01", 11, CoastLandmarks.Kind.Lighthouse),
+        ("Segment02", 23, CoastLandmarks.Kind.None),
+        ("Segment03", 37, CoastLandmarks.Kind.Pier),
+        ("Segment04", 43, CoastLandmarks.Kind.SeaArch),
+        ("Segment05", 59, CoastLandmarks.Kind.None),
+        ("Segment06", 61, CoastLandmarks.Kind.Sailboats),
     ];
 
-    public static Model Build(string name, int seed, bool lighthouse)
+    public static Model Build(string name, int seed, CoastLandmarks.Kind landmark)
+    {
+        var scenery = new CoastScenery(seed, Length, landmark);
+        return Assemble(
+            name,
+            "coast",
+            CoastRoad.Surface(Length),
+            CoastRoad.Barriers(Length),
+            scenery.Near,
+            scenery.Middle,
+            scenery.Far,
+            scenery.Glow
+        );
+    }
+
+    /// <summary>A segment's node tree, the same for every theme: "Road", "Barriers" and "Scenery" with its depths and glow.</summary>
+    public static Model Assemble(
+        string name,
+        string theme,
+        Shape road,
+        Shape barriers,
+        Shape near,
+        Shape middle,
+        Shape far,
+        Shape glow
+    )
     {
         var model = new Model { Name = name };
-        model.Materials.Add(new Material("lit") { Name = LitMaterial });
-        model.Materials.Add(new Material("unlit") { Name = GlowMaterial });
+        model.Materials.Add(new Material("lit") { Name = $"{theme} lit" });
+        model.Materials.Add(new Material("unlit") { Name = $"{theme} glow" });
         var root = model.Root = new ModelNode { Name = name };
-        var scenery = new CoastScenery(seed, Length, lighthouse);
-        root.Children.Add(Part(model, "Road", CoastRoad.Surface(Length), 0));
-        root.Children.Add(Part(model, "Barriers", CoastRoad.Barriers(Length), 0));
+        root.Children.Add(Part(model, "Road", road, 0));
+        root.Children.Add(Part(model, "Barriers", barriers, 0));
         var group = new ModelNode { Name = "Scenery" };
-        group.Children.Add(Part(model, "Near", scenery.Near, 0));
-        group.Children.Add(Part(model, "Middle", scenery.Middle, 0));
-        group.Children.Add(Part(model, "Far", scenery.Far, 0));
-        group.Children.Add(Part(model, "Glow", scenery.Glow, 1));
+        group.Children.Add(Part(model, "Near", near, 0));
+        group.Children.Add(Part(model, "Middle", middle, 0));
+        group.Children.Add(Part(model, "Far", far, 0));
+        group.Children.Add(Part(model, "Glow", glow, 1));
         root.Children.Add(group);
         return model;
     }
@@ -58,16 +85,19 @@ public sealed class CoastRecipe : IRecipe
 
     public IEnumerable<ArtFile> Make()
     {
-        foreach (var (name, seed, lighthouse) in CoastSegment.Variants)
-        {
-            var model = CoastSegment.Build(name, seed, lighthouse);
-            var file = $"{Bundle}/{name}.glb";
-            yield return new ArtFile($"{name}.glb", GltfWriter.Write(model));
-            // The glow and the far sea cast no shadow: one is light, the other lies beyond the shadow's reach.
-            yield return Prefab.FromModel(model, file, n => n.Name is not ("Glow" or "Far")).File($"{name}.prefab");
-        }
+        foreach (var (name, seed, landmark) in CoastSegment.Variants)
+        foreach (var file in SegmentFiles(Bundle, CoastSegment.Build(name, seed, landmark)))
+            yield return file;
         yield return CoastSky.Template().File("CoastSky.prefab");
         foreach (var file in Boosts.Files(Bundle))
             yield return file;
+    }
+
+    /// <summary>A segment's model and template. The glow and the far scenery cast no shadow: one is light, the other lies beyond the shadow's reach.</summary>
+    public static IEnumerable<ArtFile> SegmentFiles(string bundle, Model model)
+    {
+        yield return new ArtFile($"{model.Name}.glb", GltfWriter.Write(model));
+        var file = $"{bundle}/{model.Name}.glb";
+        yield return Prefab.FromModel(model, file, n => n.Name is not ("Glow" or "Far")).File($"{model.Name}.prefab");
     }
 }

@@ -66,9 +66,9 @@ public sealed class CoastPreviewTests(ITestOutputHelper output)
             var built = new Dictionary<int, Model>();
             for (int i = 0; i < variants.Length; i++)
             {
-                var (name, seed, lighthouse) = CoastSegment.Variants[variants[i]];
+                var (name, seed, landmark) = CoastSegment.Variants[variants[i]];
                 if (!built.TryGetValue(variants[i], out var segment))
-                    built[variants[i]] = segment = CoastSegment.Build(name, seed, lighthouse);
+                    built[variants[i]] = segment = CoastSegment.Build(name, seed, landmark);
                 DrawModel(image, segment, Matrix4x4.CreateTranslation(0, 0, i * CoastSegment.Length));
             }
             DrawModel(image, Motorcycle.Build(Palette.Paints[1]), Matrix4x4.CreateTranslation(Player));

@@ -133,7 +133,7 @@ public sealed class ShowcaseScene : IDisposable
 
     private static void AddRoad(Node root)
     {
-        var variants = CoastSegment.Variants.Select(v => CoastSegment.Build(v.name, v.seed, v.lighthouse)).ToArray();
+        var variants = CoastSegment.Variants.Select(v => CoastSegment.Build(v.name, v.seed, v.landmark)).ToArray();
         for (int i = 0; i < Segments; i++)
         {
             var segment = variants[i % variants.Length].Instantiate(root);

@@ -4,15 +4,26 @@ using Xunit.Abstractions;
 
 namespace Kickstand.Art.Tests;
 
-public sealed class CoastSegmentTests(ITestOutputHelper output)
+/// <summary>The road segments of every theme, keyed "Coast/Segment01", "Snow/Segment01" and so on.</summary>
+public sealed class SegmentTests(ITestOutputHelper output)
 {
-    // Built once: every variant of the segment, as the recipe makes them.
-    private static readonly Dictionary<string, Model> Segments = CoastSegment.Variants.ToDictionary(
+    // Built once: every variant of every theme's segment, as the recipes make them.
+    private static readonly Dictionary<string, Model> Coast = CoastSegment.Variants.ToDictionary(
         v => v.name,
-        v => CoastSegment.Build(v.name, v.seed, v.lighthouse)
+        v => CoastSegment.Build(v.name, v.seed, v.landmark)
     );
 
-    public static TheoryData<string> Names => [.. CoastSegment.Variants.Select(v => v.name)];
+    private static readonly Dictionary<string, Model> Snow = SnowSegment.Variants.ToDictionary(
+        v => v.name,
+        v => SnowSegment.Build(v.name, v.seed, v.landmark)
+    );
+
+    private static readonly Dictionary<string, Model> Segments = Coast
+        .Select(p => ("Coast/" + p.Key, p.Value))
+        .Concat(Snow.Select(p => ("Snow/" + p.Key, p.Value)))
+        .ToDictionary(p => p.Item1, p => p.Item2);
+
+    public static TheoryData<string> Names => [.. Segments.Keys];
 
     private static IEnumerable<(ModelNode node, Mesh mesh)> Parts(Model m) =>
         m.Flatten().Where(n => n.Mesh >= 0).Select(n => (n, m.Meshes[n.Mesh]));
@@ -35,6 +46,8 @@ public sealed class CoastSegmentTests(ITestOutputHelper output)
         var (min, max) = road.Bounds();
         Assert.Equal(0, min.Z, 3);
         Assert.Equal(CoastSegment.Length, max.Z, 3);
+        // The level's segment length is the road's measure plus a tenth, truncated: a whole 60.
+        Assert.Equal(60, (int)(max.Z - min.Z + 0.1f));
         Assert.Equal(-5, min.X, 3);
         Assert.Equal(5, max.X, 3);
         // Only paint and kerbs rise above the asphalt, and the kerbs only a little.
@@ -84,6 +97,7 @@ public sealed class CoastSegmentTests(ITestOutputHelper output)
     {
         var model = Segments[name];
         int triangles = model.TriangleCount;
+        Assert.Equal(2, model.Materials.Count); // one lit, one glowing: the scenery merges into few draws
         output.WriteLine(
             $"{name}: {triangles} triangles in {Parts(model).Count()} meshes; "
                 + string.Join(", ", Parts(model).Select(p => $"{p.node.Name} {p.mesh.IndexCount / 3}"))
@@ -98,9 +112,76 @@ public sealed class CoastSegmentTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Each_theme_has_six_segments_in_its_bundle_named_as_the_levels_name_them()
+    {
+        string[] names = ["Segment01", "Segment02", "Segment03", "Segment04", "Segment05", "Segment06"];
+        Assert.Equal(names, Coast.Keys);
+        Assert.Equal(names, Snow.Keys);
+        var snowFiles = new SnowRecipe().Make().Select(f => f.Path).ToList();
+        Assert.Equal("Entities/Map/Segments/Snow", new SnowRecipe().Bundle);
+        Assert.All(names, n => Assert.Contains(n + ".prefab", snowFiles));
+        Assert.All(names, n => Assert.Contains(n + ".prefab", new CoastRecipe().Make().Select(f => f.Path)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Scenery_stands_on_both_sides_in_each_depth_and_nothing_lies_under_the_road(string name)
+    {
+        var parts = Parts(Segments[name]).ToDictionary(p => p.node.Name, p => p.mesh);
+        Assert.NotEmpty(parts["Far"].Positions);
+        foreach (var depth in new[] { "Near", "Middle" })
+        {
+            var points = parts[depth].Positions.Take(parts[depth].VertexCount).ToList();
+            Assert.Contains(points, p => p.X < -8);
+            Assert.Contains(points, p => p.X > 8);
+        }
+        // Under the road's surface, between and just beyond the walls, nothing may show through it.
+        foreach (var (node, mesh) in Parts(Segments[name]))
+        {
+            var under = mesh
+                .Positions.Take(mesh.VertexCount)
+                .Where(p => MathF.Abs(p.X) < 5.2f && p.Y < -0.05f)
+                .ToList();
+            Assert.True(
+                under.Count == 0,
+                $"{node.Name} has {under.Count} points under the road, such as {under.FirstOrDefault()}"
+            );
+        }
+    }
+
+    [Fact]
+    public void Every_segment_of_a_theme_carries_its_own_landmark_or_none_and_no_two_are_alike()
+    {
+        Assert.True(
+            CoastSegment.Variants.Select(v => v.landmark).Where(k => k != CoastLandmarks.Kind.None).Distinct().Count()
+                >= 4
+        );
+        Assert.True(
+            SnowSegment.Variants.Select(v => v.landmark).Where(k => k != SnowLandmarks.Kind.None).Distinct().Count()
+                >= 4
+        );
+        var middle = Snow.Values.Select(m => Parts(m).Single(p => p.node.Name == "Middle").mesh.IndexCount).ToList();
+        Assert.Equal(middle.Count, middle.Distinct().Count());
+    }
+
+    [Fact]
+    public void Snow_heights_join_across_segment_ends()
+    {
+        foreach (float x in new[] { -60f, -20f, -7f, 7f, 20f, 50f })
+        {
+            float Height(float z) =>
+                x < -40 ? SnowLand.Peaks(x, z, SnowSegment.Length, -1)
+                : x < 0 ? SnowLand.Left(x, z, SnowSegment.Length)
+                : x > SnowLand.SlopeTo ? SnowLand.Peaks(x, z, SnowSegment.Length, 1)
+                : SnowLand.Right(x, z, SnowSegment.Length);
+            Assert.Equal(Height(0), Height(SnowSegment.Length), 3);
+        }
+    }
+
+    [Fact]
     public void Variants_differ_and_only_the_landmark_one_has_the_lighthouse()
     {
-        var heights = Segments.ToDictionary(
+        var heights = Coast.ToDictionary(
             s => s.Key,
             s => Parts(s.Value).Single(p => p.node.Name == "Far").mesh.Bounds().max.Y
         );
@@ -110,7 +191,7 @@ public sealed class CoastSegmentTests(ITestOutputHelper output)
             h => Assert.True(h.Value < CoastLandmarks.LighthouseHeight)
         );
         // The near props scatter differently in each, so no two segments repeat each other beside the road.
-        var near = Segments.Values.Select(m => Parts(m).Single(p => p.node.Name == "Near").mesh).ToList();
+        var near = Coast.Values.Select(m => Parts(m).Single(p => p.node.Name == "Near").mesh).ToList();
         for (int i = 0; i < near.Count; i++)
         for (int j = i + 1; j < near.Count; j++)
             Assert.False(near[i].Positions.AsSpan(0, 500).SequenceEqual(near[j].Positions.AsSpan(0, 500)));
