@@ -70,6 +70,7 @@ public sealed partial class Host : IDisposable
         {
             Application.PersistentDataPath = options.DataFolder;
             Application.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+            Application.DataPath = Path.Combine(AppContext.BaseDirectory, "Assets");
             Application.ServerAddress = options.Server;
             Device.Initialize(options.DataFolder, options.Language, systemLanguage);
             signals = new QuitSignals(() => quitAsked = true);
