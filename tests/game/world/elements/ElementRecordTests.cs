@@ -10,18 +10,39 @@ public sealed class ElementRecordTests : EngineTest
     public static TheoryData<Type, string> Records =>
         new()
         {
-            { typeof(MapElementAccelerator), """{"path":"Entities/MapElement/Accelerator/BoostStrip","px":-1.5,"pz":120.0}""" },
-            { typeof(MapElementJumpingPlatform), """{"path":"Entities/MapElement/Accelerator/Ramp","px":0.0,"pz":300.25}""" },
+            {
+                typeof(MapElementAccelerator),
+                """{"path":"Entities/MapElement/Accelerator/BoostStrip","px":-1.5,"pz":120.0}"""
+            },
+            {
+                typeof(MapElementJumpingPlatform),
+                """{"path":"Entities/MapElement/Accelerator/Ramp","px":0.0,"pz":300.25}"""
+            },
             { typeof(MapElementTerminal), """{"path":"Entities/MapElement/Terminal/Finish","px":0.0,"pz":900.0}""" },
-            { typeof(MapElementVehicle), """{"path":"Entities/MapElement/Vehicle/Sedan","px":2.0,"pz":55.5,"ry":180}""" },
+            {
+                typeof(MapElementVehicle),
+                """{"path":"Entities/MapElement/Vehicle/Sedan","px":2.0,"pz":55.5,"ry":180}"""
+            },
             { typeof(MapElementWalker), """{"path":"Entities/MapElement/Walker/Hiker","px":-3.0,"pz":70.0,"ry":90}""" },
-            { typeof(MapElementAirBlock), """{"path":"Entities/MapElement/AirBlock/AirBlock","px":1.0,"pz":12.0,"sx":2.0,"sy":3.5,"sz":0.125}""" },
+            {
+                typeof(MapElementAirBlock),
+                """{"path":"Entities/MapElement/AirBlock/AirBlock","px":1.0,"pz":12.0,"sx":2.0,"sy":3.5,"sz":0.125}"""
+            },
             { typeof(MapElementGem), """{"path":"Entities/MapElement/Treasure/Gem","px":0.625,"py":1.25,"pz":33.0}""" },
-            { typeof(MapElementStar), """{"path":"Entities/MapElement/Treasure/Star","px":-2.0,"py":1.0,"pz":1024.5}""" },
+            {
+                typeof(MapElementStar),
+                """{"path":"Entities/MapElement/Treasure/Star","px":-2.0,"py":1.0,"pz":1024.5}"""
+            },
             { typeof(MapElementObstacle), """{"path":"Entities/MapElement/Obstacle/Cone","px":3.375,"pz":42.0}""" },
-            { typeof(MapElementObstacleRotate), """{"path":"Entities/MapElement/Obstacle/Log","px":0.0,"py":0.5,"pz":64.0,"rx":0,"ry":90,"rz":270}""" },
+            {
+                typeof(MapElementObstacleRotate),
+                """{"path":"Entities/MapElement/Obstacle/Log","px":0.0,"py":0.5,"pz":64.0,"rx":0,"ry":90,"rz":270}"""
+            },
             { typeof(MapElementSlowZone), """{"path":"Entities/MapElement/SlowZone/Sand","px":0.0,"pz":80.0}""" },
-            { typeof(MapElementAnimated), """{"path":"Entities/MapElement/Animated/Gulls","px":-9.0,"py":2.0,"pz":150.0,"rx":0,"ry":45,"rz":0}""" },
+            {
+                typeof(MapElementAnimated),
+                """{"path":"Entities/MapElement/Animated/Gulls","px":-9.0,"py":2.0,"pz":150.0,"rx":0,"ry":45,"rz":0}"""
+            },
             { typeof(MapElementClock), """{"path":"Entities/MapElement/Clock/Clock","py":4.5,"pz":210.0}""" },
         };
 

@@ -49,7 +49,12 @@ internal sealed class RoadFixture
         AddWheel(root, "rearwheelCollider", -0.7f);
         AddWheel(root, "frontwheelCollider", 0.7f);
         var host = root.AddComponent<MotorcycleHost>();
-        host.template = new MotorcycleTemplate { type = VehicleType.motor, stampBrush = "brush_tyre", stampSize = 3 };
+        host.template = new MotorcycleTemplate
+        {
+            type = VehicleType.motor,
+            stampBrush = "brush_tyre",
+            stampSize = 3,
+        };
         host.SetAttribute(Tuning());
         host.Init(Map);
         host.enableEffectZone = true;
