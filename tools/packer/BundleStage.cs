@@ -26,6 +26,7 @@ internal static class BundleStage
 internal static class Layout
 {
     public const string Streaming = "StreamingAssets";
+
     // The loose copy mirrors the bundles' asset names, so that the project's asset folder is its parent.
     public const string Loose = "Assets/PackageBundle";
 

@@ -21,7 +21,10 @@ public sealed partial class EditorScene
     public void OnMapChanged(GameWorldMap? worldMap)
     {
         if (mMapLength is not null)
-            mMapLength.Text = string.Format("{0} m", ((int)GetTotalLength()).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            mMapLength.Text = string.Format(
+                "{0} m",
+                ((int)GetTotalLength()).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            );
         if (mShadowMapCamera is { Target: { } target })
         {
             RenderTexture.ReleaseTemporary(target);
@@ -91,7 +94,8 @@ public sealed partial class EditorScene
         );
     }
 
-    private static string Text(JsonObject o, string key) => o[key] is JsonValue v && v.TryGetValue(out string? s) ? s : "";
+    private static string Text(JsonObject o, string key) =>
+        o[key] is JsonValue v && v.TryGetValue(out string? s) ? s : "";
 
     private static float Real(JsonObject o, string key) =>
         o[key] is JsonValue v && v.TryGetValue(out double d) ? (float)d : 0;

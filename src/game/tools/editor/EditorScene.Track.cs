@@ -83,8 +83,7 @@ public sealed partial class EditorScene
         mMapSegments.Count == 0 ? 0 : LastZ - FirstZ + GameWorldUtils.CalcMapSegmentLength(mMapSegments[^1]);
 
     /// <summary>The road's width, as the first segment measures it.</summary>
-    public float GetWidth() =>
-        mMapSegments.Count == 0 ? 0 : GameWorldUtils.CalcMapSegmentSize(mMapSegments[0]).X;
+    public float GetWidth() => mMapSegments.Count == 0 ? 0 : GameWorldUtils.CalcMapSegmentSize(mMapSegments[0]).X;
 
     private float FirstZ => mMapSegments[0].LocalPosition.Z;
 
