@@ -58,7 +58,13 @@ public sealed partial class EditorScene
     /// <summary>Writes a level document as indented UTF-8 JSON, creating or replacing the file.</summary>
     public static void SaveLevelData2Disk(JsonNode jsonData, string diskPath)
     {
-        var text = jsonData.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        // Letters outside ASCII stay as they are, so that a level reads in any editor.
+        var options = new JsonSerializerOptions
+        {
+            WriteIndented = true,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.Create(System.Text.Unicode.UnicodeRanges.All),
+        };
+        var text = jsonData.ToJsonString(options);
         File.WriteAllText(diskPath, text, new UTF8Encoding(false));
     }
 
