@@ -5,7 +5,14 @@ if (options is null)
     return exitCode;
 try
 {
-    using var host = Host.Start(options);
+    // The game begins in its boot scene unless told to open another.
+    using var host = Host.Start(
+        options with
+        {
+            Scene = options.Scene ?? Kickstand.Game.GameScenes.Boot,
+        },
+        Kickstand.Game.GameScenes.Register
+    );
     return host.Run();
 }
 catch (HostException e)

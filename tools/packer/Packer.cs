@@ -53,8 +53,9 @@ public static class Packer
         var output = new OutputFolder(outDir, state);
         var hashes = BundleStage.Run(bundles, output);
         ManifestStage.Run(bundles, hashes, config.Channel, output);
+        var publicKey = SigningStage.Run(config.Channel, output);
         InfoStage.Run(config.Channel, config.Version, output);
-        ResourcesStage.Run(contentDir, builtIn, output);
+        ResourcesStage.Run(contentDir, builtIn, publicKey, output);
         ServerStage.Run(contentDir, output);
         LooseStage.Run(bundles, output);
         output.RemoveLeftovers();

@@ -45,29 +45,10 @@ public static class FinishLine
             x1 = BannerWidth / 2,
             y0 = BannerBottom,
             y1 = top;
+        // Each face has u from its viewer's left to right and v from the bottom up, as the renderer samples.
         banner.Paint(Color.White);
-        banner.Triangle(
-            banner.Vertex(new(x0, y0, -0.05f), -Vector3.UnitZ, new(0, 1)),
-            banner.Vertex(new(x0, y1, -0.05f), -Vector3.UnitZ, new(0, 0)),
-            banner.Vertex(new(x1, y1, -0.05f), -Vector3.UnitZ, new(1, 0))
-        );
-        int a = banner.Vertex(new(x0, y0, -0.05f), -Vector3.UnitZ, new(0, 1));
-        banner.Triangle(
-            a,
-            banner.Vertex(new(x1, y1, -0.05f), -Vector3.UnitZ, new(1, 0)),
-            banner.Vertex(new(x1, y0, -0.05f), -Vector3.UnitZ, new(1, 1))
-        );
-        banner.Triangle(
-            banner.Vertex(new(x1, y0, 0.05f), Vector3.UnitZ, new(0, 1)),
-            banner.Vertex(new(x1, y1, 0.05f), Vector3.UnitZ, new(0, 0)),
-            banner.Vertex(new(x0, y1, 0.05f), Vector3.UnitZ, new(1, 0))
-        );
-        int b = banner.Vertex(new(x1, y0, 0.05f), Vector3.UnitZ, new(0, 1));
-        banner.Triangle(
-            b,
-            banner.Vertex(new(x0, y1, 0.05f), Vector3.UnitZ, new(1, 0)),
-            banner.Vertex(new(x0, y0, 0.05f), Vector3.UnitZ, new(1, 1))
-        );
+        banner.Face(-Vector3.UnitZ, new(x0, y0, -0.05f), new(x0, y1, -0.05f), new(x1, y1, -0.05f), new(x1, y0, -0.05f));
+        banner.Face(Vector3.UnitZ, new(x1, y0, 0.05f), new(x1, y1, 0.05f), new(x0, y1, 0.05f), new(x0, y0, 0.05f));
         m.MaterialIndex(
             "banner",
             () => new Material("unlit") { MainTexture = new Texture(1, 1) { Name = FinishBanner.PathOf(language) } }

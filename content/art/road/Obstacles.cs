@@ -115,7 +115,7 @@ public static class Obstacles
                 [new(0, 0), new(0.75f, 0), new(0.85f, 0.35f), new(0.6f, 0.85f), new(0.25f, 1.05f), new(0, 1.08f)],
                 7
             );
-        s.At(new Vector3(0.02f, 0.72f, 0), new Vector3(0, 40, 0), new Vector3(1.15f, 0.5f, 0.95f))
+        s.At(new Vector3(0.02f, 0.8f, 0), new Vector3(0, 40, 0), new Vector3(0.85f, 0.38f, 0.75f))
             .Paint(Color.Hex("#f4f8ff"))
             .Lathe([new(0, 0), new(0.62f, 0), new(0.5f, 0.3f), new(0.2f, 0.5f), new(0, 0.52f)], 7);
         for (int i = 0; i < 5; i++)

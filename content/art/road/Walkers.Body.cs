@@ -50,6 +50,12 @@ public static partial class Walkers
         }
     }
 
+    // The head is drawn a size up from the body, the toy proportions of the riders.
+    private const float HeadScale = 1.2f;
+
+    private static Shape Big(Body b, Vector3 at, Vector3 euler = default, Vector3? scale = null) =>
+        b.On(Rider.Head, at * HeadScale, euler, (scale ?? Vector3.One) * HeadScale);
+
     private static Shape Figure(string kind, Matrix4x4[] bind)
     {
         var o = Outfits[kind];
@@ -68,36 +74,35 @@ public static partial class Walkers
     /// <summary>A big round head with a face: eyes, nose and cheeks, hair and a hat of the outfit.</summary>
     private static void Head(Body b, string kind, Outfit o)
     {
-        const int H = Rider.Head;
-        b.On(H, new(0, 0.14f, 0.01f), scale: new(1f, 1.02f, 0.98f)).Paint(Palette.Skin).Sphere(0.17f, 14, 9);
-        b.On(H, new(0, 0.17f, -0.02f), scale: new(1.04f, 0.9f, 1.02f)).Paint(o.Hair).Sphere(0.168f, 12, 7);
+        Big(b, new(0, 0.14f, 0.01f), scale: new(1f, 1.02f, 0.98f)).Paint(Palette.Skin).Sphere(0.17f, 14, 9);
+        Big(b, new(0, 0.17f, -0.02f), scale: new(1.04f, 0.9f, 1.02f)).Paint(o.Hair).Sphere(0.168f, 12, 7);
         foreach (float side in new[] { -1f, 1f })
         {
-            b.On(H, new(side * 0.06f, 0.15f, 0.155f), scale: new(0.8f, 1.1f, 0.6f))
+            Big(b, new(side * 0.06f, 0.15f, 0.155f), scale: new(0.8f, 1.1f, 0.6f))
                 .Paint(Color.Hex("#1e1a24"))
                 .Sphere(0.026f, 6, 4);
-            b.On(H, new(side * 0.1f, 0.09f, 0.13f), scale: new(1, 0.7f, 0.5f))
+            Big(b, new(side * 0.1f, 0.09f, 0.13f), scale: new(1, 0.7f, 0.5f))
                 .Paint(Color.Hex("#f29a8a"))
                 .Sphere(0.03f, 6, 4);
-            b.On(H, new(side * 0.168f, 0.12f, 0)).Paint(Palette.Skin.Darker(0.95f)).Sphere(0.035f, 6, 4);
+            Big(b, new(side * 0.168f, 0.12f, 0)).Paint(Palette.Skin.Darker(0.95f)).Sphere(0.035f, 6, 4);
         }
-        b.On(H, new(0, 0.11f, 0.17f)).Paint(Palette.Skin.Darker(0.92f)).Sphere(0.03f, 6, 4);
+        Big(b, new(0, 0.11f, 0.17f)).Paint(Palette.Skin.Darker(0.92f)).Sphere(0.03f, 6, 4);
         switch (kind)
         {
             case "Hiker": // a wide-brimmed bucket hat
-                b.On(H, new(0, 0.25f, 0)).Paint(o.Hat).Cylinder(0.26f, 0.03f, 14, 1f, 0.012f);
-                b.On(H, new(0, 0.26f, 0)).Paint(o.Hat).Cylinder(0.15f, 0.12f, 12, 0.85f, 0.04f);
-                b.On(H, new(0, 0.27f, 0)).Paint(o.Hat.Darker(0.7f)).Cylinder(0.152f, 0.03f, 12, 1f, 0.01f);
+                Big(b, new(0, 0.25f, 0)).Paint(o.Hat).Cylinder(0.26f, 0.03f, 14, 1f, 0.012f);
+                Big(b, new(0, 0.26f, 0)).Paint(o.Hat).Cylinder(0.15f, 0.12f, 12, 0.85f, 0.04f);
+                Big(b, new(0, 0.27f, 0)).Paint(o.Hat.Darker(0.7f)).Cylinder(0.152f, 0.03f, 12, 1f, 0.01f);
                 break;
             case "Jogger": // a sweat band and a ponytail
-                b.On(H, new(0, 0.2f, 0), new(-8, 0, 0)).Paint(o.Hat).Cylinder(0.172f, 0.045f, 14, 1f, 0.015f);
-                b.On(H, new(0, 0.2f, -0.19f), new(-60, 0, 0)).Paint(o.Hair).Cylinder(0.045f, 0.14f, 8, 0.5f, 0.02f);
+                Big(b, new(0, 0.2f, 0), new(-8, 0, 0)).Paint(o.Hat).Cylinder(0.172f, 0.045f, 14, 1f, 0.015f);
+                Big(b, new(0, 0.2f, -0.19f), new(-60, 0, 0)).Paint(o.Hair).Cylinder(0.045f, 0.14f, 8, 0.5f, 0.02f);
                 break;
             default: // a bobble hat and goggles
-                b.On(H, new(0, 0.2f, -0.01f)).Paint(o.Hat).Sphere(0.172f, 12, 7);
-                b.On(H, new(0, 0.17f, 0), scale: new(1, 0.3f, 1)).Paint(o.Top).Cylinder(0.176f, 0.2f, 14, 1f, 0.02f);
-                b.On(H, new(0, 0.38f, -0.02f)).Paint(Palette.Glass).Sphere(0.055f, 8, 5);
-                b.On(H, new(0, 0.165f, 0.13f), new(-5, 0, 0))
+                Big(b, new(0, 0.2f, -0.01f)).Paint(o.Hat).Sphere(0.172f, 12, 7);
+                Big(b, new(0, 0.17f, 0), scale: new(1, 0.3f, 1)).Paint(o.Top).Cylinder(0.176f, 0.2f, 14, 1f, 0.02f);
+                Big(b, new(0, 0.38f, -0.02f)).Paint(Palette.Glass).Sphere(0.055f, 8, 5);
+                Big(b, new(0, 0.165f, 0.13f), new(-5, 0, 0))
                     .Paint(Color.Hex("#ff9a2a"))
                     .Taper(new(0.24f, 0.08f, 0.08f), 0.9f, 0.8f, 0.035f);
                 break;

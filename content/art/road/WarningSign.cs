@@ -10,7 +10,7 @@ namespace Kickstand.Art;
 /// </summary>
 public static class WarningSign
 {
-    public const float Height = 2.05f;
+    public const float Height = 1.9f;
     public const float Size = 0.62f;
     private const float Depth = 0.1f;
 

@@ -8,6 +8,7 @@ public static partial class CoastLandmarks
 {
     private const float PierLength = 22f;
     private const float WheelRadius = 7f;
+    private const int Sections = 11;
 
     /// <summary>A pier on piles running out along +z from its origin, with rails, lamps and a big wheel at its end.</summary>
     public static CoastProps.Prop Pier()
@@ -21,13 +22,19 @@ public static partial class CoastLandmarks
                 s.At(new Vector3(side * (width / 2 - 0.3f), -0.5f, z))
                     .Paint(CoastPalette.PalmTrunk.Darker(0.8f))
                     .Cylinder(0.16f, deck + 0.5f, 6);
-        s.At(new Vector3(0, deck, PierLength / 2))
-            .Paint(CoastPalette.PalmTrunk.Lighter(0.15f))
-            .Box(new Vector3(width, 0.25f, PierLength), 0.06f, 1);
+        // Planked in sections, which also lets the road's bend curve the pier along its length.
+        for (int i = 0; i < Sections; i++)
+            s.At(new Vector3(0, deck, (i + 0.5f) * PierLength / Sections))
+                .Paint(i % 2 == 0 ? CoastPalette.PalmTrunk.Lighter(0.15f) : CoastPalette.PalmTrunk.Lighter(0.25f))
+                .Box(new Vector3(width, 0.25f, PierLength / Sections), 0.06f, 1);
+        var railPath = Enumerable
+            .Range(0, Sections + 1)
+            .Select(i => new Vector3(0, 0, 0.2f + (PierLength - 0.4f) * i / Sections))
+            .ToList();
         foreach (float side in new[] { -1f, 1f })
         {
             s.At(new Vector3(side * (width / 2 - 0.1f), deck + 0.9f, 0)).Paint(CoastPalette.Wall);
-            s.Sweep(Shape.Circle(0.05f, 4), [new(0, 0, 0.2f), new(0, 0, PierLength / 2), new(0, 0, PierLength - 0.2f)]);
+            s.Sweep(Shape.Circle(0.05f, 4), railPath);
             for (float z = 2; z < PierLength; z += 6)
             {
                 s.At(new Vector3(side * (width / 2 - 0.1f), deck, z)).Paint(CoastPalette.Lamp).Cylinder(0.06f, 2.4f, 5);

@@ -10,7 +10,7 @@ public static class CoastPalette
 {
     // Sky and air, from the top of the screen down to the sea's edge.
     public static readonly Color SkyTop = Color.Hex("#4a4fa8");
-    public static readonly Color SkyHorizon = Color.Hex("#ffb38a");
+    public static readonly Color SkyHorizon = new(250 / 255f, 178 / 255f, 140 / 255f); // the theme table's fog
     public static readonly Color SkyBottom = Color.Hex("#ff8f7a");
     public static readonly Color Sun = Color.Hex("#fff0c4");
     public static readonly Color Cloud = Color.Hex("#ffd1c2");

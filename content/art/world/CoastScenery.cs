@@ -17,6 +17,10 @@ public sealed class CoastScenery
     private const float LighthouseX = -17f; // near enough to the road to stand in view from the crest
     private const float RockReach = 1.7f; // a rock's widest reach from its centre, per unit of size
 
+    // The landmarks stand as near the road as the lighthouse, beyond the huts, so the chase camera sees them.
+    private const float PierX = -19f;
+    private const float ArchX = -21f;
+
     public Shape Near { get; } = new();
     public Shape Middle { get; } = new();
     public Shape Far { get; } = new();
@@ -191,10 +195,10 @@ public sealed class CoastScenery
         switch (landmark)
         {
             case CoastLandmarks.Kind.Pier:
-                Place(Far, CoastLandmarks.Pier(), new Vector3(CoastLand.Shore + 1.5f, CoastLand.SeaLevel, z), -90);
+                Place(Far, CoastLandmarks.Pier(), new Vector3(PierX, CoastLand.SeaLevel, z - 11), 0);
                 break;
             case CoastLandmarks.Kind.SeaArch:
-                Far.At(new Vector3(-27, CoastLand.SeaLevel, z), new Vector3(0, Range(70, 110), 0))
+                Far.At(new Vector3(ArchX, CoastLand.SeaLevel, z), new Vector3(0, Range(70, 110), 0))
                     .Add(CoastLandmarks.SeaArch());
                 break;
             case CoastLandmarks.Kind.Sailboats:
@@ -205,7 +209,7 @@ public sealed class CoastScenery
                             CoastPalette.Houses[(i * 2 + 1) % CoastPalette.Houses.Length],
                             0.8f + 0.25f * i
                         ),
-                        new Vector3(Range(-40, -20), CoastLand.SeaLevel, i * length / 3 + Range(2, 16)),
+                        new Vector3(Range(-32, -20), CoastLand.SeaLevel, i * length / 3 + Range(2, 16)),
                         Range(0, 360)
                     );
                 break;

@@ -18,7 +18,7 @@ public static class SnowLand
     public const float SlopeFrom = 9f;
     public const float SlopeTo = 38f;
     public const float SlopeRise = 0.32f;
-    private const float SnowLine = 17f;
+    private const float SnowLine = 27f;
 
     /// <summary>Ground height on the left: a bank, then the level meadow.</summary>
     public static float Left(float x, float z, float length)
@@ -39,13 +39,14 @@ public static class SnowLand
     /// <summary>Mountains beyond the meadow and above the slope: a jagged ridge, rock below and snow above.</summary>
     public static float Peaks(float x, float z, float length, float side)
     {
-        float d = side < 0 ? -x - 40 : x - SlopeTo;
+        float d = side < 0 ? -x - 44 : x - SlopeTo;
         float rise = Smooth(d / 14f);
         float ridge =
             30f
             + 12f * Wave(z, length, 1, side * 1.3f)
             + 7f * Wave(z, length, 3, 0.6f + side)
-            + 4f * Wave(z, length, 7, 2.2f);
+            + 4f * Wave(z, length, 7, 2.2f)
+            + 6f * Wave(z, length, 2, x * 0.35f); // gullies and spurs running down the face
         float baseHeight = side < 0 ? Meadow : Right(SlopeTo, z, length);
         return baseHeight + rise * ridge * (0.7f + 0.3f * Smooth(d / 24f));
     }
@@ -76,7 +77,8 @@ public static class SnowLand
 
     private static Color MountainColour(Vector3 p)
     {
-        if (p.Y > SnowLine + 4 * MathF.Sin(p.Z * 0.3f + p.X * 0.1f))
+        // The snow line wavers, five times a segment, so it joins at the ends like the heights do.
+        if (p.Y > SnowLine + 4 * MathF.Sin(p.Z * MathF.Tau * 5 / SnowSegment.Length + p.X * 0.3f))
             return Color.Lerp(SnowPalette.Snow, SnowPalette.SnowShade, Math.Clamp((p.Y - SnowLine) / 40, 0, 0.4f));
         return Color.Lerp(
             SnowPalette.MountainRock,

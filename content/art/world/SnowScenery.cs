@@ -71,12 +71,12 @@ public sealed class SnowScenery
     {
         float lakeZ = length / 2;
         if (landmark == SnowLandmarks.Kind.Lake)
-            Middle.Add(SnowLandmarks.Lake(new Vector3(-23, SnowLand.Meadow + 0.06f, lakeZ), 9f, 14f));
+            Middle.Add(SnowLandmarks.Lake(new Vector3(-21, SnowLand.Meadow + 0.06f, lakeZ), 7.5f, 15f));
         if (landmark == SnowLandmarks.Kind.Lodge)
             Place(
                 Middle,
                 SnowLandmarks.Lodge(),
-                new Vector3(-20, Ground(-20, length / 2) - 0.1f, length / 2),
+                new Vector3(-16.5f, Ground(-16.5f, length / 2) - 0.1f, length / 2),
                 90 + Range(-8, 8)
             );
         for (float z = Range(4, 12); z < length - 4; z += Range(16, 24))
@@ -115,12 +115,12 @@ public sealed class SnowScenery
     {
         float liftZ = length * 0.45f;
         if (landmark == SnowLandmarks.Kind.SkiLift)
-            Place(Middle, SnowLandmarks.SkiLift(liftZ, x => Ground(x, liftZ), [13f, 23f, 33f]), Vector3.Zero, 0);
+            Place(Middle, SnowLandmarks.SkiLift(liftZ, x => Ground(x, liftZ), [10f, 19f, 28f]), Vector3.Zero, 0);
         if (landmark == SnowLandmarks.Kind.Chapel)
             Place(
                 Middle,
                 SnowLandmarks.Chapel(),
-                new Vector3(17, Ground(17, length / 2) - 0.2f, length / 2),
+                new Vector3(13.5f, Ground(13.5f, length / 2) - 0.2f, length / 2),
                 -90 + Range(-10, 10)
             );
         for (float z = Range(0, 5); z < length; z += Range(6, 10))

@@ -18,6 +18,12 @@ public static class Preferences
                 Save();
         };
 
+    /// <summary>
+    /// Told the key of every value set, after it is in the store. Tests use it to stop a process between the
+    /// writes of one action; the game leaves it empty.
+    /// </summary>
+    public static Action<string>? Written;
+
     /// <summary>The file steps saves go through; tests swap in failing ones.</summary>
     public static IFileOps FileOps { get; set; } = DiskFileOps.Instance;
 
@@ -100,6 +106,7 @@ public static class Preferences
         ArgumentNullException.ThrowIfNull(key);
         Store[key] = value;
         dirty = true;
+        Written?.Invoke(key);
     }
 }
 

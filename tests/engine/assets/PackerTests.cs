@@ -70,7 +70,12 @@ public sealed class PackerTests : EngineTest
         Directory.Delete(output, true); // a clean build must give the same bytes as the first
         Assert.True(Packer.Packer.Run(content, output).Ok);
         Assert.Equal(before.Keys.Order(), Snapshot().Keys.Order());
-        foreach (var (file, bytes) in Snapshot())
+        // Only the manifest's signature (and the packer's own record of it) may differ: signing draws a
+        // fresh random number each time.
+        foreach (
+            var (file, bytes) in Snapshot()
+                .Where(f => !f.Key.EndsWith(".sig", StringComparison.Ordinal) && !f.Key.EndsWith("packer-state.json"))
+        )
             Assert.True(before[file].AsSpan().SequenceEqual(bytes), file);
 
         var again = Packer.Packer.Run(content, output);
@@ -93,10 +98,13 @@ public sealed class PackerTests : EngineTest
         var abFiles = Directory
             .GetFiles(Bundles, "*.ab", SearchOption.AllDirectories)
             .Append(Path.Combine(Bundles, "Test"));
-        Assert.Equal(
-            abFiles.Sum(f => new FileInfo(f).Length).ToString(),
-            File.ReadAllText(Path.Combine(Bundles, "size.txt"))
-        );
+        // One "name,bytes" line per bundle and for the manifest, as the hot update reads them.
+        var sizes = File.ReadAllText(Path.Combine(Bundles, "size.txt"))
+            .Split('\n')
+            .Select(l => l.Split(','))
+            .ToDictionary(p => p[0], p => long.Parse(p[1]));
+        foreach (var f in abFiles)
+            Assert.Equal(new FileInfo(f).Length, sizes[Path.GetRelativePath(Bundles, f).Replace('\\', '/')]);
 
         var manifest = Bundle.Load(Path.Combine(Bundles, "Test"))!.LoadSingle<BundleManifest>()!;
         var config = File.ReadAllBytes(Path.Combine(Bundles, "config.ab"));

@@ -11,10 +11,10 @@ namespace Kickstand.Art.UI;
 /// </summary>
 internal static class PopupPrefabs
 {
-    private const string Button = "Kickstand.Game.CustomButton";
+    internal const string Button = "Kickstand.Game.CustomButton";
     private const string Sprite = "Kickstand.Game.AtlasSprite";
-    private static readonly Color Ink = new(0.12f, 0.08f, 0.24f);
-    private static readonly Color Cream = new(1f, 0.97f, 0.9f);
+    internal static readonly Color Ink = new(0.12f, 0.08f, 0.24f);
+    internal static readonly Color Cream = new(1f, 0.97f, 0.9f);
 
     public static Prefab MessageBox()
     {
@@ -111,7 +111,7 @@ internal static class PopupPrefabs
         return overlay;
     }
 
-    private static Prefab Rect(
+    internal static Prefab Rect(
         Prefab p,
         float minX,
         float minY,
@@ -134,13 +134,21 @@ internal static class PopupPrefabs
             }
         );
 
-    private static Prefab Image(Prefab p, string sprite, Color colour, bool sliced = false) =>
+    internal static Prefab Image(Prefab p, string sprite, Color colour, bool sliced = false) =>
         p.Component<Image>(
                 new JsonObject { ["Color"] = Prefab.Colour(colour), ["Type"] = sliced ? "Sliced" : "Simple" }
             )
             .Component(Sprite, new JsonObject { ["SpriteName"] = sprite });
 
-    private static Prefab Label(Prefab p, float w, float h, int size, Color colour, TextAnchor align, bool wrap = false)
+    internal static Prefab Label(
+        Prefab p,
+        float w,
+        float h,
+        int size,
+        Color colour,
+        TextAnchor align,
+        bool wrap = false
+    )
     {
         if (w > 0)
             Rect(p, 0.5f, 0.5f, 0.5f, 0.5f, w, h);

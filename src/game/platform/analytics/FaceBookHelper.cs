@@ -61,11 +61,15 @@ public static class FaceBookHelper
         {
             AdjustHelper.TokenType.Register => TokenType.CompletedRegistration,
             AdjustHelper.TokenType.Login => TokenType.Login,
-            >= AdjustHelper.TokenType.RV_Times and <= AdjustHelper.TokenType.Inter_Clicktimes => Enum.Parse<TokenType>(
-                kind.ToString()
-            ),
-            _ => TokenType.None,
+            _ => SameNamed(kind.ToString()),
         };
+
+    // The video and interstitial kinds go across under their own names; every other kind stays behind.
+    private static TokenType SameNamed(string name) =>
+        (name.StartsWith("RV_", StringComparison.Ordinal) || name.StartsWith("Inter_", StringComparison.Ordinal))
+        && Enum.TryParse<TokenType>(name, out var same)
+            ? same
+            : TokenType.None;
 
     public static void OnActive()
     {

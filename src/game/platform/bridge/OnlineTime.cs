@@ -15,9 +15,12 @@ public sealed class OnlineTime : Component
     private float mTotalOnlineTime;
     private float mLastRecordTime;
 
+    // A desktop game keeps running behind other windows, timers included: those stretches count nothing.
+    private bool mFocused = true;
+
     public float TotalOnlineTime
     {
-        get => mTotalOnlineTime + (Now - mLastRecordTime);
+        get => mTotalOnlineTime + (mFocused ? Now - mLastRecordTime : 0);
         private set
         {
             mTotalOnlineTime = value;
@@ -31,6 +34,7 @@ public sealed class OnlineTime : Component
     {
         mTotalOnlineTime = Preferences.GetFloat(TotalKey, 0f);
         mLastRecordTime = Now;
+        mFocused = Application.HasFocus;
         Every(minRequestInterval, TrackOnlineTime, unscaled: true);
         Application.FocusChanged += OnFocusChanged;
         Application.Quitting += TrackOnlineTime;
@@ -44,14 +48,19 @@ public sealed class OnlineTime : Component
 
     private void OnFocusChanged(bool focused)
     {
+        if (focused == mFocused)
+            return;
         if (focused)
             mLastRecordTime = Now;
         else
             TrackOnlineTime();
+        mFocused = focused;
     }
 
     private void TrackOnlineTime()
     {
+        if (!mFocused)
+            return;
         float now = Now;
         float stretch = now - mLastRecordTime;
         mLastRecordTime = now;

@@ -83,7 +83,7 @@ public sealed class MoreGameGroup : Component
         var request = WebRequest.Post(mAdListUrl, body.ToJsonString(), mHeaders);
         request.Send();
         yield return Wait.For(request);
-        var data = request.Result == RequestResult.Success ? SuccessfulData(request.Text) : null;
+        var data = request.Result == RequestResult.Success ? SuccessfulData(request.Text) as JsonObject : null;
         if (data is null)
         {
             Retry(Fetch);

@@ -155,14 +155,14 @@ public sealed partial class MoreGameManager : Component
             Log.Info("MoreGame 位获取完毕！");
             yield break;
         }
-        Log.Warning("moregame 拉取失败:" + Message(request.Text));
+        Log.Warning("moregame 拉取失败:" + LogText.OneLine(Message(request.Text)));
     }
 
     private static string Message(string text)
     {
         try
         {
-            return MoreGameMaterial.TextOf(JsonNode.Parse(text)?["msg"]);
+            return MoreGameMaterial.TextOf((JsonNode.Parse(text) as JsonObject)?["msg"]);
         }
         catch (System.Text.Json.JsonException)
         {

@@ -24,16 +24,20 @@ public sealed class MoreGameMaterial
     public string title = "";
     public string description = "";
 
-    public static MoreGameMaterial Serialize(JsonNode? jd) =>
-        new()
+    /// <summary>A material from the server's object; anything else gives an empty one.</summary>
+    public static MoreGameMaterial Serialize(JsonNode? jd)
+    {
+        var o = jd as JsonObject;
+        return new()
         {
-            adId = ParseLong(jd?["adId"]),
-            videoUrl = TextOf(jd?["videoUrl"]),
-            videoHash = TextOf(jd?["videoHash"]),
-            url = TextOf(jd?["url"]),
-            title = TextOf(jd?["title"]),
-            description = TextOf(jd?["description"]),
+            adId = ParseLong(o?["adId"]),
+            videoUrl = TextOf(o?["videoUrl"]),
+            videoHash = TextOf(o?["videoHash"]),
+            url = TextOf(o?["url"]),
+            title = TextOf(o?["title"]),
+            description = TextOf(o?["description"]),
         };
+    }
 
     /// <summary>A value as text, whether the server wrote it as a string or a number.</summary>
     public static string TextOf(JsonNode? node) =>

@@ -1,4 +1,5 @@
 using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
 using Kickstand.Engine.UI;
 
 namespace Kickstand.Game;
@@ -13,7 +14,10 @@ public sealed class MoreGameView : Component
     public static event Action<MoreGameGroup>? onDisplay;
     public static event Action<MoreGameGroup>? onClick;
 
+    private const string VideoChild = "VideoPlayer";
+
     private MoreGameGroup? mGroup;
+    private RenderTexture? mVideoTexture;
 
     public MoreGameGroup? moreGameGroup
     {
@@ -30,7 +34,28 @@ public sealed class MoreGameView : Component
                 button.OnClick.AddListener(OnClick);
             SetText("Description", value.material.description);
             SetText("Title", value.material.title);
+            PlayVideo(value.material.videoFilePath);
         }
+    }
+
+    private void PlayVideo(string file)
+    {
+        var child = Node.FindChild(VideoChild);
+        if (child?.GetComponent<VideoPlayer>() is not { } player || child.GetComponent<RawImage>() is not { } image)
+            return;
+        var size = image.RectTransform.Rect;
+        mVideoTexture = RenderTexture.GetTemporary(
+            Math.Max(1, (int)size.Width),
+            Math.Max(1, (int)size.Height),
+            depth: false
+        );
+        image.Color = Color.White;
+        image.Texture = mVideoTexture;
+        player.targetTexture = mVideoTexture;
+        player.url = file;
+        player.isLooping = true;
+        player.playOnAwake = true;
+        player.Play();
     }
 
     protected override void OnCreate() => sLastMoreGameView = this;
@@ -41,6 +66,9 @@ public sealed class MoreGameView : Component
             sLastMoreGameView = null;
         if (mGroup.Exists())
             mGroup!.state = MoreGameState.Free;
+        if (mVideoTexture is not null)
+            RenderTexture.ReleaseTemporary(mVideoTexture);
+        mVideoTexture = null;
     }
 
     public void SetText(string nodeName, string text)

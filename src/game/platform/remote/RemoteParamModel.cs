@@ -70,7 +70,7 @@ public sealed class RemoteParamModel
             yield break;
         }
         string body = request.Text;
-        Log.Info("Remote done:" + body);
+        Log.Info("Remote done:" + LogText.OneLine(body));
         // A reply that is not one JSON object is a failed request: the earlier object stays in place.
         if (Parse(body) is not JsonObject remote)
         {

@@ -34,6 +34,9 @@ public static class PlatformSettings
 
     public static string PromotionApiKey => Text("promotionApiKey");
 
+    /// <summary>The key that the resource server's manifest must be signed with (Base64 of its SubjectPublicKeyInfo).</summary>
+    public static string ManifestPublicKey => Text("manifestPublicKey");
+
     public static string AttributionDeveloperKey => Text("attributionDeveloperKey");
 
     public static string InterstitialPlacementId => Text("interstitialPlacementId");

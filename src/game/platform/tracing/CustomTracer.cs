@@ -41,7 +41,7 @@ public sealed class CustomTracer
         public string event_name = "";
         public Dictionary<string, string>? event_values;
 
-        public override string ToString() => $"[type={type}, event={event_name}]";
+        public override string ToString() => $"[type={type}, event={LogText.OneLine(event_name)}]";
     }
 
     private string mUid = "";
@@ -73,7 +73,7 @@ public sealed class CustomTracer
             StartSender();
             return;
         }
-        Log.Info("Guid:" + mUid);
+        Log.Info("Guid:" + LogText.OneLine(mUid));
         HandOutId();
     }
 
@@ -157,7 +157,7 @@ public sealed class CustomTracer
 
     private void TakeId(Oprate op, string body)
     {
-        Log.Info($"Custom Trace Result: oprate = {op}, return = {body}");
+        Log.Info($"Custom Trace Result: oprate = {op}, return = {LogText.OneLine(body)}");
         string? id = null;
         try
         {
@@ -174,7 +174,7 @@ public sealed class CustomTracer
         mUid = id;
         Preferences.SetString(GuidKey, id);
         HandOutId();
-        Log.Info("Generate Guid:" + id);
+        Log.Info("Generate Guid:" + LogText.OneLine(id));
     }
 
     private void HandOutId()

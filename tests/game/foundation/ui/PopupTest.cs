@@ -7,13 +7,22 @@ using Tarn;
 
 namespace Kickstand.Game.Tests.Foundation.UI;
 
-/// <summary>The bridge as a phone would see it: every haptic pulse asked for, in order.</summary>
+/// <summary>
+/// The bridge as a phone would see it: every haptic pulse asked for, in order, the latest verification
+/// waiting for the test's answer, and the requests to end the app.
+/// </summary>
 public sealed class ProbeApplication : GameApplication
 {
     public readonly List<TarnApplication.TapticImpactType> Impacts = [];
+    public Action<RealNameVerifiedResult>? Verification;
+    public int Quits;
 
     public override void TapticImpact(TarnApplication.TapticImpactType tapticImpactType) =>
         Impacts.Add(tapticImpactType);
+
+    public override void DealRealNameVerified(Action<RealNameVerifiedResult>? callback) => Verification = callback;
+
+    public override void QuitApp() => Quits++;
 }
 
 /// <summary>

@@ -1,0 +1,100 @@
+using System.Collections;
+using Kickstand.Engine;
+using Kickstand.Engine.Net;
+
+namespace Kickstand.Game;
+
+/// <summary>
+/// The download: each bundle into the staging folder, checked against the manifest's hash, the resume list
+/// written after each; then every bundle moves in, the manifest and the version follow.
+/// </summary>
+public sealed partial class AssetBundleUpdater
+{
+    public void LoadHotfixList() => __view.StartRoutine(DownloadRoutine());
+
+    private IEnumerator DownloadRoutine()
+    {
+        ShowLoaded(__loaded_bytes);
+        foreach (var name in __download_list)
+        {
+            // A resumed bundle counts only when its staged copy is still whole.
+            if (__loaddone_list.Contains(name) && StagingFolder.Holds(name, __remote_mf!.GetHash(name)))
+                continue;
+            __loaddone_list.Remove(name);
+            __error_count = 0;
+            while (true)
+            {
+                var request = Get(RemoteAddress(name), BundleTimeOut);
+                long seen = 0;
+                while (!request.IsDone)
+                {
+                    yield return Wait.Seconds(ProgressLook);
+                    if (request.BytesReceived != seen)
+                    {
+                        seen = request.BytesReceived;
+                        ShowLoaded(__loaded_bytes + (ulong)seen);
+                    }
+                }
+                string? failure = DownloadFailure(request, name);
+                if (failure is null)
+                {
+                    if (!StagingFolder.Write(name, request.Bytes))
+                        failure = "network error";
+                    else
+                    {
+                        __loaded_bytes += (ulong)request.Bytes.Length;
+                        ShowLoaded(__loaded_bytes);
+                        __loaddone_list.Add(name);
+                        FileUtils.SafeWriteAllText(HotfixListPath(__remote_ver), string.Join("\n", __loaddone_list));
+                        break;
+                    }
+                }
+                if (++__error_count < __ERROR_MAX)
+                {
+                    Log.Info("Load hotfix failed:" + __error_count);
+                    yield return Wait.Seconds(__error_count * RetryPauseStep);
+                    continue;
+                }
+                __continue_download = false;
+                __view.PopInfo(Label(Lang_NetworkError, name + "," + failure), OnContinueDownload);
+                yield return Wait.Until(() => __continue_download);
+            }
+        }
+        if (!StagingFolder.MoveIn(__download_list))
+        {
+            // The installed set may now be partly new: the staged copies stay for the next start to finish.
+            __view.PopInfo(Label(Lang_NetworkError, "network error"), LoadHotfixList);
+            yield break;
+        }
+        FileUtils.SafeWriteAllBytes(AssetBundleManager.ToHotfixPath(ChannelName), __remote_mf_bytes);
+        FileUtils.SafeDeleteFile(HotfixListPath(__remote_ver));
+        __view.HideProgress();
+        __view.ShowInfo(GetLabel(Lang_HotfixFinish));
+        SaveRemoteVer();
+        yield return Wait.Seconds(FinishPause);
+        Finish();
+    }
+
+    /// <summary>Why an attempt failed ("http error", "network error"), or null when its bytes are the manifest's.</summary>
+    private string? DownloadFailure(WebRequest request, string name)
+    {
+        if (request.Result != RequestResult.Success || request.Error is not null || request.Bytes.Length == 0)
+        {
+            Log.Info(string.Format("Download filed:{0}, {1}, {2}", request.BytesReceived, request.Error, request.Url));
+            return request.Result == RequestResult.ProtocolError ? "http error" : "network error";
+        }
+        if (!StagingFolder.Matches(request.Bytes, __remote_mf!.GetHash(name)))
+        {
+            Log.Error("Download refused: " + name + " does not match the manifest's hash");
+            return "network error";
+        }
+        return null;
+    }
+
+    private void ShowLoaded(ulong loaded)
+    {
+        // Nothing known to load (no sizes listed) shows a full bar rather than a division by zero.
+        float fraction = __total_bytes == 0 ? 1f : Math.Min(1f, (float)loaded / __total_bytes);
+        __view.ShowProgress(Label(Lang_Loading, loaded / MegaByte, __total_bytes / MegaByte), fraction);
+    }
+}
