@@ -112,14 +112,13 @@ internal static class EditorCanvas
             Ink,
             TextAnchor.MiddleLeft
         );
-        var arrow = Image(
+        Image(
             Pinned(dropdown.Child("Arrow"), TopRight, new Vector2(44, 44), new Vector2(-20, -20)),
             "icon_arrow",
             Color.White,
             sliced: false,
             hits: false
         );
-        arrow.Euler = new Vector3(0, 0, -90);
     }
 
     private static void SegmentList(Prefab canvas)
@@ -146,8 +145,9 @@ internal static class EditorCanvas
                 ["Viewport"] = Prefab.NodeRef(path + "/Viewport", typeof(RectTransform)),
             }
         );
-        var viewport = Image(Fill(scroll.Child("Viewport"), Margin / 2), "white", Color.White, sliced: false);
-        viewport.Component<Mask>(new JsonObject { ["ShowMaskGraphic"] = false });
+        // A straight list clips by scissor: cheaper than a stencil mask, and the cards are never turned.
+        var viewport = Image(Fill(scroll.Child("Viewport"), Margin / 2), "white", new Color(1, 1, 1, 0), sliced: false);
+        viewport.Component<RectMask>();
         Pinned(viewport.Child("Content"), TopLeft, new Vector2(EditorCell.Width, 0), Vector2.Zero);
     }
 

@@ -47,6 +47,7 @@ public sealed partial class EditorScene : SceneBase
     protected override void OnCreate()
     {
         Instance = this;
+        SceneRenderer.EnsureRegistered();
         Time.Scale = 1;
         sCurrentShadowMapData = null;
         ShaderGlobals.SetFloat(RoadBend.GlobalX, 0);
