@@ -70,6 +70,7 @@ public sealed partial class Host : IDisposable
         {
             Application.PersistentDataPath = options.DataFolder;
             Application.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+            Application.DataPath = AssetFolder();
             Application.ServerAddress = options.Server;
             Device.Initialize(options.DataFolder, options.Language, systemLanguage);
             signals = new QuitSignals(() => quitAsked = true);
@@ -175,6 +176,18 @@ public sealed partial class Host : IDisposable
     }
 
     private const float BaseDpi = 96f;
+
+    /// <summary>
+    /// The project's loose assets: beside the program when they were shipped with it, else where the build
+    /// packed them (artifacts/content, four folders above the program in artifacts/bin).
+    /// </summary>
+    private static string AssetFolder()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "Assets");
+        return Directory.Exists(beside)
+            ? beside
+            : Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "content", "Assets"));
+    }
 
     // Sleep most of the wait, then spin briefly: sleeping alone overshoots by a millisecond or more.
     private const double SpinSeconds = 0.002;

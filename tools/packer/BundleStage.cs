@@ -26,7 +26,9 @@ internal static class BundleStage
 internal static class Layout
 {
     public const string Streaming = "StreamingAssets";
-    public const string Loose = "Loose";
+
+    // The loose copy mirrors the bundles' asset names, so that the project's asset folder is its parent.
+    public const string Loose = "Assets/PackageBundle";
 
     public static string BundleFile(string fileName) => $"{Streaming}/{BundleLayout.Folder}/{fileName}";
 }

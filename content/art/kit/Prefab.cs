@@ -18,6 +18,7 @@ public sealed class Prefab(string name)
     public string Name { get; } = name;
     public bool Active { get; set; } = true;
     public int Layer { get; set; }
+    public string Tag { get; set; } = "";
     public Vector3 Position { get; set; }
     public Vector3 Euler { get; set; }
     public Vector3 Scale { get; set; } = Vector3.One;
@@ -113,7 +114,7 @@ public sealed class Prefab(string name)
             ["name"] = Name,
             ["active"] = Active,
             ["layer"] = Layer,
-            ["tag"] = "",
+            ["tag"] = Tag,
             ["position"] = Vector(Position),
             ["euler"] = Vector(Euler),
             ["scale"] = Vector(Scale),

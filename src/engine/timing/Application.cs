@@ -18,6 +18,12 @@ public static class Application
     /// <summary>The read-only folder shipped with the game (its bundles and built-in resources).</summary>
     public static string StreamingAssetsPath { get; set; } = "";
 
+    /// <summary>
+    /// The project's asset folder, set by the host: its "PackageBundle" holds every bundle's files loose, as
+    /// the packer leaves them, for running and authoring with bundles off.
+    /// </summary>
+    public static string DataPath { get; set; } = "";
+
     /// <summary>The game server's address the player asked for, or null for the built-in one.</summary>
     public static string? ServerAddress { get; set; }
 

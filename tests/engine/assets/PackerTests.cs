@@ -131,7 +131,7 @@ public sealed class PackerTests : EngineTest
     public void With_bundles_off_the_loose_output_holds_the_same_files_by_bundle_path()
     {
         Assert.True(Packer.Packer.Run(content, output).Ok);
-        using var loose = AssetStore.Open(Path.Combine(output, "Loose"));
+        using var loose = AssetStore.Open(Path.Combine(output, "Assets", "PackageBundle"));
         Assert.Equal("id\tname", loose.Load<TextAsset>("Config/items")!.Text);
         Assert.Equal(["Config/levels"], loose.ListFolders("Config"));
         Assert.Equal(2, loose.Load<Texture>("UI/Sprite/face.png")!.Width);

@@ -218,7 +218,7 @@ public sealed class PlayerBundleTests(PackedPlayer packed) : EngineTest, IClassF
     [Fact]
     public void With_bundles_off_the_loose_files_build_the_same_rider()
     {
-        using var loose = AssetStore.Open(Path.Combine(packed.Output, "Loose"));
+        using var loose = AssetStore.Open(Path.Combine(packed.Output, "Assets", "PackageBundle"));
         var rider = loose.Load<Template>("Entities/Player/player.prefab")!.Instantiate()!;
         Step();
         var skin = rider.FindChild("SkinMesh")!.GetComponent<SkinnedMeshRenderer>()!;

@@ -130,7 +130,7 @@ public sealed class RecipePackingTests : EngineTest
         Assert.True(renderer.Mesh.VertexCount > 0);
         Assert.Equal("cone paint", renderer.SharedMaterial!.Name);
         // With bundles off, the loose files resolve the same way.
-        using (var loose = AssetStore.Open(Path.Combine(output, "Loose")))
+        using (var loose = AssetStore.Open(Path.Combine(output, "Assets", "PackageBundle")))
             Assert.Equal(
                 "cone",
                 loose.Load<Template>("Test/Made/Cone.prefab")!.Instantiate()!.GetComponent<MeshRenderer>()!.Mesh!.Name

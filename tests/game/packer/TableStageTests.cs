@@ -217,7 +217,7 @@ public sealed class TableStageTests : IDisposable
     public void The_written_text_has_no_header_no_final_newline_and_real_line_breaks()
     {
         Assert.True(content.Pack().Ok);
-        var loose = Path.Combine(content.Output, "Loose", "Config");
+        var loose = Path.Combine(content.Output, "Assets", "PackageBundle", "Config");
         var strings = File.ReadAllText(Path.Combine(loose, "StringTemplate.txt"));
         Assert.StartsWith("@101001%^%Red Runner%-%\n", strings);
         Assert.Contains("@16001%^%Drag to steer\nTouch to start%-%\n", strings);

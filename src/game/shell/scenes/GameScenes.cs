@@ -24,6 +24,7 @@ public static class GameScenes
         scenes.Register(Boot, BuildBoot);
         scenes.Register(UpdateNode.MainSceneName, BuildMain);
         scenes.Register(LoadingScene.SceneName, BuildLoading);
+        EditorSceneLaunch.Register();
     }
 
     private static void BuildBoot(Scene scene)
