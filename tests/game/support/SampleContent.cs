@@ -48,13 +48,17 @@ public sealed class SampleContent : IDisposable
 
     /// <summary>
     /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
-    /// and finish banners); the rest is slow to make.
+    /// and finish banners; the first motorcycle); the rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
             Root,
             Output,
-            [new Kickstand.Art.GameSoundRecipe(), new Kickstand.Art.ThemeResourcesRecipe()]
+            [
+                new Kickstand.Art.GameSoundRecipe(),
+                new Kickstand.Art.ThemeResourcesRecipe(),
+                new Kickstand.Art.Motor1001Recipe(),
+            ]
         );
 
     /// <summary>The packed "Config" bundle as the configuration manager reads it: file name to text.</summary>

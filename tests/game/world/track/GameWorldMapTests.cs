@@ -15,6 +15,11 @@ public sealed class GameWorldMapTests : GameTest
 
     private void Load(string level, string name = "L")
     {
+        // The map starts its riders, and the player's steering reads its range from the constants.
+        GameManager.config = new MainTemplate
+        {
+            constant = new ConstantTemplate { Sensitivity_min = 0.1f, Sensitivity_max = 0.3f },
+        };
         Resources.Mount(TrackFixture.WriteResources(Root));
         WriteBundle("Levels", false, Text("Levels", name + ".txt", level));
         WriteBundle(TrackFixture.SegmentBundle, false, TrackFixture.SegmentAssets(Text));
