@@ -46,6 +46,10 @@ public sealed class ParticleSystemTarget : Component
     }
 
     /// <summary>The target in the frame the particles are kept in.</summary>
+    // A particle system keeps its particles in the full frame of its space, scale included: a local
+    // system in its node's, a custom one in its space node's. The goal is brought into that same frame and
+    // nothing more; scaling it by the node's world scale as well, or leaving a custom system's goal in
+    // world space, would send the particles of a scaled or moved effect beside their target.
     private Vector3 Goal(ParticleSystem system)
     {
         var world = Target!.Position;

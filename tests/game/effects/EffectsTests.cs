@@ -131,6 +131,36 @@ public sealed class EffectsTests : PopupTest
         Assert.Equal(before, moved[0].Position);
     }
 
+    [Theory]
+    [InlineData(SimulationSpace.World)]
+    [InlineData(SimulationSpace.Local)]
+    [InlineData(SimulationSpace.Custom)]
+    public void An_old_particle_of_a_scaled_moved_effect_lands_on_its_target_in_every_space(SimulationSpace space)
+    {
+        var node = new Node("fx") { LocalPosition = new Vector3(10, 5, 0), LocalScale = new Vector3(2, 3, 2) };
+        var frame = new Node("boss") { LocalPosition = new Vector3(0, 0, 50), LocalScale = new Vector3(4, 4, 4) };
+        var system = node.AddComponent<ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.RateOverTime = 0;
+        system.Space = space;
+        system.CustomSpace = frame;
+        var pull = node.AddComponent<ParticleSystemTarget>();
+        pull.Target = new Node("icon") { LocalPosition = new Vector3(100, -20, 30) };
+        system.Play();
+        system.SetParticles([new Particle { Age = 2, Lifetime = 5 }], 1);
+        Step();
+
+        var landed = new Particle[1];
+        system.GetParticles(landed);
+        var world = space switch
+        {
+            SimulationSpace.Local => node.TransformPoint(landed[0].Position),
+            SimulationSpace.Custom => frame.TransformPoint(landed[0].Position),
+            _ => landed[0].Position,
+        };
+        Assert.True(Vector3.Distance(world, pull.Target.Position) < 0.01f, $"{world} vs {pull.Target.Position}");
+    }
+
     [Fact]
     public void The_box_follows_every_balance_is_one_of_a_kind_and_goes_with_its_node()
     {
