@@ -17,6 +17,9 @@ public sealed class MoreGameGroup : Component
     private const float FirstRetryDelay = 2f;
     private const long TicksPerSecond = 10_000_000;
 
+    // A video is far bigger than a reply: its download may take this many request time limits.
+    private const float VideoTimeoutFactor = 10f;
+
     public long siteId;
     public long adsetId;
     public MoreGameMaterial material = new();
@@ -81,6 +84,8 @@ public sealed class MoreGameGroup : Component
     {
         var body = new JsonObject { ["site"] = mSite, ["info"] = MoreGameManager.Instance.InfoJsonData.DeepClone() };
         var request = WebRequest.Post(mAdListUrl, body.ToJsonString(), mHeaders);
+        // A limit on each step: a server that never answers is a failed step, retried like any other.
+        request.TimeoutSeconds = RequestTimeout.Seconds;
         request.Send();
         yield return Wait.For(request);
         var data = request.Result == RequestResult.Success ? SuccessfulData(request.Text) as JsonObject : null;
@@ -109,6 +114,7 @@ public sealed class MoreGameGroup : Component
     private IEnumerator Download()
     {
         var request = WebRequest.Get(material.videoUrl);
+        request.TimeoutSeconds = RequestTimeout.Seconds * VideoTimeoutFactor;
         request.Send();
         yield return Wait.For(request);
         if (request.Result != RequestResult.Success)
