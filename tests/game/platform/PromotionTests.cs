@@ -265,6 +265,32 @@ public sealed class PromotionTests() : PlatformTest(bridge: false)
         Assert.Null(manager.Show(new Node("Canvas")));
     }
 
+    [Fact]
+    public void A_video_address_of_a_local_file_is_never_copied()
+    {
+        string secret = Path.Combine(Root, "secret.txt");
+        File.WriteAllText(secret, "not a video");
+        string reply =
+            "{\"code\":0,\"data\":{\"siteId\":1,\"adsetId\":2,\"frequencyDuration\":60,\"frequencyLimit\":5,"
+            + "\"material\":{\"adId\":3,\"videoUrl\":\""
+            + new Uri(secret).AbsoluteUri
+            + "\",\"videoHash\":\"h2\"}}}";
+        WebRequest.Responder = new Recorder(
+            new Replies(path =>
+                path.EndsWith("appLaunch", StringComparison.Ordinal)
+                    ? (200, Json("{\"code\":0,\"data\":[\"s\"]}"))
+                    : (200, Json(reply))
+            ),
+            Heard
+        );
+        var manager = MoreGameManager.Instance;
+        manager.Setup("k", "c");
+        WaitFor(() => manager.Sites.Count == 1 && manager.Sites["s"].material.adId == 3);
+        Step(20 * 60);
+        Assert.False(File.Exists(manager.moreGamePath + "h2.mp4"));
+        Assert.Equal(MoreGameState.Processing, manager.Sites["s"].state);
+    }
+
     private static byte[] Json(string text) => Encoding.UTF8.GetBytes(text);
 
     private sealed class Recorder(IWebResponder inner, Action<string, byte[]> heard) : IWebResponder

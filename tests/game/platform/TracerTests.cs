@@ -110,6 +110,28 @@ public sealed class TracerTests() : PlatformTest(bridge: false)
         Assert.Equal(failing ? 0 : 1, Count("Custom Trace Result: oprate = [type=GetGuid, event=]"));
     }
 
+    [Fact]
+    public void A_stored_id_is_handed_out_at_once_and_a_full_queue_drops_new_events()
+    {
+        using var server = new BadServer(_ => (Misreply.Whole, 500, ""));
+        Application.ServerAddress = server.Address;
+        WebRequest.Responder = null;
+        Preferences.SetString("MotoCoustomGuid", "kept-9");
+        var tracer = CustomTracer.Instance;
+        tracer.Init();
+        Assert.Equal(["kept-9"], Native.UserIds);
+        Assert.Equal(1, Count("AdjustHelper.SetCustomerUserId:kept-9"));
+
+        // One request in flight holds the rest: 100 wait, the 102nd and later are dropped.
+        for (int i = 1; i <= 105; i++)
+            tracer.Send("e" + i, null);
+        WaitFor(() => Count("Custom Trace Error") == 101, seconds: 20);
+        Step(30);
+        Assert.Equal(101, server.Paths.Count);
+        Assert.Equal("/api/log?uid=kept-9&event=e101", server.Paths[^1]);
+        Assert.Equal(0, server.Heard("gen_id"));
+    }
+
     private sealed class Answer(Func<ResponderRequest, string> reply) : IWebResponder
     {
         public ResponderReply? Respond(ResponderRequest request) => new(200, Encoding.UTF8.GetBytes(reply(request)));
