@@ -212,6 +212,85 @@ public sealed class PromotionTests() : PlatformTest(bridge: false)
         Assert.True(MoreGameManager.Instance.firstGame);
     }
 
+    /// <summary>One step of the chain fails on the wire every time: it is retried on its own, nothing throws, nothing half-made is kept.</summary>
+    [Theory]
+    [InlineData("appLaunch", Misreply.Silent, 200)]
+    [InlineData("appLaunch", Misreply.CutShort, 200)]
+    [InlineData("appLaunch", Misreply.HangUp, 200)]
+    [InlineData("appLaunch", Misreply.Whole, 502)]
+    [InlineData("adList", Misreply.Silent, 200)]
+    [InlineData("adList", Misreply.CutShort, 200)]
+    [InlineData("adList", Misreply.HangUp, 200)]
+    [InlineData("v.mp4", Misreply.Silent, 200)]
+    [InlineData("v.mp4", Misreply.CutShort, 200)]
+    [InlineData("v.mp4", Misreply.HangUp, 200)]
+    [InlineData("v.mp4", Misreply.Whole, 404)]
+    public void A_step_that_fails_on_the_wire_is_retried_and_keeps_nothing(string failing, Misreply how, int status)
+    {
+        RequestTimeout.Seconds = 0.5f;
+        string? address = null;
+        using var server = new BadServer(path =>
+            path.EndsWith(failing, StringComparison.Ordinal) ? (how, status, "{\"code\":0,\"data\":[\"s\"")
+            : path.EndsWith("appLaunch", StringComparison.Ordinal)
+                ? (Misreply.Whole, 200, "{\"code\":0,\"data\":[\"s\"]}")
+            : path.EndsWith("adList", StringComparison.Ordinal)
+                ? (
+                    Misreply.Whole,
+                    200,
+                    "{\"code\":0,\"data\":{\"siteId\":1,\"adsetId\":2,\"frequencyDuration\":60,\"frequencyLimit\":5,"
+                        + "\"material\":{\"adId\":3,\"videoUrl\":\""
+                        + address
+                        + "/v.mp4\",\"videoHash\":\"h1\",\"url\":\"u\",\"title\":\"T\",\"description\":\"D\"}}}"
+                )
+            : (Misreply.Whole, 404, "")
+        );
+        address = server.Address;
+        WebRequest.Responder = null;
+        PlatformSettings.Use(new JsonObject { ["promotionServer"] = server.Address });
+
+        var manager = MoreGameManager.Instance;
+        manager.Setup("k", "c");
+        WaitFor(() => server.Heard(failing) >= 3, seconds: 15);
+
+        Assert.False(File.Exists(manager.moreGamePath + "h1.mp4"));
+        Assert.False(File.Exists(manager.moreGamePath + "h1.mp4.part"));
+        if (failing == "appLaunch")
+        {
+            Assert.Empty(manager.Sites);
+            Assert.True(manager.firstGame);
+            Assert.True(Count("MoreGame 位获取失败:") >= 2);
+        }
+        else
+            Assert.Equal(MoreGameState.Processing, manager.Sites["s"].state);
+        Assert.Null(manager.Show(new Node("Canvas")));
+    }
+
+    [Fact]
+    public void A_video_address_of_a_local_file_is_never_copied()
+    {
+        string secret = Path.Combine(Root, "secret.txt");
+        File.WriteAllText(secret, "not a video");
+        string reply =
+            "{\"code\":0,\"data\":{\"siteId\":1,\"adsetId\":2,\"frequencyDuration\":60,\"frequencyLimit\":5,"
+            + "\"material\":{\"adId\":3,\"videoUrl\":\""
+            + new Uri(secret).AbsoluteUri
+            + "\",\"videoHash\":\"h2\"}}}";
+        WebRequest.Responder = new Recorder(
+            new Replies(path =>
+                path.EndsWith("appLaunch", StringComparison.Ordinal)
+                    ? (200, Json("{\"code\":0,\"data\":[\"s\"]}"))
+                    : (200, Json(reply))
+            ),
+            Heard
+        );
+        var manager = MoreGameManager.Instance;
+        manager.Setup("k", "c");
+        WaitFor(() => manager.Sites.Count == 1 && manager.Sites["s"].material.adId == 3);
+        Step(20 * 60);
+        Assert.False(File.Exists(manager.moreGamePath + "h2.mp4"));
+        Assert.Equal(MoreGameState.Processing, manager.Sites["s"].state);
+    }
+
     private static byte[] Json(string text) => Encoding.UTF8.GetBytes(text);
 
     private sealed class Recorder(IWebResponder inner, Action<string, byte[]> heard) : IWebResponder

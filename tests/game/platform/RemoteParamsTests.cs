@@ -59,6 +59,39 @@ public sealed class RemoteParamsTests : PlatformTest
             Assert.Equal(2.5f, model.GetFloat("x", 0));
     }
 
+    [Theory]
+    [InlineData(Misreply.Silent, 200, "{\"x\": 9.0}", "Network error.")]
+    [InlineData(Misreply.CutShort, 200, "{\"x\": 9.0", "Network error.")]
+    [InlineData(Misreply.HangUp, 200, "", "Network error.")]
+    [InlineData(Misreply.CutShort, 503, "busy", "Network error.")]
+    [InlineData(Misreply.Whole, 503, "busy", "Http error.")]
+    [InlineData(Misreply.Whole, 200, "\u00ff\u0000{", "Network error.")]
+    [InlineData(Misreply.Whole, 200, "null", "Network error.")]
+    public void A_wire_that_fails_in_any_way_ends_in_one_outcome_within_the_time_limit(
+        Misreply how,
+        int status,
+        string body,
+        string outcome
+    )
+    {
+        RequestTimeout.Seconds = 0.5f;
+        int asked = 0;
+        using var server = new BadServer(_ =>
+            Interlocked.Increment(ref asked) == 1 ? (Misreply.Whole, 200, "{\"x\": 2.5}") : (how, status, body)
+        );
+        Application.ServerAddress = server.Address;
+        WebRequest.Responder = null;
+        Assert.Equal("done", FetchRemote());
+
+        var handler = Runner.Node.AddComponent<CountingHandler>();
+        RemoteParamModel.Instance.Request(handler);
+        WaitFor(() => handler.Outcomes.Count > 0, seconds: 5);
+        Step(30);
+        Assert.Equal([outcome], handler.Outcomes);
+        Assert.Equal(2.5f, RemoteParamModel.Instance.GetFloat("x", 0));
+        Assert.Equal(1, Count("Remote error:"));
+    }
+
     [Fact]
     public void A_server_that_never_answers_is_a_network_error()
     {
@@ -91,6 +124,15 @@ public sealed class RemoteParamsTests : PlatformTest
             // Values that look like query syntax stay one escaped value.
             Assert.EndsWith("&event=level_kill&killnum=3&who%26what=a%3Db", trace);
         }
+    }
+
+    private sealed class CountingHandler : Component, RemoteParamModel.IRemoteHandler
+    {
+        public readonly List<string> Outcomes = [];
+
+        public void OnRemoteError(string message) => Outcomes.Add(message);
+
+        public void OnRemoteDone() => Outcomes.Add("done");
     }
 
     private static void Serve(HttpListener listener, List<string> seen)

@@ -62,7 +62,7 @@ public static partial class AdjustHelper
     public static void SetCustomerUserId(string uid)
     {
         sUserId = uid;
-        Log.Info("AdjustHelper.SetCustomerUserId:" + uid);
+        Log.Info("AdjustHelper.SetCustomerUserId:" + LogText.OneLine(uid));
         if (sUserId.Length == 0)
             sUserId = "0";
         FirebaseHelper.SetCustomerUserId(sUserId);

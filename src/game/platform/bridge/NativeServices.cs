@@ -115,10 +115,11 @@ public sealed class LoggingServices
     public void TrackEvent(string eventName, IReadOnlyDictionary<string, string>? eventValues) =>
         Log.Info("Attribution: event " + eventName);
 
-    public void SetCustomerUserId(string userId) => Log.Info("Attribution: user " + userId);
+    public void SetCustomerUserId(string userId) =>
+        Log.Info("Attribution: user " + Kickstand.Game.LogText.OneLine(userId));
 
     public void Schedule(LocalNotification n) =>
-        Log.Info($"Notification: #{n.Id} in {n.DelayMilliseconds} ms: {n.Body}");
+        Log.Info($"Notification: #{n.Id} in {n.DelayMilliseconds} ms: {Kickstand.Game.LogText.OneLine(n.Body)}");
 
     public void Cancel(int id) => Log.Info("Notification: cancel #" + id);
 
@@ -155,7 +156,7 @@ public sealed class LoggingServices
 
     public void CheckDependencies(Action<string> completed) => completed("Available");
 
-    public void SetUserId(string userId) => Log.Info("App analytics: user " + userId);
+    public void SetUserId(string userId) => Log.Info("App analytics: user " + Kickstand.Game.LogText.OneLine(userId));
 
     public void LogEvent(string name) => Log.Info("App analytics: " + name);
 

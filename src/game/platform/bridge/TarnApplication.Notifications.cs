@@ -69,7 +69,12 @@ public abstract partial class TarnApplication
 
     public void AddLocalNotification(string notifiText, float waitSecond)
     {
-        Log.Info("Add Local Notification:" + waitSecond.ToString(CultureInfo.InvariantCulture) + ", " + notifiText);
+        Log.Info(
+            "Add Local Notification:"
+                + waitSecond.ToString(CultureInfo.InvariantCulture)
+                + ", "
+                + LogText.OneLine(notifiText)
+        );
         __noticeId++;
         __notice_list.Add(__noticeId);
         NativeServices.Notifications.Schedule(

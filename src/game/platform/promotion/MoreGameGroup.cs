@@ -17,6 +17,9 @@ public sealed class MoreGameGroup : Component
     private const float FirstRetryDelay = 2f;
     private const long TicksPerSecond = 10_000_000;
 
+    // A video is far bigger than a reply: its download may take this many request time limits.
+    private const float VideoTimeoutFactor = 10f;
+
     public long siteId;
     public long adsetId;
     public MoreGameMaterial material = new();
@@ -81,6 +84,8 @@ public sealed class MoreGameGroup : Component
     {
         var body = new JsonObject { ["site"] = mSite, ["info"] = MoreGameManager.Instance.InfoJsonData.DeepClone() };
         var request = WebRequest.Post(mAdListUrl, body.ToJsonString(), mHeaders);
+        // A limit on each step: a server that never answers is a failed step, retried like any other.
+        request.TimeoutSeconds = RequestTimeout.Seconds;
         request.Send();
         yield return Wait.For(request);
         var data = request.Result == RequestResult.Success ? SuccessfulData(request.Text) as JsonObject : null;
@@ -108,7 +113,14 @@ public sealed class MoreGameGroup : Component
 
     private IEnumerator Download()
     {
+        // A promotion's video is on the web: an address of a local file would copy that file into the folder.
+        if (!IsWebAddress(material.videoUrl))
+        {
+            Retry(Download);
+            yield break;
+        }
         var request = WebRequest.Get(material.videoUrl);
+        request.TimeoutSeconds = RequestTimeout.Seconds * VideoTimeoutFactor;
         request.Send();
         yield return Wait.For(request);
         if (request.Result != RequestResult.Success)
@@ -146,6 +158,9 @@ public sealed class MoreGameGroup : Component
             return null;
         }
     }
+
+    private static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     // The hash names a file in the promotion folder; a server's hash must not name one elsewhere.
     private static string SafeFileName(string hash) =>

@@ -130,11 +130,13 @@ public sealed partial class MoreGameManager : Component
         OfflineServer.InstallWhenNeeded();
         var body = new JsonObject { ["firstGame"] = firstGame, ["info"] = InfoJsonData.DeepClone() };
         var request = WebRequest.Post(ServerAddress + appLaunch, body.ToJsonString(), mHeaders);
+        // Without a limit a server that never answers would hold the launch, and its retries, for ever.
+        request.TimeoutSeconds = RequestTimeout.Seconds;
         request.Send();
         yield return Wait.For(request);
         if (request.Result != RequestResult.Success)
         {
-            Log.Info("MoreGame 位获取失败:" + request.Error);
+            Log.Info("MoreGame 位获取失败:" + LogText.OneLine(request.Error));
             float delay = mLaunchRetryDelay;
             mLaunchRetryDelay *= 2;
             After(delay, () => StartRoutine(Launch()), unscaled: true);
@@ -182,6 +184,8 @@ public sealed partial class MoreGameManager : Component
             ["adId"] = group.material.adId,
             ["info"] = InfoJsonData.DeepClone(),
         };
-        WebRequest.Post(ServerAddress + endpoint, body.ToJsonString(), mHeaders).Send();
+        var request = WebRequest.Post(ServerAddress + endpoint, body.ToJsonString(), mHeaders);
+        request.TimeoutSeconds = RequestTimeout.Seconds;
+        request.Send();
     }
 }

@@ -14,8 +14,6 @@ namespace Kickstand.Game;
 /// </summary>
 public sealed class RemoteParamModel
 {
-    private const float TimeoutSeconds = 30f;
-
     /// <summary>The receiver of one request's outcome; it is a component, which hosts the request's routine.</summary>
     public interface IRemoteHandler
     {
@@ -60,12 +58,12 @@ public sealed class RemoteParamModel
         string url = RequestUrl();
         Log.Info("Remote request: url=" + url);
         var request = WebRequest.Get(url);
-        request.TimeoutSeconds = TimeoutSeconds;
+        request.TimeoutSeconds = RequestTimeout.Seconds;
         request.Send();
         yield return Wait.For(request);
         if (request.Result is RequestResult.ConnectionError or RequestResult.TimedOut or RequestResult.ProtocolError)
         {
-            Log.Info("Remote error:" + request.Error + " " + url);
+            Log.Info("Remote error:" + LogText.OneLine(request.Error) + " " + url);
             handler.OnRemoteError(request.Result == RequestResult.ProtocolError ? "Http error." : "Network error.");
             yield break;
         }

@@ -27,7 +27,6 @@ public sealed class CustomTracer
 {
     private const string GuidKey = "MotoCoustomGuid";
     private const int QueueLimit = 100;
-    private const float TimeoutSeconds = 30f;
 
     public enum OprateType
     {
@@ -52,7 +51,22 @@ public sealed class CustomTracer
 
     private CustomTracer() { }
 
-    public static CustomTracer Instance { get; } = new();
+    private static CustomTracer sInstance = new();
+    private static int sBoot = Kickstand.Engine.Engine.BootCount;
+
+    /// <summary>The one client of the run; a fresh boot of the engine is a fresh run, with its own queue.</summary>
+    public static CustomTracer Instance
+    {
+        get
+        {
+            if (sBoot != Kickstand.Engine.Engine.BootCount)
+            {
+                sInstance = new CustomTracer();
+                sBoot = Kickstand.Engine.Engine.BootCount;
+            }
+            return sInstance;
+        }
+    }
 
     private static string TraceUrl => PlatformSettings.ConfigServer + "/api/";
 
@@ -113,7 +127,7 @@ public sealed class CustomTracer
         var op = mQueue.Dequeue();
         string url = Address(op);
         var request = WebRequest.Get(url);
-        request.TimeoutSeconds = TimeoutSeconds;
+        request.TimeoutSeconds = RequestTimeout.Seconds;
         request.Send();
         Log.Info("Custom Trace Get:" + LogSafe(url));
         yield return Wait.For(request);

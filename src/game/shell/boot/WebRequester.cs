@@ -8,7 +8,6 @@ namespace Kickstand.Game;
 public static class WebRequester
 {
     private const int Attempts = 3;
-    private const float TimeoutSeconds = 30f;
 
     /// <summary>Starts the read as a routine on the boot driver, which lives for the whole run.</summary>
     public static void Load(string p_url, Action<bool, WebRequest>? p_callback)
@@ -28,7 +27,7 @@ public static class WebRequester
         while (true)
         {
             var request = WebRequest.Get(p_url);
-            request.TimeoutSeconds = TimeoutSeconds;
+            request.TimeoutSeconds = RequestTimeout.Seconds;
             request.Send();
             yield return Wait.For(request);
             if (request.Result == RequestResult.Success)
