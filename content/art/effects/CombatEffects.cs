@@ -170,17 +170,17 @@ public sealed class CombatEffects : IRecipe
         new("hit_splash")
         {
             Duration = 0.3f,
-            Bursts = [Fx.Burst(0, 22)],
+            Bursts = [Fx.Burst(0, 28)],
             Lifetime = new(0.3f, 0.55f),
-            Speed = new(2.5f, 5.5f),
-            Size = new(0.12f, 0.22f),
+            Speed = new(3.5f, 7f),
+            Size = new(0.16f, 0.28f),
             SizeKeys = [new(0, 1), new(1, 0.4f)],
             Colours = [new Color(1f, 0.6f, 0.5f), Red, DeepRed.WithAlpha(0)],
             Radius = 0.08f,
             Drag = 2,
             Gravity = 1.4f,
             Space = SimulationSpace.Local,
-            Children = [Pop("pop", new Color(1f, 0.85f, 0.8f), Red, 0.9f), Embers("drops", Red)],
+            Children = [Pop("pop", new Color(1f, 0.85f, 0.8f), Red, 1.1f), Embers("drops", Red)],
         };
 
     private static Fx Pop(string name, Color from, Color to, float size) =>

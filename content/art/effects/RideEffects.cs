@@ -55,14 +55,14 @@ public sealed class RideEffects : IRecipe
         new("boost_flame")
         {
             Loop = true,
-            Rate = 80,
-            Lifetime = new(0.12f, 0.2f),
+            Rate = 90,
+            Lifetime = new(0.14f, 0.24f),
             Speed = new(5, 7),
-            Size = new(0.2f, 0.28f),
+            Size = new(0.3f, 0.42f),
             SizeKeys = [new(0, 0.7f), new(0.25f, 1), new(1, 0.15f)],
             Colours = [Color.White, new Color(0.75f, 1f, 0.65f), Green, Green.WithAlpha(0)],
             Shape = EmitShape.Cone,
-            ConeAngle = 6,
+            ConeAngle = 7,
             Radius = 0.04f,
             Space = SimulationSpace.Local,
             Children =
@@ -73,7 +73,7 @@ public sealed class RideEffects : IRecipe
                     Rate = 24,
                     Lifetime = new(0.1f, 0.16f),
                     Speed = new(0, 0),
-                    Size = new(0.5f, 0.65f),
+                    Size = new(0.75f, 0.95f),
                     Colours = [Green.WithAlpha(0.7f), Green.WithAlpha(0)],
                     Shape = EmitShape.Point,
                     Space = SimulationSpace.Local,
@@ -81,10 +81,10 @@ public sealed class RideEffects : IRecipe
                 new Fx("sparks")
                 {
                     Loop = true,
-                    Rate = 24,
+                    Rate = 36,
                     Lifetime = new(0.15f, 0.3f),
                     Speed = new(6, 10),
-                    Size = new(0.05f, 0.08f),
+                    Size = new(0.07f, 0.1f),
                     Colours = [Color.White, Lime, Lime.WithAlpha(0)],
                     Shape = EmitShape.Cone,
                     ConeAngle = 18,
@@ -191,32 +191,32 @@ public sealed class RideEffects : IRecipe
         new("spark_neon")
         {
             Loop = true,
-            Rate = 45,
+            Rate = 70,
             Lifetime = new(0.2f, 0.4f),
             Speed = new(3, 6),
-            Size = new(0.05f, 0.09f),
+            Size = new(0.09f, 0.13f),
             Colours = [Color.White, Cyan, Cyan.WithAlpha(0)],
             Shape = EmitShape.Hemisphere,
             Radius = 0.12f,
             Gravity = 1.2f,
             Facing = ParticleFacing.Stretched,
-            Stretch = 0.03f,
+            Stretch = 0.05f,
             Position = RearContact,
             Children =
             [
                 new Fx("magenta")
                 {
                     Loop = true,
-                    Rate = 15,
+                    Rate = 25,
                     Lifetime = new(0.2f, 0.35f),
                     Speed = new(2.5f, 5),
-                    Size = new(0.05f, 0.08f),
+                    Size = new(0.08f, 0.12f),
                     Colours = [Color.White, Magenta, Magenta.WithAlpha(0)],
                     Shape = EmitShape.Hemisphere,
                     Radius = 0.12f,
                     Gravity = 1.2f,
                     Facing = ParticleFacing.Stretched,
-                    Stretch = 0.03f,
+                    Stretch = 0.05f,
                 },
             ],
         };
