@@ -44,14 +44,18 @@ public sealed class SampleContent : IDisposable
     }
 
     /// <summary>
-    /// Packs the sample with the recipes of what the tables name, the game's sounds and the themes' skies,
-    /// and no others: the rest is slow to make.
+    /// Packs the sample with the recipes of what the tables name, the game's sounds, the themes' skies and
+    /// the tyre trace, and no others: the rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
             Root,
             Output,
-            [new Kickstand.Art.GameSoundRecipe(), new Kickstand.Art.ThemeResourcesRecipe()]
+            [
+                new Kickstand.Art.GameSoundRecipe(),
+                new Kickstand.Art.ThemeResourcesRecipe(),
+                new Kickstand.Art.Effects.RideEffects(),
+            ]
         );
 
     /// <summary>The packed "Config" bundle as the configuration manager reads it: file name to text.</summary>
