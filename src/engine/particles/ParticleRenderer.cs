@@ -34,6 +34,8 @@ public sealed class ParticleRenderer : Renderer
                 Blend = BlendMode.Additive,
                 Queue = 3100,
                 DepthWrite = false,
+                // Quads face the camera, lie flat or stretch along their flight: any side may show.
+                CullBack = false,
                 MainTexture = SoftDot.Texture,
             };
     }
