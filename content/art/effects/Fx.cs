@@ -33,6 +33,7 @@ internal sealed record Fx(string Name)
     public float Stretch { get; init; } = 0.1f;
     public int MaxParticles { get; init; } = 200;
     public bool Unscaled { get; init; }
+    public Vector3 Position { get; init; }
     public Vector3 Euler { get; init; }
     public Fx[] Children { get; init; } = [];
 
@@ -42,7 +43,7 @@ internal sealed record Fx(string Name)
     /// <summary>The effect as a node: its system, its look, and its children.</summary>
     public Prefab ToPrefab(Func<Fx, Prefab, Prefab>? drawer = null)
     {
-        var p = new Prefab(Name) { Euler = Euler };
+        var p = new Prefab(Name) { Position = Position, Euler = Euler };
         p.Component<ParticleSystem>(
                 new JsonObject
                 {
