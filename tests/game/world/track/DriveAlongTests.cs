@@ -36,6 +36,7 @@ public sealed class DriveAlongTests : GameTest
             new ElementTemplates(),
             new ThemeResourcesRecipe(),
             new WorldEffects(),
+            new RideEffects(),
             new GroundPictureRecipe(),
         ];
         foreach (var f in recipes.SelectMany(r => r.Make()))
