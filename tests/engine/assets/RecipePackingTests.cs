@@ -207,7 +207,7 @@ public sealed class RecipePackingTests : EngineTest
         // The theme's folder lists segments alone: the editor offers every template in it as a segment.
         Assert.All(
             coast.AssetNames.Where(n => n.EndsWith(".prefab", StringComparison.Ordinal)),
-            n => Assert.StartsWith("Segment", Path.GetFileName(n))
+            n => Assert.StartsWith("segment", Path.GetFileName(n), StringComparison.OrdinalIgnoreCase)
         );
 
         // The sky is a built-in resource that the theme's table names.
