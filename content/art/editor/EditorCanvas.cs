@@ -112,13 +112,17 @@ internal static class EditorCanvas
             Ink,
             TextAnchor.MiddleLeft
         );
-        Image(
-            Pinned(dropdown.Child("Arrow"), TopRight, new Vector2(44, 44), new Vector2(-20, -20)),
-            "icon_arrow",
-            Color.White,
-            sliced: false,
-            hits: false
+        // The kit's arrow points right; turned about its own centre it points down, where the list opens.
+        var arrow = Rect(
+            dropdown.Child("Arrow"),
+            TopRight,
+            TopRight,
+            new Vector2(44, 44),
+            new Vector2(-42, -42),
+            new Vector2(0.5f)
         );
+        arrow.Euler = new Vector3(0, 0, -90);
+        Image(arrow, "icon_arrow", Color.White, sliced: false, hits: false);
     }
 
     private static void SegmentList(Prefab canvas)

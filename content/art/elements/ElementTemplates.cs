@@ -39,7 +39,8 @@ public sealed class ElementTemplates : IRecipe
                 Boosts.Ramp(),
                 "Kickstand.Game.MapElementJumpingPlatform",
                 Ribbon,
-                solid: true
+                solid: true,
+                hull: "ramp"
             )
         )
             yield return f;
@@ -90,7 +91,8 @@ public sealed class ElementTemplates : IRecipe
 
     /// <summary>
     /// The model and its template: one box over the model's bounds on the root, solid, a trigger, or none
-    /// (null); an optional body, kinematic until the element wakes.
+    /// (null); an optional body, kinematic until the element wakes. A shape that a wheel must run up, not
+    /// meet as a wall, names its convex mesh as the <paramref name="hull"/> collider instead of the box.
     /// </summary>
     private static IEnumerable<ArtFile> Element(
         string name,
@@ -99,14 +101,17 @@ public sealed class ElementTemplates : IRecipe
         int layer,
         bool? solid,
         float mass = 0,
-        JsonObject? fields = null
+        JsonObject? fields = null,
+        string? hull = null
     )
     {
         string modelFile = Root + name + ".glb";
         var prefab = Prefab.FromModel(model, modelFile);
         var root = new Prefab(name[(name.IndexOf('/') + 1)..]) { Layer = layer };
         root.Children.Add(prefab);
-        if (solid is { } isSolid)
+        if (hull is not null)
+            root.Component<MeshCollider>(new JsonObject { ["Mesh"] = Prefab.Asset($"{modelFile}#{hull}") });
+        else if (solid is { } isSolid)
         {
             var (min, max) = RoadModel.Bounds(model);
             root.Component<BoxCollider>(

@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Kickstand.Engine;
-using Kickstand.Engine.Physics;
 using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Art;
@@ -106,30 +104,6 @@ public static class Boosts
             }
         );
         return model;
-    }
-
-    public static IEnumerable<ArtFile> Files(string bundle)
-    {
-        var ramp = Ramp();
-        var rampFile = $"{bundle}/{ramp.Name}.glb";
-        yield return new ArtFile($"{ramp.Name}.glb", GltfWriter.Write(ramp));
-        // The wedge is convex, so the hull of its own mesh is the surface the wheels run up.
-        var rampDoc = Prefab.FromModel(ramp, rampFile).OnLayer(BoostLayer);
-        rampDoc.Component<MeshCollider>(new JsonObject { ["Mesh"] = Prefab.Asset($"{rampFile}#ramp") });
-        yield return rampDoc.File($"{ramp.Name}.prefab");
-
-        var strip = Strip();
-        yield return new ArtFile($"{strip.Name}.glb", GltfWriter.Write(strip));
-        // Solid but nearly flush: a wheel rolls onto it without a bump.
-        var stripDoc = Prefab.FromModel(strip, $"{bundle}/{strip.Name}.glb").OnLayer(BoostLayer);
-        stripDoc.Component<BoxCollider>(
-            new JsonObject
-            {
-                ["Size"] = Prefab.Vector(new Vector3(StripWidth, StripHeight, StripLength)),
-                ["Center"] = Prefab.Vector(new Vector3(0, StripHeight / 2, StripLength / 2)),
-            }
-        );
-        yield return stripDoc.File($"{strip.Name}.prefab");
     }
 
     /// <summary>

@@ -78,7 +78,10 @@ public static class CoastSegment
     }
 }
 
-/// <summary>The sunset coast's bundle: its road segments, their sky, and the ramp and boost strip in its colours.</summary>
+/// <summary>
+/// The sunset coast's bundle: its road segments and nothing else, so that whoever lists the theme's
+/// templates lists segments. The sky and the ramp and boost strip live in the built-in resources.
+/// </summary>
 public sealed class CoastRecipe : IRecipe
 {
     public string Bundle => "Entities/Map/Segments/Coast";
@@ -87,9 +90,6 @@ public sealed class CoastRecipe : IRecipe
     {
         foreach (var (name, seed, landmark) in CoastSegment.Variants)
         foreach (var file in SegmentFiles(Bundle, CoastSegment.Build(name, seed, landmark)))
-            yield return file;
-        yield return CoastSky.Template().File("CoastSky.prefab");
-        foreach (var file in Boosts.Files(Bundle))
             yield return file;
     }
 

@@ -179,7 +179,7 @@ public sealed class RecipePackingTests : EngineTest
     }
 
     [Fact]
-    public void The_art_assembly_recipes_are_found_and_the_coast_bundle_holds_segments_sky_ramp_and_strip()
+    public void The_art_assembly_recipes_are_found_and_the_coast_bundle_holds_its_segments_alone()
     {
         var recipes = Packer.Packer.ArtRecipes();
         Assert.Contains(recipes, r => r is CoastRecipe);
@@ -204,40 +204,24 @@ public sealed class RecipePackingTests : EngineTest
             Assert.Equal(2, StaticBatch.Combine(segment).Count);
         }
 
-        var sky = coast.LoadAsset<Template>("CoastSky.prefab")!.Instantiate()!;
+        // The theme's folder lists segments alone: the editor offers every template in it as a segment.
+        Assert.All(
+            coast.AssetNames.Where(n => n.EndsWith(".prefab", StringComparison.Ordinal)),
+            n => Assert.StartsWith("segment", Path.GetFileName(n), StringComparison.OrdinalIgnoreCase)
+        );
+
+        // The sky is a built-in resource that the theme's table names.
+        using var resources = AssetStore.Open(Path.Combine(output, "StreamingAssets", Resources.ZipName));
+        var sky = resources.Load<Template>("Skybox/Coast.prefab")!.Instantiate()!;
         Assert.Equal("sky", RenderSettings.Sky!.Shader);
         Assert.Equal(CoastPalette.SkyHorizon, RenderSettings.FogColor);
         Assert.True(RenderSettings.FogEnd > RenderSettings.FogStart);
         Assert.Same(sky.Find("Sun")!.GetComponent<Light>(), Light.Sun);
         Assert.True(Light.Sun!.Direction.Y < 0, "the sun shines down");
 
-        // Ramp and strip stand side by side, each solid where it is drawn: a ray from above lands on the slope
-        // at the ramp's angle, and on the strip just above the road.
-        foreach (
-            var (element, x, z, surface) in new[]
-            {
-                ("Ramp", -3f, 3f, 3 * MathF.Tan(15 * MathF.PI / 180)),
-                ("BoostStrip", 3f, 2f, Boosts.StripHeight),
-            }
-        )
-        {
-            var node = coast.LoadAsset<Template>($"{element}.prefab")!.Instantiate()!;
-            node.Position = new Vector3(x, 0, 0);
-            Assert.Equal(Boosts.BoostLayer, node.Layer);
-            var bounds = node.GetComponentsInChildren<MeshRenderer>().Select(r => r.WorldBounds()).ToList();
-            Assert.Equal(4, bounds.Max(b => b.max.Z) - bounds.Min(b => b.min.Z), 2);
-            Assert.True(
-                Physics.Physics.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, out var hit, 10, 1 << Boosts.BoostLayer),
-                element
-            );
-            Assert.Equal(surface, hit.Point.Y, 1);
-            Assert.Same(node, hit.Node);
-        }
-
         // Sounds are built-in resources, which the sound player reads; no bundle holds them.
         Assert.False(File.Exists(BundleFile("Sounds")));
-        var sounds = AssetStore.Open(Path.Combine(output, "StreamingAssets", Resources.ZipName));
         foreach (var name in new[] { "engine", "wind", "hit" })
-            Assert.True(sounds.Load<Kickstand.Engine.Audio.AudioClip>($"Sounds/{name}.wav")!.Length > 0.1f, name);
+            Assert.True(resources.Load<Kickstand.Engine.Audio.AudioClip>($"Sounds/{name}.wav")!.Length > 0.1f, name);
     }
 }

@@ -18,6 +18,11 @@ public sealed class DriveAlongTests : GameTest
     // A boss road is followed this far by moving the motorcycle on rather than driving every metre.
     private const float BossReach = 10_000;
     private const int FramesPerLevel = 4800;
+    private const string TrafficFolder = "Entities/MapElement/Vehicle/";
+    private const string WalkerFolder = "Entities/MapElement/Walker/";
+
+    // The rider drives straight down the middle; anything whose centre lies this near it is met.
+    private const double PathHalfWidth = 1.2;
 
     private readonly RoadFixture road;
     private int built;
@@ -31,6 +36,7 @@ public sealed class DriveAlongTests : GameTest
             new ElementTemplates(),
             new ThemeResourcesRecipe(),
             new WorldEffects(),
+            new RideEffects(),
             new GroundPictureRecipe(),
         ];
         foreach (var f in recipes.SelectMany(r => r.Make()))
@@ -73,8 +79,17 @@ public sealed class DriveAlongTests : GameTest
     [InlineData("Challenge_02", false)]
     public void A_motorcycle_drives_the_level_from_start_to_finish(string level, bool boss)
     {
-        bool snow = Load(level);
+        bool snow = Load(level, out var text);
         var map = road.Map;
+        bool traffic = InRidersPath(text, TrafficFolder);
+        bool walkers = InRidersPath(text, WalkerFolder);
+        int wrecks = 0,
+            falls = 0;
+        Action<MapElementVehicle, Kickstand.Engine.Physics.Collision> wrecked = (_, _) => wrecks++;
+        Action<MapElementWalker, Kickstand.Engine.Physics.Collider> fell = (_, _) => falls++;
+        MapElementVehicle.onBeStriked += wrecked;
+        MapElementWalker.onBeStriked += fell;
+        var traffics = new TrafficWatch();
         StampMapRenderer? stamps = null;
         Action<Vector3, Vector3, int, string>? mark = null;
         if (snow)
@@ -100,6 +115,7 @@ public sealed class DriveAlongTests : GameTest
                 Step(1);
                 float z = host.Node.LocalPosition.Z;
                 mostAwake = Math.Max(mostAwake, map.activateds.Count);
+                traffics.Look(map.activateds);
                 // Nothing awake lies more than the removal range behind (one removal a frame, so a little slack).
                 foreach (var e in map.activateds)
                     if (e.Exists())
@@ -127,13 +143,27 @@ public sealed class DriveAlongTests : GameTest
             else
                 Assert.True(
                     completed == 1,
-                    $"no finish: the motorcycle stopped at {host.Node.LocalPosition.Z} of {map.length}"
+                    $"no finish: the motorcycle stopped at {host.Node.LocalPosition} of {map.length}, moving {host.GetComponent<Kickstand.Engine.Physics.Body>()?.Velocity}, last awake {string.Join(" ", map.activateds.Select(e => e.Node.Name + "@" + e.refz))}"
                 );
             if (stamps is not null)
                 Assert.True(stamps.PoolSize > 0, "no ground marks on the snow");
+            // Traffic in the rider's path sees the rider coming and brakes, and the rider wrecks it; a walker
+            // in the path is knocked down.
+            if (traffic)
+            {
+                Assert.True(
+                    traffics.Braked > 0,
+                    $"no vehicle braked (wrecks {wrecks}, rider at x {host.Node.LocalPosition.X})"
+                );
+                Assert.True(wrecks > 0, "no vehicle wrecked");
+            }
+            if (walkers)
+                Assert.True(falls > 0, "no walker fell");
         }
         finally
         {
+            MapElementVehicle.onBeStriked -= wrecked;
+            MapElementWalker.onBeStriked -= fell;
             if (mark is not null)
                 Motorcycle.onStepGround -= mark;
         }
@@ -146,9 +176,9 @@ public sealed class DriveAlongTests : GameTest
     }
 
     /// <summary>Writes the level and its theme's segment bundle, builds the map and says whether it is snow.</summary>
-    private bool Load(string level)
+    private bool Load(string level, out string text)
     {
-        var text = File.ReadAllText(TrackPictureTests.LevelFile(level));
+        text = File.ReadAllText(TrackPictureTests.LevelFile(level));
         bool snow = text.Contains("Segments/Snow/", StringComparison.Ordinal);
         IRecipe segments = snow ? new SnowRecipe() : new CoastRecipe();
         WriteBundle(GameWorldMap.LevelsBundle, false, Text(GameWorldMap.LevelsBundle, level + ".txt", text));
@@ -158,6 +188,45 @@ public sealed class DriveAlongTests : GameTest
         road.Map.Serialize(level, false, null);
         WaitFor(() => built > 0, 60);
         return snow;
+    }
+
+    /// <summary>Whether the level puts an element of that folder where the rider, driving down the middle, meets it.</summary>
+    private static bool InRidersPath(string level, string folder) =>
+        System.Text.Json.Nodes.JsonNode.Parse(level)!["MapElements"]!
+            .AsArray()
+            .Any(e =>
+                e!["path"]!.GetValue<string>().StartsWith(folder, StringComparison.Ordinal)
+                && Math.Abs(e["px"]?.GetValue<double>() ?? 0) < PathHalfWidth
+            );
+
+    /// <summary>
+    /// Counts the vehicles that, once up to speed, lost a good share of it while still driving: a level puts
+    /// oncoming traffic in a vehicle's lane ahead of it, and the two brake before each other.
+    /// </summary>
+    private sealed class TrafficWatch
+    {
+        private const float Moving = 1;
+        private const float Slowed = 0.7f;
+        private readonly Dictionary<MapElementVehicle, float> peaks = [];
+        private readonly HashSet<MapElementVehicle> braked = [];
+
+        public int Braked => braked.Count;
+
+        public void Look(IEnumerable<MapElement> awake)
+        {
+            foreach (var e in awake)
+            {
+                if (e is not MapElementVehicle { isRunning: true } car || !car.Exists())
+                    continue;
+                if (car.GetComponent<Kickstand.Engine.Physics.Body>() is not { } body)
+                    continue;
+                float speed = body.Velocity.Length();
+                float peak = Math.Max(peaks.GetValueOrDefault(car), speed);
+                peaks[car] = peak;
+                if (peak > Moving && speed < peak * Slowed)
+                    braked.Add(car);
+            }
+        }
     }
 
     private static (string, byte[]) Asset(string bundle, string file, byte[] bytes) =>
