@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Kickstand.Engine;
-using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Art;
 
@@ -28,51 +26,31 @@ public static class CoastSky
     public static readonly Color Rim = new(1f, 0.8f, 0.65f, 0.4f);
 
     /// <summary>The theme's sky template: an atmosphere and, on a child, the sun.</summary>
-    public static Prefab Template()
-    {
-        var sky = new Prefab("CoastSky").Component<Atmosphere>(
-            new JsonObject
-            {
-                ["SkyTop"] = Prefab.Colour(CoastPalette.SkyTop),
-                ["SkyHorizon"] = Prefab.Colour(CoastPalette.SkyHorizon),
-                ["SkyBottom"] = Prefab.Colour(CoastPalette.SkyBottom),
-                ["SunColor"] = Prefab.Colour(CoastPalette.Sun),
-                ["SunDirection"] = Prefab.Vector(Vec.Normalized(SunDisc)),
-                ["SunSize"] = 3f,
-                ["SunGlow"] = 7f,
-                ["CloudColor"] = Prefab.Colour(CoastPalette.Cloud),
-                ["CloudCover"] = 0.35f,
-                ["CloudHeight"] = 0.18f,
-                ["SkylineColor"] = Prefab.Colour(CoastPalette.Skyline with { A = SkylineStrength }),
-                ["SkylineHeight"] = SkylineHeight,
-                ["FogColor"] = Prefab.Colour(FogColour),
-                ["FogStart"] = FogStart,
-                ["FogEnd"] = FogEnd,
-                ["SkyFill"] = Prefab.Colour(SkyFill),
-                ["GroundFill"] = Prefab.Colour(GroundFill),
-                ["Rim"] = Prefab.Colour(Rim),
-            }
-        );
-        var sun = sky.Child("Sun");
-        sun.Euler = EulerTowards(SunLight);
-        sun.Component<Light>(
-            new JsonObject
-            {
-                ["Kind"] = nameof(LightKind.Directional),
-                ["Color"] = Prefab.Colour(SunLightColour),
-                ["Intensity"] = SunIntensity,
-                ["Shadows"] = true,
-            }
-        );
-        return sky;
-    }
+    public static Prefab Template() => ThemeSky.Template("CoastSky", Look);
 
-    /// <summary>The Euler angles that turn +z to the direction: pitch down for a falling light, then yaw.</summary>
-    public static Vector3 EulerTowards(Vector3 direction)
-    {
-        var d = Vec.Normalized(direction);
-        float yaw = MathF.Atan2(d.X, d.Z) * 180 / MathF.PI;
-        float pitch = MathF.Asin(-d.Y) * 180 / MathF.PI;
-        return new Vector3(pitch, yaw < 0 ? yaw + 360 : yaw, 0);
-    }
+    public static SkyLook Look =>
+        new()
+        {
+            Top = CoastPalette.SkyTop,
+            Horizon = CoastPalette.SkyHorizon,
+            Bottom = CoastPalette.SkyBottom,
+            Sun = CoastPalette.Sun,
+            SunDisc = SunDisc,
+            SunSize = 3f,
+            SunGlow = 7f,
+            Cloud = CoastPalette.Cloud,
+            CloudCover = 0.35f,
+            CloudHeight = 0.18f,
+            Skyline = CoastPalette.Skyline with { A = SkylineStrength },
+            SkylineHeight = SkylineHeight,
+            Fog = FogColour,
+            FogStart = FogStart,
+            FogEnd = FogEnd,
+            SkyFill = SkyFill,
+            GroundFill = GroundFill,
+            Rim = Rim,
+            SunLight = SunLight,
+            SunLightColour = SunLightColour,
+            SunIntensity = SunIntensity,
+        };
 }

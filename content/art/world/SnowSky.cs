@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Kickstand.Engine;
-using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Art;
 
@@ -27,42 +25,32 @@ public static class SnowSky
     public static readonly Color GroundFill = Color.Hex("#c7d3e6");
     public static readonly Color Rim = new(0.85f, 0.92f, 1f, 0.4f);
 
-    public static Prefab Template()
-    {
-        var sky = new Prefab("SnowSky").Component<Atmosphere>(
-            new JsonObject
-            {
-                ["SkyTop"] = Prefab.Colour(SnowPalette.SkyTop),
-                ["SkyHorizon"] = Prefab.Colour(SnowPalette.SkyHorizon),
-                ["SkyBottom"] = Prefab.Colour(SnowPalette.SkyBottom),
-                ["SunColor"] = Prefab.Colour(SnowPalette.Sun),
-                ["SunDirection"] = Prefab.Vector(Vec.Normalized(SunDisc)),
-                ["SunSize"] = 2.2f,
-                ["SunGlow"] = 5f,
-                ["CloudColor"] = Prefab.Colour(SnowPalette.Cloud),
-                ["CloudCover"] = 0.25f,
-                ["CloudHeight"] = 0.2f,
-                ["SkylineColor"] = Prefab.Colour(SnowPalette.Skyline with { A = SkylineStrength }),
-                ["SkylineHeight"] = SkylineHeight,
-                ["FogColor"] = Prefab.Colour(FogColour),
-                ["FogStart"] = FogStart,
-                ["FogEnd"] = FogEnd,
-                ["SkyFill"] = Prefab.Colour(SkyFill),
-                ["GroundFill"] = Prefab.Colour(GroundFill),
-                ["Rim"] = Prefab.Colour(Rim),
-            }
-        );
-        var sun = sky.Child("Sun");
-        sun.Euler = CoastSky.EulerTowards(SunLight);
-        sun.Component<Light>(
-            new JsonObject
-            {
-                ["Kind"] = nameof(LightKind.Directional),
-                ["Color"] = Prefab.Colour(SunLightColour),
-                ["Intensity"] = SunIntensity,
-                ["Shadows"] = true,
-            }
-        );
-        return sky;
-    }
+    /// <summary>The theme's sky template: an atmosphere and, on a child, the sun.</summary>
+    public static Prefab Template() => ThemeSky.Template("SnowSky", Look);
+
+    public static SkyLook Look =>
+        new()
+        {
+            Top = SnowPalette.SkyTop,
+            Horizon = SnowPalette.SkyHorizon,
+            Bottom = SnowPalette.SkyBottom,
+            Sun = SnowPalette.Sun,
+            SunDisc = SunDisc,
+            SunSize = 2.2f,
+            SunGlow = 5f,
+            Cloud = SnowPalette.Cloud,
+            CloudCover = 0.25f,
+            CloudHeight = 0.2f,
+            Skyline = SnowPalette.Skyline with { A = SkylineStrength },
+            SkylineHeight = SkylineHeight,
+            Fog = FogColour,
+            FogStart = FogStart,
+            FogEnd = FogEnd,
+            SkyFill = SkyFill,
+            GroundFill = GroundFill,
+            Rim = Rim,
+            SunLight = SunLight,
+            SunLightColour = SunLightColour,
+            SunIntensity = SunIntensity,
+        };
 }

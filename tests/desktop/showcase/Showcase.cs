@@ -125,7 +125,7 @@ public sealed class ShowcaseScene : IDisposable
         sky.GroundFill = CoastSky.GroundFill;
         sky.Rim = CoastSky.Rim;
         sky.Apply();
-        var sun = new Node("sun", node) { EulerAngles = CoastSky.EulerTowards(CoastSky.SunLight) };
+        var sun = new Node("sun", node) { EulerAngles = ThemeSky.EulerTowards(CoastSky.SunLight) };
         var light = sun.AddComponent<Light>();
         light.Color = CoastSky.SunLightColour;
         light.Intensity = CoastSky.SunIntensity;
