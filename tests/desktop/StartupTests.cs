@@ -20,6 +20,31 @@ public sealed unsafe class StartupTests : IDisposable
 
     public void Dispose() => Directory.Delete(data, true);
 
+    /// <summary>
+    /// The game in this process from its boot scene, in the language, over this test's data folder. An
+    /// earlier start here read its tables in its own language and opened its own, since deleted, data folder.
+    /// </summary>
+    private Host StartBoot(string language, Action? registerScenes = null) =>
+        Host.Start(
+            new HostOptions
+            {
+                DataFolder = data,
+                Headless = true,
+                Stepped = true,
+                Language = language,
+                Scene = GameScenes.Boot,
+            },
+            () =>
+            {
+                ConfigManager.sLanguageInited = false;
+                ConfigManager.sInitialized = false;
+                StringTemplate.sInitialized = false;
+                Kickstand.Engine.Storage.Preferences.Open(data);
+                GameScenes.Register();
+                registerScenes?.Invoke();
+            }
+        );
+
     [Fact]
     public void A_fresh_start_logs_in_with_no_error_and_warns_once_of_the_missing_race_scene()
     {
@@ -57,23 +82,9 @@ public sealed unsafe class StartupTests : IDisposable
         };
         Log.AddSink(sink);
         int raceBuilt = 0;
-        using var host = Host.Start(
-            new HostOptions
-            {
-                DataFolder = data,
-                Headless = true,
-                Stepped = true,
-                Language = "en",
-                Scene = GameScenes.Boot,
-            },
+        using var host = StartBoot(
+            "en",
             () =>
-            {
-                // An earlier start in this process read its tables and opened its own, since deleted, data folder.
-                ConfigManager.sLanguageInited = false;
-                ConfigManager.sInitialized = false;
-                StringTemplate.sInitialized = false;
-                Kickstand.Engine.Storage.Preferences.Open(data);
-                GameScenes.Register();
                 Kickstand.Engine.Engine.Scenes.Register(
                     "GameScene",
                     scene =>
@@ -81,8 +92,7 @@ public sealed unsafe class StartupTests : IDisposable
                         raceBuilt++;
                         scene.CreateNode("race");
                     }
-                );
-            }
+                )
         );
         try
         {
@@ -166,25 +176,7 @@ public sealed unsafe class StartupTests : IDisposable
     [InlineData("ar", "arabic")]
     public void The_update_screen_speaks_the_players_language(string tag, string name)
     {
-        using var host = Host.Start(
-            new HostOptions
-            {
-                DataFolder = data,
-                Headless = true,
-                Stepped = true,
-                Language = tag,
-                Scene = GameScenes.Boot,
-            },
-            () =>
-            {
-                // An earlier start in this process has settled the language; this one speaks another.
-                ConfigManager.sLanguageInited = false;
-                ConfigManager.sInitialized = false;
-                StringTemplate.sInitialized = false;
-                Kickstand.Engine.Storage.Preferences.Open(data);
-                GameScenes.Register();
-            }
-        );
+        using var host = StartBoot(tag);
         // Past the splash and the update: the screen stays over the main scene.
         for (int i = 0; i < 400; i++)
             host.RunFrame();

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Kickstand.Art.UI;
 using Kickstand.Engine;
 using Kickstand.Engine.UI;
+using static Kickstand.Art.UI.UiRect;
 
 namespace Kickstand.Art.Boot;
 
@@ -76,27 +77,6 @@ internal static class BootPrefabs
 
     private static Prefab Screen(Prefab p, int sortOrder) =>
         p.Component<Canvas>(new JsonObject { ["SortOrder"] = sortOrder }).Component<CanvasScaler>();
-
-    private static Prefab Rect(
-        Prefab p,
-        float minX,
-        float minY,
-        float maxX,
-        float maxY,
-        float w,
-        float h,
-        float x = 0,
-        float y = 0
-    ) =>
-        p.Component<RectTransform>(
-            new JsonObject
-            {
-                ["AnchorMin"] = Prefab.Numbers(minX, minY),
-                ["AnchorMax"] = Prefab.Numbers(maxX, maxY),
-                ["SizeDelta"] = Prefab.Numbers(w, h),
-                ["AnchoredPosition"] = Prefab.Numbers(x, y),
-            }
-        );
 
     private static Prefab Image(Prefab p, string file) =>
         p.Component<Image>().Component(Picture, new JsonObject { ["Path"] = Folder + file });

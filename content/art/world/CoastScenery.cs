@@ -9,7 +9,7 @@ namespace Kickstand.Art;
 /// sea, headlands (one with the lighthouse) and the hills on the skyline. Each segment variant scatters
 /// its own way from its seed, so that repeats do not line up.
 /// </summary>
-public sealed class CoastScenery
+public sealed class CoastScenery : ThemeScenery
 {
     // Nothing but paint and kerbs stands inside the walls; props keep this much clear of them.
     private const float WallClearance = 0.6f;
@@ -21,18 +21,9 @@ public sealed class CoastScenery
     private const float PierX = -19f;
     private const float ArchX = -21f;
 
-    public Shape Near { get; } = new();
-    public Shape Middle { get; } = new();
-    public Shape Far { get; } = new();
-    public Shape Glow { get; } = new();
-
-    private readonly Random random;
-    private readonly float length;
-
     public CoastScenery(int seed, float length, CoastLandmarks.Kind landmark)
+        : base(seed, length)
     {
-        random = new Random(seed);
-        this.length = length;
         Middle.Add(CoastLand.Ground(length));
         Far.Add(CoastLand.Sea(length));
         Lamps();
@@ -216,16 +207,7 @@ public sealed class CoastScenery
         }
     }
 
-    private void Place(Shape into, CoastProps.Prop prop, Vector3 at, float yaw)
-    {
-        into.At(at, new Vector3(0, yaw, 0)).Add(prop.Body);
-        if (prop.Glow is { } glow)
-            Glow.At(at, new Vector3(0, yaw, 0)).Add(glow);
-    }
-
     private float Ground(float x, float z) => x < 0 ? CoastLand.Beach(x, z, length) : CoastLand.Right(x, z, length);
-
-    private float Range(float min, float max) => min + (max - min) * random.NextSingle();
 
     private (Color, Color) Pick(params (Color, Color)[] options) => options[random.Next(options.Length)];
 }

@@ -10,16 +10,10 @@ namespace Kickstand.Art;
 /// </summary>
 public static class SnowRoad
 {
-    private const float DashLength = 3f;
-    private const float DashPeriod = 6f;
-    private const float LaneLine = 1.66f;
-    private const float EdgeLine = 4.2f;
-    private const float KerbInner = 4.4f;
-    private const float KerbHeight = 0.1f;
-    private const float KerbBlock = 2f;
     private const float PostSpacing = 4f;
     private const float PoleSpacing = 15f;
-    private const float Lift = 0.012f;
+    private const float Lift = RoadKit.Lift;
+    private const float KerbHeight = RoadKit.KerbHeight;
 
     public static Shape Surface(float length)
     {
@@ -33,29 +27,15 @@ public static class SnowRoad
             s.At(new Vector3(lane + wheel, Lift * 0.3f, 0)).Paint(SnowPalette.Rut).Strip(0.42f, length, cut);
             s.At(new Vector3(lane + wheel, Lift * 0.6f, 0)).Paint(SnowPalette.RutDeep).Strip(0.16f, length, cut);
         }
-        foreach (float side in new[] { -1f, 1f })
-        {
-            s.At(new Vector3(side * EdgeLine, Lift, 0)).Paint(SnowPalette.Marking).Strip(0.18f, length, cut);
-            for (float z = 0.5f; z + DashLength <= length; z += DashPeriod)
-                s.At(new Vector3(side * LaneLine, Lift, z)).Paint(SnowPalette.Marking).Strip(0.16f, DashLength, cut);
-        }
+        RoadKit.Markings(s, length, SnowPalette.Marking);
         Kerbs(s, length);
         return s;
     }
 
+    /// <summary>The kerbs, with snow in a soft heap along the wall side of each.</summary>
     private static void Kerbs(Shape s, float length)
     {
-        float width = CoastRoad.HalfWidth - KerbInner;
-        Vector2[] kerb =
-        [
-            new(-width / 2, 0),
-            new(width / 2, 0),
-            new(width / 2, KerbHeight),
-            new(width / 2 - 0.08f, KerbHeight + 0.03f),
-            new(-width / 2 + 0.12f, KerbHeight * 0.6f),
-            new(-width / 2, 0.005f),
-        ];
-        // Snow lies in a soft heap along the wall side of each kerb.
+        const float width = RoadKit.KerbWidth;
         Vector2[] heap =
         [
             new(-0.05f, KerbHeight * 0.8f),
@@ -63,24 +43,11 @@ public static class SnowRoad
             new(width / 2, KerbHeight + 0.1f),
             new(0.1f, KerbHeight + 0.07f),
         ];
-        Vector2[] Mirror(Vector2[] section) => [.. section.Select(p => new Vector2(-p.X, p.Y)).Reverse()];
-        int blocks = (int)MathF.Round(length / KerbBlock);
+        var path = RoadKit.AlongRoad(length);
         foreach (float side in new[] { -1f, 1f })
         {
-            s.At(new Vector3(side * (KerbInner + width / 2), 0, 0));
-            for (int i = 0; i < blocks; i++)
-            {
-                s.Paint(i % 2 == 0 ? SnowPalette.KerbRed : SnowPalette.KerbWhite);
-                s.Sweep(
-                    side > 0 ? kerb : Mirror(kerb),
-                    [new(0, 0, i * KerbBlock), new(0, 0, (i + 1) * KerbBlock)],
-                    capEnds: false
-                );
-            }
-            var path = new List<Vector3>();
-            for (float z = 0; z <= length + 0.001f; z += CoastRoad.Cut)
-                path.Add(new Vector3(0, 0, z));
-            s.Paint(SnowPalette.Snow).Sweep(side > 0 ? heap : Mirror(heap), path, capEnds: false);
+            RoadKit.Kerb(s, side, length, SnowPalette.KerbRed, SnowPalette.KerbWhite);
+            s.Paint(SnowPalette.Snow).Sweep(RoadKit.ForSide(heap, side), path, capEnds: false);
         }
     }
 
@@ -90,9 +57,7 @@ public static class SnowRoad
         var s = new Shape();
         var rail = Shape.RoundedRect(0.12f, 0.34f, 0.04f, 1);
         var snow = Shape.RoundedRect(0.2f, 0.1f, 0.045f, 1);
-        var path = new List<Vector3>();
-        for (float z = 0; z <= length + 0.001f; z += CoastRoad.Cut)
-            path.Add(new Vector3(0, 0, z));
+        var path = RoadKit.AlongRoad(length);
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * (CoastRoad.HalfWidth + 0.12f);

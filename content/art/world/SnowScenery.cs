@@ -8,23 +8,14 @@ namespace Kickstand.Art;
 /// and drifts on the banks. Middle: cabins and fences on the meadow, stands of pines up the slope, and
 /// the segment's landmark. Far: the mountains. Each variant scatters its own way from its seed.
 /// </summary>
-public sealed class SnowScenery
+public sealed class SnowScenery : ThemeScenery
 {
     private const float WallClearance = 0.9f; // past the marker poles
     private const float RockReach = 1.7f;
 
-    public Shape Near { get; } = new();
-    public Shape Middle { get; } = new();
-    public Shape Far { get; } = new();
-    public Shape Glow { get; } = new();
-
-    private readonly Random random;
-    private readonly float length;
-
     public SnowScenery(int seed, float length, SnowLandmarks.Kind landmark)
+        : base(seed, length)
     {
-        random = new Random(seed);
-        this.length = length;
         Middle.Add(SnowLand.Ground(length));
         Far.Add(SnowLand.Mountains(length));
         Banks();
@@ -149,14 +140,5 @@ public sealed class SnowScenery
         }
     }
 
-    private void Place(Shape into, CoastProps.Prop prop, Vector3 at, float yaw)
-    {
-        into.At(at, new Vector3(0, yaw, 0)).Add(prop.Body);
-        if (prop.Glow is { } glow)
-            Glow.At(at, new Vector3(0, yaw, 0)).Add(glow);
-    }
-
     private float Ground(float x, float z) => x < 0 ? SnowLand.Left(x, z, length) : SnowLand.Right(x, z, length);
-
-    private float Range(float min, float max) => min + (max - min) * random.NextSingle();
 }

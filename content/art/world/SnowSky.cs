@@ -1,7 +1,4 @@
-using System.Numerics;
-using System.Text.Json.Nodes;
 using Kickstand.Engine;
-using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Art;
 
@@ -12,57 +9,31 @@ namespace Kickstand.Art;
 /// </summary>
 public static class SnowSky
 {
-    public static readonly Vector3 SunDisc = new(0.45f, 0.14f, 1f);
-    public static readonly Vector3 SunLight = new(-0.4f, -0.6f, 0.7f);
-    public static readonly Color SunLightColour = Color.Hex("#fff1dc");
-    public const float SunIntensity = 1.05f;
-    public const float SkylineHeight = 0.07f;
-    public const float SkylineStrength = 0.65f;
-    public const float FogStart = 50f;
-    public const float FogEnd = 180f;
-
-    /// <summary>The fog in the horizon's colour: the theme table's fog for the snow pass.</summary>
-    public static Color FogColour => SnowPalette.SkyHorizon;
-    public static readonly Color SkyFill = Color.Hex("#9db8e6");
-    public static readonly Color GroundFill = Color.Hex("#c7d3e6");
-    public static readonly Color Rim = new(0.85f, 0.92f, 1f, 0.4f);
-
-    public static Prefab Template()
+    public static readonly SkyLook Look = new()
     {
-        var sky = new Prefab("SnowSky").Component<Atmosphere>(
-            new JsonObject
-            {
-                ["SkyTop"] = Prefab.Colour(SnowPalette.SkyTop),
-                ["SkyHorizon"] = Prefab.Colour(SnowPalette.SkyHorizon),
-                ["SkyBottom"] = Prefab.Colour(SnowPalette.SkyBottom),
-                ["SunColor"] = Prefab.Colour(SnowPalette.Sun),
-                ["SunDirection"] = Prefab.Vector(Vec.Normalized(SunDisc)),
-                ["SunSize"] = 2.2f,
-                ["SunGlow"] = 5f,
-                ["CloudColor"] = Prefab.Colour(SnowPalette.Cloud),
-                ["CloudCover"] = 0.25f,
-                ["CloudHeight"] = 0.2f,
-                ["SkylineColor"] = Prefab.Colour(SnowPalette.Skyline with { A = SkylineStrength }),
-                ["SkylineHeight"] = SkylineHeight,
-                ["FogColor"] = Prefab.Colour(FogColour),
-                ["FogStart"] = FogStart,
-                ["FogEnd"] = FogEnd,
-                ["SkyFill"] = Prefab.Colour(SkyFill),
-                ["GroundFill"] = Prefab.Colour(GroundFill),
-                ["Rim"] = Prefab.Colour(Rim),
-            }
-        );
-        var sun = sky.Child("Sun");
-        sun.Euler = CoastSky.EulerTowards(SunLight);
-        sun.Component<Light>(
-            new JsonObject
-            {
-                ["Kind"] = nameof(LightKind.Directional),
-                ["Color"] = Prefab.Colour(SunLightColour),
-                ["Intensity"] = SunIntensity,
-                ["Shadows"] = true,
-            }
-        );
-        return sky;
-    }
+        Top = SnowPalette.SkyTop,
+        Horizon = SnowPalette.SkyHorizon,
+        Bottom = SnowPalette.SkyBottom,
+        Sun = SnowPalette.Sun,
+        SunDisc = new(0.45f, 0.14f, 1f),
+        SunSize = 2.2f,
+        SunGlow = 5f,
+        Cloud = SnowPalette.Cloud,
+        CloudCover = 0.25f,
+        CloudHeight = 0.2f,
+        Skyline = SnowPalette.Skyline with { A = 0.65f },
+        SkylineHeight = 0.07f,
+        Fog = SnowPalette.SkyHorizon, // the theme table's fog: everything fades into the horizon
+        FogStart = 50f,
+        FogEnd = 180f,
+        SkyFill = Color.Hex("#9db8e6"),
+        GroundFill = Color.Hex("#c7d3e6"),
+        Rim = new(0.85f, 0.92f, 1f, 0.4f),
+        SunLight = new(-0.4f, -0.6f, 0.7f),
+        SunLightColour = Color.Hex("#fff1dc"),
+        SunIntensity = 1.05f,
+    };
+
+    /// <summary>The theme's sky template: an atmosphere and, on a child, the sun.</summary>
+    public static Prefab Template() => ThemeSky.Template("SnowSky", Look);
 }

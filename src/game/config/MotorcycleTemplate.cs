@@ -1,7 +1,7 @@
 namespace Kickstand.Game;
 
 /// <summary>A motorcycle (or any ridden vehicle); its key is the item key of the shop and the rewards.</summary>
-public sealed class MotorcycleTemplate : Table<MotorcycleTemplate>
+public sealed partial class MotorcycleTemplate : Table<MotorcycleTemplate>
 {
     public string prefabPath = "";
     public VehicleType type;
@@ -35,7 +35,7 @@ public sealed class MotorcycleTemplate : Table<MotorcycleTemplate>
 }
 
 /// <summary>One upgrade level of a motorcycle.</summary>
-public sealed class MotorcycleAttributeTemplate : Table<MotorcycleAttributeTemplate>
+public sealed partial class MotorcycleAttributeTemplate : Table<MotorcycleAttributeTemplate>
 {
     public int refValue;
     public int upgradeCoinCost;

@@ -1,7 +1,7 @@
 namespace Kickstand.Game;
 
 /// <summary>A weapon; its key is the item key. An empty prefab path shows no model (bare hands).</summary>
-public sealed class WeaponTemplate : Table<WeaponTemplate>
+public sealed partial class WeaponTemplate : Table<WeaponTemplate>
 {
     public string name = "";
     public List<QualityTemplate?> qualityList = [];
@@ -32,7 +32,7 @@ public sealed class WeaponTemplate : Table<WeaponTemplate>
 }
 
 /// <summary>One upgrade level of a weapon.</summary>
-public sealed class WeaponAttributeTemplate : Table<WeaponAttributeTemplate>
+public sealed partial class WeaponAttributeTemplate : Table<WeaponAttributeTemplate>
 {
     public int refValue;
     public int upgradeCoinCost;

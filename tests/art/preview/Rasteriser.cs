@@ -23,7 +23,29 @@ public sealed record PreviewLight(
     Color Cloud,
     Color Skyline,
     float SkylineHeight
-);
+)
+{
+    /// <summary>The light and sky a theme's sky template stands for.</summary>
+    public static PreviewLight Of(SkyLook look) =>
+        new(
+            look.SunLight,
+            look.SunLightColour,
+            look.SunIntensity,
+            look.SkyFill,
+            look.GroundFill,
+            look.Fog,
+            look.FogStart,
+            look.FogEnd,
+            look.Top,
+            look.Horizon,
+            look.Bottom,
+            look.SunDisc,
+            look.Sun,
+            look.Cloud,
+            look.Skyline,
+            look.SkylineHeight
+        );
+}
 
 /// <summary>
 /// A small software renderer for checking art without a GPU: a gradient sky with a sun and clouds, then

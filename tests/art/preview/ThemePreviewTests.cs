@@ -24,51 +24,9 @@ public sealed class ThemePreviewTests(ITestOutputHelper output)
     private const float CurveX = 0.25f;
     private const float DropY = -14f;
 
-    public static PreviewLight CoastLight =>
-        new(
-            CoastSky.SunLight,
-            CoastSky.SunLightColour,
-            CoastSky.SunIntensity,
-            CoastSky.SkyFill,
-            CoastSky.GroundFill,
-            CoastSky.FogColour,
-            CoastSky.FogStart,
-            CoastSky.FogEnd,
-            CoastPalette.SkyTop,
-            CoastPalette.SkyHorizon,
-            CoastPalette.SkyBottom,
-            CoastSky.SunDisc,
-            CoastPalette.Sun,
-            CoastPalette.Cloud,
-            CoastPalette.Skyline with
-            {
-                A = CoastSky.SkylineStrength,
-            },
-            CoastSky.SkylineHeight
-        );
+    public static PreviewLight CoastLight => PreviewLight.Of(CoastSky.Look);
 
-    public static PreviewLight SnowLight =>
-        new(
-            SnowSky.SunLight,
-            SnowSky.SunLightColour,
-            SnowSky.SunIntensity,
-            SnowSky.SkyFill,
-            SnowSky.GroundFill,
-            SnowSky.FogColour,
-            SnowSky.FogStart,
-            SnowSky.FogEnd,
-            SnowPalette.SkyTop,
-            SnowPalette.SkyHorizon,
-            SnowPalette.SkyBottom,
-            SnowSky.SunDisc,
-            SnowPalette.Sun,
-            SnowPalette.Cloud,
-            SnowPalette.Skyline with
-            {
-                A = SnowSky.SkylineStrength,
-            },
-            SnowSky.SkylineHeight
-        );
+    public static PreviewLight SnowLight => PreviewLight.Of(SnowSky.Look);
 
     private static Model Segment(string theme, int variant)
     {

@@ -112,23 +112,23 @@ public sealed class ShowcaseScene : IDisposable
         sky.SkyHorizon = CoastPalette.SkyHorizon;
         sky.SkyBottom = CoastPalette.SkyBottom;
         sky.SunColor = CoastPalette.Sun;
-        sky.SunDirection = Vec.Normalized(CoastSky.SunDisc);
+        sky.SunDirection = Vec.Normalized(CoastSky.Look.SunDisc);
         sky.SunSize = 4.5f;
         sky.SunGlow = 7f;
         sky.CloudColor = CoastPalette.Cloud;
         sky.CloudCover = 0.35f;
         sky.CloudHeight = 0.18f;
-        sky.FogColor = CoastSky.FogColour;
-        sky.FogStart = CoastSky.FogStart;
-        sky.FogEnd = CoastSky.FogEnd;
-        sky.SkyFill = CoastSky.SkyFill;
-        sky.GroundFill = CoastSky.GroundFill;
-        sky.Rim = CoastSky.Rim;
+        sky.FogColor = CoastSky.Look.Fog;
+        sky.FogStart = CoastSky.Look.FogStart;
+        sky.FogEnd = CoastSky.Look.FogEnd;
+        sky.SkyFill = CoastSky.Look.SkyFill;
+        sky.GroundFill = CoastSky.Look.GroundFill;
+        sky.Rim = CoastSky.Look.Rim;
         sky.Apply();
-        var sun = new Node("sun", node) { EulerAngles = CoastSky.EulerTowards(CoastSky.SunLight) };
+        var sun = new Node("sun", node) { EulerAngles = ThemeSky.EulerTowards(CoastSky.Look.SunLight) };
         var light = sun.AddComponent<Light>();
-        light.Color = CoastSky.SunLightColour;
-        light.Intensity = CoastSky.SunIntensity;
+        light.Color = CoastSky.Look.SunLightColour;
+        light.Intensity = CoastSky.Look.SunIntensity;
     }
 
     private static void AddRoad(Node root)

@@ -121,7 +121,7 @@ public sealed class ThemeStageTests(HeadlessHostFixture host)
     {
         int errorsBefore = host.Errors.Count;
         using var stage = new ThemeStage(theme);
-        var fog = theme == "snow" ? SnowSky.FogColour : CoastSky.FogColour;
+        var fog = theme == "snow" ? SnowSky.Look.Fog : CoastSky.Look.Fog;
         Assert.Equal(fog, RenderSettings.FogColor);
         host.Host.RunFrame();
         Screens.Save($"theme-{theme}.png", host.Host.CapturePng());

@@ -14,14 +14,7 @@ public sealed class ApplicationStartTests() : PlatformTest(bridge: false)
 
     private GameApplication Start()
     {
-        var tables = SaveCrashGame.PackedTables;
-        ConfigManager.ConfigBundle = name =>
-            File.Exists(Path.Combine(tables, name)) ? File.ReadAllText(Path.Combine(tables, name)) : null;
-        ConfigManager.ReleaseConfigBundle = null;
-        ConfigManager.DeviceLanguage = "English";
-        ConfigManager.Reset();
-        ConfigManager.sInitialized = false;
-        ConfigManager.sLanguageInited = false;
+        SaveCrashGame.ReadTables(SaveCrashGame.PackedTables);
         // The script bundle ships a "Main" that changes nothing.
         WriteBundle(
             LuaManager.BundlePath,

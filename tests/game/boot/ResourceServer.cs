@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 
 namespace Kickstand.Game.Tests;
 
@@ -11,26 +10,21 @@ namespace Kickstand.Game.Tests;
 /// </summary>
 public sealed class ResourceServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly LoopbackServer server;
     private readonly ConcurrentDictionary<string, byte[]> files = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, (int status, int times)> failures = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> cuts = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> asked = new();
 
-    public ResourceServer()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Address = $"http://127.0.0.1:{port}/";
-        listener.Prefixes.Add(Address);
-        listener.Start();
-        _ = Task.Run(Serve);
-    }
+    public ResourceServer() =>
+        server = new LoopbackServer(context =>
+        {
+            Answer(context);
+            return Task.CompletedTask;
+        });
 
     /// <summary>The base address, with a trailing slash.</summary>
-    public string Address { get; }
+    public string Address => server.Address;
 
     /// <summary>The files asked for, by name without the query, in order.</summary>
     public IReadOnlyList<string> Asked => [.. asked];
@@ -51,31 +45,6 @@ public sealed class ResourceServer : IDisposable
     {
         failures.TryRemove(name, out _);
         cuts.TryRemove(name, out _);
-    }
-
-    private async Task Serve()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception e)
-                when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            try
-            {
-                Answer(context);
-            }
-            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
-            {
-                // The client went away; the next request is served all the same.
-            }
-        }
     }
 
     private void Answer(HttpListenerContext context)
@@ -109,9 +78,5 @@ public sealed class ResourceServer : IDisposable
         response.Close();
     }
 
-    public void Dispose()
-    {
-        listener.Stop();
-        listener.Close();
-    }
+    public void Dispose() => server.Dispose();
 }

@@ -13,6 +13,13 @@ public static class SaveCrashGame
     {
         Application.PersistentDataPath = data;
         Preferences.Open(data);
+        ReadTables(tables);
+        GameManager.Init();
+    }
+
+    /// <summary>A fresh run of the tables, read in English from the packed table files in the folder.</summary>
+    public static void ReadTables(string tables)
+    {
         ConfigManager.ConfigBundle = name =>
             File.Exists(Path.Combine(tables, name)) ? File.ReadAllText(Path.Combine(tables, name)) : null;
         ConfigManager.ReleaseConfigBundle = null;
@@ -20,7 +27,6 @@ public static class SaveCrashGame
         ConfigManager.Reset();
         ConfigManager.sInitialized = false;
         ConfigManager.sLanguageInited = false;
-        GameManager.Init();
     }
 
     /// <summary>The project's tables, packed once per process into a folder of their own.</summary>

@@ -3,6 +3,7 @@ using Kickstand.Engine;
 using Kickstand.Engine.UI;
 using SkiaSharp;
 using static Kickstand.Art.UI.PopupPrefabs;
+using static Kickstand.Art.UI.UiRect;
 
 namespace Kickstand.Art.UI;
 

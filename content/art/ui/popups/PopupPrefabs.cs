@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Kickstand.Engine;
 using Kickstand.Engine.UI;
+using static Kickstand.Art.UI.UiRect;
 
 namespace Kickstand.Art.UI;
 
@@ -152,29 +153,6 @@ internal static class PopupPrefabs
         Image(Rect(pill.Child("icon"), 0.5f, 0.5f, 0.5f, 0.5f, 64, 64), "icon_gear", Color.White);
         return overlay;
     }
-
-    internal static Prefab Rect(
-        Prefab p,
-        float minX,
-        float minY,
-        float maxX,
-        float maxY,
-        float w,
-        float h,
-        float x = 0,
-        float y = 0,
-        float pivotY = 0.5f
-    ) =>
-        p.Component<RectTransform>(
-            new JsonObject
-            {
-                ["AnchorMin"] = Prefab.Numbers(minX, minY),
-                ["AnchorMax"] = Prefab.Numbers(maxX, maxY),
-                ["Pivot"] = Prefab.Numbers(0.5f, pivotY),
-                ["SizeDelta"] = Prefab.Numbers(w, h),
-                ["AnchoredPosition"] = Prefab.Numbers(x, y),
-            }
-        );
 
     internal static Prefab Image(Prefab p, string sprite, Color colour, bool sliced = false) =>
         p.Component<Image>(

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Kickstand.Engine;
 using Kickstand.Engine.UI;
 using static Kickstand.Art.UI.PopupPrefabs;
+using static Kickstand.Art.UI.UiRect;
 
 namespace Kickstand.Art.UI;
 

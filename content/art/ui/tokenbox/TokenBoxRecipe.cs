@@ -65,14 +65,5 @@ public sealed class TokenBoxRecipe : IRecipe
     }
 
     private static Prefab Rect(Prefab p, float anchorX, float anchorY, float w, float h, float x, float y) =>
-        p.Component<RectTransform>(
-            new JsonObject
-            {
-                ["AnchorMin"] = Prefab.Numbers(anchorX, anchorY),
-                ["AnchorMax"] = Prefab.Numbers(anchorX, anchorY),
-                ["Pivot"] = Prefab.Numbers(0.5f, 0.5f),
-                ["SizeDelta"] = Prefab.Numbers(w, h),
-                ["AnchoredPosition"] = Prefab.Numbers(x, y),
-            }
-        );
+        UiRect.Rect(p, anchorX, anchorY, anchorX, anchorY, w, h, x, y);
 }

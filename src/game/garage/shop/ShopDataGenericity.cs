@@ -1,9 +1,12 @@
 namespace Kickstand.Game;
 
-/// <summary>An item with its configuration row and the attribute rows of its present and its last level.</summary>
+/// <summary>
+/// An item with its configuration row and the attribute rows of its present and its last level. Both kinds
+/// name themselves, price their upgrades and step through their levels alike, so that is done here.
+/// </summary>
 public abstract class ShopDataGenericity<T, ATTRIBUTE_T> : ShopData
-    where T : class
-    where ATTRIBUTE_T : class
+    where T : class, IShopItemTemplate<ATTRIBUTE_T>
+    where ATTRIBUTE_T : class, IShopItemLevel
 {
     protected ShopDataGenericity(
         T template,
@@ -20,6 +23,7 @@ public abstract class ShopDataGenericity<T, ATTRIBUTE_T> : ShopData
     {
         this.template = template;
         OnLevelUpdate();
+        maxAttribute = template.levels[maxLevel - 1]!;
     }
 
     public T template { get; protected set; }
@@ -29,4 +33,12 @@ public abstract class ShopDataGenericity<T, ATTRIBUTE_T> : ShopData
 
     /// <summary>The attribute row of the last level.</summary>
     public ATTRIBUTE_T maxAttribute { get; protected set; } = null!;
+
+    public sealed override int upgradeCoinCost => attribute.upgradeCoinCost;
+
+    public sealed override string name => NameOf(template.nameKey);
+
+    public sealed override string nameMax => NameMaxOf(template.nameKey);
+
+    protected sealed override void OnLevelUpdate() => attribute = template.levels[level - 1]!;
 }

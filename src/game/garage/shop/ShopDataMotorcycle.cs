@@ -22,7 +22,6 @@ public sealed class ShopDataMotorcycle : ShopDataGenericity<MotorcycleTemplate, 
             template.activityGet
         )
     {
-        maxAttribute = template.attributeList[maxLevel - 1]!;
         sMotorWatchAdsTimes = Preferences.GetInt(WatchAdsKey, 0);
     }
 
@@ -37,12 +36,4 @@ public sealed class ShopDataMotorcycle : ShopDataGenericity<MotorcycleTemplate, 
             Preferences.SetInt(WatchAdsKey, value);
         }
     }
-
-    public override int upgradeCoinCost => attribute.upgradeCoinCost;
-
-    public override string name => NameOf(template.name);
-
-    public override string nameMax => NameMaxOf(template.name);
-
-    protected override void OnLevelUpdate() => attribute = template.attributeList[level - 1]!;
 }
