@@ -118,7 +118,7 @@ public sealed unsafe class StartupTests : IDisposable
             for (int i = 0; i < 5; i++)
                 host.RunFrame();
             var update = AppRunner.Instance!.update_node!;
-            Assert.Equal("version.1.0.0", update.VersionText);
+            Assert.Equal("version.1.0.0.1.0.0", update.VersionText);
             Screens.Save("startup-update-screen.png", host.CapturePng());
 
             update.PopInfo("Could not reach the update server (network error). Try again?", null);

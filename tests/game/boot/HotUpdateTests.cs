@@ -20,7 +20,8 @@ public sealed class HotUpdateTests : HotUpdateFixture
         Assert.Equal(0, Server.AskedFor("c.ab"));
         Assert.False(File.Exists(WritablePath("hotfix1.1.txt")));
         Assert.False(Directory.Exists(StagingFolder.Root));
-        Assert.Equal(["1.0", "1.1"], View.Versions);
+        // The line names the shipped version, then the one in use.
+        Assert.Equal(["1.0.1.0", "1.0.1.1"], View.Versions);
         Assert.Contains("Update complete", View.Infos);
         Assert.Equal(1f, View.Progress[^1]);
     }
@@ -200,6 +201,9 @@ public sealed class HotUpdateTests : HotUpdateFixture
         Assert.Equal(1, Server.AskedFor("levels/d.ab"));
         Assert.Equal(Offered["b.ab"], File.ReadAllBytes(WritablePath("b.ab")));
         Assert.False(File.Exists(WritablePath("hotfix1.1.txt")));
+        // The bar starts at what is really kept: a copy to fetch again is not counted as loaded.
+        float total = Offered["b.ab"].Length + Offered["levels/d.ab"].Length;
+        Assert.Equal(fetchesOfB == 0 ? Offered["b.ab"].Length / total : 0f, View.Progress[0], 4);
     }
 
     [Fact]

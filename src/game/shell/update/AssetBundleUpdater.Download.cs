@@ -17,10 +17,8 @@ public sealed partial class AssetBundleUpdater
         ShowLoaded(__loaded_bytes);
         foreach (var name in __download_list)
         {
-            // A resumed bundle counts only when its staged copy is still whole.
-            if (__loaddone_list.Contains(name) && StagingFolder.Holds(name, __remote_mf!.GetHash(name)))
+            if (__loaddone_list.Contains(name))
                 continue;
-            __loaddone_list.Remove(name);
             __error_count = 0;
             while (true)
             {

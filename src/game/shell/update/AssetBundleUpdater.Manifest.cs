@@ -100,6 +100,9 @@ public sealed partial class AssetBundleUpdater
         // A list as long as the downloads may have been written just before the last bundle was cut off.
         if (__download_list.Count > 0 && __download_list.Count == __loaddone_list.Count)
             __loaddone_list.RemoveAt(__loaddone_list.Count - 1);
+        // A resumed bundle counts only when its staged copy is still whole; the others are fetched again, and
+        // their bytes are not counted as loaded.
+        __loaddone_list.RemoveAll(name => !StagingFolder.Holds(name, __remote_mf!.GetHash(name)));
     }
 
     public void LoadRemoteSize(bool p_reset)

@@ -111,9 +111,9 @@ public sealed partial class AssetBundleUpdater
     /// <summary>The end of the update, however it went: the view takes over.</summary>
     public void OnUpdateFinish() => __view.OnFinish();
 
-    // The player sees the one content version in use, not the shipped and the downloaded ones run together
-    // ("1.0.0.1.0.0"); the shipped one stands in while none is known.
-    private string VersionLine() => __local_ver.Length > 0 ? __local_ver : __stream_ver;
+    // The version line names the shipped content and the content in use, so support can tell an installed
+    // build from its downloads at a glance.
+    private string VersionLine() => __stream_ver + "." + __local_ver;
 
     private void SaveRemoteVer()
     {
