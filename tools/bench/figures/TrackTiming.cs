@@ -39,4 +39,25 @@ internal sealed class TrackFrame : IBenchFigure
         return timing.Median(timing.Frame);
     }
 }
+
+/// <summary>
+/// The race frame over the floor, both in this one process, the floor taken before and after: software GL's
+/// speed swings with the machine's load, so this ratio is the one to judge the track's cost by.
+/// </summary>
+internal sealed class TrackOverFloor : IBenchFigure
+{
+    public string Name => "track_over_floor";
+
+    public double Measure()
+    {
+        using var timing = new RenderTiming();
+        double before = timing.Floor(30);
+        using var track = new RaceTrack();
+        track.Build();
+        track.Frame();
+        double frame = timing.Median(timing.Frame);
+        double after = timing.Floor(30);
+        return frame / ((before + after) / 2);
+    }
+}
 #endif
