@@ -15,6 +15,7 @@ public static class Figures
         new UiAllocations(),
         new LevelLoad(),
         new TrackFrame(),
+        new TrackOverFloor(),
 #endif
         new SimulationStep(),
         new PackTime(repack: false),

@@ -38,6 +38,18 @@ public static class RoadBend
     public static Vector3 Apply(Vector3 world, float cameraZ) => world + Offset(world, cameraZ);
 
     /// <summary>
+    /// A world box as drawn from a camera at the given z, for culling: it holds every bent point of the box.
+    /// The bend moves a point by its z alone, each axis in step with (d / 100)^2, so the box moves between
+    /// the offsets of its near and far faces and grows only toward the bend.
+    /// </summary>
+    public static (Vector3 min, Vector3 max) Bounds(Vector3 min, Vector3 max, float cameraZ)
+    {
+        var near = Offset(new Vector3(0, 0, min.Z), cameraZ);
+        var far = Offset(new Vector3(0, 0, max.Z), cameraZ);
+        return (min + Vector3.Min(near, far), max + Vector3.Max(near, far));
+    }
+
+    /// <summary>
     /// The largest displacement the bend can give a point within the z range, for culling:
     /// a bounding box grown by this still contains everything drawn from it.
     /// </summary>

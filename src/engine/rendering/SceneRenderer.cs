@@ -106,11 +106,7 @@ public static class SceneRenderer
                 continue;
             var (min, max) = r.WorldBounds();
             if (cam.Bends)
-            {
-                var grow = RoadBend.MaxOffset(min.Z, max.Z, camZ);
-                min -= grow;
-                max += grow;
-            }
+                (min, max) = RoadBend.Bounds(min, max, camZ);
             if (!box.Intersects(min, max))
                 continue;
             var mats = r.SharedMaterials;
@@ -202,6 +198,9 @@ public static class SceneRenderer
         var frustum = new Frustum(cam.View * cam.Projection);
         float camZ = cam.Node.Position.Z;
         var camPos = cam.Node.Position;
+        // Past the fog's end everything is drawn in the fog's colour alone, the colour of the horizon behind it.
+        float fogEnd = RenderSettings.Fog ? RenderSettings.FogEnd : float.PositiveInfinity;
+        float fogEndSquared = fogEnd * fogEnd;
         foreach (var r in Renderer.All)
         {
             if (r.Mesh is null || r.SharedMaterials.Length == 0 || !r.IsActiveAndEnabled)
@@ -210,12 +209,10 @@ public static class SceneRenderer
                 continue;
             var (min, max) = r.WorldBounds();
             if (cam.Bends)
-            {
-                var grow = RoadBend.MaxOffset(min.Z, max.Z, camZ);
-                min -= grow;
-                max += grow;
-            }
+                (min, max) = RoadBend.Bounds(min, max, camZ);
             if (!frustum.Intersects(min, max))
+                continue;
+            if (Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, min, max)) > fogEndSquared)
                 continue;
             float depth = Vector3.DistanceSquared(camPos, (min + max) / 2);
             int subs = Math.Max(1, r.Mesh.Submeshes.Count);

@@ -96,4 +96,85 @@ public sealed class SceneRendererTests : EngineTest
         Assert.Equal(Color.White, b.SharedMaterial!.Color);
         Assert.NotSame(a.SharedMaterial, b.SharedMaterial);
     }
+
+    [Theory]
+    // A level road, the horizon dropping, a curve to one side, both at once, and a box reaching behind the camera.
+    [InlineData(0f, 0f, 20f, 60f)]
+    [InlineData(0f, -14f, 150f, 210f)]
+    [InlineData(0.5f, 0f, 100f, 160f)]
+    [InlineData(-0.3f, -14f, 250f, 310f)]
+    [InlineData(0.4f, -14f, -30f, 30f)]
+    public void A_bent_box_holds_every_bent_point_and_no_more(float curve, float drop, float minZ, float maxZ)
+    {
+        ShaderGlobals.SetFloat(RoadBend.GlobalX, curve);
+        ShaderGlobals.SetFloat(RoadBend.GlobalY, drop);
+        try
+        {
+            const float cameraZ = -5;
+            var min = new Vector3(-4, 0, minZ);
+            var max = new Vector3(4, 6, maxZ);
+            var (bentMin, bentMax) = RoadBend.Bounds(min, max, cameraZ);
+            Vector3 seenMin = new(float.MaxValue),
+                seenMax = new(float.MinValue);
+            for (float z = minZ; z <= maxZ; z += 5)
+                foreach (var x in new[] { min.X, max.X })
+                foreach (var y in new[] { min.Y, max.Y })
+                {
+                    var p = RoadBend.Apply(new Vector3(x, y, z), cameraZ);
+                    seenMin = Vector3.Min(seenMin, p);
+                    seenMax = Vector3.Max(seenMax, p);
+                    Assert.True(
+                        p.X >= bentMin.X - 1e-3f
+                            && p.X <= bentMax.X + 1e-3f
+                            && p.Y >= bentMin.Y - 1e-3f
+                            && p.Y <= bentMax.Y + 1e-3f,
+                        $"{p} outside {bentMin}..{bentMax}"
+                    );
+                }
+            // And no larger: each face of the bent box is reached by a bent point (the box's faces lie at its ends).
+            Assert.Equal(seenMin.X, bentMin.X, 3);
+            Assert.Equal(seenMin.Y, bentMin.Y, 3);
+            Assert.Equal(seenMax.X, bentMax.X, 3);
+            Assert.Equal(seenMax.Y, bentMax.Y, 3);
+            Assert.Equal(minZ, bentMin.Z);
+            Assert.Equal(maxZ, bentMax.Z);
+        }
+        finally
+        {
+            ShaderGlobals.SetFloat(RoadBend.GlobalX, 0);
+            ShaderGlobals.SetFloat(RoadBend.GlobalY, 0);
+        }
+    }
+
+    [Fact]
+    public void Renderers_wholly_past_the_fogs_end_are_not_drawn_and_without_fog_all_are()
+    {
+        SceneRenderer.EnsureRegistered();
+        Screen.SetSize(540, 960);
+        var cam = new Node("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.Clear = CameraClear.Color;
+        cam.Far = 1000;
+        try
+        {
+            RenderSettings.Fog = true;
+            RenderSettings.FogStart = 40;
+            RenderSettings.FogEnd = 100;
+            Box("near", new Vector3(0, 0, 20));
+            Box("into the fog", new Vector3(0, 0, 99.8f));
+            Box("past the fog", new Vector3(0, 0, 130));
+            Step();
+            Assert.Equal(2, CameraPass().Items.Count);
+            Assert.DoesNotContain(CameraPass().Items, i => i.World.Translation.Z == 130);
+
+            RenderSettings.Fog = false;
+            Step();
+            Assert.Equal(3, CameraPass().Items.Count);
+        }
+        finally
+        {
+            RenderSettings.Fog = true;
+            RenderSettings.FogStart = 40;
+            RenderSettings.FogEnd = 160;
+        }
+    }
 }

@@ -1,28 +1,10 @@
 #if BENCH_HOST
-using System.Diagnostics;
-using Kickstand.Game.Tests.World.Track;
-
 namespace Kickstand.Bench;
 
-/// <summary>Where the track figures find their level: the campaign's traffic level, the busiest coast road.</summary>
-internal static class BenchLevel
-{
-    public const string Curve = "curve_wave";
-    public const float PlayerZ = 52;
-
-    public static string File
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (System.IO.File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx")))
-                    return Path.Combine(dir.FullName, "content", "levels", "Coast_06_traffic.txt");
-            throw new DirectoryNotFoundException("Kickstand.slnx");
-        }
-    }
-}
-
-/// <summary>Reading a level file to a built track: its segments and every element laid out, in milliseconds (median of 9).</summary>
+/// <summary>
+/// Reading a level to a built track, in milliseconds (median of 9): the race's own path from the packed
+/// "Levels" bundle, its segment bundle loaded anew each time and every element made from its template.
+/// </summary>
 internal sealed class LevelLoad : IBenchFigure
 {
     private const int Runs = 9;
@@ -32,16 +14,12 @@ internal sealed class LevelLoad : IBenchFigure
     public double Measure()
     {
         using var timing = new RenderTiming();
-        var file = BenchLevel.File;
+        using var track = new RaceTrack();
         // The first build compiles and caches what every later one shares.
-        new TrackScene(file, BenchLevel.Curve, BenchLevel.PlayerZ).Dispose();
+        track.Build();
         var times = new List<double>();
         for (int i = 0; i < Runs; i++)
-        {
-            var watch = Stopwatch.StartNew();
-            using var scene = new TrackScene(file, BenchLevel.Curve, BenchLevel.PlayerZ);
-            times.Add(watch.Elapsed.TotalMilliseconds);
-        }
+            times.Add(track.Build());
         times.Sort();
         return times[Runs / 2];
     }
@@ -55,8 +33,31 @@ internal sealed class TrackFrame : IBenchFigure
     public double Measure()
     {
         using var timing = new RenderTiming();
-        using var scene = new TrackScene(BenchLevel.File, BenchLevel.Curve, BenchLevel.PlayerZ);
+        using var track = new RaceTrack();
+        track.Build();
+        track.Frame();
         return timing.Median(timing.Frame);
+    }
+}
+
+/// <summary>
+/// The race frame over the floor, both in this one process, the floor taken before and after: software GL's
+/// speed swings with the machine's load, so this ratio is the one to judge the track's cost by.
+/// </summary>
+internal sealed class TrackOverFloor : IBenchFigure
+{
+    public string Name => "track_over_floor";
+
+    public double Measure()
+    {
+        using var timing = new RenderTiming();
+        double before = timing.Floor(30);
+        using var track = new RaceTrack();
+        track.Build();
+        track.Frame();
+        double frame = timing.Median(timing.Frame);
+        double after = timing.Floor(30);
+        return frame / ((before + after) / 2);
     }
 }
 #endif

@@ -213,4 +213,37 @@ public sealed class GameWorldMapTests : GameTest
         Assert.Equal(20, map.mapElements[2]!.Node.LocalPosition.Z);
         Assert.Equal(1, map.mapElementsNode.ChildCount);
     }
+
+    [Theory]
+    // A document that lacks a key, holds the wrong kind, or names an element with no template: logged, never thrown.
+    [InlineData("""{ "MapElements": [] }""", "Level config load failed:L.txt", false)]
+    [InlineData("""{ "MapSegments": {}, "MapElements": [] }""", "Level config load failed:L.txt", false)]
+    [InlineData("""{ "MapSegments": [ SEGMENT ] }""", "Level build failed", false)]
+    [InlineData("""{ "MapSegments": [ SEGMENT ], "MapElements": [ 7 ] }""", "Level element 0 left out", true)]
+    [InlineData(
+        """{ "MapSegments": [ SEGMENT ], "MapElements": [ { "path": "Entities/MapElement/Probe/Gone", "px": 0.0, "pz": 5.0 } ] }""",
+        "Level element 0 left out",
+        true
+    )]
+    [InlineData("""{ "MapSegments": [ SEGMENT, 3 ], "MapElements": [] }""", "Level build failed", false)]
+    public void A_level_that_breaks_the_rules_at_run_time_is_logged_and_never_throws(
+        string level,
+        string error,
+        bool builds
+    )
+    {
+        ExpectError(error);
+        var segment = $$"""{ "path": "{{TrackFixture.SegmentBundle}}/Seg0", "posZ": -60, "length": 60 }""";
+        Resources.Mount(TrackFixture.WriteResources(Root));
+        WriteBundle("Levels", false, Text("Levels", "L.txt", level.Replace("SEGMENT", segment)));
+        WriteBundle(TrackFixture.SegmentBundle, false, TrackFixture.SegmentAssets(Text));
+        RunToEnd(Bundles.PreloadBundle("Levels"));
+        map = new Node("MapRoot").AddComponent<GameWorldMap>();
+        map.OnGameSerialized += () => built++;
+        map.Serialize("L", false, null);
+        Step(30);
+        WaitFor(() => !builds || built > 0);
+        Assert.Equal(builds ? 1 : 0, built);
+        Assert.Equal(0, map.mapElementsNode.ChildCount);
+    }
 }
