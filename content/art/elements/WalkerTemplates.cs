@@ -30,7 +30,10 @@ public static class WalkerTemplates
         var sign = WarningSign.Make();
         string signFile = WarningFile + ".glb";
         yield return new ArtFile(signFile, GltfWriter.Write(sign));
-        yield return Prefab.FromModel(sign, signFile, _ => false).File(WarningFile + ".prefab");
+        // The sign is a flat plate, so it turns to the camera whichever way its walker faces.
+        var signRoot = Prefab.FromModel(sign, signFile, _ => false);
+        signRoot.Component("Kickstand.Game.FaceCamera");
+        yield return signRoot.File(WarningFile + ".prefab");
     }
 
     private static IEnumerable<ArtFile> Walker(string kind)

@@ -20,6 +20,9 @@ public static class ClockPickup
 
     private static readonly Color Frame = Color.Hex("#5d5870");
     private static readonly Color Brass = Color.Hex("#e0a93a");
+    private static readonly Color Dial = Color.Hex("#fffaf0");
+    private const float CaseDepth = 0.5f;
+    private const float MarkRadius = 0.5f;
 
     public static Model Make()
     {
@@ -50,24 +53,36 @@ public static class ClockPickup
         var rod = new List<Vector3> { Vector3.Zero, new(0, -RodLength, 0) };
         bob.Paint(Brass.Darker(0.8f)).Sweep(Shape.Circle(0.07f, 6), rod);
         var face = new Vector3(0, -RodLength - FaceRadius * 0.9f, 0);
-        // The case: a fat brass drum facing the oncoming rider, its rim in hazard red.
-        bob.At(face, new Vector3(-90, 0, 0)).Paint(Palette.Hazard).Cylinder(FaceRadius, 0.5f, 18, 1f, 0.12f);
-        bob.At(face + new Vector3(0, 0, -0.3f), new Vector3(-90, 0, 0))
-            .Paint(Color.Hex("#fffaf0"))
-            .Cylinder(FaceRadius * 0.82f, 0.06f, 18, 1f, 0.02f);
+        // The case: a fat drum in hazard red, its dial on the front (−z), the face the oncoming rider sees.
+        bob.At(face + new Vector3(0, 0, CaseDepth / 2), new Vector3(-90, 0, 0))
+            .Paint(Palette.Hazard)
+            .Cylinder(FaceRadius, CaseDepth, 20, 1f, 0.12f);
+        float front = -CaseDepth / 2;
+        bob.At(face + new Vector3(0, 0, front + 0.03f), new Vector3(-90, 0, 0))
+            .Paint(Dial)
+            .Cylinder(FaceRadius * 0.84f, 0.08f, 20, 1f, 0.02f);
+        // A brass bezel round the dial keeps the white disc from melting into the sky.
+        bob.At(face + new Vector3(0, 0, front - 0.04f), new Vector3(-90, 0, 0))
+            .Paint(Brass)
+            .Torus(FaceRadius * 0.86f, 0.07f, 24, 8);
+        float onDial = front - 0.06f;
         for (int h = 0; h < 12; h++)
         {
             float a = h * MathF.Tau / 12;
-            bob.At(face + new Vector3(MathF.Cos(a) * 0.5f, MathF.Sin(a) * 0.5f, -0.37f))
+            bool quarter = h % 3 == 0;
+            bob.At(
+                    face + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * MarkRadius + new Vector3(0, 0, onDial),
+                    new Vector3(0, 0, h * 30 - 90)
+                )
                 .Paint(Palette.Rubber)
-                .Box(new Vector3(0.06f, 0.06f, 0.03f) * (h % 3 == 0 ? 1.6f : 1f), 0.01f, 1);
+                .Box(quarter ? new Vector3(0.09f, 0.16f, 0.04f) : new Vector3(0.06f, 0.08f, 0.04f), 0.015f, 1);
         }
-        bob.At(face + new Vector3(0, 0.17f, -0.39f))
-            .Paint(Palette.Rubber)
-            .Box(new Vector3(0.07f, 0.36f, 0.03f), 0.015f, 1);
-        bob.At(face + new Vector3(0.12f, 0.08f, -0.4f), new Vector3(0, 0, -60))
-            .Paint(Palette.Rubber)
-            .Box(new Vector3(0.06f, 0.28f, 0.03f), 0.015f, 1);
+        // Bold hands at ten past ten, so the dial reads as a clock even from far down the road.
+        Hand(bob, face + new Vector3(0, 0, onDial - 0.02f), 60, 0.46f, 0.09f);
+        Hand(bob, face + new Vector3(0, 0, onDial - 0.035f), -58, 0.32f, 0.11f);
+        bob.At(face + new Vector3(0, 0, onDial - 0.05f), new Vector3(-90, 0, 0))
+            .Paint(Palette.Hazard)
+            .Cylinder(0.06f, 0.03f, 10, 1f, 0.01f);
         foreach (float side in new[] { -1f, 1f })
         {
             bob.At(face + new Vector3(side * 0.5f, 0.7f, 0), new Vector3(0, 0, side * -30))
@@ -91,5 +106,15 @@ public static class ClockPickup
         m.Model.Clips.Add(swing);
         m.Model.Clips.Add(idle);
         return m.Model;
+    }
+
+    /// <summary>A clock hand from the dial's centre, turned clockwise from twelve by the given degrees.</summary>
+    private static void Hand(Shape s, Vector3 centre, float degrees, float length, float width)
+    {
+        float a = degrees * MathF.PI / 180;
+        var along = new Vector3(MathF.Sin(a), MathF.Cos(a), 0) * (length / 2 - 0.04f);
+        s.At(centre + along, new Vector3(0, 0, -degrees))
+            .Paint(Palette.Rubber)
+            .Box(new Vector3(width, length, 0.03f), 0.02f, 1);
     }
 }
