@@ -6,7 +6,8 @@ namespace Kickstand.Game;
 
 /// <summary>
 /// The start grid: rows of lanes across the road ahead of the line. Each computer rider takes a free lane of
-/// its own row, tried in a fresh random order; a row whose every lane is taken gets no rider.
+/// its own row, tried in a fresh random order; a row whose every lane is taken gets no rider. The race
+/// places its riders on the cells found here.
 /// </summary>
 public sealed partial class GameWorldMap
 {
@@ -16,18 +17,6 @@ public sealed partial class GameWorldMap
 
     private readonly Collider[] mGridHits = new Collider[8];
     private readonly List<int> mLaneOrder = [];
-
-    /// <summary>Places a computer rider for each row of the level, row after row from the first grid row.</summary>
-    public void InitPlayers(IReadOnlyList<AITemplate> aiList, ThemeTemplate? theme)
-    {
-        float z = aiGenerateOffsetZ;
-        foreach (var row in aiList)
-        {
-            if (FindFreeStartCell(z) is { } cell)
-                PlaceAI(row, theme, cell);
-            z += aiGenerateGridHeight;
-        }
-    }
 
     /// <summary>The centre of a free lane of the row at z, the lanes tried in a fresh random order; null when all are taken.</summary>
     public Vector3? FindFreeStartCell(float z)
@@ -46,7 +35,4 @@ public sealed partial class GameWorldMap
         }
         return null;
     }
-
-    /// <summary>The computer rider of the row, on its cell.</summary>
-    partial void PlaceAI(AITemplate row, ThemeTemplate? theme, Vector3 cell);
 }
