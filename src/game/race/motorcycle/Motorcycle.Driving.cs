@@ -15,6 +15,8 @@ public partial class Motorcycle
     private const float SteeringFloor = 16;
     private const float OutControlSeconds = 0.3f;
     private const float BaseDrag = 0.1f;
+    private const string LevelSpeedEvent = "level_speed";
+    private const string LevelSlopeEvent = "level_slope";
 
     // A wheel turning slower than this is standing: it raises no dust.
     private const float MovingRpm = 1;
@@ -59,8 +61,10 @@ public partial class Motorcycle
         if (enableEffectZone)
             ReadGroundEffects(grounded, rear);
         DriveAndBrake(grounded, rear);
+        ExcuteAniSpeed(mIsAccelerating);
         ExcuteAniRunning(mRearwheelCollider.Rpm > 0.01f);
         MarkGround(grounded, rear);
+        AttackStep(dt);
     }
 
     private void ReadGroundEffects(bool grounded, WheelHit rear)
@@ -102,6 +106,8 @@ public partial class Motorcycle
         if (grounded && rear.Collider.Node.Layer == GameWorldUtils.Layer_AccelerationRibbon)
         {
             StartAccelerate(mcf_accelerate_duration);
+            if (!ReferenceEquals(rear.Collider.Node, LastAccelerateObj))
+                TrackLevelEvent(LevelSpeedEvent);
             LastAccelerateObj = rear.Collider.Node;
         }
         if (mIsAccelerating)
@@ -109,7 +115,7 @@ public partial class Motorcycle
             wheel.MotorTorque = rpm > mcf_accelerate_max_rpm ? 0 : mcf_accelerate_max_motorTorque;
             return;
         }
-        bool idling = idlingDrive;
+        bool idling = idlingDrive || (player?.attacking ?? false);
         float limit = idling ? mcf_idle_drive_rpm : mcf_max_rpm;
         wheel.MotorTorque = rpm > limit ? 0 : mcf_max_motorTorque;
         if (rpm > limit && idling)
@@ -128,11 +134,15 @@ public partial class Motorcycle
             mRearwheelCollider.MotorTorque = mcf_accelerate_max_motorTorque;
         SetFrontBrake(0);
         ExcuteAniJump(true);
+        player?.aniRunning = true;
+        if (isHost)
+            ActivityNewModel.Instance.OnJumpHigh();
         onStartJump?.Invoke();
     }
 
     private void OnJumpingUpdate(LiteFSMState state)
     {
+        player?.aniSpeedValue = 1;
         if (mRigidbody is null)
             return;
         var v = mRigidbody.Velocity;
@@ -183,7 +193,16 @@ public partial class Motorcycle
         mMainFSM!.NextState = "running";
     }
 
-    // The table's hang time; a configuration without constants still gives the tuned one and a half seconds.
-    private static float BulletTimeDuration =>
-        GameManager.config?.constant is { BulletTime_duration: > 0 } c ? c.BulletTime_duration : 1.5f;
+    private static float BulletTimeDuration => GameManager.config?.constant?.BulletTime_duration ?? 0;
+
+    /// <summary>Tells analytics that the player's motorcycle met a strip or a ramp on a campaign level.</summary>
+    private void TrackLevelEvent(string eventName)
+    {
+        if (groupID != 0 || GameScene.sceneMode != GameScene.SceneMode.normal)
+            return;
+        GameApplication.Instance?.TrackEvent(
+            eventName,
+            new Dictionary<string, string> { ["levelid"] = ThemeManager.Instance.level.ToString() }
+        );
+    }
 }

@@ -18,6 +18,7 @@ public partial class Motorcycle
     private string mLastPlayingTireEffectName = "";
     protected Node?[] mTireTraces = [];
     protected bool mIsStepGround;
+    protected ParticleSystem[] mTrailEffects = [];
 
     private void PlayTireEffect(string effectName, string soundKey)
     {
@@ -62,6 +63,8 @@ public partial class Motorcycle
         bool friction = false;
         var row = template;
         bool stamps = HasStepGroundListeners && row is { stampBrush.Length: > 0, stampSize: > 0 };
+        if (grounded)
+            ExcuteAniJump(false);
         if (grounded && kind != VehicleType.horse)
         {
             for (int i = 0; i < mRealwheelNumber; i++)
@@ -86,6 +89,24 @@ public partial class Motorcycle
         if (enableTireTrace)
             for (int i = 0; i < mRealwheelNumber; i++)
                 PlayTireTrace(friction, mContactPoints[i], i);
+        for (int i = 0; i < mTrailEffects.Length; i++)
+            PlayTrailEffect(friction, mContactPoints[i], i);
+    }
+
+    /// <summary>A skid trail follows a sliding wheel and stops when it grips again.</summary>
+    private void PlayTrailEffect(bool isGroundFriction, Vector3 contactPoint, int trailEffectIndex)
+    {
+        var trail = mTrailEffects[trailEffectIndex];
+        if (!trail.Exists())
+            return;
+        if (isGroundFriction)
+        {
+            trail.Node.Position = contactPoint;
+            if (!trail.IsPlaying)
+                trail.Play();
+        }
+        else if (trail.IsPlaying)
+            trail.Stop();
     }
 
     private void MarkHoofs(bool stamps, MotorcycleTemplate? row)

@@ -45,6 +45,7 @@ public partial class Motorcycle
         mLastHitJumpingPlatform = ramp;
         mNeedEnterHangTime = ramp.rocket is not null;
         StopTireEffect();
+        TrackLevelEvent(LevelSlopeEvent);
     }
 
     /// <summary>Keeps the steering target between the walls and gives the sideways share of speed towards it.</summary>

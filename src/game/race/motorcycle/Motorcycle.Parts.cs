@@ -87,22 +87,4 @@ public partial class Motorcycle
         ];
         mLastHorseFeetHitTimes = new float[4];
     }
-
-    private void ExcuteAniTurn(float turnValue)
-    {
-        if (mMainAnimator is not null && mAniTurnValueID != -1)
-            mMainAnimator.SetFloat(mAniTurnValueID, -turnValue);
-    }
-
-    private void ExcuteAniRunning(bool running)
-    {
-        if (mMainAnimator is not null && mAniRunningID != -1)
-            mMainAnimator.SetBool(mAniRunningID, running);
-    }
-
-    private void ExcuteAniJump(bool isJumping)
-    {
-        if (mMainAnimator is not null && mAniJumpingID != -1)
-            mMainAnimator.SetBool(mAniJumpingID, isJumping);
-    }
 }

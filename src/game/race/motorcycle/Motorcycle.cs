@@ -41,7 +41,9 @@ public partial class Motorcycle : Component
 
     public event Action<MapElementJumpingPlatform>? onHangTimeEnter;
     public event Action? onHangTimeExit;
-    public event Action<Motorcycle, Motorcycle, int>? onBeAttacked;
+
+    /// <summary>A hit reached this motorcycle: victim, aggressor (none for a boss), combo.</summary>
+    public event Action<Motorcycle, Motorcycle?, int>? onBeAttacked;
     public event Action? onTriggerAttack;
     public event Action? onHitWalker;
     public event Action<bool>? onAccelerate;
@@ -64,8 +66,15 @@ public partial class Motorcycle : Component
     protected Node? mColliderBody;
     protected Node? mChassis;
     protected Node? mAccelerateNode;
+    private Player? mPlayer;
     private int mInitialHP = 1;
     private int mLastRank = -1;
+
+    public Player? player
+    {
+        get => mPlayer;
+        set => mPlayer = value;
+    }
 
     public MotorcycleTemplate? template { get; set; }
     public MotorcycleAttributeTemplate? attribute { get; set; }
@@ -141,6 +150,7 @@ public partial class Motorcycle : Component
         }
         FindWheels();
         mChassis = TarnUtils.FindGameObjectByNameInAllChildren(Node, "chassis");
+        CreateRider();
         mColliderBody = mChassis?.FindChild("body");
         mColliderBody?.Layer = GameWorldUtils.Layer_Motor;
         Node.Layer = GameWorldUtils.Layer_Motor;
@@ -154,12 +164,17 @@ public partial class Motorcycle : Component
 
     public virtual void Play()
     {
+        player?.InterruptAttack(true);
         mMainFSM?.NextState = "running";
         mIsPlaying = true;
         mInitialHP = HP;
     }
 
-    public virtual void Stop() => mIsPlaying = false;
+    public virtual void Stop()
+    {
+        mIsPlaying = false;
+        player?.InterruptAttack(true);
+    }
 
     public virtual void ShowEmoji(bool happy) { }
 
@@ -176,6 +191,7 @@ public partial class Motorcycle : Component
         Aligning(dt);
         if (rank == mLastRank)
             return;
+        UpdateCrown();
         mLastRank = rank;
         OnRankChanged();
     }
@@ -187,7 +203,7 @@ public partial class Motorcycle : Component
     }
 
     /// <summary>Raises the hit report for a hit that reached this motorcycle.</summary>
-    protected void RaiseBeAttacked(Motorcycle aggressor, int combo) => onBeAttacked?.Invoke(this, aggressor, combo);
+    protected void RaiseBeAttacked(Motorcycle? aggressor, int combo) => onBeAttacked?.Invoke(this, aggressor, combo);
 
     private void FindBoostEffects()
     {

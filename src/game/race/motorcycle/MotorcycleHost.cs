@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Physics;
 
@@ -11,6 +12,16 @@ public class MotorcycleHost : Motorcycle, ICollisionHandler, ITriggerHandler
 {
     // Drag while stopping after the finish; the running update sets its own again each frame.
     private const float StopDrag = 1;
+
+    // A computer rider met faster than 4 is thrown aside by half the difference of speed, at most 12 sideways;
+    // the player's own line drifts back by at most 1.5.
+    private const float StrikeSpeedSquared = 16;
+    private const float StrikePushShare = 0.5f;
+    private const float StrikeSideways = 12;
+    private const float StrikeSteerShare = 0.3f;
+    private const float StrikeSteerLimit = 1.5f;
+    private const string StrikeEffect = "pengzhuang01";
+    private const float StrikeEffectSeconds = 2;
 
     public event Action<float>? onStrikeAI;
     public event Action? onHitObstacle;
@@ -61,7 +72,32 @@ public class MotorcycleHost : Motorcycle, ICollisionHandler, ITriggerHandler
     void ICollisionHandler.OnCollisionEnter(Collision collision)
     {
         if (collision.Node.Layer == GameWorldUtils.Layer_Obstacle)
+        {
             onHitObstacle?.Invoke();
+            return;
+        }
+        var relative = collision.RelativeVelocity;
+        if (relative.LengthSquared() <= StrikeSpeedSquared)
+            return;
+        if (collision.Node.GetComponentInParent<MotorcycleAI>() is { } ai)
+            StrikeAI(ai, collision, relative);
+    }
+
+    /// <summary>Knocks a computer rider out of its line and takes only the forward share of the blow.</summary>
+    private void StrikeAI(MotorcycleAI ai, Collision collision, Vector3 relative)
+    {
+        if (GameManager.PlayITOEffect(StrikeEffect, collision.Node, StrikeEffectSeconds) is { } fx)
+        {
+            fx.Position = collision.Point;
+            fx.Rotation = Angles.LookRotation(-collision.Normal);
+        }
+        ai.mainFSM?.NextState = "outControl";
+        var push = relative * StrikePushShare;
+        push.X = Math.Clamp(push.X, -StrikeSideways, StrikeSideways);
+        ai.mainRigidbody?.Velocity -= push;
+        mRigidbody?.Velocity += new Vector3(0, 0, push.Z);
+        targetX += Math.Clamp(push.X * StrikeSteerShare, -StrikeSteerLimit, StrikeSteerLimit);
+        onStrikeAI?.Invoke(push.LengthSquared());
     }
 
     void ITriggerHandler.OnTriggerEnter(Collider other)
@@ -71,7 +107,4 @@ public class MotorcycleHost : Motorcycle, ICollisionHandler, ITriggerHandler
         other.Enabled = false;
         onGetRocket?.Invoke(other);
     }
-
-    // The push of computer riders joins here with the computer rider itself.
-    private void RaiseStrikeAI(float pushSquared) => onStrikeAI?.Invoke(pushSquared);
 }

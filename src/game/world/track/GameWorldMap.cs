@@ -24,7 +24,7 @@ public sealed partial class GameWorldMap : Component
     public event Action? OnGameSerialized;
 
     /// <summary>A computer rider was hit: victim, aggressor, combo.</summary>
-    public event Action<Motorcycle, Motorcycle, int>? onAIBeAttacked;
+    public event Action<Motorcycle, Motorcycle?, int>? onAIBeAttacked;
 
     /// <summary>One slot of the endless ring: a segment and the length it lays.</summary>
     public sealed class MapSegmentObject
@@ -99,7 +99,7 @@ public sealed partial class GameWorldMap : Component
         mPlayers.Remove(player);
     }
 
-    public void OnAIBeAttacked(Motorcycle sender, Motorcycle aggressor, int combo) =>
+    public void OnAIBeAttacked(Motorcycle sender, Motorcycle? aggressor, int combo) =>
         onAIBeAttacked?.Invoke(sender, aggressor, combo);
 
     public void Play()
