@@ -42,6 +42,21 @@ public partial class Motorcycle
         mMotorcycleLayerMask = Layers.Mask("Motor");
     }
 
+    // A skid trail per rear wheel, standing free in the scene so it stays where the wheel slid; hooves never skid.
+    private void CreateTrailEffects()
+    {
+        if (template is not { trailEffect.Length: > 0 } row || kind == VehicleType.horse)
+            return;
+        var trails = new List<ParticleSystem>();
+        for (int i = 0; i < mRealwheelNumber; i++)
+            if (TarnUtils.Instantiate(row.trailEffect)?.GetComponentInChildren<ParticleSystem>() is { } trail)
+            {
+                trail.Stop();
+                trails.Add(trail);
+            }
+        mTrailEffects = [.. trails];
+    }
+
     private void FindWheels()
     {
         mFrontwheel = TarnUtils.FindGameObjectByNameInAllChildren(Node, "frontwheel");
@@ -61,6 +76,7 @@ public partial class Motorcycle
         mContactPoints = new Vector3[mRealwheelNumber];
         mFrontwheelParent = mFrontwheel?.Parent;
         mRearwheelParent = mRearwheel?.Parent;
+        CreateTrailEffects();
 
         mRearwheelCollider = TarnUtils.FindComponent<Wheel>(Node, "rearwheelCollider");
         mFrontwheelCollider = TarnUtils.FindComponent<Wheel>(Node, "frontwheelCollider");

@@ -45,27 +45,41 @@ internal sealed class RoadFixture
     {
         GameManager.config = new MainTemplate
         {
-            constant = new ConstantTemplate { Sensitivity_min = 0.1f, Sensitivity_max = 0.3f },
+            constant = new ConstantTemplate
+            {
+                Sensitivity_min = 0.1f,
+                Sensitivity_max = 0.3f,
+                BulletTime_duration = 1.5f,
+            },
         };
-        var bundles = AssetBundleManager.Instance!;
-        if (bundles.GetBundle(MotorTemplates.Bundle) is null)
-        {
-            WriteMotorBundle();
-            bundles.ReadBundle(MotorTemplates.Bundle);
-        }
-        var template = new MotorcycleTemplate
-        {
-            prefabPath = MotorTemplates.Bundle[..^".prefab".Length],
-            type = VehicleType.motor,
-            stampBrush = "brush_tyre",
-            stampSize = 3,
-            attributeList = [Tuning()],
-        };
-        var host = MotorcycleHost.Create(template, 1, Map, "", enableStamp: false)!;
+        LoadMotorBundle();
+        var host = MotorcycleHost.Create(Row(), 1, Map, "", enableStamp: false)!;
         host.Node.LocalPosition = new(0, 0, z);
         host.enableEffectZone = true;
         host.drive = drive;
         return host;
+    }
+
+    /// <summary>The first motorcycle's row as the tables give it, of the given kind, with the tuning it starts with.</summary>
+    public static MotorcycleTemplate Row(VehicleType type = VehicleType.motor) =>
+        new()
+        {
+            prefabPath = MotorTemplates.Bundle[..^".prefab".Length],
+            type = type,
+            playerSkin = Rider.FirstSkin,
+            stampBrush = "brush_tyre",
+            stampSize = 3,
+            attributeList = [Tuning()],
+        };
+
+    /// <summary>Loads the first motorcycle's bundle as the race does before it makes any motorcycle.</summary>
+    public static void LoadMotorBundle()
+    {
+        var bundles = AssetBundleManager.Instance!;
+        if (bundles.GetBundle(MotorTemplates.Bundle) is not null)
+            return;
+        WriteMotorBundle();
+        bundles.ReadBundle(MotorTemplates.Bundle);
     }
 
     /// <summary>The motorcycle's bundle where the game looks for it, its assets named as the packer names them.</summary>
