@@ -25,9 +25,9 @@ public static class MotorTemplates
     public const float SuspensionDistance = 0.3f;
 
     // The rider's box: about as wide as the bars and as long as the motorcycle, from just over the road
-    // to above the chest of a seated rider.
+    // to the top of a seated rider's head, so that a blow struck from a neighbour's shoulder height lands.
     private const float BodyBottom = 0.2f;
-    private const float BodyTop = 1.55f;
+    private const float BodyTop = 1.9f;
     private static readonly Vector3 BodySize = new(0.7f, BodyTop - BodyBottom, 2f);
 
     private static readonly Vector3 Muffler = new(0.2f, 0.32f, -0.82f);

@@ -87,6 +87,9 @@ public sealed partial class ActivityNewModel
     /// <summary>The player's motorcycle took off; counted when the race is completed.</summary>
     public void OnJumpHigh() => __type_list.Add(TaskType.JumpHigh);
 
+    /// <summary>The race events waiting for the next completed race.</summary>
+    internal IReadOnlyList<TaskType> queuedEvents => __type_list;
+
     /// <summary>
     /// Applies the race events queued since the last completed race. Those of races that ended without
     /// finishing stay queued until then.

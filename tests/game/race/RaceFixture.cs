@@ -25,6 +25,8 @@ internal sealed class RaceFixture
 
     public RaceFixture(string root)
     {
+        SoundTemplate.msData.Clear();
+        SoundTemplate.sInitialized = true;
         Road = new RoadFixture();
         var bundles = AssetBundleManager.Instance!;
         WriteBundle(PlayerBundle.Path, sRiderBundle ??= RiderBundle());
@@ -180,10 +182,10 @@ internal sealed class RaceFixture
             .. new PlayerBundle().Make().Select(f => (Asset(PlayerBundle.Path + "/" + f.Path), f.Bytes)),
         ]);
 
-    /// <summary>The hit effects and a plain crown, in the built-in resources.</summary>
+    /// <summary>The hit, shield, fever and smoke effects and a plain crown, in the built-in resources.</summary>
     private static void WriteResources(string folder)
     {
-        foreach (var file in new CombatEffects().Make())
+        foreach (var file in new CombatEffects().Make().Concat(new WorldEffects().Make()))
         {
             var path = Path.Combine(folder, file.Path);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

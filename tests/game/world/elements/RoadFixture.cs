@@ -17,6 +17,8 @@ internal sealed class RoadFixture
 
     public RoadFixture()
     {
+        // The platform bridge alone: driving reports to analytics and the live event, and needs no more.
+        TestBridge.Install<TestBridge>();
         MapLayers.Define();
         Box("Road", new(0, -0.5f, RoadLength / 2 - 50), new(20, 1, RoadLength), GameWorldUtils.Layer_Road);
         Box("WallL", new(-5.5f, 10, RoadLength / 2 - 50), new(1, 20, RoadLength), GameWorldUtils.Layer_Boundary);
