@@ -17,17 +17,6 @@ public sealed class CombatTests : GameTest
         ExpectError("audio");
     }
 
-    /// <summary>A motorcycle that is dead: its chassis and rider loose in the scene, the component gone.</summary>
-    private static void AssertWrecked(Motorcycle motorcycle, Node chassis, Node rider)
-    {
-        Assert.False(motorcycle.Exists());
-        Assert.NotNull(chassis.GetComponent<Body>());
-        Assert.Null(rider.GetComponent<Player>());
-        Assert.Null(rider.GetComponent<Animator>());
-        Assert.True(rider.GetComponent<Ragdoll>()!.Fallen);
-        Assert.All(rider.GetComponentsInChildren<Body>(), b => Assert.False(b.IsKinematic));
-    }
-
     [Fact]
     public void A_computer_riders_club_kills_the_player_after_its_buffer_and_throws_the_wreck_away_from_it()
     {
@@ -48,7 +37,7 @@ public sealed class CombatTests : GameTest
         Assert.NotNull(triggered);
         Assert.True(triggered - started >= 0.1 - 1e-6, "the buffer fills before the first attack");
         Assert.Equal([(host as Motorcycle, ai as Motorcycle, 0, 0)], seen);
-        AssertWrecked(host, chassis, rider);
+        RaceFixture.AssertWrecked(host, chassis, rider);
         Assert.Null(race.Road.Map.Host);
         Step(3);
         // The aggressor is on the right: the wreck goes left.
@@ -157,7 +146,7 @@ public sealed class CombatTests : GameTest
         host.BeAttacked(60);
         Step();
         Assert.Equal([null, null], aggressors);
-        AssertWrecked(host, chassis, rider);
+        RaceFixture.AssertWrecked(host, chassis, rider);
     }
 
     [Fact]

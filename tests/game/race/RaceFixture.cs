@@ -3,7 +3,9 @@ using System.Text;
 using Kickstand.Art;
 using Kickstand.Art.Effects;
 using Kickstand.Engine;
+using Kickstand.Engine.Animation;
 using Kickstand.Engine.Assets;
+using Kickstand.Engine.Physics;
 using Kickstand.Engine.Rendering;
 using Kickstand.Game.Tests.World.Elements;
 
@@ -109,6 +111,17 @@ internal sealed class RaceFixture
         ai.targetX = at.X;
         ai.player!.SetWeapon(weapon, level);
         return ai;
+    }
+
+    /// <summary>A motorcycle that is dead: its chassis and rider loose in the scene, the component gone.</summary>
+    public static void AssertWrecked(Motorcycle motorcycle, Node chassis, Node rider)
+    {
+        Assert.False(motorcycle.Exists());
+        Assert.NotNull(chassis.GetComponent<Body>());
+        Assert.Null(rider.GetComponent<Player>());
+        Assert.Null(rider.GetComponent<Animator>());
+        Assert.True(rider.GetComponent<Ragdoll>()!.Fallen);
+        Assert.All(rider.GetComponentsInChildren<Body>(), b => Assert.False(b.IsKinematic));
     }
 
     public static WeaponTemplate BareHands(int atk = 10) =>
