@@ -1,0 +1,148 @@
+using System.Numerics;
+using Kickstand.Art;
+using Kickstand.Art.Effects;
+using Kickstand.Engine;
+using Kickstand.Engine.Assets;
+using Kickstand.Engine.Physics;
+using Kickstand.Engine.Rendering;
+
+namespace Kickstand.Game.Tests.Race;
+
+/// <summary>The player's motorcycle on the coast road with its rider seated, under the race camera's rig as it follows.</summary>
+public sealed class RaceViewPictureTests
+{
+    private static readonly Vector3 ChaseOffset = new(0, 3.6f, -6.8f);
+    private const float ChasePitch = 16f;
+
+    private static readonly IRecipe[] Resources =
+    [
+        new ThemeResourcesRecipe(),
+        new WorldEffects(),
+        new RideEffects(),
+        new CombatEffects(),
+        new CoastRecipe(),
+    ];
+
+    [Fact]
+    public void The_camera_follows_the_players_motorcycle_with_the_rider_on_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("ks-race-view-").FullName;
+        MotorcycleHost? host = null;
+        try
+        {
+            HeadlessPicture.Sequence(
+                () => host = Build(folder),
+                (
+                    "race-view-follow.png",
+                    h =>
+                    {
+                        h.RunFrames(150);
+                        Assert.True(host!.Node.Position.Z > 10, $"the motorcycle stands at {host.Node.Position}");
+                        Assert.Equal("seat", host.player!.Node.Parent!.Name);
+                    }
+                )
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private static MotorcycleHost Build(string folder)
+    {
+        var resources = Path.Combine(folder, "res");
+        foreach (var recipe in Resources)
+        foreach (var file in recipe.Make())
+        {
+            var path = Path.Combine(
+                resources,
+                recipe.Bundle == IRecipe.BuiltIn ? file.Path : recipe.Bundle + "/" + file.Path
+            );
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, file.Bytes);
+        }
+        var crown = new Node("crown");
+        new Node("gold", crown).AddComponent<MeshRenderer>();
+        Directory.CreateDirectory(Path.Combine(resources, "Entities/Information"));
+        File.WriteAllText(
+            Path.Combine(resources, "Entities/Information/crown.prefab"),
+            Template.FromNode(crown).ToJson()
+        );
+        crown.DestroyImmediate();
+        Kickstand.Engine.Assets.Resources.Mount(resources);
+
+        Application.StreamingAssetsPath = Path.Combine(folder, "streaming");
+        var bundles = new Node("AssetBundleManager").AddComponent<AssetBundleManager>();
+        bundles.SetBundleMode(false);
+        foreach (IRecipe recipe in new IRecipe[] { new PlayerBundle(), new Motor1001Recipe() })
+        {
+            var file = Path.Combine(
+                Application.StreamingAssetsPath,
+                BundleLayout.Folder,
+                BundleLayout.FileName(recipe.Bundle)
+            );
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(
+                file,
+                BundleWriter.Build([
+                    .. recipe
+                        .Make()
+                        .Select(f =>
+                            (AssetBundleManager.ToAssetsPath(recipe.Bundle + "/" + f.Path).ToLowerInvariant(), f.Bytes)
+                        ),
+                ])
+            );
+            bundles.ReadBundle(recipe.Bundle);
+        }
+        SoundTemplate.msData.Clear();
+        SoundTemplate.sInitialized = true;
+        SuitTemplate.msData.Clear();
+        SuitTemplate.msData["1001"] = new SuitTemplate { key = "1001" };
+        SuitTemplate.sInitialized = true;
+        TestBridge.Install<TestBridge>();
+        RaceFixture.Constants();
+
+        MapLayers.Define();
+        SceneRenderer.EnsureRegistered();
+        var root = new Node("stage");
+        Spawn("Skybox/Coast", root);
+        for (int i = 0; i < 3; i++)
+            Spawn($"Entities/Map/Segments/Coast/Segment0{i % 2 + 1}", root).LocalPosition = new(0, 0, -20 + i * 60);
+        var road = new Node("road top", root) { Layer = GameWorldUtils.Layer_Road, Position = new(0, -0.5f, 70) };
+        road.AddComponent<BoxCollider>().Size = new(12, 1, 200);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var wall = new Node("wall", root)
+            {
+                Layer = GameWorldUtils.Layer_Boundary,
+                Position = new(5.5f * side, 10, 70),
+            };
+            wall.AddComponent<BoxCollider>().Size = new(1, 20, 200);
+        }
+        var map = new Node("MapRoot").AddComponent<GameWorldMap>();
+        var row = new MotorcycleTemplate
+        {
+            prefabPath = MotorTemplates.Bundle[..^".prefab".Length],
+            type = VehicleType.motor,
+            playerSkin = Rider.FirstSkin,
+            attributeList = [World.Elements.RoadFixture.Tuning()],
+        };
+        var host = MotorcycleHost.Create(row, 1, map, "", enableStamp: false)!;
+        host.drive = true;
+        host.targetX = 1.5f;
+        host.Play();
+
+        var rig = new Node("FollowCamera") { Position = ChaseOffset };
+        var cam = new Node("camera", rig) { Tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60;
+        camera.Far = 400;
+        cam.LocalEulerAngles = new Vector3(ChasePitch, 0, 0);
+        rig.AddComponent<FollowCamera>().Target = host.Node;
+        return host;
+    }
+
+    private static Node Spawn(string path, Node? parent) =>
+        TarnUtils.Instantiate(path, parent) ?? throw new InvalidOperationException("no template at " + path);
+}
