@@ -14,8 +14,8 @@ namespace Kickstand.Engine.Rendering;
 /// </summary>
 public static class GltfWriter
 {
-    /// <summary>The game's shaders that draw without light: their materials are unlit in the file too.</summary>
-    private static readonly HashSet<string> UnlitShaders = ["unlit", "additive", "transparent", "ui", "sky"];
+    /// <summary>The game's shaders that take the sun and fills; every other one draws its colours as they are, unlit.</summary>
+    private static readonly HashSet<string> LitShaders = ["lit"];
 
     // The game's light has no highlights, so a lit material is written plain and matte.
     private const float Metallic = 0f,
@@ -73,14 +73,14 @@ public static class GltfWriter
     private static SharpGLTF.Schema2.Material WriteMaterial(ModelRoot root, Material m)
     {
         var g = root.CreateMaterial(m.Name);
-        if (UnlitShaders.Contains(m.Shader))
-            g.InitializeUnlit();
-        else
+        if (LitShaders.Contains(m.Shader))
         {
             g.InitializePBRMetallicRoughness();
             Set(g, "MetallicRoughness", "MetallicFactor", Metallic);
             Set(g, "MetallicRoughness", "RoughnessFactor", Roughness);
         }
+        else
+            g.InitializeUnlit();
         Set(g, "BaseColor", "RGBA", m.Color.ToVector4());
         g.Alpha = m.Blend == BlendMode.Opaque ? AlphaMode.OPAQUE : AlphaMode.BLEND;
         g.DoubleSided = !m.CullBack;
@@ -153,8 +153,8 @@ public static class GltfWriter
     }
 
     /// <summary>
-    /// Each vertex's four bones as whole numbers and its weights summing to one. A bone that carries no
-    /// weight is written as bone 0, so that no vertex names one bone twice.
+    /// Each vertex's four bones as whole numbers and its weights summing to one. A slot that carries no
+    /// weight names bone 0, so that no vertex names a weighted bone twice.
     /// </summary>
     private static (ushort[] joints, Vector4[] weights) Influences(Vector4[] bones, Vector4[] weights, int n)
     {
@@ -165,7 +165,7 @@ public static class GltfWriter
             float sum = weights[v].X + weights[v].Y + weights[v].Z + weights[v].W;
             w[v] = sum > 0 ? weights[v] / sum : weights[v];
             for (int k = 0; k < 4; k++)
-                j[v * 4 + k] = w[v][k] > 0 ? (ushort)bones[v][k] : (ushort)0;
+                j[v * 4 + k] = w[v][k] > 0 ? (ushort)MathF.Round(bones[v][k]) : (ushort)0;
         }
         return (j, w);
     }
