@@ -25,6 +25,9 @@ public static class Horse
     private const float BodyHeight = 0.8f;
     private static readonly Vector3 Seat = new(0, 1.02f, -0.06f);
 
+    // The rider sits tall in the saddle with the reins held low and near, not on a bar.
+    private static readonly Vector3 KnightHand = new(0.12f, -0.12f, -0.18f);
+
     /// <summary>The legs in the order the motorcycle reads their feet: front left, front right, rear left, rear right.</summary>
     public static readonly (string feet, string bone, float x, float z)[] Legs =
     [
@@ -108,7 +111,7 @@ public static class Horse
         );
         parts.Empty("wheelF", new Vector3(0, Motorcycle.WheelRadius, Motorcycle.Wheelbase / 2));
         parts.Empty("wheelR", new Vector3(0, Motorcycle.WheelRadius, -Motorcycle.Wheelbase / 2));
-        parts.Finish(nodes[Body], RestPosition(Body));
+        parts.Finish(nodes[Body], RestPosition(Body), KnightHand);
 
         var flat = model.Flatten().ToList();
         var inverseBind = Enumerable

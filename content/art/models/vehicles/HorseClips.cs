@@ -97,7 +97,7 @@ public static class HorseClips
     }
 
     private static Posture Tucked(float hold) =>
-        new(0, -10 - 2 * hold, 0, 0, -14, 34, [(-50, 100), (-46, 96), (38, -70), (34, -66)]);
+        new(0, -10 - 2 * hold, 0, 0, -14, 34, [(-50, 100), (-46, 96), (-20, 110), (-24, 106)]);
 
     private static Posture Landing() => new(-0.05f, 8, 0, 0, 6, 30, [(-26, 0), (-22, 0), (26, -20), (24, -16)]);
 

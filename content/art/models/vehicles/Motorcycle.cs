@@ -175,7 +175,7 @@ public static class Motorcycle
             .Taper(new Vector3(0.24f, 0.12f, 0.02f), 0.7f, 1f, 0.01f);
         foreach (float x in new[] { -1f, 1f })
         {
-            s.At(new Vector3(x * 0.19f, 0.6f, 0.2f), new Vector3(0, 0, 0))
+            s.At(Vector3.Zero)
                 .Paint(style.Paint)
                 .Sweep(
                     Shape.RoundedRect(0.03f, 0.26f, 0.012f, 2),

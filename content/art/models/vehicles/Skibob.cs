@@ -25,7 +25,7 @@ public static class Skibob
         parts.Part("chassis", Vector3.Zero, Body(parts, paint, trim, screen));
         parts.Empty("wheelF", new Vector3(0, Motorcycle.WheelRadius, 0.6f));
         parts.Empty("wheelR", new Vector3(0, Motorcycle.WheelRadius, -0.6f));
-        return parts.Finish();
+        return parts.Finish(gripShift: TuckedHand);
     }
 
     private static Shape Body(VehicleParts parts, Color paint, Color trim, bool screen)

@@ -61,11 +61,13 @@ public sealed class VehicleParts
     }
 
     /// <summary>Adds the seat (under the given node, at the seat's place relative to it) and the grips' marks.</summary>
-    public Model Finish(ModelNode? seatParent = null, Vector3 seatParentAt = default)
+    /// <param name="gripShift">Where the rider's left hand rests from the usual grip, for postures that hold the bar elsewhere.</param>
+    public Model Finish(ModelNode? seatParent = null, Vector3 seatParentAt = default, Vector3 gripShift = default)
     {
         Empty("seat", Seat - seatParentAt, seatParent);
-        Empty("handleL", GripL);
-        Empty("handleR", RiderPose.Mirror(GripL - Seat) + Seat);
+        var grip = GripL + gripShift;
+        Empty("handleL", grip);
+        Empty("handleR", RiderPose.Mirror(grip));
         return model;
     }
 
