@@ -65,9 +65,21 @@ public sealed class Prefab(string name)
             }
         );
 
-    /// <summary>Mirrors a model's node tree, each node with a mesh getting a renderer that names it inside the file.</summary>
+    /// <summary>
+    /// Mirrors a model's node tree, each node with a mesh getting a renderer that names it inside the file; a
+    /// skinned mesh names its bones by their paths in the template.
+    /// </summary>
     public static Prefab FromModel(Model model, string modelFile, Func<ModelNode, bool>? castsShadow = null)
     {
+        var flat = model.Flatten().ToList();
+        var paths = new Dictionary<ModelNode, string>();
+        void Index(ModelNode n, string path)
+        {
+            paths[n] = path;
+            foreach (var c in n.Children)
+                Index(c, path.Length == 0 ? c.Name : path + "/" + c.Name);
+        }
+        Index(model.Root, "");
         Prefab Build(ModelNode n)
         {
             var p = new Prefab(n.Name)
@@ -76,7 +88,28 @@ public sealed class Prefab(string name)
                 Euler = Kickstand.Engine.Angles.ToEuler(n.Rotation),
                 Scale = n.Scale,
             };
-            if (n.Mesh >= 0)
+            if (n.Mesh >= 0 && n.Skin >= 0)
+                p.Component<SkinnedMeshRenderer>(
+                    new JsonObject
+                    {
+                        ["Mesh"] = Asset($"{modelFile}#{model.Meshes[n.Mesh].Name}"),
+                        ["SharedMaterials"] = new JsonArray([
+                            .. n.Materials.Select(i => (JsonNode)Asset($"{modelFile}#{model.Materials[i].Name}")),
+                        ]),
+                        ["Bones"] = new JsonArray([
+                            .. model.Skins[n.Skin].Joints.Select(j => (JsonNode)NodeRef(paths[flat[j]])),
+                        ]),
+                        ["BindPoses"] = new JsonArray([
+                            .. model
+                                .Skins[n.Skin]
+                                .InverseBind.Select(m =>
+                                    (JsonNode)Numbers([.. Enumerable.Range(0, 16).Select(i => m[i / 4, i % 4])])
+                                ),
+                        ]),
+                        ["RootBone"] = NodeRef(paths[flat[model.Skins[n.Skin].Joints[0]]]),
+                    }
+                );
+            else if (n.Mesh >= 0)
                 p.Renderer(
                     modelFile,
                     model.Meshes[n.Mesh].Name,

@@ -48,7 +48,7 @@ public sealed class SampleContent : IDisposable
 
     /// <summary>
     /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
-    /// and finish banners; the first motorcycle; the ride effects and tyre trace); the rest is slow to make.
+    /// and finish banners; the motorcycles; the ride effects and tyre trace); the rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
@@ -57,7 +57,7 @@ public sealed class SampleContent : IDisposable
             [
                 new Kickstand.Art.GameSoundRecipe(),
                 new Kickstand.Art.ThemeResourcesRecipe(),
-                new Kickstand.Art.Motor1001Recipe(),
+                .. Kickstand.Art.MotorRecipe.Lineup,
                 new Kickstand.Art.Effects.RideEffects(),
             ]
         );
