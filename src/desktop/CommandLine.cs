@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Kickstand.Engine;
 
 namespace Kickstand.Desktop;
 
@@ -6,6 +7,9 @@ namespace Kickstand.Desktop;
 public static class CommandLine
 {
     public const int BadUsage = 2;
+
+    /// <summary>The tags of the languages the game speaks, as --language takes them.</summary>
+    public static readonly string LanguageTags = string.Join(", ", Enum.GetValues<Language>().Select(Languages.Tag));
 
     /// <summary>The options to start with, or null with the exit code when the process should end now (help, a mistake).</summary>
     public static (HostOptions? options, int exitCode) Parse(string[] args, TextWriter output, TextWriter error)
@@ -17,8 +21,7 @@ public static class CommandLine
         };
         var language = new Option<string>("--language")
         {
-            Description =
-                "Language tag (en, ar, zh-CN, zh-TW, fa, fr, de, ja, ko, pt, ru, th, id); default the system's",
+            Description = $"Language tag ({LanguageTags}); default the system's",
             HelpName = "TAG",
         };
         var server = new Option<string>("--server")
@@ -61,9 +64,15 @@ public static class CommandLine
             error.WriteLine("kickstand: --frames must not be negative. Try --help.");
             return (null, BadUsage);
         }
+        var tag = result.GetValue(language);
+        if (tag is not null && !Languages.TryFromTag(tag, out _))
+        {
+            error.WriteLine($"kickstand: --language '{tag}' is not one of {LanguageTags}. Try --help.");
+            return (null, BadUsage);
+        }
         var options = new HostOptions
         {
-            Language = result.GetValue(language),
+            Language = tag,
             Server = result.GetValue(server),
             Scene = result.GetValue(scene),
             Headless = result.GetValue(headless),

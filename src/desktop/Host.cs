@@ -65,6 +65,8 @@ public sealed partial class Host : IDisposable
         {
             throw new HostException($"the data folder {options.DataFolder} cannot be made: {e.Message}");
         }
+        // A run starts with its folder unjudged; the log is the first to find out whether it takes writes.
+        Kickstand.Engine.Storage.StorageTrouble.Clear();
         log = new FileLog(options.DataFolder);
         try
         {

@@ -20,6 +20,7 @@ public class CommandLineTests
     [InlineData("--data", "--data")]
     [InlineData("stray", "stray")]
     [InlineData("--frames -3", "--frames")]
+    [InlineData("--language xx", "--language 'xx'")]
     public void A_bad_option_gets_one_line_naming_it_and_exit_code_2(string line, string named)
     {
         var (options, code, output, error) = Parse(line.Split(' '));
@@ -31,6 +32,26 @@ public class CommandLineTests
         Assert.Contains(named, lines[0]);
         Assert.Contains("--help", lines[0]);
         Assert.DoesNotContain("   at ", error);
+    }
+
+    [Theory]
+    [InlineData("xx", false)]
+    [InlineData("es", false)]
+    [InlineData("english", false)]
+    [InlineData("en", true)]
+    [InlineData("en-GB", true)]
+    [InlineData("pt_BR", true)]
+    [InlineData("zh-Hant-HK", true)]
+    [InlineData("ID", true)]
+    public void A_language_the_game_has_no_texts_for_is_refused_naming_the_thirteen_it_has(string tag, bool known)
+    {
+        var (options, code, _, error) = Parse("--language", tag);
+        Assert.Equal(known ? 0 : 2, code);
+        Assert.Equal(known ? tag : null, options?.Language);
+        if (known)
+            return;
+        var line = Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Contains("en, ar, zh-CN, zh-TW, fa, fr, de, ja, ko, pt, ru, th, id", line);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kickstand.Desktop.Tests.UiKit;
 using Kickstand.Engine;
+using Kickstand.Engine.Storage;
 using Kickstand.Engine.UI;
 using Kickstand.Game;
 using SDL;
@@ -24,11 +25,11 @@ public sealed unsafe class StartupTests : IDisposable
     /// The game in this process from its boot scene, in the language, over this test's data folder. An
     /// earlier start here read its tables in its own language and opened its own, since deleted, data folder.
     /// </summary>
-    private Host StartBoot(string language, Action? registerScenes = null) =>
+    private Host StartBoot(string language, Action? registerScenes = null, string? dataFolder = null) =>
         Host.Start(
             new HostOptions
             {
-                DataFolder = data,
+                DataFolder = dataFolder ?? data,
                 Headless = true,
                 Stepped = true,
                 Language = language,
@@ -39,7 +40,7 @@ public sealed unsafe class StartupTests : IDisposable
                 ConfigManager.sLanguageInited = false;
                 ConfigManager.sInitialized = false;
                 StringTemplate.sInitialized = false;
-                Kickstand.Engine.Storage.Preferences.Open(data);
+                Kickstand.Engine.Storage.Preferences.Open(dataFolder ?? data);
                 GameScenes.Register();
                 registerScenes?.Invoke();
             }
@@ -48,15 +49,8 @@ public sealed unsafe class StartupTests : IDisposable
     [Fact]
     public void A_fresh_start_logs_in_with_no_error_and_warns_once_of_the_missing_race_scene()
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kickstand.dll"));
-        foreach (var a in new[] { "--headless", "--stepped", "--frames", "900", "--data", data })
-            info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        _ = p.StandardOutput.ReadToEndAsync();
-        _ = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(Patience), "the game did not close");
-        Assert.Equal(0, p.ExitCode);
+        using var p = GameProcess.Start(["--headless", "--stepped", "--frames", "900", "--data", data]);
+        Assert.Equal(0, p.Finish(Patience).code);
 
         var lines = File.ReadAllLines(Path.Combine(data, "log.txt"));
         Assert.Contains(lines, l => l.StartsWith("TrackEvent:game_login levelid=1 ", StringComparison.Ordinal));
@@ -192,6 +186,67 @@ public sealed unsafe class StartupTests : IDisposable
         for (int i = 0; i < 600 && LoadingScene.Loading; i++)
             host.RunFrame();
     }
+
+    [RefusingFolderTheory]
+    [InlineData(StorageTroubleKind.Full, "full")]
+    [InlineData(StorageTroubleKind.ReadOnly, "read-only")]
+    public void A_data_folder_that_refuses_writes_is_told_in_the_window_and_the_game_plays_on(
+        StorageTroubleKind kind,
+        string name
+    )
+    {
+        using var folder = new RefusingFolder(kind);
+        var errors = new List<string>();
+        Action<LogLevel, string> sink = (level, line) =>
+        {
+            if (level == LogLevel.Error)
+                lock (errors)
+                    errors.Add(line);
+        };
+        Log.AddSink(sink);
+        try
+        {
+            using (var host = StartBoot("en", dataFolder: folder.Path))
+            {
+                bool Told() => AppRunner.Instance is { update_node.NoticeShown: true, splash_node: null };
+                for (int i = 0; i < 900 && !Told(); i++)
+                    host.RunFrame();
+                Assert.True(Told(), "no notice of the refusing folder on the update screen");
+                var update = AppRunner.Instance!.update_node!;
+                var trouble = StorageTrouble.First!;
+                Assert.Equal((kind, folder.Path), (trouble.Kind, trouble.Folder));
+                Assert.Equal(AppRunner.TroubleText(trouble), update.NoticeText);
+                Assert.Contains(folder.Path, update.NoticeText);
+                // The splash leaves at the end of the frame that ends it: the next frame is drawn without it.
+                host.RunFrame();
+                Screens.Save($"data-folder-{name}.png", host.CapturePng());
+
+                // Its button closes it through a real tap, and the start-up goes on into the main scene.
+                var screen = host.Viewport;
+                Tap(screen.X + screen.Width * 0.5f, screen.Height * NoticeButtonFromTop);
+                host.RunFrame();
+                host.RunFrame();
+                Assert.False(update.NoticeShown);
+                for (int i = 0; i < 900 && !LoadingScene.Loading; i++)
+                    host.RunFrame();
+                Assert.True(LoadingScene.Loading, "the start-up stopped at the notice");
+                Assert.False(Kickstand.Engine.Storage.Preferences.Save());
+                for (int i = 0; i < 600 && LoadingScene.Loading; i++)
+                    host.RunFrame();
+            }
+            // One line told it all: no routine failed on it, and the refused saves stayed quiet.
+            var line = Assert.Single(errors);
+            Assert.Contains($"the data folder {folder.Path}", line);
+            Assert.Contains("playing on without saving", line);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    // The notice's button sits 557 units up the 1334-unit-high canvas, centred; window pixels count from the top.
+    private const float NoticeButtonFromTop = (1334f - 557f) / 1334f;
 
     // The hidden button sits in the top-left corner: 60 units in, on a 750-unit-wide canvas shown 540 pixels wide.
     private const float DebugButtonX = 60f * 540 / 750;

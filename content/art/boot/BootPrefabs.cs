@@ -37,12 +37,14 @@ internal static class BootPrefabs
             TextAnchor.MiddleRight
         );
         var notice = Image(Rect(canvas.Child("Panel_notice"), 0.5f, 0.5f, 0.5f, 0.5f, 620, 380), "notice.png");
+        // A long message (a folder's path in it, a long translation) shrinks to stay inside the box.
         Label(
             Rect(notice.Child("Text_content"), 0.5f, 0.5f, 0.5f, 0.5f, 540, 200, y: 50),
             32,
             InkColour,
             false,
-            wrap: true
+            wrap: true,
+            minFittedSize: 20
         );
         var sure = Image(Rect(notice.Child("Button_sure"), 0.5f, 0, 0.5f, 0, 260, 96, y: 80), "button.png");
         sure.Component<Button>();
@@ -88,20 +90,28 @@ internal static class BootPrefabs
         bool bold,
         TextAnchor align = TextAnchor.MiddleCenter,
         bool wrap = false,
-        string text = ""
-    ) =>
-        p.Component<Label>(
-            new JsonObject
-            {
-                ["Text"] = text,
-                ["FontSize"] = size,
-                ["Color"] = Prefab.Colour(colour),
-                ["Alignment"] = align.ToString(),
-                ["Bold"] = bold,
-                ["Wrap"] = wrap,
-                ["RaycastTarget"] = false,
-            }
-        );
+        string text = "",
+        int minFittedSize = 0
+    )
+    {
+        var fields = new JsonObject
+        {
+            ["Text"] = text,
+            ["FontSize"] = size,
+            ["Color"] = Prefab.Colour(colour),
+            ["Alignment"] = align.ToString(),
+            ["Bold"] = bold,
+            ["Wrap"] = wrap,
+            ["RaycastTarget"] = false,
+        };
+        if (minFittedSize > 0)
+        {
+            fields["BestFit"] = true;
+            fields["MinSize"] = minFittedSize;
+            fields["MaxSize"] = size;
+        }
+        return p.Component<Label>(fields);
+    }
 }
 
 /// <summary>The boot screens' pictures and templates, among the built-in resources.</summary>

@@ -48,7 +48,8 @@ internal sealed class PreferencesFile(string folder, IFileOps ops)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences not saved, the previous file stays: {e.Message}");
+            // The previous file stays; the player hears of it once, and later refusals stay quiet.
+            StorageTrouble.Report(folder, e);
             return false;
         }
     }

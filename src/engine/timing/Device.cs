@@ -59,8 +59,8 @@ public static class Device
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A read-only or missing folder still gets an id for this run.
-            Log.Warning($"device id not kept: {e.Message}");
+            // A full or read-only folder still gets an id for this run; the player hears of the folder once.
+            Storage.StorageTrouble.Report(dataFolder, e);
             return Guid.NewGuid().ToString("N");
         }
     }

@@ -24,14 +24,19 @@ public static class Languages
     /// Maps a language tag ("fr", "pt-BR", "zh_TW", "zh-Hant-HK") to a language the game has,
     /// English for anything else. Chinese splits by script first, then by region.
     /// </summary>
-    public static Language FromTag(string? tag)
+    public static Language FromTag(string? tag) => TryFromTag(tag, out var language) ? language : Language.English;
+
+    /// <summary>The language of a tag whose primary part names one the game has; false for any other ("xx", "es").</summary>
+    public static bool TryFromTag(string? tag, out Language language)
     {
+        language = Language.English;
         if (string.IsNullOrWhiteSpace(tag))
-            return Language.English;
+            return false;
         var parts = tag.Trim().Replace('_', '-').Split('-', '.', '@');
         var primary = parts[0].ToLowerInvariant();
-        return primary switch
+        Language? known = primary switch
         {
+            "en" => Language.English,
             "zh" => IsTraditional(parts) ? Language.ChineseTraditional : Language.Chinese,
             "ar" => Language.Arabic,
             "fa" => Language.Farsi,
@@ -43,8 +48,10 @@ public static class Languages
             "ru" => Language.Russian,
             "th" => Language.Thai,
             "id" or "in" => Language.Indonesian,
-            _ => Language.English,
+            _ => null,
         };
+        language = known ?? Language.English;
+        return known is not null;
     }
 
     /// <summary>The usual tag of a language, as fonts and shapers want it.</summary>

@@ -141,6 +141,8 @@ public sealed class PreferencesTest : EngineTest
         File.WriteAllText(Backup + ".tmp", "stale");
 
         var ops = new FailingOps(failingStep);
+        StorageTrouble.Clear();
+        ExpectError("playing on without saving");
         Preferences.FileOps = ops;
         Preferences.Open(folder);
         Preferences.SetInt("level", 2);
@@ -149,7 +151,11 @@ public sealed class PreferencesTest : EngineTest
 
         Assert.Equal(before, File.ReadAllBytes(Main));
         Assert.Equal(2, Preferences.GetInt("level")); // nothing lost in memory
-        Assert.Contains(warnings, w => w.Contains("not saved"));
+        // The refusal is told as the folder's trouble.
+        var told = Assert.Single(Errors);
+        Assert.Contains($"data folder {folder} cannot be written", told);
+        Assert.Contains("playing on without saving", told);
+        Assert.Equal(StorageTroubleKind.ReadOnly, StorageTrouble.First?.Kind);
 
         // Once the disk behaves, the same changes save.
         ops.FailAt = -1;

@@ -3,6 +3,7 @@ using Kickstand.Art.Boot;
 using Kickstand.Engine;
 using Kickstand.Engine.Assets;
 using Kickstand.Engine.Net;
+using Kickstand.Engine.Storage;
 
 namespace Kickstand.Game.Tests;
 
@@ -90,6 +91,44 @@ public sealed class BootDriverTests : GameTest
         Assert.False(update.NoticeShown);
         Assert.Equal(4, server.ParameterRequests);
         Assert.True(RemoteParamModel.Instance.GetBool("mended", false));
+    }
+
+    [Fact]
+    public void A_data_folder_that_refuses_writes_is_told_in_the_message_box_and_waits_out_a_question()
+    {
+        var labels = Path.Combine(Application.StreamingAssetsPath, Resources.FolderName, UpdateLabels.Folder);
+        Directory.CreateDirectory(labels);
+        File.Copy(
+            Path.Combine(SampleContent.ProjectRoot(), "content", "resources", UpdateLabels.Folder, "UpdateLabel.txt"),
+            Path.Combine(labels, "UpdateLabel.txt")
+        );
+        Resources.Mount(Path.Combine(Application.StreamingAssetsPath, Resources.FolderName));
+        File.WriteAllText(AssetBundleManager.ToStreamPath(BundleConfig.CHANNEL_FILE), "Publish");
+        server.Replies.Enqueue((500, "{}"));
+        StorageTrouble.Clear();
+        ExpectError("playing on without saving");
+        StorageTrouble.Report(Application.PersistentDataPath, new UnauthorizedAccessException("Access denied"));
+        var notice = AppRunner.TroubleText(StorageTrouble.First!);
+        Assert.Equal(
+            $"The game cannot write to its folder {Application.PersistentDataPath}. You can play on, but your progress will not be kept.",
+            notice
+        );
+        var update = runner.update_node!;
+        Step();
+        WaitFor(() => update.NoticeShown, 20);
+        Assert.Equal(notice, update.NoticeText);
+
+        // The failed parameters ask their question over the notice, which comes back once it is answered.
+        WaitFor(() => update.NoticeText != notice);
+        Assert.Equal("Http error.", update.NoticeText);
+        update.OnSureClick();
+        Assert.True(update.NoticeShown);
+        Assert.Equal(notice, update.NoticeText);
+        update.OnSureClick();
+        WaitFor(() => runner.Done > 0);
+        Step(10);
+        Assert.False(update.NoticeShown);
+        StorageTrouble.Clear();
     }
 
     /// <summary>The boot driver as it is, counting the hand-over instead of loading the main scene.</summary>

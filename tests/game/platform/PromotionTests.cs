@@ -4,6 +4,7 @@ using Kickstand.Art.UI;
 using Kickstand.Engine;
 using Kickstand.Engine.Assets;
 using Kickstand.Engine.Net;
+using Kickstand.Engine.Storage;
 using Kickstand.Engine.UI;
 
 namespace Kickstand.Game.Tests;
@@ -210,6 +211,46 @@ public sealed class PromotionTests() : PlatformTest(bridge: false)
         Assert.Single(Paths());
         Assert.Empty(MoreGameManager.Instance.Sites);
         Assert.True(MoreGameManager.Instance.firstGame);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_folder_that_refuses_the_videos_keeps_the_promotion_quiet_and_retrying(bool leftEmpty)
+    {
+        WebRequest.Responder = new Recorder(new OfflineServer(ServerFolder), Heard);
+        var folder = Path.Combine(Application.PersistentDataPath, "MoreGame");
+        StorageTrouble.Clear();
+        if (leftEmpty)
+        {
+            // What a full disk left of an earlier download: an empty file under the video's name.
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, "home0001.mp4"), []);
+        }
+        else
+        {
+            // A file where the videos' folder belongs refuses every video, as a read-only folder does.
+            File.WriteAllText(folder, "in the way");
+            ExpectError("playing on without saving");
+        }
+        var manager = MoreGameManager.Instance;
+        manager.Setup("key-1", "android_googleplay");
+        WaitFor(() => Paths().Count(p => p.EndsWith("home.mp4", StringComparison.Ordinal)) >= (leftEmpty ? 1 : 2));
+
+        if (leftEmpty)
+        {
+            WaitFor(() => AllCompleted(2));
+            Assert.NotEmpty(File.ReadAllBytes(Path.Combine(folder, "home0001.mp4")));
+            Assert.Null(StorageTrouble.First);
+            return;
+        }
+        // Downloaded, refused, and fetched again after its delay: never shown without its video, never thrown.
+        Assert.Equal(2, manager.Sites.Count);
+        Assert.All(manager.Sites.Values, g => Assert.Equal(MoreGameState.Processing, g.state));
+        Assert.False(manager.IsReady());
+        Assert.Equal(StorageTroubleKind.ReadOnly, StorageTrouble.First?.Kind);
+        Assert.Single(Errors);
+        StorageTrouble.Clear();
     }
 
     /// <summary>One step of the chain fails on the wire every time: it is retried on its own, nothing throws, nothing half-made is kept.</summary>

@@ -105,7 +105,8 @@ public sealed class MoreGameGroup : Component
             Retry(Fetch);
             yield break;
         }
-        if (File.Exists(material.videoFilePath))
+        // An empty file is what a full disk left of an earlier download.
+        if (new FileInfo(material.videoFilePath) is { Exists: true, Length: > 0 })
             state = MoreGameState.Completed;
         else
             StartRoutine(Download());
@@ -128,14 +129,37 @@ public sealed class MoreGameGroup : Component
             Retry(Download);
             yield break;
         }
+        // Only a video kept whole can be shown; a folder that refuses it (full, read-only) is a failed step.
+        if (!Keep(material.videoFilePath, request.Bytes))
+        {
+            Retry(Download);
+            yield break;
+        }
         state = MoreGameState.Completed;
+    }
+
+    /// <summary>Writes the video beside its place and moves it in, so a refused write leaves no part of a file.</summary>
+    private static bool Keep(string path, byte[] video)
+    {
+        var partial = path + ".part";
         try
         {
-            File.WriteAllBytes(material.videoFilePath, request.Bytes);
+            File.WriteAllBytes(partial, video);
+            File.Move(partial, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("MoreGame: could not keep the video: " + e.Message);
+            StorageTrouble.Report(Application.PersistentDataPath, e);
+            try
+            {
+                File.Delete(partial);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // No part was written, or the folder refuses even this: nothing of it will be read.
+            }
+            return false;
         }
     }
 

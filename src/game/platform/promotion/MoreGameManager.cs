@@ -51,7 +51,15 @@ public sealed partial class MoreGameManager : Component
         get
         {
             var path = Application.PersistentDataPath + "/MoreGame" + "/";
-            Directory.CreateDirectory(path);
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A data folder that refuses it keeps no video: the sites' downloads fail and retry.
+                StorageTrouble.Report(Application.PersistentDataPath, e);
+            }
             return path;
         }
     }

@@ -16,6 +16,8 @@ public sealed partial class UpdateNode : Component, AssetBundleUpdater.IHotfixVi
 
     private AssetBundleManager.AssetBundleInfo? __bundle_info;
     private Action? __ok_callback;
+    private string? __notice;
+    private bool __notice_open;
     private int __debug_click;
 
     private Node? mCamera,
@@ -123,18 +125,42 @@ public sealed partial class UpdateNode : Component, AssetBundleUpdater.IHotfixVi
 
     public void PopInfo(string? p_info, Action? p_callback)
     {
+        // A question that comes over an unread notice takes the box; the notice returns once it is answered.
+        __notice_open = false;
         __ok_callback = p_callback;
         ccPanel_notice?.SetActive(true);
         SetText(ccText_contentLabel, p_info ?? "");
+    }
+
+    /// <summary>
+    /// A message that asks nothing (the disk refuses saves): shown in the box now when it is free, else once the
+    /// question in it is answered. It stays until the player has closed it.
+    /// </summary>
+    public void PopNotice(string p_notice)
+    {
+        __notice = p_notice;
+        if (!NoticeShown)
+            OpenNotice();
     }
 
     /// <summary>The message box's button: the box closes first, so a callback may open it again.</summary>
     public void OnSureClick()
     {
         ccPanel_notice?.SetActive(false);
+        if (__notice_open)
+            __notice = null;
+        __notice_open = false;
         var callback = __ok_callback;
         __ok_callback = null;
         callback?.Invoke();
+        if (__notice is not null && !NoticeShown)
+            OpenNotice();
+    }
+
+    private void OpenNotice()
+    {
+        PopInfo(__notice, null);
+        __notice_open = true;
     }
 
     public void ShowProgress(string? p_label, float p_progress)
