@@ -41,7 +41,9 @@ internal sealed class RiderLineup : IDisposable
             Hats.Model(h).Instantiate(rider.Find(Art.Rider.PathOf(Art.Rider.Head) + "/Hat"));
         bool gun = weapon is 7 or 8 or 9 or 10 or 12;
         if (weapon > 1)
-            WeaponPrefabs.Model(weapon).Instantiate(rider.Find(Art.Rider.PathOf(Art.Rider.HandL) + (gun ? "/weaponGunL" : "/weaponL")));
+            WeaponPrefabs
+                .Model(weapon)
+                .Instantiate(rider.Find(Art.Rider.PathOf(Art.Rider.HandL) + (gun ? "/weaponGunL" : "/weaponL")));
         var animator = rider.AddComponent<Animator>();
         animator.Controller = RiderController.Build(model.Clips);
         animator.SetFloat("SpeedValue", 0.5f);

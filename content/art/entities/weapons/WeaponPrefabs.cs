@@ -28,10 +28,20 @@ public static class WeaponPrefabs
 
     public static string Bundle(int key) => Folder + Name(key) + ".prefab";
 
-    public static Model Model(int key)
+    // A weapon's picture shows a melee weapon broadside, leaning towards the right of the picture, and a gun
+    // with its barrel to the right, as the motorcycles face in theirs.
+    private static readonly Matrix4x4 MeleeInPicture =
+        Matrix4x4.CreateRotationY(90 * Angles.Deg2Rad) * Matrix4x4.CreateRotationX(40 * Angles.Deg2Rad);
+
+    public static Model Model(int key) => Model(key, inPicture: false);
+
+    public static Model Model(int key, bool inPicture)
     {
         var look = WeaponModels.Make(key);
-        var align = look.IsGun ? GunInFist : MeleeInFist;
+        var align =
+            inPicture ? (look.IsGun ? Matrix4x4.Identity : MeleeInPicture)
+            : look.IsGun ? GunInFist
+            : MeleeInFist;
         var mesh = new Shape().At(align).Add(look.Solid);
         var model = new Model { Name = Name(key) };
         model.Materials.Add(new Material("lit") { Name = Name(key) + " paint" });
@@ -138,11 +148,42 @@ public static class WeaponPrefabs
 }
 
 /// <summary>One weapon's bundle; each weapon row with a model names one of these.</summary>
-public abstract class WeaponRecipe(int key) : IRecipe
+public abstract class WeaponRecipe(int key) : IRecipe, IIconSource
 {
     public string Bundle => WeaponPrefabs.Bundle(key);
 
     public IEnumerable<ArtFile> Make() => WeaponPrefabs.Files(key);
+
+    public IEnumerable<IconEntry> Icons() =>
+        [new("icon_weapon_" + key, () => WeaponPrefabs.Model(key, inPicture: true))];
+}
+
+/// <summary>The first weapon is the rider's own fists: its picture is a gloved fist raised to punch.</summary>
+public sealed class BareHandsIcon : IIconSource
+{
+    public IEnumerable<IconEntry> Icons() => [new("icon_weapon_1", Fist) { View = IconView.Front }];
+
+    private static Model Fist()
+    {
+        var glove = Palette.Rubber.Lighter(0.12f);
+        var s = new Shape { RoundingSteps = 2 };
+        s.At(new Vector3(0, 0, 0)).Paint(glove).Box(new(0.2f, 0.17f, 0.16f), 0.06f);
+        for (int i = 0; i < 4; i++)
+            s.At(new Vector3(-0.075f + 0.05f * i, 0.07f, 0.05f)).Paint(glove.Lighter(0.08f)).Sphere(0.032f, 10, 6);
+        s.At(new Vector3(-0.11f, 0.0f, 0.06f), new(0, 0, 30)).Paint(glove).Box(new(0.05f, 0.1f, 0.05f), 0.022f);
+        s.At(new Vector3(0, -0.13f, 0)).Paint(Palette.Hazard).Cylinder(0.085f, 0.08f, 16, topScale: 1.1f, bevel: 0.02f);
+        s.At(new Vector3(0, -0.2f, 0)).Paint(Color.White).Cylinder(0.088f, 0.05f, 16, bevel: 0.015f);
+        var model = new Model { Name = "bare_hands" };
+        model.Materials.Add(new Material("lit") { Name = "bare_hands" });
+        model.Meshes.Add(s.ToMesh("bare_hands"));
+        model.Root = new ModelNode
+        {
+            Name = "bare_hands",
+            Mesh = 0,
+            Materials = [0],
+        };
+        return model;
+    }
 }
 
 public sealed class Weapon2Recipe() : WeaponRecipe(2);
