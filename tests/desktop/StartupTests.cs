@@ -171,13 +171,20 @@ public sealed unsafe class StartupTests : IDisposable
     public void The_update_screen_speaks_the_players_language(string tag, string name)
     {
         using var host = StartBoot(tag);
-        // Past the splash and the update: the screen stays over the main scene.
-        for (int i = 0; i < 400; i++)
+        // Past the splash and the update: the screen stays over the main scene. The update's reads finish
+        // on other threads, so the frames run until its last line shows, however fast they are stepped.
+        var waited = Stopwatch.StartNew();
+        string Expected() => UpdateLabels.Read(ConfigManager.GetLanguage())[AssetBundleUpdater.Lang_CheckUpdate] + ".";
+        for (int i = 0; i < 400 || AppRunner.Instance?.update_node?.InfoText != Expected(); i++)
+        {
+            if (waited.Elapsed > Patience)
+                break;
             host.RunFrame();
+        }
         var update = AppRunner.Instance!.update_node!;
-        var labels = UpdateLabels.Read(ConfigManager.GetLanguage());
         Assert.Equal(name, ConfigManager.GetLanguage());
-        Assert.Equal(labels[AssetBundleUpdater.Lang_CheckUpdate] + ".", update.InfoText);
+        Assert.Equal(Expected(), update.InfoText);
+        var labels = UpdateLabels.Read(ConfigManager.GetLanguage());
         Screens.Save($"startup-update-screen-{name}.png", host.CapturePng());
         update.PopInfo(string.Format(labels[AssetBundleUpdater.Lang_NetworkError], "network error"), null);
         host.RunFrame();

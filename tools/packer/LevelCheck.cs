@@ -6,8 +6,8 @@ namespace Kickstand.Packer;
 
 /// <summary>
 /// Refuses a level file that the game could not race on, naming the file and line: text that is no JSON, a
-/// missing or wrongly typed key, a segment or element that no bundle holds, segments that do not join up
-/// from minus the first one's length, or elements out of ascending z.
+/// missing or wrongly typed key, an angle outside 0 to 360, a segment or element that no bundle holds,
+/// segments that do not join up from minus the first one's length, or elements out of ascending z.
 /// </summary>
 internal static class LevelCheck
 {
@@ -16,6 +16,10 @@ internal static class LevelCheck
     // Stands for the file of a template that is listed as still to make: it exists for the references only.
     private const string ToMake = "";
     private const string ElementPrefix = "Entities/MapElement/";
+
+    // Angles are written in whole degrees as they read back: 0 to 360, where 360 is a 359.6 rounded.
+    private const int MinDegrees = 0;
+    private const int MaxDegrees = 360;
 
     // The keys each element class reads after "path": integers for angles, reals for the rest.
     private static readonly Dictionary<string, string[]> Keys = new()
@@ -180,6 +184,8 @@ internal static class LevelCheck
                         line,
                         $"'{path}' needs \"{key}\" as {(whole ? "a whole number" : "a real with a decimal point")}"
                     );
+                else if (whole && Integer(e, key) is int angle && angle is < MinDegrees or > MaxDegrees)
+                    Refuse(line, $"'{path}' turns \"{key}\" by {angle}: angles go from {MinDegrees} to {MaxDegrees}");
             }
             float z = Real(e, "pz") ?? lastZ;
             if (z < lastZ)

@@ -33,7 +33,10 @@ public sealed partial class Node
         }
     }
 
-    /// <summary>The Euler angles as given; recomputed from the rotation only after it was set directly.</summary>
+    /// <summary>
+    /// The Euler angles as given, each brought into 0..360 (a yaw of -90 reads 270, one of 450 reads 90: the
+    /// same rotation); recomputed from the rotation only after it was set directly.
+    /// </summary>
     public Vector3 LocalEulerAngles
     {
         get
@@ -47,7 +50,7 @@ public sealed partial class Node
         }
         set
         {
-            localEuler = value;
+            localEuler = Angles.Wrap360(value);
             eulerStale = false;
             localRotation = Angles.ToRotation(value);
             MarkDirty();

@@ -2,14 +2,25 @@ namespace Kickstand.Engine.Storage;
 
 /// <summary>
 /// Typed key-value settings that outlive the process. Held in memory; written to the writable
-/// folder on <see cref="Save"/> and when the game quits. A key holds one type at a time: setting
-/// it as another type replaces it, and reading it as the wrong type gives the default.
+/// folder on <see cref="Save"/>, when the game quits, and by the frame loop between frames once
+/// something changed: at most one whole-file swap a second, so a crash loses at most the last
+/// second and never half of what one frame changed. A disk that refuses is tried again less and
+/// less often, up to once a minute, so that it does not fill the log. A key holds one type at a
+/// time: setting it as another type replaces it, and reading it as the wrong type gives the default.
 /// </summary>
 public static class Preferences
 {
+    /// <summary>Unscaled seconds between two saves of the frame loop; a change waits at most this long.</summary>
+    public const double SaveInterval = 1.0;
+
+    /// <summary>The longest wait between two tries of the frame loop while the disk refuses.</summary>
+    public const double MaxRetryInterval = 60.0;
+
     private static readonly Dictionary<string, PreferenceValue> Values = new(StringComparer.Ordinal);
     private static PreferencesFile? file;
     private static bool dirty;
+    private static double lastScheduledSave = double.NegativeInfinity;
+    private static double scheduleInterval = SaveInterval;
 
     static Preferences() =>
         Application.Quitting += () =>
@@ -35,6 +46,8 @@ public static class Preferences
         Values.Clear();
         file.Load(Values);
         dirty = false;
+        lastScheduledSave = double.NegativeInfinity;
+        scheduleInterval = SaveInterval;
     }
 
     /// <summary>Where the preferences are stored; opened from the writable folder on first use.</summary>
@@ -71,6 +84,9 @@ public static class Preferences
         Values.Clear();
     }
 
+    /// <summary>Whether something changed since the file was last written.</summary>
+    public static bool HasUnsavedChanges => dirty;
+
     /// <summary>Writes the preferences if anything changed. False if the disk refused; the old file is then intact.</summary>
     public static bool Save()
     {
@@ -80,6 +96,23 @@ public static class Preferences
             return false;
         dirty = false;
         return true;
+    }
+
+    /// <summary>
+    /// Run by the frame loop after each frame's work, when every change of the frame is whole: saves if
+    /// something changed and a second of unscaled time has passed since its last try (twice as long
+    /// after each refusal of the disk, up to a minute). Unscaled, so a paused game still saves; a clock
+    /// that went back (a new boot) counts as due.
+    /// </summary>
+    internal static void SaveWhenDue()
+    {
+        if (!dirty || file is null)
+            return;
+        double since = Time.UnscaledTime - lastScheduledSave;
+        if (since >= 0 && since < scheduleInterval)
+            return;
+        lastScheduledSave = Time.UnscaledTime;
+        scheduleInterval = Save() ? SaveInterval : Math.Min(scheduleInterval * 2, MaxRetryInterval);
     }
 
     private static PreferencesFile File

@@ -2,7 +2,7 @@ namespace Kickstand.Engine;
 
 /// <summary>The work of one frame, in order: input; start steps; fixed steps with physics and their
 /// contacts; per-frame steps; timers, routines and tweens; animation; late steps; particles; draw;
-/// end-of-frame routines; destruction.</summary>
+/// end-of-frame routines; destruction; then, between frames, the stored preferences' save when due.</summary>
 internal sealed class FrameLoop
 {
     private readonly StepList updates = new();
@@ -81,6 +81,7 @@ internal sealed class FrameLoop
         Rendering.Graphics.BuildFrame();
         ResumeRoutines(WaitKind.EndOfFrame);
         RunDestruction();
+        Storage.Preferences.SaveWhenDue();
     }
 
     private void RunStarts()

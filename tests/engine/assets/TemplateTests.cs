@@ -156,7 +156,7 @@ public sealed class TemplateTests : EngineTest
         var node = Template.Parse(json, "pickup.prefab")!.Instantiate()!;
         Assert.Equal(3, node.GetComponent<Sampler>()!.Count);
         Assert.Same(node.FindChild("Gem"), node.GetComponent<Sampler>()!.Target);
-        Assert.Equal(new Vector3(0, 450, 0), node.FindChild("Gem")!.LocalEulerAngles);
+        Assert.Equal(new Vector3(0, 90, 0), node.FindChild("Gem")!.LocalEulerAngles); // 450, within a turn
         Assert.Contains("\"type\": \"Sampler\"", Template.FromNode(node).ToJson());
     }
 

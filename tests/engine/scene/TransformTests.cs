@@ -43,7 +43,30 @@ public sealed class TransformTests : EngineTest
         n.LocalEulerAngles = new Vector3(0, 0, 0);
         Near(Vector3.Zero, n.LocalEulerAngles);
         n.LocalEulerAngles = new Vector3(400, -30, 0);
-        Assert.Equal(new Vector3(400, -30, 0), n.LocalEulerAngles);
+        Assert.Equal(new Vector3(40, 330, 0), n.LocalEulerAngles);
+    }
+
+    [Theory]
+    [InlineData(0f, -90f, 0f, 0f, 270f, 0f)]
+    [InlineData(-45f, 720f, -360f, 315f, 0f, 0f)]
+    [InlineData(120f, 0f, -180f, 120f, 0f, 180f)] // as given, not the (60, 180, 0) the rotation reads as
+    [InlineData(0f, -1e-6f, 360f, 0f, 0f, 0f)]
+    public void Angles_set_read_back_in_0_to_360_and_keep_their_rotation(
+        float x,
+        float y,
+        float z,
+        float ex,
+        float ey,
+        float ez
+    )
+    {
+        var given = new Vector3(x, y, z);
+        var n = new Node("n") { EulerAngles = given };
+        Assert.Equal(new Vector3(ex, ey, ez), n.LocalEulerAngles);
+        Assert.Equal(n.LocalEulerAngles, n.EulerAngles);
+        // The same turn: q and -q are one rotation.
+        Assert.True(MathF.Abs(Quaternion.Dot(Angles.ToRotation(given), n.LocalRotation)) > 0.99999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(Angles.ToRotation(n.LocalEulerAngles), n.LocalRotation)) > 0.99999f);
     }
 
     [Fact]

@@ -128,6 +128,89 @@ public sealed class PreferencesTest : EngineTest
         Assert.False(Preferences.HasKey("level"));
     }
 
+    [Fact]
+    public void Changes_reach_the_disk_between_frames_within_a_second_in_at_most_one_swap_a_second()
+    {
+        var ops = new FailingOps(-1);
+        Preferences.FileOps = ops;
+        Preferences.Open(folder);
+        Time.Scale = 0f; // a paused game saves all the same
+        Step(90);
+        Assert.Equal(0, ops.Steps); // nothing changed, nothing written
+
+        // Three seconds of frames, each writing many keys: a swap at once, then one a second, never half a frame.
+        var saved = new List<int>();
+        for (int frame = 1; frame <= 3 * FramesPerSecond; frame++)
+        {
+            for (int key = 0; key < 20; key++)
+                Preferences.SetInt("key" + key, frame);
+            Step();
+            Assert.Equal(OnDisk("key0"), OnDisk("key19"));
+            if (OnDisk("key0") is { } v && (saved.Count == 0 || saved[^1] != v))
+                saved.Add(v);
+        }
+        Assert.Equal([1, 1 + FramesPerSecond, 1 + 2 * FramesPerSecond], saved);
+        Assert.Equal(3, ops.Swaps);
+
+        // The last frame's values wait at most a second, and an idle store is not written again.
+        int framesToDisk = 0;
+        while (OnDisk("key0") != 3 * FramesPerSecond)
+        {
+            Step();
+            Assert.True(++framesToDisk <= FramesPerSecond, "still not on disk after a second");
+        }
+        Step(3 * FramesPerSecond);
+        Assert.Equal(4, ops.Swaps);
+
+        // A new boot starts the clocks again; the schedule does not wait for the old clock's time.
+        Engine.Boot();
+        Preferences.SetInt("key0", -1);
+        Step();
+        Assert.Equal(-1, OnDisk("key0"));
+    }
+
+    [Fact]
+    public void A_refusing_disk_is_tried_less_and_less_often_and_takes_the_changes_once_it_recovers()
+    {
+        var ops = new FailingOps(-1) { Full = true };
+        Preferences.FileOps = ops;
+        Preferences.Open(folder);
+        var tries = new List<int>(); // the frames whose save was refused, each with one warning
+        for (int frame = 1; frame <= 20 * FramesPerSecond; frame++)
+        {
+            Preferences.SetInt("level", frame);
+            int warned = warnings.Count;
+            Step();
+            if (warnings.Count > warned)
+                tries.Add(frame);
+        }
+        // Tries 0, 2, 6 and 14 seconds in: the gap doubles at each refusal.
+        Assert.Equal([1, 1 + 2 * FramesPerSecond, 1 + 6 * FramesPerSecond, 1 + 14 * FramesPerSecond], tries);
+        Assert.True(Preferences.HasUnsavedChanges);
+
+        ops.Full = false;
+        int warnedBefore = warnings.Count;
+        StepUntil(() => OnDisk("level") == 20 * FramesPerSecond, maxFrames: 16 * FramesPerSecond);
+        Assert.False(Preferences.HasUnsavedChanges);
+        Assert.Equal(warnedBefore, warnings.Count);
+
+        // Once saved, a change waits a second again, not the long gap of the refusals.
+        Preferences.SetInt("level", 0);
+        StepUntil(() => OnDisk("level") == 0, maxFrames: FramesPerSecond + 1);
+    }
+
+    private const int FramesPerSecond = 60;
+
+    // The value of an int key in the file on disk now, or null.
+    private int? OnDisk(string key)
+    {
+        if (!File.Exists(Main))
+            return null;
+        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        Assert.True(PreferencesJson.TryRead(File.ReadAllBytes(Main), values));
+        return values.TryGetValue(key, out var v) ? v.Int : null;
+    }
+
     public static TheoryData<int> SaveSteps() => [.. Enumerable.Range(0, CountSaveSteps())];
 
     [Theory]
@@ -197,6 +280,8 @@ public sealed class PreferencesTest : EngineTest
     {
         public int FailAt = failAt;
         public int Steps;
+        public int Swaps; // renames over the main file
+        public bool Full; // every step fails
         public bool Failed;
 
         public bool Exists(string path) => File.Exists(path);
@@ -226,6 +311,8 @@ public sealed class PreferencesTest : EngineTest
             if (Fail())
                 throw new IOException("rename failed");
             DiskFileOps.Instance.Rename(from, to);
+            if (Path.GetFileName(to) == PreferencesFile.FileName)
+                Swaps++;
         }
 
         public void Delete(string path)
@@ -237,6 +324,11 @@ public sealed class PreferencesTest : EngineTest
 
         private bool Fail()
         {
+            if (Full)
+            {
+                Steps++;
+                return Failed = true;
+            }
             if (Steps++ != FailAt)
                 return false;
             Failed = true;

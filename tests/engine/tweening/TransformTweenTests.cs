@@ -51,9 +51,9 @@ public class TransformTweenTests : TweenTest
         Seconds(0.25f);
         Assert.Equal(180f, node.LocalEulerAngles.Y, 1);
         Seconds(0.5f);
-        Assert.Equal(540f, node.LocalEulerAngles.Y, 1);
+        Assert.Equal(180f, node.LocalEulerAngles.Y, 1); // 540, read back within a turn
         Seconds(0.3f);
-        Assert.Equal(720f, node.LocalEulerAngles.Y);
+        Assert.Equal(0f, node.LocalEulerAngles.Y); // 720
     }
 
     [Fact]

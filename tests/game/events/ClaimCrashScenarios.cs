@@ -37,9 +37,10 @@ public sealed class EventClaim : SaveCrashScenario
     // A moment inside one of the shipped events, on a clock that stands still.
     private static readonly DateTime During = new(2026, 6, 3, 12, 0, 0);
 
+    public override void Begin() => StartEvent();
+
     public override void Arrange()
     {
-        StartEvent();
         var task = OneStageTask();
         for (int i = 0; i < task.total_time; i++)
         {
@@ -54,7 +55,6 @@ public sealed class EventClaim : SaveCrashScenario
 
     public override void Act()
     {
-        StartEvent();
         var task = OneStageTask();
         task.OnRewardDone();
         if (task.data.type == ActivityNewTemplate.ActivityType.OneTaskGem)
@@ -66,7 +66,6 @@ public sealed class EventClaim : SaveCrashScenario
 
     public override string Read()
     {
-        StartEvent();
         var task = OneStageTask();
         return $"gem {GameManager.gem} coin {GameManager.coin} task {task.data.key} {task.state}";
     }

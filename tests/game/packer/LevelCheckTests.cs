@@ -29,6 +29,13 @@ public sealed class LevelCheckTests
         "7: 'Entities/MapElement/Accelerator/Strip' needs \"px\" as a real"
     )]
     [InlineData("\"pz\": 20.0, \"ry\"", "\"pz\": 5.0, \"ry\"", "8: the element at z 5 comes after one at z 10")]
+    [InlineData(
+        "\"ry\": 0",
+        "\"ry\": -90",
+        "8: 'Entities/MapElement/Vehicle/Car' turns \"ry\" by -90: angles go from 0 to 360"
+    )]
+    [InlineData("\"ry\": 0", "\"ry\": 361", "8: 'Entities/MapElement/Vehicle/Car' turns \"ry\" by 361")]
+    [InlineData("\"ry\": 0", "\"ry\": 360", null)]
     [InlineData("Vehicle/Car", "Vehicle/Bus", "8: names the element 'Entities/MapElement/Vehicle/Bus'")]
     [InlineData("\"posZ\": 0,", "\"posZ\": 10,", "4: the segment stands at 10 where the road reaches 0")]
     [InlineData("\"posZ\": -60,", "\"posZ\": 0,", "3: the segment stands at 0 where the road reaches -60")]

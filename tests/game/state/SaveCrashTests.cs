@@ -1,26 +1,32 @@
 namespace Kickstand.Game.Tests.GlobalState;
 
-/// <summary>A kill at any write of one action, or at any step of the save, never leaves half of it on disk.</summary>
+/// <summary>
+/// One action reaches the disk within a second with no quit or focus loss, and a kill at any write of it, in
+/// the second after it or at any step of its save never leaves half of it on disk.
+/// </summary>
 public sealed class SaveCrashTests
 {
     [Fact]
-    public void A_gem_purchase_is_whole_or_absent_after_a_kill_at_any_write_or_save_step() =>
-        SaveCrash.AssertAllOrNothing<GemPurchase>(saveSteps: true);
+    public void A_gem_purchase_reaches_the_disk_within_a_second_whole_or_not_at_all() =>
+        SaveCrash.AssertAllOrNothing<GemPurchase>();
 
     [Fact]
-    public void A_coin_upgrade_is_whole_or_absent_after_a_kill() => SaveCrash.AssertAllOrNothing<CoinUpgrade>();
+    public void A_coin_upgrade_reaches_the_disk_within_a_second_whole_or_not_at_all() =>
+        SaveCrash.AssertAllOrNothing<CoinUpgrade>();
 
     [Fact]
-    public void A_video_unlock_is_whole_or_absent_after_a_kill() => SaveCrash.AssertAllOrNothing<VideoUnlock>();
+    public void A_video_unlock_reaches_the_disk_within_a_second_whole_or_not_at_all() =>
+        SaveCrash.AssertAllOrNothing<VideoUnlock>();
 
     [Fact]
-    public void A_signin_claim_is_whole_or_absent_after_a_kill() => SaveCrash.AssertAllOrNothing<SigninClaim>();
+    public void A_signin_claim_reaches_the_disk_within_a_second_whole_or_not_at_all() =>
+        SaveCrash.AssertAllOrNothing<SigninClaim>();
 
     [Fact]
-    public void A_completed_level_is_whole_or_absent_after_a_kill_at_any_write_or_save_step() =>
-        SaveCrash.AssertAllOrNothing<LevelCompleted>(saveSteps: true);
+    public void A_completed_level_reaches_the_disk_at_once_whole_or_not_at_all() =>
+        SaveCrash.AssertAllOrNothing<LevelCompleted>();
 
     [Fact]
-    public void Settings_hints_and_shop_choices_are_whole_or_absent_after_a_kill() =>
+    public void Settings_hints_and_shop_choices_reach_the_disk_within_a_second_whole_or_not_at_all() =>
         SaveCrash.AssertAllOrNothing<SettingsChanged>();
 }

@@ -24,9 +24,18 @@ internal static class SaveCrashEntry
         public const string Act = "act";
         public const string Read = "read";
         public const string KillAfterWrite = "kill-after-write";
+        public const string KillAfterFrame = "kill-after-frame";
         public const string KillBeforeFileStep = "kill-before-file-step";
-        public const string FailFileStep = "fail-file-step";
+        public const string FailFromFileStep = "fail-from-file-step";
     }
+
+    /// <summary>Frames of a second at the rig's pace: the longest a change may wait for the disk.</summary>
+    public const int FramesPerSecond = 60;
+
+    // The action comes half a second after a save of the frame loop, so that its own scheduled save
+    // waits for the rest of that second.
+    private const int WarmUpFrames = FramesPerSecond / 2;
+    private const string WarmUpKey = "crash_warm_up";
 
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "The entry point of the crash child process.")]
@@ -70,7 +79,11 @@ internal static class SaveCrashEntry
             Environment.GetEnvironmentVariable(TablesVariable)!,
             Environment.GetEnvironmentVariable(DataVariable)!
         );
+        scenario.Begin();
+        if (parts[0] is not (Mode.Arrange or Mode.Read))
+            WarmUp(disk);
 
+        // Nothing here quits or loses focus: what reaches the disk, the frame loop's own save puts there.
         switch (parts[0])
         {
             case Mode.Arrange:
@@ -85,9 +98,14 @@ internal static class SaveCrashEntry
                 Preferences.Written = _ => writes++;
                 scenario.Act();
                 Preferences.Written = null;
-                disk.Steps = 0;
-                Assert.True(GameManager.SavePreferences());
-                Console.Out.Write($"{writes} {disk.Steps}");
+                int frames = 0;
+                for (; Preferences.HasUnsavedChanges; frames++)
+                {
+                    if (frames == FramesPerSecond)
+                        throw new InvalidOperationException("the action is not on disk a second later");
+                    Frame();
+                }
+                Console.Out.Write($"{writes} {disk.Steps} {frames}");
                 break;
             case Mode.KillAfterWrite:
                 int seen = 0;
@@ -97,33 +115,59 @@ internal static class SaveCrashEntry
                         Die();
                 };
                 scenario.Act();
-                Preferences.Written = null;
-                GameManager.SavePreferences();
+                break;
+            case Mode.KillAfterFrame:
+                scenario.Act();
+                for (int frame = 0; frame < at; frame++)
+                    Frame();
+                Die();
                 break;
             case Mode.KillBeforeFileStep:
-                scenario.Act();
-                disk.Steps = 0;
                 disk.Before = step =>
                 {
                     if (step == at)
                         Die();
                 };
-                GameManager.SavePreferences();
+                ActAndRunASecond(scenario);
                 Die();
                 break;
-            case Mode.FailFileStep:
-                scenario.Act();
-                disk.Steps = 0;
+            case Mode.FailFromFileStep:
                 disk.Before = step =>
                 {
-                    if (step == at)
+                    if (step >= at)
                         throw new IOException("the disk refused step " + step);
                 };
-                Assert.False(Preferences.Save());
+                ActAndRunASecond(scenario);
+                Assert.True(Preferences.HasUnsavedChanges, "a refused save was taken as done");
                 break;
         }
         return errors == 0 ? 0 : 2;
     }
+
+    // A write saved by the frame loop, then half a second of running; the file steps counted
+    // afterwards are the action's.
+    private static void WarmUp(SteppedFileOps disk)
+    {
+        Preferences.SetInt(WarmUpKey, 1);
+        for (int frame = 0; Preferences.HasUnsavedChanges; frame++)
+        {
+            if (frame > FramesPerSecond)
+                throw new InvalidOperationException("a write is not on disk a second later");
+            Frame();
+        }
+        for (int frame = 0; frame < WarmUpFrames; frame++)
+            Frame();
+        disk.Steps = 0;
+    }
+
+    private static void ActAndRunASecond(SaveCrashScenario scenario)
+    {
+        scenario.Act();
+        for (int frame = 0; frame < FramesPerSecond; frame++)
+            Frame();
+    }
+
+    private static void Frame() => Kickstand.Engine.Engine.Frame(1f / FramesPerSecond);
 
     // Ends the process at once, as a crash or a kill would: no handlers, no flushing, no save.
     private static void Die() => Process.GetCurrentProcess().Kill();
@@ -162,6 +206,11 @@ internal static class SaveCrashEntry
             DiskFileOps.Instance.Delete(path);
         }
 
-        private void Step() => Before?.Invoke(++Steps);
+        // Counted first: a null-conditional call would skip its argument, and the count with it.
+        private void Step()
+        {
+            Steps++;
+            Before?.Invoke(Steps);
+        }
     }
 }

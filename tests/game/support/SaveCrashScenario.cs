@@ -7,6 +7,9 @@ namespace Kickstand.Game.Tests;
 /// </summary>
 public abstract class SaveCrashScenario
 {
+    /// <summary>What every run of the game does first, before the harness's own frames and the action.</summary>
+    public virtual void Begin() { }
+
     /// <summary>Puts the state the action starts from in place (saved to disk afterwards by the harness).</summary>
     public virtual void Arrange() { }
 

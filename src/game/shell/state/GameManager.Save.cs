@@ -4,10 +4,11 @@ using Kickstand.Engine.Storage;
 namespace Kickstand.Game;
 
 /// <summary>
-/// The one way the game's state reaches the disk. Every setter writes the stored preferences at once, in
-/// memory; this writes them all in one atomic file replacement, so whatever one action changed between two
-/// saves reaches the disk together or not at all. The shell calls it when the game pauses or loses focus,
-/// the campaign when a level completes.
+/// Saving the game's state now. Every setter writes the stored preferences at once, in memory; the frame
+/// loop writes them to disk between frames within a second of a change, and this writes them at once, both
+/// in one atomic file replacement, so whatever one action changed between two saves reaches the disk
+/// together or not at all. The shell calls it when the game pauses or loses focus, the campaign when a
+/// level completes.
 /// </summary>
 public static partial class GameManager
 {

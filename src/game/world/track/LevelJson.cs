@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Kickstand.Engine;
 
 namespace Kickstand.Game;
 
@@ -49,8 +50,9 @@ public static class LevelJson
 
     public static JsonNode WriteInt(int value) => JsonValue.Create(value);
 
-    /// <summary>Whole degrees, halves to even, within 0 to 360 as the Euler angles read back.</summary>
-    public static int Degrees(float angle) => (int)Math.Round(angle, MidpointRounding.ToEven);
+    /// <summary>Whole degrees from 0 to 360, halves to even: the angle is first brought into 0..360, so that a
+    /// turn given as -90 is written as 270.</summary>
+    public static int Degrees(float angle) => (int)Math.Round(Angles.Wrap360(angle), MidpointRounding.ToEven);
 
     private static string Number(JsonObject record, string key)
     {

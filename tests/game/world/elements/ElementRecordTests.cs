@@ -103,6 +103,21 @@ public sealed class ElementRecordTests : EngineTest
         Assert.Equal((0, 2, 360), ((int)written["rx"]!, (int)written["ry"]!, (int)written["rz"]!));
     }
 
+    [Theory]
+    [InlineData(typeof(MapElementVehicle), "Vehicle/Sedan")]
+    [InlineData(typeof(MapElementWalker), "Walker/Hiker")]
+    [InlineData(typeof(MapElementObstacleRotate), "Obstacle/Log")]
+    [InlineData(typeof(MapElementAnimated), "Animated/Gulls")]
+    public void A_turn_given_below_zero_or_past_a_full_turn_is_written_from_0_to_360(Type kind, string name)
+    {
+        var element = Element(kind, $$"""{"path":"Entities/MapElement/{{name}}"}""");
+        element.Node.LocalEulerAngles = new(-90f, -90f, 450f);
+        var written = element.ToJson();
+        Assert.Equal(270, (int)written["ry"]!);
+        if (written.ContainsKey("rx"))
+            Assert.Equal((270, 90), ((int)written["rx"]!, (int)written["rz"]!));
+    }
+
     [Fact]
     public void Obstacles_stay_150_past_where_they_stood_and_patches_and_scenery_stay_for_good()
     {
