@@ -42,6 +42,7 @@ public static partial class Rider
         Helmet(b, suit, trim);
         foreach (int side in new[] { -1, 1 })
             Limbs(b, side, suit, trim);
+        ChainPieces(b, bind, trim);
         return b.Shape;
     }
 

@@ -34,12 +34,13 @@ public static partial class Rider
             (Bones[i].Parent < 0 ? skeleton : nodes[Bones[i].Parent]).Children.Add(nodes[i]);
         }
         AddMounts(nodes);
-        root.Children.Add(Skinned(model, "SkinMesh", BodyShape(world, suit, trim), active: true));
-        root.Children.Add(Skinned(model, FirstSkin, RacerSkin(world, trim), active: false));
+        var (joints, bind) = AddChains(nodes, world);
+        root.Children.Add(Skinned(model, "SkinMesh", BodyShape(bind, suit, trim), active: true));
+        root.Children.Add(Skinned(model, FirstSkin, RacerSkin(bind, trim), active: false));
 
         var flat = model.Flatten().ToList();
-        var inverseBind = world.Select(m => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity).ToArray();
-        model.Skins.Add(new ModelSkin(nodes.Select(n => flat.IndexOf(n)).ToArray(), inverseBind));
+        var inverseBind = bind.Select(m => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity).ToArray();
+        model.Skins.Add(new ModelSkin(joints.Select(n => flat.IndexOf(n)).ToArray(), inverseBind));
         model.Clips.AddRange(Clips());
         return model;
     }
