@@ -22,7 +22,7 @@ public sealed partial class AssetBundleUpdater
             __error_count = 0;
             while (true)
             {
-                var request = Get(RemoteAddress(name), BundleTimeOut);
+                var request = Get(RemoteAddress(name), BundleTimeOut, BundleLimit(name));
                 long seen = 0;
                 while (!request.IsDone)
                 {
@@ -38,6 +38,8 @@ public sealed partial class AssetBundleUpdater
                 {
                     // Bytes were counted but none kept: no pause will mend that, the player decides.
                     Log.Info("Download zero:" + request.Error + ", " + request.Url);
+                    if (__repair_only)
+                        break;
                     __continue_download = false;
                     __view.PopInfo(Label(Lang_NetworkError, name + ",network error"), OnContinueDownload);
                     yield return Wait.Until(() => __continue_download);
@@ -61,18 +63,24 @@ public sealed partial class AssetBundleUpdater
                     yield return Wait.Seconds(__error_count * RetryPauseStep);
                     continue;
                 }
+                // A repair that will not come leaves the shipped copy in use.
+                if (__repair_only)
+                    break;
                 __continue_download = false;
                 var reason = failure == true ? name + ",http error" : name + ",network error";
                 __view.PopInfo(Label(Lang_NetworkError, reason), OnContinueDownload);
                 yield return Wait.Until(() => __continue_download);
             }
         }
-        if (!StagingFolder.MoveIn(__download_list))
+        var arrived = __download_list.Where(__loaddone_list.Contains).ToList();
+        if (!StagingFolder.MoveIn(arrived))
         {
             // The installed set may now be partly new: the staged copies stay for the next start to finish.
             __view.PopInfo(Label(Lang_NetworkError, "network error"), LoadHotfixList);
             yield break;
         }
+        InstalledBundles.Record(arrived, __remote_mf!);
+        __repair.RemoveAll(arrived.Contains);
         FileUtils.SafeWriteAllBytes(AssetBundleManager.ToHotfixPath(ChannelName), __remote_mf_bytes);
         FileUtils.SafeDeleteFile(HotfixListPath(__remote_ver));
         __view.HideProgress();
@@ -100,6 +108,12 @@ public sealed partial class AssetBundleUpdater
         }
         return null;
     }
+
+    /// <summary>A bundle may be as large as the size list says, or the fixed cap when it gives no sensible size.</summary>
+    private long BundleLimit(string name) =>
+        __size_map.GetValueOrDefault(name) is > 0 and <= WebRequest.DownloadLimit and var size
+            ? (long)size
+            : WebRequest.DownloadLimit;
 
     private void ShowLoaded(ulong loaded)
     {

@@ -27,8 +27,24 @@ public static class StagingFolder
         return true;
     }
 
-    public static bool Matches(byte[] bytes, string? sha256) =>
-        sha256 is not null && Convert.ToHexStringLower(SHA256.HashData(bytes)) == sha256.ToLowerInvariant();
+    public static bool Matches(byte[] bytes, string? sha256) => SameHash(SHA256.HashData(bytes), sha256);
+
+    /// <summary>Whether the file has the hash, read in pieces rather than whole into memory.</summary>
+    public static bool FileMatches(string path, string? sha256)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            return SameHash(SHA256.HashData(file), sha256);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool SameHash(byte[] digest, string? sha256) =>
+        sha256 is not null && Convert.ToHexStringLower(digest) == sha256.ToLowerInvariant();
 
     public static bool Write(string name, byte[] bytes) =>
         IsSafeName(name) && FileUtils.SafeWriteAllBytes(PathOf(name), bytes);
