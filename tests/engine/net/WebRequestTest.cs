@@ -247,6 +247,30 @@ public sealed class WebRequestTest : EngineTest
         GC.KeepAlive(request);
     }
 
+    [Theory]
+    [InlineData("file address")]
+    [InlineData("absolute path")]
+    [InlineData("relative path")]
+    [InlineData("web")]
+    public void A_web_only_request_never_reads_the_disk(string kind)
+    {
+        string path = Path.Combine(folder, "version.txt");
+        File.WriteAllText(path, "1.2.3");
+        string url = kind switch
+        {
+            "file address" => new Uri(path).AbsoluteUri,
+            "absolute path" => path,
+            "relative path" => Path.GetRelativePath(Environment.CurrentDirectory, path),
+            _ => server.Url("/hello"),
+        };
+        var request = WebRequest.Get(url);
+        request.WebOnly = true;
+        StepUntilDone(request.Send());
+
+        Assert.Equal(kind == "web" ? RequestResult.Success : RequestResult.ConnectionError, request.Result);
+        Assert.Equal(kind == "web" ? "hello" : "", request.Text);
+    }
+
     [Fact]
     public void A_blocking_read_needs_no_frame_even_from_inside_one()
     {
