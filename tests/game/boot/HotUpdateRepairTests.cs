@@ -130,6 +130,7 @@ public sealed class HotUpdateRepairTests : HotUpdateFixture
         Assert.Equal(box is null, View.Finished);
         Assert.Equal(box ?? "", View.BoxOpen ? View.LastBox : "");
         Assert.Equal("1.0.1.1 " + Shipped, View.Versions[^1]);
+        Assert.DoesNotContain("Update complete", View.Infos);
         // The damaged copy is gone, so the bundle manager reads the shipped one.
         Assert.False(File.Exists(WritablePath("b.ab")));
         Assert.Equal(StreamPath("b.ab"), AssetBundleManager.ToBundleFilePath("b"));

@@ -22,7 +22,13 @@ public sealed partial class AssetBundleUpdater
             __error_count = 0;
             while (true)
             {
-                var request = Get(RemoteAddress(name), BundleTimeOut, BundleLimit(name));
+                // Straight to the staging folder: a bundle never sits whole in memory.
+                var staged = StagingFolder.PathOf(name);
+                var request = SendWebOnly(
+                    WebRequest.DownloadToFile(RemoteAddress(name), staged),
+                    BundleTimeOut,
+                    BundleLimit(name)
+                );
                 long seen = 0;
                 while (!request.IsDone)
                 {
@@ -34,7 +40,7 @@ public sealed partial class AssetBundleUpdater
                     }
                 }
                 bool? failure = DownloadFailure(request, name);
-                if (failure is null && request.Bytes.Length == 0)
+                if (failure is null && !File.Exists(staged))
                 {
                     // Bytes were counted but none kept: no pause will mend that, the player decides.
                     Log.Info("Download zero:" + request.Error + ", " + request.Url);
@@ -47,15 +53,11 @@ public sealed partial class AssetBundleUpdater
                 }
                 if (failure is null)
                 {
-                    if (StagingFolder.Write(name, request.Bytes))
-                    {
-                        __loaded_bytes += (ulong)request.Bytes.Length;
-                        ShowLoaded(__loaded_bytes);
-                        __loaddone_list.Add(name);
-                        FileUtils.SafeWriteAllText(HotfixListPath(__remote_ver), string.Join("\n", __loaddone_list));
-                        break;
-                    }
-                    failure = false;
+                    __loaded_bytes += (ulong)request.BytesReceived;
+                    ShowLoaded(__loaded_bytes);
+                    __loaddone_list.Add(name);
+                    FileUtils.SafeWriteAllText(HotfixListPath(__remote_ver), string.Join("\n", __loaddone_list));
+                    break;
                 }
                 if (++__error_count < __ERROR_MAX)
                 {
@@ -84,7 +86,14 @@ public sealed partial class AssetBundleUpdater
         FileUtils.SafeWriteAllBytes(AssetBundleManager.ToHotfixPath(ChannelName), __remote_mf_bytes);
         FileUtils.SafeDeleteFile(HotfixListPath(__remote_ver));
         __view.HideProgress();
-        __view.ShowInfo(GetLabel(Lang_HotfixFinish));
+        if (__repair.Count == 0)
+            __view.ShowInfo(GetLabel(Lang_HotfixFinish));
+        else
+        {
+            // Not complete: the version line tells that shipped copies stand in.
+            LogRepairsLeft();
+            __view.ShowInfo("");
+        }
         SaveRemoteVer();
         yield return Wait.Seconds(FinishPause);
         OnUpdateFinish();
@@ -101,9 +110,10 @@ public sealed partial class AssetBundleUpdater
             Log.Info(string.Format("Download filed:{0}, {1}, {2}", request.BytesReceived, request.Error, request.Url));
             return request.Result == RequestResult.ProtocolError;
         }
-        if (request.Bytes.Length > 0 && !StagingFolder.Matches(request.Bytes, __remote_mf!.GetHash(name)))
+        if (File.Exists(request.DownloadPath) && !StagingFolder.Holds(name, __remote_mf!.GetHash(name)))
         {
             Log.Error("Download refused: " + name + " does not match the manifest's hash");
+            FileUtils.SafeDeleteFile(request.DownloadPath);
             return false;
         }
         return null;

@@ -196,10 +196,12 @@ public sealed partial class AssetBundleUpdater
             ? major
             : null;
 
-    /// <summary>A GET of a server file: over http(s) only, and never more than the limit.</summary>
-    private static WebRequest Get(string address, float timeout, long maxBytes = WebRequest.ReplyLimit)
+    /// <summary>A GET of a small server file: over http(s) only, and never more than the limit.</summary>
+    private static WebRequest Get(string address, float timeout) =>
+        SendWebOnly(WebRequest.Get(address), timeout, WebRequest.ReplyLimit);
+
+    private static WebRequest SendWebOnly(WebRequest request, float timeout, long maxBytes)
     {
-        var request = WebRequest.Get(address);
         request.TimeoutSeconds = timeout;
         request.MaxBytes = maxBytes;
         request.WebOnly = true;

@@ -125,9 +125,12 @@ public sealed partial class AssetBundleUpdater
     /// </summary>
     private void GiveUpRepair()
     {
-        Log.Error("Installed bundles not downloaded again, shipped copies in use: " + string.Join(", ", __repair));
+        LogRepairsLeft();
         OnUpdateFinish();
     }
+
+    private void LogRepairsLeft() =>
+        Log.Error("Installed bundles not downloaded again, shipped copies in use: " + string.Join(", ", __repair));
 
     // The version line names the shipped content and the content in use, so support can tell an installed
     // build from its downloads at a glance, and says when shipped copies stand in for damaged downloads.

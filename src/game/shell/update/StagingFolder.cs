@@ -27,8 +27,6 @@ public static class StagingFolder
         return true;
     }
 
-    public static bool Matches(byte[] bytes, string? sha256) => SameHash(SHA256.HashData(bytes), sha256);
-
     /// <summary>Whether the file has the hash, read in pieces rather than whole into memory.</summary>
     public static bool FileMatches(string path, string? sha256)
     {
@@ -46,12 +44,9 @@ public static class StagingFolder
     private static bool SameHash(byte[] digest, string? sha256) =>
         sha256 is not null && Convert.ToHexStringLower(digest) == sha256.ToLowerInvariant();
 
-    public static bool Write(string name, byte[] bytes) =>
-        IsSafeName(name) && FileUtils.SafeWriteAllBytes(PathOf(name), bytes);
-
     /// <summary>Whether the staged copy exists and has the manifest's hash.</summary>
     public static bool Holds(string name, string? sha256) =>
-        IsSafeName(name) && FileUtils.SafeReadAllBytes(PathOf(name)) is { } bytes && Matches(bytes, sha256);
+        IsSafeName(name) && File.Exists(PathOf(name)) && FileMatches(PathOf(name), sha256);
 
     /// <summary>Moves every staged bundle into the writable bundle folder; false when one could not move.</summary>
     public static bool MoveIn(IEnumerable<string> names)
