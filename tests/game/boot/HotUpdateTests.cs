@@ -222,7 +222,7 @@ public sealed class HotUpdateTests : HotUpdateFixture
             "/" => elsewhere + "/",
             _ => kind,
         };
-        ExpectError("load failed");
+        ExpectError("is not a web address");
         StartUpdate(resUrl);
         WaitForBox();
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Kickstand.Engine;
 using Kickstand.Engine.Assets;
+using Kickstand.Engine.Net;
 
 namespace Kickstand.Game;
 
@@ -87,6 +88,9 @@ public sealed partial class AssetBundleUpdater
         updater.__view = p_view;
         p_view.ShowInfo(updater.GetLabel(Lang_CheckUpdate));
         updater.__res_url = RemoteParamModel.Instance.GetString("res_url", "");
+        // Every server step then fails as an unreachable server would, and offers its retry.
+        if (!WebRequest.IsWebAddress(updater.__res_url))
+            Log.Error("Remote res_url is not a web address: '" + updater.__res_url + "'");
         updater.__view.StartRoutine(updater.LoadLocalVersion());
         return updater;
     }
