@@ -4,7 +4,8 @@ namespace Kickstand.Game;
 
 /// <summary>
 /// The game's own scenes: the boot scene (bundle manager, boot driver, update screen and splash), the main
-/// scene (application object and ad facade) and the loading cover. Their looks come from built-in templates,
+/// scene (application object and ad facade), the loading cover and the race scene, whose controller
+/// loads its own canvas and 3D set from the bundles. Their looks come from built-in templates,
 /// so they stand before any bundle has arrived.
 /// </summary>
 public static class GameScenes
@@ -24,6 +25,7 @@ public static class GameScenes
         scenes.Register(Boot, BuildBoot);
         scenes.Register(UpdateNode.MainSceneName, BuildMain);
         scenes.Register(LoadingScene.SceneName, BuildLoading);
+        scenes.Register(GameScene.SceneName, scene => scene.CreateNode(GameScene.SceneName).AddComponent<GameScene>());
         EditorSceneLaunch.Register();
     }
 
