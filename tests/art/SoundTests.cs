@@ -2,7 +2,8 @@ namespace Kickstand.Art.Tests;
 
 public sealed class SoundTests
 {
-    public static TheoryData<string> All => ["engine", "wind", "hit", "tune"];
+    public static TheoryData<string> All =>
+        ["engine", "wind", "hit", "tune", .. WeaponSoundRecipe.Clips.Select(c => c.path)];
 
     private static float[] Make(string name) =>
         name switch
@@ -10,7 +11,8 @@ public sealed class SoundTests
             "engine" => Sounds.Engine(),
             "wind" => Sounds.Wind(),
             "hit" => Sounds.Hit(),
-            _ => Sounds.RaceTune(),
+            "tune" => Sounds.RaceTune(),
+            _ => WeaponSoundRecipe.Clips.Single(c => c.path == name).make(),
         };
 
     [Theory]

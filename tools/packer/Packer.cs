@@ -19,14 +19,20 @@ public sealed record PackReport(
 /// </summary>
 public static class Packer
 {
-    public static PackReport Run(string contentDir, string outDir) => Run(contentDir, outDir, ArtRecipes());
+    public static PackReport Run(string contentDir, string outDir) =>
+        Run(contentDir, outDir, ArtRecipes(), IconStage.Discover(typeof(Kickstand.Art.IIconSource).Assembly));
 
     /// <summary>Every recipe of the art assembly, in name order.</summary>
     public static IReadOnlyList<Kickstand.Art.IRecipe> ArtRecipes() =>
         RecipeStage.Discover(typeof(Kickstand.Art.IRecipe).Assembly);
 
-    /// <summary>Packs with the given recipes in place of the art assembly's own.</summary>
-    public static PackReport Run(string contentDir, string outDir, IReadOnlyList<Kickstand.Art.IRecipe> recipes)
+    /// <summary>Packs with the given recipes in place of the art assembly's own, and the given item pictures (none unless asked).</summary>
+    public static PackReport Run(
+        string contentDir,
+        string outDir,
+        IReadOnlyList<Kickstand.Art.IRecipe> recipes,
+        IReadOnlyList<Kickstand.Art.IIconSource>? icons = null
+    )
     {
         var problems = new Problems();
         if (!Directory.Exists(contentDir))
@@ -35,6 +41,8 @@ public static class Packer
         var bundles = SourceCollector.Collect(config, contentDir, problems);
         if (!problems.Any)
             bundles = RecipeStage.Run(recipes, bundles, config, outDir, contentDir, problems);
+        if (!problems.Any)
+            bundles = IconStage.Run(icons ?? [], bundles, contentDir, outDir, problems);
         var notes = new List<string>();
         if (!problems.Any)
             bundles = TableStage.Run(bundles, config, contentDir, outDir, problems, notes);

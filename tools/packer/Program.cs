@@ -1,6 +1,9 @@
 using System.CommandLine;
 using Kickstand.Packer;
 
+if (args is [IconPainter.Command, var iconFolder, .. var iconSources])
+    return IconPainter.Run(iconFolder, iconSources);
+
 var content = new Option<string>("--content")
 {
     Description = "The content folder to read",

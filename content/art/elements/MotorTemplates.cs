@@ -93,9 +93,11 @@ public static class MotorTemplates
 }
 
 /// <summary>The first motorcycle's bundle.</summary>
-public sealed class Motor1001Recipe : IRecipe
+public sealed class Motor1001Recipe : IRecipe, IIconSource
 {
     public string Bundle => MotorTemplates.Bundle;
 
     public IEnumerable<ArtFile> Make() => MotorTemplates.Files();
+
+    public IEnumerable<IconEntry> Icons() => [new("icon_motor_1001", MotorTemplates.Model)];
 }

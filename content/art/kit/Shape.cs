@@ -23,6 +23,7 @@ public sealed partial class Shape
     private Matrix4x4 frame = Matrix4x4.Identity;
     private Color32 paint = Color32.White;
     private int bone = -1;
+    private Func<Vector3, Vector2>? uvMap;
 
     /// <summary>How finely rounded boxes bend their edges when a part does not say: small figures need fewer.</summary>
     public int RoundingSteps { get; init; } = 2;
@@ -52,6 +53,19 @@ public sealed partial class Shape
         return this;
     }
 
+    /// <summary>
+    /// Gives the next parts' vertices texture coordinates from their position in the part's own frame,
+    /// in place of the form's own; null goes back to the form's.
+    /// </summary>
+    public Shape MapUv(Func<Vector3, Vector2>? map)
+    {
+        uvMap = map;
+        return this;
+    }
+
+    /// <summary>Samples one point of the texture over the next parts, as a palette cell.</summary>
+    public Shape Uv(Vector2 uv) => MapUv(_ => uv);
+
     /// <summary>Binds the next parts wholly to one bone of a skin; -1 for none.</summary>
     public Shape Bone(int index)
     {
@@ -73,7 +87,7 @@ public sealed partial class Shape
     {
         positions.Add(Vector3.Transform(p, frame));
         normals.Add(Vec.Normalized(Vector3.TransformNormal(n, InverseTranspose())));
-        uvs.Add(uv);
+        uvs.Add(uvMap?.Invoke(p) ?? uv);
         colors.Add(paint);
         boneIndex.Add(new Vector4(Math.Max(0, bone), 0, 0, 0));
         boneWeight.Add(new Vector4(1, 0, 0, 0));

@@ -48,7 +48,8 @@ public sealed class SampleContent : IDisposable
 
     /// <summary>
     /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
-    /// and finish banners; the first motorcycle; the ride effects and tyre trace); the rest is slow to make.
+    /// and finish banners; the first motorcycle; the ride effects and tyre trace; the weapons, suits and hats
+    /// and the weapons' sounds); the rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
@@ -59,6 +60,10 @@ public sealed class SampleContent : IDisposable
                 new Kickstand.Art.ThemeResourcesRecipe(),
                 new Kickstand.Art.Motor1001Recipe(),
                 new Kickstand.Art.Effects.RideEffects(),
+                new Kickstand.Art.WeaponSoundRecipe(),
+                .. Kickstand
+                    .Packer.Packer.ArtRecipes()
+                    .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),
             ]
         );
 

@@ -23,7 +23,7 @@ public sealed class PlayerBundle : IRecipe
 
     public IEnumerable<ArtFile> Make()
     {
-        var model = Rider.Build(Palette.Paints[1], Palette.Gold);
+        var model = Rider.Build(Suits.Looks[1001]);
         var skiing = PlayerPostures.Skiing(model);
         var knight = PlayerPostures.Knight(model);
         yield return new ArtFile("player.glb", GltfWriter.Write(model));

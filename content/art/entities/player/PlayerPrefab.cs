@@ -31,6 +31,15 @@ public static class PlayerPrefab
 
         foreach (var n in flat.Where(n => n.Mesh >= 0 && n.Skin >= 0))
             byPath[paths[n]].Component<SkinnedMeshRenderer>(Skin(model, modelFile, n, flat, paths));
+        // Plain meshes riding on a bone, such as the faces, are drawn by ordinary renderers.
+        foreach (var n in flat.Where(n => n.Mesh >= 0 && n.Skin < 0))
+            byPath[paths[n]]
+                .Renderer(
+                    modelFile,
+                    model.Meshes[n.Mesh].Name,
+                    n.Materials.Select(i => model.Materials[i].Name),
+                    castShadows: false
+                );
         root.Component<Animator>(new JsonObject { ["Controller"] = Prefab.Asset(controllerFile) });
         AddRagdoll(byPath, pathOf);
         root.Component<Ragdoll>();

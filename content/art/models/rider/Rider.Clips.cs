@@ -59,6 +59,7 @@ public static partial class Rider
                 0.14f,
                 Seated with
                 {
+                    Face = Fierce,
                     HandL = new(-0.32f, 0.62f, -0.12f),
                     ElbowL = new(-1, 0.2f, -1),
                     ChestEuler = new(2, 22, 4),
@@ -69,6 +70,7 @@ public static partial class Rider
                 0.26f,
                 Seated with
                 {
+                    Face = Fierce,
                     HandL = new(-0.68f, 0.32f, 0.22f),
                     ElbowL = new(-0.2f, -1, 0.2f),
                     ChestEuler = new(8, -28, 10),
@@ -80,6 +82,7 @@ public static partial class Rider
                 0.4f,
                 Seated with
                 {
+                    Face = Fierce,
                     HandL = new(-0.5f, 0.18f, 0.5f),
                     ElbowL = new(-0.4f, -1, 0.4f),
                     ChestEuler = new(12, -18, 6),
@@ -99,6 +102,7 @@ public static partial class Rider
                 0.16f,
                 Seated with
                 {
+                    Face = Fierce,
                     HandL = new(-0.2f, 0.78f, 0.02f),
                     ElbowL = new(-1, 0.4f, -0.6f),
                     ChestEuler = new(-4, 8, 8),
@@ -109,6 +113,7 @@ public static partial class Rider
                 0.28f,
                 Seated with
                 {
+                    Face = Fierce,
                     HandL = new(-0.62f, 0.12f, 0.3f),
                     ElbowL = new(-0.6f, 0.2f, -1),
                     ChestEuler = new(16, -18, 16),
@@ -116,7 +121,7 @@ public static partial class Rider
                     HeadEuler = new(-4, -20, 6),
                 }
             ),
-            (0.46f, Seated with { HandL = new(-0.5f, 0.1f, 0.42f), ChestEuler = new(14, -10, 8) }),
+            (0.46f, Seated with { Face = Fierce, HandL = new(-0.5f, 0.1f, 0.42f), ChestEuler = new(14, -10, 8) }),
             (0.8f, Seated)
         );
 
@@ -130,6 +135,7 @@ public static partial class Rider
                 0.1f,
                 Seated with
                 {
+                    Face = Fierce,
                     HandL = new(-0.22f, 0.46f, 0.14f),
                     ElbowL = new(-0.6f, -1, -0.5f),
                     ChestEuler = new(8, 16, 0),
@@ -139,6 +145,7 @@ public static partial class Rider
                 0.2f,
                 Seated with
                 {
+                    Face = Fierce,
                     HandL = new(-0.7f, 0.42f, 0.26f),
                     ElbowL = new(0, -1, -0.3f),
                     ChestEuler = new(8, -26, 8),
@@ -158,6 +165,7 @@ public static partial class Rider
                 0.08f,
                 Seated with
                 {
+                    Face = Wince,
                     Hips = Seated.Hips + new Vector3(0.03f, 0.02f, -0.02f),
                     PelvisEuler = new(2, 0, -6),
                     SpineEuler = new(0, 10, -10),
@@ -172,6 +180,7 @@ public static partial class Rider
                 0.22f,
                 Seated with
                 {
+                    Face = Wince,
                     SpineEuler = new(8, 4, -4),
                     ChestEuler = new(4, 4, -4),
                     HeadEuler = new(-12, 6, -4),
@@ -186,6 +195,7 @@ public static partial class Rider
     {
         var aim = Seated with
         {
+            Face = Fierce,
             HandL = new(-0.32f, 0.46f, 0.6f),
             ElbowL = new(-1, -0.3f, -0.2f),
             ChestEuler = new(8, -12, 0),
@@ -209,6 +219,7 @@ public static partial class Rider
                 0.2f,
                 Seated with
                 {
+                    Face = Fierce,
                     HandR = new(0.4f, 0.5f, 0.3f),
                     ElbowR = new(1, -0.5f, -0.5f),
                     ChestEuler = new(6, 6, 0),
@@ -219,6 +230,7 @@ public static partial class Rider
 
     private static readonly RiderPose RocketAim = Seated with
     {
+        Face = Fierce,
         HandR = new(0.2f, 0.6f, 0.22f),
         ElbowR = new(1, -0.6f, -0.2f),
         ChestEuler = new(2, 8, 0),
@@ -252,6 +264,13 @@ public static partial class Rider
                     values[k] = -values[k];
             clip.AddTrack(PathOf(b), TrackKind.Rotation, times, values);
         }
+        foreach (var face in Faces)
+            clip.AddTrack(
+                FacePath(face),
+                TrackKind.Active,
+                times,
+                keys.Select(k => new Vector4(k.pose.Face == face ? 1 : 0)).ToArray()
+            );
         return clip;
     }
 }

@@ -28,6 +28,9 @@ public sealed record RiderPose
     public Vector3 NeckEuler { get; init; } = new(-14, 0, 0);
     public Vector3 HeadEuler { get; init; } = new(-10, 0, 0);
     public Vector3 HandL { get; init; } = GripL;
+
+    /// <summary>Which face shows.</summary>
+    public string Face { get; init; } = Rider.Calm;
     public Vector3 HandR { get; init; } = GripR;
 
     /// <summary>Which way each elbow bends: out and down, as on the bars.</summary>

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
+
+namespace Kickstand.Art;
+
+/// <summary>
+/// The six hats, each in a bundle of its own, drawn about the rider's hat mount on the crown of the head
+/// (the head's centre is 0.155 below it): a cap, the player's open-face helmet with goggles, a cowboy hat,
+/// a horned helmet, a bobble beanie and a top hat.
+/// </summary>
+public static class Hats
+{
+    public const string Folder = "Entities/Hat/";
+    public static readonly int[] Keys = [1001, 1002, 1003, 1004, 1005, 1006];
+
+    // The head and hair under the hat: a ball of this radius about this centre.
+    private static readonly Vector3 Skull = new(0, -0.155f, 0.01f);
+    private const float SkullRadius = 0.16f;
+
+    public static string Name(int key) => "Hat_" + key;
+
+    public static Shape Shape(int key)
+    {
+        var s = new Shape { RoundingSteps = 1 };
+        switch (key)
+        {
+            case 1001:
+                Cap(s);
+                break;
+            case 1002:
+                Helmet(s);
+                break;
+            case 1003:
+                Cowboy(s);
+                break;
+            case 1004:
+                Horned(s);
+                break;
+            case 1005:
+                Beanie(s);
+                break;
+            case 1006:
+                TopHat(s);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(key), key, "no hat");
+        }
+        return s;
+    }
+
+    /// <summary>A dome over the skull from a height above its centre to its top, a little proud of it.</summary>
+    private static Shape Dome(Shape s, float from, float lift, float squash = 1)
+    {
+        float r = SkullRadius + lift;
+        var profile = new List<Vector2>();
+        float a0 = MathF.Asin(Math.Clamp(from / r, -1, 1));
+        for (int i = 0; i <= 7; i++)
+        {
+            float a = a0 + (MathF.PI / 2 - a0) * i / 7;
+            profile.Add(new(MathF.Cos(a) * r, MathF.Sin(a) * r * squash));
+        }
+        profile[^1] = new(0, profile[^1].Y);
+        profile.Insert(0, new(profile[0].X * 0.96f, profile[0].Y - 0.01f));
+        return s.At(Skull).Lathe(profile, 18);
+    }
+
+    private static void Cap(Shape s)
+    {
+        var red = Color.Hex("#e23b30");
+        Dome(s.Paint(red), 0.07f, 0.012f);
+        s.At(Skull + new Vector3(0, 0.135f, 0.02f), new(-35, 0, 0))
+            .Paint(Color.White)
+            .Taper(new(0.12f, 0.09f, 0.03f), 0.7f, 1, 0.012f);
+        s.At(Skull + new Vector3(0, 0.075f, 0.2f), new(-8, 0, 0), new(1, 0.25f, 1))
+            .Paint(red.Darker(0.75f))
+            .Cylinder(0.11f, 0.06f, 14, bevel: 0.01f);
+        s.At(Skull + new Vector3(0, SkullRadius + 0.012f, 0)).Paint(Color.White).Sphere(0.018f, 8, 5);
+    }
+
+    private static void Helmet(Shape s)
+    {
+        var shell = Color.Hex("#2f7de1");
+        Dome(s.Paint(shell), -0.02f, 0.02f);
+        s.At(Skull, new(0, 0, 90)).Paint(Palette.Gold).Torus(SkullRadius + 0.02f, 0.016f, 18, 5, flatten: 0.6f);
+        s.At(Skull + new Vector3(0, -0.02f, 0), scale: new(1, 0.4f, 1))
+            .Paint(Palette.Rubber)
+            .Torus(SkullRadius + 0.012f, 0.014f, 18, 5);
+        // Goggles pushed up on the shell's front: a strap and two round lenses.
+        s.At(Skull + new Vector3(0, 0.085f, 0), new(-12, 0, 0), new(1, 0.35f, 1))
+            .Paint(Palette.Leather)
+            .Torus(SkullRadius + 0.018f, 0.02f, 18, 5);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var at = Skull + new Vector3(side * 0.055f, 0.1f, 0.15f);
+            s.At(at, new(70, side * 20, 0)).Paint(Palette.Chrome).Cylinder(0.04f, 0.03f, 12, bevel: 0.008f);
+            s.At(at + new Vector3(side * 0.01f, 0.01f, 0.025f), new(70, side * 20, 0))
+                .Paint(Color.Hex("#ffb23a"))
+                .Cylinder(0.03f, 0.012f, 12, bevel: 0.004f);
+        }
+    }
+
+    private static void Cowboy(Shape s)
+    {
+        var felt = Color.Hex("#b27a45");
+        s.At(Skull + new Vector3(0, 0.085f, 0), scale: new(1.05f, 1, 0.92f))
+            .Paint(felt)
+            .Lathe(
+                [
+                    new(0, -0.015f),
+                    new(0.29f, -0.005f),
+                    new(0.31f, 0.025f),
+                    new(0.27f, 0.012f),
+                    new(0.15f, 0.01f),
+                    new(0.135f, 0.05f),
+                    new(0.12f, 0.15f),
+                    new(0.06f, 0.13f),
+                    new(0, 0.14f),
+                ],
+                20
+            );
+        s.At(Skull + new Vector3(0, 0.105f, 0), scale: new(1.05f, 1, 0.92f))
+            .Paint(Palette.Leather)
+            .Cylinder(0.142f, 0.03f, 18, bevel: 0.004f);
+        s.At(Skull + new Vector3(0.13f, 0.118f, 0.03f)).Paint(Palette.Gold).Sphere(0.016f, 8, 5);
+    }
+
+    private static void Horned(Shape s)
+    {
+        Dome(s.Paint(Palette.Steel), 0.02f, 0.018f);
+        s.At(Skull + new Vector3(0, 0.02f, 0), scale: new(1, 0.5f, 1))
+            .Paint(Color.Hex("#b8863a"))
+            .Torus(SkullRadius + 0.02f, 0.018f, 18, 5);
+        s.At(Skull, new(0, 90, 90)).Paint(Color.Hex("#b8863a")).Torus(SkullRadius + 0.018f, 0.012f, 18, 5, flatten: 1);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var path = new List<Vector3>();
+            for (int i = 0; i <= 6; i++)
+            {
+                float t = i / 6f;
+                path.Add(Skull + new Vector3(side * (0.15f + 0.11f * t), 0.06f + 0.16f * t * t, 0.02f + 0.04f * t));
+            }
+            s.Paint(Color.Hex("#f4ecd6")).At(Matrix4x4.Identity).Sweep(Circle(0.04f, 10), path, t => 1 - 0.85f * t);
+        }
+    }
+
+    private static void Beanie(Shape s)
+    {
+        var knit = Color.Hex("#35b866");
+        Dome(s.Paint(knit), 0.03f, 0.014f, squash: 1.08f);
+        s.At(Skull + new Vector3(0, 0.045f, 0))
+            .Paint(Color.White)
+            .Torus(SkullRadius + 0.004f, 0.03f, 18, 6, flatten: 1.2f);
+        s.At(Skull + new Vector3(0, SkullRadius + 0.05f, -0.005f)).Paint(Color.Hex("#f5e03a")).Sphere(0.055f, 10, 7);
+    }
+
+    private static void TopHat(Shape s)
+    {
+        var black = Color.Hex("#26262b");
+        s.At(Skull + new Vector3(0, 0.09f, 0), scale: new(1, 1, 0.9f))
+            .Paint(black)
+            .Lathe(
+                [
+                    new(0, -0.01f),
+                    new(0.22f, -0.005f),
+                    new(0.225f, 0.015f),
+                    new(0.13f, 0.012f),
+                    new(0.125f, 0.26f),
+                    new(0.13f, 0.27f),
+                    new(0, 0.27f),
+                ],
+                20
+            );
+        s.At(Skull + new Vector3(0, 0.105f, 0), scale: new(1, 1, 0.9f))
+            .Paint(Color.Hex("#7b45c9"))
+            .Cylinder(0.13f, 0.05f, 18, bevel: 0.004f);
+        s.At(Skull + new Vector3(0.0f, 0.13f, 0.118f)).Paint(Palette.Gold).Box(new(0.05f, 0.04f, 0.01f), 0.006f);
+    }
+
+    private static Vector2[] Circle(float r, int n) =>
+        [
+            .. Enumerable
+                .Range(0, n)
+                .Select(i => new Vector2(MathF.Cos(MathF.Tau * i / n) * r, MathF.Sin(MathF.Tau * i / n) * r)),
+        ];
+
+    public static Model Model(int key)
+    {
+        var model = new Model { Name = Name(key) };
+        model.Materials.Add(new Material("lit") { Name = Name(key) });
+        model.Meshes.Add(Shape(key).ToMesh(Name(key)));
+        model.Root = new ModelNode
+        {
+            Name = Name(key),
+            Mesh = 0,
+            Materials = [0],
+        };
+        return model;
+    }
+
+    public static IEnumerable<ArtFile> Files(int key)
+    {
+        var model = Model(key);
+        string bundle = Folder + Name(key) + ".prefab";
+        // The template comes first: the rider loads the bundle's first asset as the hat.
+        yield return Prefab.FromModel(model, bundle + "/" + Name(key) + ".glb").File(Name(key) + ".prefab");
+        yield return new ArtFile(Name(key) + ".glb", GltfWriter.Write(model));
+    }
+}
+
+/// <summary>One hat's bundle.</summary>
+public abstract class HatRecipe(int key) : IRecipe
+{
+    public string Bundle => Hats.Folder + Hats.Name(key) + ".prefab";
+
+    public IEnumerable<ArtFile> Make() => Hats.Files(key);
+}
+
+public sealed class Hat1001Recipe() : HatRecipe(1001);
+
+public sealed class Hat1002Recipe() : HatRecipe(1002);
+
+public sealed class Hat1003Recipe() : HatRecipe(1003);
+
+public sealed class Hat1004Recipe() : HatRecipe(1004);
+
+public sealed class Hat1005Recipe() : HatRecipe(1005);
+
+public sealed class Hat1006Recipe() : HatRecipe(1006);

@@ -1,0 +1,36 @@
+#version 330 core
+// The riders' bare figure: texture times vertex colour, times the tint as far as the tint's alpha says
+// (alpha 0 leaves the colours as they are, alpha 1 multiplies by the tint), lit, shadowed, then fogged.
+in vec2 v_uv;
+in vec4 v_color;
+in vec3 v_normal;
+in vec3 v_world;
+in vec4 v_shadow;
+in vec3 v_flat;
+
+uniform sampler2D u_mainTex;
+uniform vec4 u_color;
+uniform float u_alphaClip;
+
+#include "world.glsl"
+#include "light.glsl"
+#include "fog.glsl"
+#include "ground.glsl"
+
+out vec4 o_color;
+
+void main()
+{
+    vec4 c = texture(u_mainTex, v_uv) * v_color;
+    c.rgb *= mix(vec3(1.0), u_color.rgb, u_color.a);
+    if (c.a <= u_alphaClip) discard;
+    // Outside a view of the world (a flat picture) there is no light to speak of: the colours show as they are.
+    if (u_scene < 0.5 || dot(v_normal, v_normal) < 1e-6)
+    {
+        o_color = vec4(c.rgb, 1.0);
+        return;
+    }
+    vec3 n = normalize(gl_FrontFacing ? v_normal : -v_normal);
+    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, v_world, v_shadow);
+    o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(v_world)), 1.0);
+}
