@@ -46,7 +46,7 @@ public sealed unsafe class StartupTests : IDisposable
         );
 
     [Fact]
-    public void A_fresh_start_logs_in_with_no_error_and_warns_once_of_the_missing_race_scene()
+    public void A_fresh_start_logs_in_with_no_error_and_opens_the_race_scene()
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kickstand.dll"));
@@ -61,13 +61,12 @@ public sealed unsafe class StartupTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(data, "log.txt"));
         Assert.Contains(lines, l => l.StartsWith("TrackEvent:game_login levelid=1 ", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
-        var warning = Assert.Single(lines, l => l.StartsWith("WARNING", StringComparison.Ordinal));
-        Assert.Contains("'GameScene'", warning);
+        Assert.DoesNotContain(lines, l => l.Contains("not in this build", StringComparison.Ordinal));
         // The start-up reached the main scene's managers in the order they start.
         int Index(string start) => Array.FindIndex(lines, l => l.StartsWith(start, StringComparison.Ordinal));
         Assert.True(Index("Local ver:") < Index("TrackEvent:game_login"));
         Assert.True(Index("TrackEvent:game_login") < Index("ShowBanner"));
-        Assert.True(Index("ShowBanner") < Index("WARNING"));
+        Assert.True(Index("ShowBanner") < Index("Load level data:"));
     }
 
     [Fact]

@@ -15,5 +15,6 @@ internal static class RaceScenarios
         game.Picture("race-level1-finish");
         game.Report("progress", Autopilot.Map.gameProgress);
         game.Report("level", ThemeManager.Instance.level);
+        game.Report("frames", game.FramesRun);
     }
 }

@@ -37,7 +37,11 @@ public sealed class Autopilot(RigSession game)
     /// <summary>Waits for the player's motorcycle on the start line, then touches the road and keeps the finger there.</summary>
     public Autopilot Start()
     {
-        game.WaitUntil(() => GameScene.Instance?.mHost is not null, 1800, "the player's motorcycle on the start line");
+        game.WaitUntil(
+            () => GameScene.Instance?.mHost is not null && !LoadingScene.Loading,
+            1800,
+            "the player's motorcycle on the start line, uncovered"
+        );
         game.Press(new Vector2(Rest.X * Screen.Width, Rest.Y * Screen.Height)).Hold();
         if (!Scene.mIsGamePlaying)
             throw new RigAssertException("the first touch did not start the race");

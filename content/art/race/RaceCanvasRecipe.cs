@@ -14,7 +14,7 @@ public sealed class RaceCanvasRecipe : IRecipe
 {
     private const string Sprite = "Kickstand.Game.AtlasSprite";
     private static readonly Color Clear = new(1, 1, 1, 0);
-    private static readonly Color Cream = new(1f, 0.97f, 0.9f);
+    private static readonly Color InkColour = new(0.11f, 0.14f, 0.25f);
 
     public string Bundle => "UI/Prefabs/Canvas_GameScene.prefab";
 
@@ -83,7 +83,7 @@ public sealed class RaceCanvasRecipe : IRecipe
                 new JsonObject
                 {
                     ["FontSize"] = 36,
-                    ["Color"] = Prefab.Colour(Cream),
+                    ["Color"] = Prefab.Colour(InkColour),
                     ["Alignment"] = nameof(TextAnchor.MiddleCenter),
                     ["Bold"] = true,
                     ["BestFit"] = true,

@@ -70,6 +70,7 @@ public partial class GameScene : SceneBase
     protected override void OnCreate()
     {
         Instance = this;
+        SceneRenderer.EnsureRegistered();
         base.OnCreate();
         StartRoutine(InitCanvas(SceneName));
     }
