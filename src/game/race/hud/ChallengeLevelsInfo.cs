@@ -80,7 +80,7 @@ public sealed class ChallengeLevelsInfo : Component
         if (ccchallengeRewardIcon is not { } icon || motor is null)
             return;
         bool owned = ShopManager.Instance.motorcycleDic.TryGetValue(motor.key, out var item) && item.getted;
-        icon.Sprite = UGUIAtlas.GetSprite(owned ? OwnedPrizeSprite : motor.thumbnail, icon, false);
+        HudSprite.Set(icon, owned ? OwnedPrizeSprite : motor.thumbnail);
     }
 
     private static void LayDot(Node dot, int i, int current)

@@ -30,8 +30,8 @@ public sealed partial class GameSceneLevelInfo
         SetText(cclevel, GameManager.GetText(LevelCaption, campaign.playTimes + 1));
         var theme = campaign.currentTheme;
         int current = campaign.currentLevelIndexInTheme;
-        SetSprite(cccurrentThemeIcon, theme.template.icon);
-        SetSprite(ccnextThemeIcon, theme.next.template.icon);
+        HudSprite.Set(cccurrentThemeIcon, theme.template.icon);
+        HudSprite.Set(ccnextThemeIcon, theme.next.template.icon);
 
         var levels = theme.template.levelList;
         int n = levels.Count;
@@ -52,7 +52,7 @@ public sealed partial class GameSceneLevelInfo
         var dot = template.Node.Clone(cclevelNodes);
         dot.LocalPosition = new Vector3(DotSpacing * i - DotSpacing / 2 * (n - 1), DotY, 0);
         var image = dot.GetComponent<Image>()!;
-        SetSprite(
+        HudSprite.Set(
             image,
             i < current ? PassedDot
                 : i == current ? CurrentDot
@@ -66,7 +66,7 @@ public sealed partial class GameSceneLevelInfo
         image.RectTransform.SizeDelta += TaggedDotGrowth;
         if (TarnUtils.FindComponent<Image>(dot, TagName) is not { } tag)
             return;
-        SetNative(tag, type == LevelType.boss ? BossTag : BonusTag);
+        HudSprite.Set(tag, type == LevelType.boss ? BossTag : BonusTag, nativeSize: true);
         if (i == current)
             tag.Node.PunchRotation(TagSwing, PunchSeconds, PunchVibrato, PunchElasticity).Loops(-1, LoopType.Restart);
     }

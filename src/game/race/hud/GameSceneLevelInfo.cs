@@ -91,8 +91,8 @@ public sealed partial class GameSceneLevelInfo : Component
         switch (type)
         {
             case LevelType.bonus:
-                SetNative(ccgameProgressBg, BonusBarBack);
-                SetNative(ccgameProgress, BonusBarFill);
+                HudSprite.Set(ccgameProgressBg, BonusBarBack, nativeSize: true);
+                HudSprite.Set(ccgameProgress, BonusBarFill, nativeSize: true);
                 SetText(ccdescription, GameManager.GetText(BonusCaption));
                 break;
             case LevelType.normal:
@@ -162,18 +162,4 @@ public sealed partial class GameSceneLevelInfo : Component
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetNative(Image? image, string sprite)
-    {
-        if (image is null)
-            return;
-        image.Sprite = UGUIAtlas.GetSprite(sprite, image, true);
-        image.SetNativeSize();
-    }
-
-    private static void SetSprite(Image? image, string sprite)
-    {
-        if (image is not null)
-            image.Sprite = UGUIAtlas.GetSprite(sprite, image, false);
-    }
 }
