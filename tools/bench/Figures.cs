@@ -9,6 +9,8 @@ public static class Figures
 #if BENCH_HOST
         new FirstFrame(),
         new FloorFrame(),
+        new FloorFaults(),
+        new RendererFloorFrame(),
         new ShowcaseFrame(),
         new ShowcaseOverFloor(),
         new UiFrame(),

@@ -8,4 +8,7 @@ public interface IBenchFigure
 
     /// <summary>Measures once, from a fresh process, and returns the value.</summary>
     double Measure();
+
+    /// <summary>Whether the figure is measured in a process whose memory allocator does not churn pages.</summary>
+    bool CalmMemory => false;
 }

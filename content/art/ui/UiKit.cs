@@ -24,5 +24,12 @@ public sealed class UiKit : IRecipe
     }
 
     internal static IReadOnlyList<KitSprite> Sprites() =>
-        [.. KitPanels.All(), .. KitButtons.All(), .. KitIcons.All(), .. Race.RaceIcons.All()];
+        [
+            .. KitPanels.All(),
+            .. KitButtons.All(),
+            .. KitIcons.All(),
+            .. HudSprites.All(),
+            .. ComboSprites.All(),
+            .. Race.RaceIcons.All(),
+        ];
 }

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Kickstand.Engine.Animation;
 using Kickstand.Engine.Rendering;
 
@@ -101,6 +103,49 @@ public sealed class GltfTests : EngineTest
         Assert.Equal(["arm", "hand"], skin.Bones.Select(n => n.Name));
         Assert.True(skin.Bones[0].IsChildOf(a));
         Assert.False(a.Find("arm/hand")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_skin_is_written_with_whole_bone_numbers_and_lit_paint_as_an_ordinary_material()
+    {
+        const int UnsignedShort = 5123,
+            Float = 5126;
+        var model = Sample();
+        var mesh = model.Meshes[0];
+        // Weights that do not sum to one, and a bone named again with no weight of its own.
+        mesh.BoneIndices = [new(0, 1, 0, 0), new(1, 0, 0, 0), new(1, 1, 1, 1)];
+        mesh.BoneWeights = [new(3, 1, 0, 0), new(1, 0, 0, 0), new(1, 0, 0, 0)];
+        model.Materials.Add(new Material("additive") { Name = "glow" });
+        var bytes = GltfWriter.Write(model);
+        var json = JsonChunk(bytes);
+
+        var attributes = json["meshes"]![0]!["primitives"]![0]!["attributes"]!;
+        var joints = json["accessors"]![attributes["JOINTS_0"]!.GetValue<int>()]!;
+        var weights = json["accessors"]![attributes["WEIGHTS_0"]!.GetValue<int>()]!;
+        Assert.Equal((UnsignedShort, "VEC4"), (joints["componentType"]!.GetValue<int>(), joints["type"]!.ToString()));
+        Assert.False(joints["normalized"]?.GetValue<bool>() ?? false);
+        Assert.Equal(Float, weights["componentType"]!.GetValue<int>());
+
+        var paint = json["materials"]![0]!;
+        Assert.Null(paint["extensions"]);
+        Assert.Equal(0, paint["pbrMetallicRoughness"]!["metallicFactor"]!.GetValue<float>());
+        Assert.Equal("lit", paint["extras"]!["shader"]!.ToString());
+        var glow = json["materials"]![1]!;
+        Assert.NotNull(glow["extensions"]!["KHR_materials_unlit"]);
+        Assert.Equal("additive", glow["extras"]!["shader"]!.ToString());
+
+        var back = GltfReader.Read(bytes, "rider")!;
+        Assert.Equal([new(0, 1, 0, 0), new(1, 0, 0, 0), new(1, 0, 0, 0)], back.Meshes[0].BoneIndices!);
+        Assert.Equal(new Vector4(0.75f, 0.25f, 0, 0), back.Meshes[0].BoneWeights![0]);
+        Assert.Equal(["lit", "additive"], back.Materials.Select(m => m.Shader));
+    }
+
+    /// <summary>The JSON that opens a binary glTF file: after the 12-byte header, a chunk's length, its type, then the text.</summary>
+    private static JsonNode JsonChunk(byte[] glb)
+    {
+        int length = BinaryPrimitives.ReadInt32LittleEndian(glb.AsSpan(12));
+        Assert.Equal("JSON"u8.ToArray(), glb[16..20]);
+        return JsonNode.Parse(glb.AsSpan(20, length))!;
     }
 
     [Fact]

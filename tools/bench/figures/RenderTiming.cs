@@ -1,19 +1,15 @@
 #if BENCH_HOST
-using System.Diagnostics;
 using Kickstand.Desktop;
 using Kickstand.Desktop.Tests.Showcase;
 
 namespace Kickstand.Bench;
 
 /// <summary>
-/// Frames timed to the GPU's finish in one headless 540x960 window: the floor (a bare loop of lit
-/// triangles) and the showcase. The offscreen swap does not wait, so each frame ends with glFinish.
+/// Frames timed to the GPU's finish in one headless 540x960 window: the floor's triangles through the
+/// renderer, and the showcase. The offscreen swap does not wait, so each frame ends with glFinish.
 /// </summary>
 internal sealed class RenderTiming : IDisposable
 {
-    private const int WarmUp = 20;
-    private const int Samples = 60;
-
     private readonly string data = Directory.CreateTempSubdirectory("kickstand-bench-").FullName;
     private readonly Host host;
 
@@ -25,8 +21,8 @@ internal sealed class RenderTiming : IDisposable
                 DataFolder = data,
                 Headless = true,
                 Stepped = true,
-                Width = 540,
-                Height = 960,
+                Width = FloorScene.Width,
+                Height = FloorScene.Height,
             }
         );
     }
@@ -34,51 +30,34 @@ internal sealed class RenderTiming : IDisposable
     /// <summary>One frame of whatever the active scene holds.</summary>
     public void Frame() => host.RunFrame();
 
-    /// <summary>The median frame of the floor, in milliseconds.</summary>
-    public double Floor(int samples = Samples)
+    /// <summary>The median frame of the floor's triangles through the renderer, in milliseconds.</summary>
+    public double Floor()
     {
         var floor = new FloorScene();
-        return Median(() => floor.Draw(host.Renderer), samples);
+        return Median(() => floor.Draw(host.Renderer));
     }
 
     /// <summary>The median frame of the showcase (shadows, fog, particles, bend), in milliseconds.</summary>
     public double Showcase()
     {
         using var scene = new ShowcaseScene();
-        return Median(host.RunFrame, Samples);
+        return Median(host.RunFrame);
     }
 
-    public double Median(Action frame, int samples = Samples)
-    {
-        var times = new List<double>();
-        for (int i = 0; i < WarmUp + samples; i++)
-        {
-            var watch = Stopwatch.StartNew();
-            frame();
-            host.Renderer.Finish();
-            if (i >= WarmUp)
-                times.Add(watch.Elapsed.TotalMilliseconds);
-        }
-        times.Sort();
-        return times[times.Count / 2];
-    }
+    /// <summary>The median of frames that each end when the GPU has finished them, in milliseconds.</summary>
+    public double Median(Action frame) =>
+        FrameClock
+            .Run(() =>
+            {
+                frame();
+                host.Renderer.Finish();
+            })
+            .MedianMs;
 
     public void Dispose()
     {
         host.Dispose();
         Directory.Delete(data, recursive: true);
-    }
-}
-
-/// <summary>60,000 lit triangles in 250 draws at 540x960: what any frame costs at least on this machine.</summary>
-internal sealed class FloorFrame : IBenchFigure
-{
-    public string Name => "floor_ms";
-
-    public double Measure()
-    {
-        using var timing = new RenderTiming();
-        return timing.Floor();
     }
 }
 
@@ -94,10 +73,7 @@ internal sealed class ShowcaseFrame : IBenchFigure
     }
 }
 
-/// <summary>
-/// The showcase's frame over the floor, both measured in this one process: software GL's speed swings with
-/// the machine's load, so the ratio is the figure to judge by. The floor is taken before and after.
-/// </summary>
+/// <summary>The showcase's frame over the floor.</summary>
 internal sealed class ShowcaseOverFloor : IBenchFigure
 {
     public string Name => "frame_over_floor";
@@ -105,10 +81,7 @@ internal sealed class ShowcaseOverFloor : IBenchFigure
     public double Measure()
     {
         using var timing = new RenderTiming();
-        double before = timing.Floor(30);
-        double frame = timing.Showcase();
-        double after = timing.Floor(30);
-        return frame / ((before + after) / 2);
+        return BareFloorCost.Ratio(timing.Showcase);
     }
 }
 #endif

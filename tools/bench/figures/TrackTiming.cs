@@ -40,10 +40,7 @@ internal sealed class TrackFrame : IBenchFigure
     }
 }
 
-/// <summary>
-/// The race frame over the floor, both in this one process, the floor taken before and after: software GL's
-/// speed swings with the machine's load, so this ratio is the one to judge the track's cost by.
-/// </summary>
+/// <summary>The race frame over the floor: the ratio to judge the track's cost by.</summary>
 internal sealed class TrackOverFloor : IBenchFigure
 {
     public string Name => "track_over_floor";
@@ -51,13 +48,10 @@ internal sealed class TrackOverFloor : IBenchFigure
     public double Measure()
     {
         using var timing = new RenderTiming();
-        double before = timing.Floor(30);
         using var track = new RaceTrack();
         track.Build();
         track.Frame();
-        double frame = timing.Median(timing.Frame);
-        double after = timing.Floor(30);
-        return frame / ((before + after) / 2);
+        return BareFloorCost.Ratio(() => timing.Median(timing.Frame));
     }
 }
 #endif

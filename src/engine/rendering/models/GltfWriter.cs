@@ -8,9 +8,19 @@ using GNode = SharpGLTF.Schema2.Node;
 
 namespace Kickstand.Engine.Rendering;
 
-/// <summary>Writes a model as binary glTF, so that any art tool can open it. The same model gives the same bytes.</summary>
+/// <summary>
+/// Writes a model as binary glTF, so that any art tool can open it and show it lit as the game does. The
+/// same model gives the same bytes. Each material keeps the game's own shader and settings in its extras.
+/// </summary>
 public static class GltfWriter
 {
+    /// <summary>The game's shaders that take the sun and fills; every other one draws its colours as they are, unlit.</summary>
+    private static readonly HashSet<string> LitShaders = ["lit"];
+
+    // The game's light has no highlights, so a lit material is written plain and matte.
+    private const float Metallic = 0f,
+        Roughness = 1f;
+
     public static byte[] Write(Model model)
     {
         var root = ModelRoot.CreateModel();
@@ -63,7 +73,15 @@ public static class GltfWriter
     private static SharpGLTF.Schema2.Material WriteMaterial(ModelRoot root, Material m)
     {
         var g = root.CreateMaterial(m.Name);
-        g.InitializeUnlit();
+        if (LitShaders.Contains(m.Shader))
+        {
+            g.InitializePBRMetallicRoughness();
+            Set(g, "MetallicRoughness", "MetallicFactor", Metallic);
+            Set(g, "MetallicRoughness", "RoughnessFactor", Roughness);
+        }
+        else
+            g.InitializeUnlit();
+        Set(g, "BaseColor", "RGBA", m.Color.ToVector4());
         g.Alpha = m.Blend == BlendMode.Opaque ? AlphaMode.OPAQUE : AlphaMode.BLEND;
         g.DoubleSided = !m.CullBack;
         var extras = new JsonObject
@@ -81,24 +99,24 @@ public static class GltfWriter
         return g;
     }
 
+    private static void Set(SharpGLTF.Schema2.Material g, string channel, string parameter, object value) =>
+        g.FindChannel(channel)!.Value.Parameters.Single(p => p.Name == parameter).Value = value;
+
     private static SharpGLTF.Schema2.Mesh WriteMesh(ModelRoot root, Mesh mesh)
     {
         var g = root.CreateMesh(mesh.Name);
         int n = mesh.VertexCount;
-        var pos = Accessor(root, mesh.Positions.Take(n).Select(Handedness.Flip).ToArray(), DimensionType.VEC3);
-        var nrm = Accessor(root, mesh.Normals.Take(n).Select(Handedness.Flip).ToArray(), DimensionType.VEC3);
-        var uv = Accessor(root, mesh.UV.Take(n).Select(Handedness.FlipV).ToArray(), DimensionType.VEC2);
-        var col = Accessor(
-            root,
-            mesh.Colors.Take(n).Select(c => c.ToColor().ToVector4()).ToArray(),
-            DimensionType.VEC4
-        );
+        var pos = Floats(root, mesh.Positions.Take(n).Select(Handedness.Flip).ToArray(), DimensionType.VEC3);
+        var nrm = Floats(root, mesh.Normals.Take(n).Select(Handedness.Flip).ToArray(), DimensionType.VEC3);
+        var uv = Floats(root, mesh.UV.Take(n).Select(Handedness.FlipV).ToArray(), DimensionType.VEC2);
+        var col = Floats(root, mesh.Colors.Take(n).Select(c => c.ToColor().ToVector4()).ToArray(), DimensionType.VEC4);
         Accessor? joints = null,
             weights = null;
         if (mesh.BoneIndices is { } bi && mesh.BoneWeights is { } bw)
         {
-            joints = Accessor(root, bi.Take(n).ToArray(), DimensionType.VEC4);
-            weights = Accessor(root, bw.Take(n).ToArray(), DimensionType.VEC4);
+            var (j, w) = Influences(bi, bw, n);
+            joints = Accessor(root, j, n, new AttributeFormat(DimensionType.VEC4, EncodingType.UNSIGNED_SHORT));
+            weights = Floats(root, w, DimensionType.VEC4);
         }
         var subs = mesh.Submeshes.Count > 0 ? mesh.Submeshes : [(0, mesh.IndexCount)];
         foreach (var (start, count) in subs)
@@ -134,7 +152,28 @@ public static class GltfWriter
         return g;
     }
 
-    private static Accessor Accessor<T>(ModelRoot root, T[] data, DimensionType dim)
+    /// <summary>
+    /// Each vertex's four bones as whole numbers and its weights summing to one. A slot that carries no
+    /// weight names bone 0, so that no vertex names a weighted bone twice.
+    /// </summary>
+    private static (ushort[] joints, Vector4[] weights) Influences(Vector4[] bones, Vector4[] weights, int n)
+    {
+        var j = new ushort[n * 4];
+        var w = new Vector4[n];
+        for (int v = 0; v < n; v++)
+        {
+            float sum = weights[v].X + weights[v].Y + weights[v].Z + weights[v].W;
+            w[v] = sum > 0 ? weights[v] / sum : weights[v];
+            for (int k = 0; k < 4; k++)
+                j[v * 4 + k] = w[v][k] > 0 ? (ushort)MathF.Round(bones[v][k]) : (ushort)0;
+        }
+        return (j, w);
+    }
+
+    private static Accessor Floats<T>(ModelRoot root, T[] data, DimensionType dim)
+        where T : unmanaged => Accessor(root, data, data.Length, new AttributeFormat(dim, EncodingType.FLOAT));
+
+    private static Accessor Accessor<T>(ModelRoot root, T[] data, int count, AttributeFormat format)
         where T : unmanaged
     {
         var view = root.UseBufferView(
@@ -145,7 +184,7 @@ public static class GltfWriter
             BufferMode.ARRAY_BUFFER
         );
         var acc = root.CreateAccessor();
-        acc.SetVertexData(view, 0, data.Length, new AttributeFormat(dim, EncodingType.FLOAT));
+        acc.SetVertexData(view, 0, count, format);
         return acc;
     }
 
