@@ -16,5 +16,19 @@ internal static class RaceScenarios
         game.Report("progress", Autopilot.Map.gameProgress);
         game.Report("level", ThemeManager.Instance.level);
         game.Report("frames", game.FramesRun);
+        game.Report("urgent", Autopilot.Scene.mUrgentTaskPanel?.task?.progress ?? "none");
+    }
+
+    public static void StartsAChallengeLevelWithItsBoostAndStrip(RigSession game)
+    {
+        game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the race scene");
+        GameScene.Enter(GameScene.SceneMode.challenge);
+        game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
+        var pilot = new Autopilot(game).Start();
+        game.Step(90);
+        game.Picture("race-challenge");
+        game.Report("boosting", Autopilot.Host.isAccelerating);
+        game.Report("strip", game.Find("ChallengeLevelsInfo") is not null);
+        pilot.Lift();
     }
 }

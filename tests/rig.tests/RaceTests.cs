@@ -10,5 +10,18 @@ public class RaceTests
         var run = Rig.Run(typeof(RaceScenarios), nameof(RaceScenarios.FinishesTheFirstLevel), WholeGame);
         Assert.Equal("1", run["level"]);
         Assert.True(float.Parse(run["progress"], System.Globalization.CultureInfo.InvariantCulture) >= 1);
+        // The first level's urgent task asks for three boosts; its strips give them.
+        Assert.Equal("3/3", run["urgent"]);
+    }
+
+    [Fact]
+    public void A_challenge_level_starts_with_its_endless_boost_and_its_ladder_strip()
+    {
+        var run = Rig.Run(
+            typeof(RaceScenarios),
+            nameof(RaceScenarios.StartsAChallengeLevelWithItsBoostAndStrip),
+            WholeGame
+        );
+        Assert.Equal(("True", "True"), (run["boosting"], run["strip"]));
     }
 }

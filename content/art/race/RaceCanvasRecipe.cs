@@ -23,7 +23,7 @@ public sealed class RaceCanvasRecipe : IRecipe
     internal static Prefab Canvas()
     {
         var canvas = new Prefab("Canvas_GameScene")
-            .Component<Canvas>(new JsonObject { ["SortOrder"] = 0 })
+            .Component<Canvas>(new JsonObject { ["SortOrder"] = 0, ["RenderMode"] = nameof(CanvasRenderMode.Camera) })
             .Component<CanvasScaler>()
             .Component<GraphicRaycaster>();
         Rect(canvas, 0, 0, 1, 1, 0, 0);

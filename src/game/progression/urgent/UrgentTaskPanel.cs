@@ -81,7 +81,8 @@ public sealed class UrgentTaskPanel : Component
         mUrgentTask = new UrgentTask(template);
         if (ccdesc is { } desc)
             desc.Text = mUrgentTask.description;
-        UGUIAtlas.GetSprite(template.icon, ccicon, false);
+        if (ccicon is { } icon)
+            icon.Sprite = UGUIAtlas.GetSprite(template.icon, icon, false);
         if (ccprogressLabel is { } progress)
             progress.Text = mUrgentTask.progress;
         if (ccgetted is { } getted)

@@ -30,7 +30,6 @@ public partial class GameScene
     private const float ButtonShowSeconds = 0.6f;
     private const float ButtonHideSeconds = 0.15f;
     private const float ButtonHiddenX = -167;
-    private const float PauseSlideDelay = 0.15f;
     private const float MusicFade = 1;
 
     private bool isBossLevel => mCurrentLevel?.type == LevelType.boss;

@@ -164,9 +164,19 @@ public partial class GameScene
         ExcuteUrgentTask(UrgentTaskType.gem);
     }
 
-    public void OnStarHostGetted() => mCurStar += 1;
+    public void OnStarHostGetted()
+    {
+        mCurStar += 1;
+        mLevelInfo?.UpdateStars(mCurStar);
+    }
 
-    public void OnGunAttackOver(float cd) { }
+    /// <summary>The rider ended a gun burst: the cooldown ring counts the pause down beside the motorcycle.</summary>
+    public void OnGunAttackOver(float cd)
+    {
+        mAttackCooldownTips ??= AttackCooldownTips.Create();
+        if (mHost is { } host)
+            mAttackCooldownTips?.Show(cd, host);
+    }
 
     public void OnHostTriggerAttack()
     {
@@ -183,6 +193,8 @@ public partial class GameScene
         else
             sender.ShowEmoji(false);
         ShakeCamera(combo <= 0 ? TapticImpactType.Heavy : TapticImpactType.Medium);
+        if (sender is MotorcycleAI ai)
+            mLevelInfo?.ShowAttackAI(ai);
     }
 
     public void OnHangTimeEnter(MapElementJumpingPlatform platform) { }

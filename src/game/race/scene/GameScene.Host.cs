@@ -103,6 +103,8 @@ public partial class GameScene
         }
         if (ccFollowCameraFollowCamera is { } follow)
             follow.Target = host.Node;
+        if (mBloodGroove is not null)
+            mBloodGroove.player = host;
         host.ShowCrown = true;
         map.SortPlayerRank();
         PlaceHomeCamera(motorcycleTemplate.type);

@@ -106,7 +106,8 @@ public partial class GameScene
         Tweens.Kill(image);
         image.Node.KillTweens();
         image.Color = Color.White;
-        UGUIAtlas.GetSprite(sprite, image, true);
+        image.Sprite = UGUIAtlas.GetSprite(sprite, image, true);
+        image.SetNativeSize();
         Tween
             .To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), 0, BannerFadeSeconds)
             .After(BannerHoldSeconds)

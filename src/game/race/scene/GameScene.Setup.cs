@@ -153,7 +153,10 @@ public partial class GameScene
         }
         if (ccMainCamera is { } camera)
             CurvedMapController.Append(camera, level.curvedMap, map.mapLength);
+        mLevelInfo = GameSceneLevelInfo.Create(ccTopLayer, level.type, sceneMode);
         TokenBox.Create(ccTopLayer);
+        if (level.type != LevelType.bonus)
+            mBloodGroove = GameSceneBloodGroove.Create(ccTopLayer);
         if (sceneMode == SceneMode.normal)
             InitNormalMode();
         else

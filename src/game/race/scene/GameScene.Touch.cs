@@ -58,8 +58,18 @@ public partial class GameScene
                 host.StartAccelerate(ContinueBoostSeconds);
             mContinue = false;
         }
+        DragToControlPanel.Hide();
         GameManager.SetTimeScale(1, ResumeSeconds, 0);
-        ShowBtn(ccpause, true, PauseSlideDelay);
+        if (mLevelInfo is not null)
+        {
+            mLevelInfo.host = host;
+            mLevelInfo.Show();
+        }
+        if (mBloodGroove is not null)
+        {
+            mBloodGroove.player = host;
+            mBloodGroove.Show();
+        }
     }
 
     public void OnScreenDrag(PointerEventData ped)
@@ -92,7 +102,13 @@ public partial class GameScene
         }
         SetCameraFarView();
         TokenBox.instance?.Hide();
-        ShowBtn(ccpause, true, PauseSlideDelay);
+        mBloodGroove?.Show();
+        if (mLevelInfo is not null)
+        {
+            mLevelInfo.Play();
+            mLevelInfo.host = mHost;
+            mLevelInfo.gameWorldMap = gameWorldMap;
+        }
         HideHomePage();
         TrackStart();
         mPlayTimeRecord = (float)Time.GameTime;

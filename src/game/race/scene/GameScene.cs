@@ -53,6 +53,9 @@ public partial class GameScene : SceneBase
     public float mPlayTimeRecord;
     public ShopData? mLastTrialShopData;
     public Node? mAccEffect;
+    public GameSceneLevelInfo? mLevelInfo;
+    public GameSceneBloodGroove? mBloodGroove;
+    public AttackCooldownTips? mAttackCooldownTips;
     public UrgentTaskPanel? mUrgentTaskPanel;
     public Motorcycle? mLastRevengedMotorcycle;
     public float mHostStartPosZ;
