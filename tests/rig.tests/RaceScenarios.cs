@@ -28,7 +28,11 @@ internal static class RaceScenarios
         game.Step(90);
         game.Picture("race-challenge");
         game.Report("boosting", Autopilot.Host.isAccelerating);
-        game.Report("strip", game.Find("ChallengeLevelsInfo") is not null);
+        game.Report(
+            "strip",
+            Autopilot.Scene.mLevelInfo?.Node.GetComponentInChildren<ChallengeLevelsInfo>(includeInactive: true)
+                is not null
+        );
         pilot.Lift();
     }
 }

@@ -17,10 +17,14 @@ public class RaceTests
     [Fact]
     public void A_challenge_level_starts_with_its_endless_boost_and_its_ladder_strip()
     {
+        // A computer rider whose motorcycle is not in the build is logged and left out; the race still starts.
         var run = Rig.Run(
             typeof(RaceScenarios),
             nameof(RaceScenarios.StartsAChallengeLevelWithItsBoostAndStrip),
-            WholeGame
+            WholeGame with
+            {
+                ExpectedErrors = ["AssetBundle load failed:File not found"],
+            }
         );
         Assert.Equal(("True", "True"), (run["boosting"], run["strip"]));
     }
