@@ -175,7 +175,11 @@ public sealed unsafe class StartupTests : IDisposable
     [InlineData("ar", "arabic")]
     public void The_update_screen_speaks_the_players_language(string tag, string name)
     {
-        using var host = StartBoot(tag);
+        // A bare race scene never lifts the update screen, which the real one removes once its race is loaded.
+        using var host = StartBoot(
+            tag,
+            () => Kickstand.Engine.Engine.Scenes.Register("GameScene", scene => scene.CreateNode("race"))
+        );
         // Past the splash and the update: the screen stays over the main scene.
         for (int i = 0; i < 400; i++)
             host.RunFrame();
