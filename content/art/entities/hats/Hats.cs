@@ -81,15 +81,31 @@ public static class Hats
     private static void Helmet(Shape s)
     {
         var shell = Color.Hex("#2f7de1");
+        const float shellRadius = SkullRadius + 0.02f;
         Dome(s.Paint(shell), -0.02f, 0.02f);
-        s.At(Skull, new(0, 0, 90)).Paint(Palette.Gold).Torus(SkullRadius + 0.02f, 0.016f, 18, 5, flatten: 0.6f);
         s.At(Skull + new Vector3(0, -0.02f, 0), scale: new(1, 0.4f, 1))
             .Paint(Palette.Rubber)
             .Torus(SkullRadius + 0.012f, 0.014f, 18, 5);
-        // Goggles pushed up on the shell's front: a strap and two round lenses.
-        s.At(Skull + new Vector3(0, 0.085f, 0), new(-12, 0, 0), new(1, 0.35f, 1))
+        // A gold stripe from brow to nape, painted flat on the shell.
+        var stripe = new List<Vector3>();
+        for (int i = 0; i <= 12; i++)
+        {
+            float a = float.DegreesToRadians(8 + 166f * i / 12);
+            stripe.Add(new Vector3(0, MathF.Sin(a), MathF.Cos(a)) * (shellRadius + 0.002f));
+        }
+        s.At(Skull).Paint(Palette.Gold).Sweep(Kickstand.Art.Shape.RoundedRect(0.045f, 0.01f, 0.004f, 1), stripe);
+        // Goggles pushed up on the shell's front: a strap that lies on the shell all round, and two round lenses.
+        var strap = new List<Vector3>();
+        var tilt = Matrix4x4.CreateRotationX(float.DegreesToRadians(-12));
+        for (int i = 0; i <= 24; i++)
+        {
+            float a = MathF.Tau * i / 24;
+            var ring = Vector3.Transform(new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 0.16f, tilt);
+            strap.Add(Vec.Normalized(ring + new Vector3(0, 0.085f, 0)) * (shellRadius + 0.003f));
+        }
+        s.At(Skull)
             .Paint(Palette.Leather)
-            .Torus(SkullRadius + 0.018f, 0.02f, 18, 5);
+            .Sweep(Kickstand.Art.Shape.RoundedRect(0.012f, 0.032f, 0.005f, 1), strap, capEnds: false);
         foreach (int side in new[] { -1, 1 })
         {
             var at = Skull + new Vector3(side * 0.055f, 0.1f, 0.15f);

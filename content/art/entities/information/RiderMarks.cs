@@ -14,8 +14,9 @@ public sealed class RiderMarksRecipe : IRecipe
     public const string CrownFile = "Entities/Information/crown";
     public const string RevengedFile = "Entities/Information/revenged";
 
-    // The crown floats clear of the tallest hat; the mark rides over the rider's head on the motorcycle.
-    private const float CrownLift = 0.42f;
+    // The game seats the crown on the top of the hat worn; it spins a hair's breadth above it. The mark
+    // rides over the rider's head on the motorcycle.
+    private const float CrownLift = 0.03f;
     private const float MarkHeight = 2.35f;
 
     private static readonly Color Ruby = Color.Hex("#e8372c");
@@ -50,13 +51,13 @@ public sealed class RiderMarksRecipe : IRecipe
         yield return root.File(file + ".prefab");
     }
 
-    /// <summary>A gold band with five points, a jewel at the foot of each, a red cushion inside.</summary>
+    /// <summary>A gold band with five points, a jewel at the foot of each, a red cushion domed inside it.</summary>
     public static Shape Crown()
     {
         var s = new Shape();
         var at = new Vector3(0, CrownLift, 0);
         s.At(at).Paint(Palette.Gold).Cylinder(0.13f, 0.07f, 20, topScale: 1.08f, bevel: 0.012f);
-        s.At(at + new Vector3(0, 0.01f, 0)).Paint(Ruby.Darker(0.7f)).Sphere(0.115f, 14, 8);
+        s.At(at + new Vector3(0, 0.06f, 0), scale: new(1, 0.5f, 1)).Paint(Ruby.Darker(0.7f)).Sphere(0.115f, 14, 8);
         for (int i = 0; i < 5; i++)
         {
             float a = MathF.Tau * i / 5;

@@ -20,6 +20,7 @@ public partial class Player
         FlyOut<SphereCollider>(mHat, rigVelocity + (mirror ? HatThrowFromRight : HatThrowFromLeft));
         mHat = null;
         mHatTemplate = null;
+        SeatCrown();
         mAnimator?.SetBool(mAniMirrorID, mirror);
         mAnimator?.Play("hurt");
     }

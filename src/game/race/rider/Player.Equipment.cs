@@ -59,17 +59,34 @@ public partial class Player
             if (mHat.Exists())
                 mHat!.Destroy();
             mHat = null;
-            if (value is null || value.prefabPath.Length == 0)
-                return;
-            var bundle = AssetBundleManager.Instance?.GetBundle(value.prefabPath + ".prefab");
-            if (bundle is null)
+            if (value is not null && value.prefabPath.Length > 0)
             {
-                Log.Error("Invalid hat bundle when Player.SetHat:" + value.prefabPath);
-                return;
+                var bundle = AssetBundleManager.Instance?.GetBundle(value.prefabPath + ".prefab");
+                if (bundle is null)
+                    Log.Error("Invalid hat bundle when Player.SetHat:" + value.prefabPath);
+                else if (bundle.LoadSingle<Template>() is { } prefab)
+                    mHat = prefab.Instantiate(hatMountPoint ?? Node);
             }
-            if (bundle.LoadSingle<Template>() is { } prefab)
-                mHat = prefab.Instantiate(hatMountPoint ?? Node);
+            SeatCrown();
         }
+    }
+
+    /// <summary>The crown rests on the top of whatever the head wears: the hat's highest point, or the bare head.</summary>
+    private void SeatCrown()
+    {
+        if (crown is null || hatMountPoint is null)
+            return;
+        float top = 0;
+        if (mHat.Exists())
+            foreach (var renderer in mHat!.GetComponentsInChildren<MeshRenderer>(true))
+                if (renderer.Mesh is { VertexCount: > 0 } mesh)
+                {
+                    var (min, max) = mesh.Bounds();
+                    var centre = (min + max) / 2;
+                    var peak = renderer.Node.TransformPoint(new Vector3(centre.X, max.Y, centre.Z));
+                    top = MathF.Max(top, hatMountPoint.InverseTransformPoint(peak).Y);
+                }
+        crown.Node.LocalPosition = new Vector3(0, top, 0);
     }
 
     /// <summary>Reads true only while a weapon model is in hand and shown; without a model writing does nothing.</summary>
