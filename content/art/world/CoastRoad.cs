@@ -15,6 +15,9 @@ public static class CoastRoad
 
     private const float PostSpacing = 4f;
     private const int PatchSeed = 5;
+
+    // How far a patch's middle goes from the road's grey towards the patch colour.
+    private const float PatchDepth = 0.6f;
     private const float Lift = RoadKit.Lift;
 
     /// <summary>The road surface with its paint and kerbs, top at y = 0, from z 0 to the length.</summary>
@@ -32,7 +35,10 @@ public static class CoastRoad
         return s;
     }
 
-    /// <summary>Darker squares of newer asphalt where the road was mended: they stream past and break up the grey.</summary>
+    /// <summary>
+    /// Patches of newer asphalt where the road was mended: a faint stain, darkest in the middle and fading
+    /// into the road at a ragged edge, so they break up the grey without reading as holes.
+    /// </summary>
     private static void Patches(Shape s, float length)
     {
         var random = new Random(PatchSeed);
@@ -41,7 +47,39 @@ public static class CoastRoad
             float w = 1.2f + 1.5f * random.NextSingle(),
                 l = 1.5f + 2f * random.NextSingle();
             float x = (random.NextSingle() * 2 - 1) * (RoadKit.EdgeLine - w / 2 - 0.3f);
-            s.At(new Vector3(x, Lift * 0.3f, z)).Paint(CoastPalette.AsphaltPatch).Strip(w, l, Cut);
+            s.At(new Vector3(x, Lift * 0.3f, z));
+            Stain(s, w, l, random);
+        }
+    }
+
+    /// <summary>
+    /// A grid over the patch, cut along the road so that it bends with it: the rim takes the asphalt's colour
+    /// and a wobble, the inside the patch's, so the colour blends out with no hard line.
+    /// </summary>
+    private static void Stain(Shape s, float width, float length, Random random)
+    {
+        const int across = 4;
+        int rows = Math.Max(2, (int)MathF.Ceiling(length / Cut));
+        int first = s.VertexCount;
+        for (int r = 0; r <= rows; r++)
+        for (int c = 0; c <= across; c++)
+        {
+            bool rim = r == 0 || r == rows || c == 0 || c == across;
+            float wobble = rim ? 0.25f * (random.NextSingle() * 2 - 1) : 0;
+            s.Paint(
+                rim ? CoastPalette.Asphalt : Color.Lerp(CoastPalette.Asphalt, CoastPalette.AsphaltPatch, PatchDepth)
+            );
+            s.Vertex(
+                new Vector3(-width / 2 + width * c / across + wobble, 0, length * r / rows + (rim ? wobble : 0)),
+                Vector3.UnitY,
+                new Vector2(c / (float)across, length * r / rows)
+            );
+        }
+        for (int r = 0; r < rows; r++)
+        for (int c = 0; c < across; c++)
+        {
+            int a = first + r * (across + 1) + c;
+            s.Quad(a, a + across + 1, a + across + 2, a + 1);
         }
     }
 
