@@ -57,7 +57,7 @@ public sealed class UrgentTaskPanelRecipe : IRecipe
                 }
             );
 
-        var badge = Rect(root.Child("thumbnail"), 1, 1, 1, 1, 130, 150, -80, -330, pivotY: 1);
+        var badge = Rect(root.Child("thumbnail"), 1, 1, 1, 1, 130, 150, -80, -375, pivotY: 1);
         badge
             .Component<Image>(new JsonObject { ["Type"] = "Sliced", ["RaycastTarget"] = false })
             .Component(Sprite, new JsonObject { ["SpriteName"] = "panel" });
