@@ -25,8 +25,8 @@ public static class CoastSky
         Skyline = CoastPalette.Skyline with { A = 0.6f },
         SkylineHeight = 0.055f,
         Fog = CoastPalette.SkyHorizon, // the theme table's fog: everything fades into the horizon
-        FogStart = 45f,
-        FogEnd = 170f,
+        FogStart = 40f,
+        FogEnd = 105f,
         SkyFill = Color.Hex("#8a8ccf"),
         GroundFill = Color.Hex("#c98f7a"),
         Rim = new(1f, 0.8f, 0.65f, 0.4f),

@@ -22,7 +22,7 @@ public abstract class SceneBase : Component
     }
 
     // The race road drops away towards the horizon; the garages stand on level ground.
-    private const float RaceHorizonDrop = -14f;
+    private const float RaceHorizonDrop = -3f;
     private const string SceneMusic = "2001";
     private const float MusicFade = 1f;
 
