@@ -21,7 +21,13 @@ public sealed class RaceViewPictureTests
         new RideEffects(),
         new CombatEffects(),
         new CoastRecipe(),
+        new RiderMarksRecipe(),
     ];
+
+    // The rider's head seen from behind and above, close, as the leader rides with the crown over the hat.
+    private static readonly Vector3 HeadOffset = new(0.6f, 2.3f, -1.6f);
+    private const float HeadPitch = 20f;
+    private const float MostCrownGap = 0.08f;
 
     [Fact]
     public void The_camera_follows_the_players_motorcycle_with_the_rider_on_it()
@@ -49,6 +55,77 @@ public sealed class RaceViewPictureTests
         }
     }
 
+    [Fact]
+    public void The_leaders_crown_spins_just_over_the_hat_and_settles_on_the_head_when_the_hat_is_knocked_off()
+    {
+        var folder = Directory.CreateTempSubdirectory("ks-race-crown-").FullName;
+        MotorcycleHost? host = null;
+        try
+        {
+            HeadlessPicture.Sequence(
+                () =>
+                {
+                    host = Build(folder);
+                    host.player!.hat = new HatTemplate { key = "1002", prefabPath = Hats.Folder + Hats.Name(1002) };
+                    host.rank = 0;
+                    var cam = Camera.Main!.Node;
+                    cam.Parent!.GetComponent<FollowCamera>()!.Enabled = false;
+                    cam.Parent.SetParent(host.Node, keepWorldPose: false);
+                    cam.Parent.LocalPosition = HeadOffset;
+                    cam.LocalEulerAngles = new Vector3(HeadPitch, -20, 0);
+                },
+                (
+                    "race-view-crown.png",
+                    h =>
+                    {
+                        h.RunFrames(40);
+                        var crown = host!.player!.crown!;
+                        Assert.True(crown.Enabled);
+                        float hatTop = Highest(HatRenderer(host.player), host.player.hatMountPoint!);
+                        float gap = Lowest(crown, host.player.hatMountPoint!) - hatTop;
+                        Assert.InRange(gap, 0, MostCrownGap);
+                        var (min, max) = crown.WorldBounds();
+                        var hat = host.player.hatMountPoint!.Position;
+                        Assert.InRange(hat.X, min.X, max.X);
+                        Assert.InRange(hat.Z, min.Z, max.Z);
+                    }
+                ),
+                (
+                    "race-view-crown-bare-head.png",
+                    h =>
+                    {
+                        float hatTop = Highest(HatRenderer(host!.player!), host.player!.hatMountPoint!);
+                        host.player!.Hurt(false, Vector3.Zero);
+                        h.RunFrames(40);
+                        float crownFoot = Lowest(host.player.crown!, host.player.hatMountPoint!);
+                        Assert.True(
+                            crownFoot < hatTop,
+                            $"the crown stays up at {crownFoot} over a lost hat's {hatTop}"
+                        );
+                        Assert.InRange(crownFoot, 0, MostCrownGap);
+                    }
+                )
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    // The heights of a model's highest and lowest points over the crown of the rider's head, however it tilts.
+    private static float Highest(MeshRenderer r, Node head) => r.Mesh!.Positions.Max(p => Over(r, head, p));
+
+    private static float Lowest(MeshRenderer r, Node head) => r.Mesh!.Positions.Min(p => Over(r, head, p));
+
+    private static float Over(MeshRenderer r, Node head, Vector3 p) =>
+        head.InverseTransformPoint(r.Node.TransformPoint(p)).Y;
+
+    private static MeshRenderer HatRenderer(Player rider) =>
+        rider
+            .hatMountPoint!.GetComponentsInChildren<MeshRenderer>(true)
+            .First(r => r.Node.Name.StartsWith("Hat_", StringComparison.Ordinal));
+
     private static MotorcycleHost Build(string folder)
     {
         var resources = Path.Combine(folder, "res");
@@ -62,20 +139,12 @@ public sealed class RaceViewPictureTests
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, file.Bytes);
         }
-        var crown = new Node("crown");
-        new Node("gold", crown).AddComponent<MeshRenderer>();
-        Directory.CreateDirectory(Path.Combine(resources, "Entities/Information"));
-        File.WriteAllText(
-            Path.Combine(resources, "Entities/Information/crown.prefab"),
-            Template.FromNode(crown).ToJson()
-        );
-        crown.DestroyImmediate();
         Kickstand.Engine.Assets.Resources.Mount(resources);
 
         Application.StreamingAssetsPath = Path.Combine(folder, "streaming");
         var bundles = new Node("AssetBundleManager").AddComponent<AssetBundleManager>();
         bundles.SetBundleMode(false);
-        foreach (IRecipe recipe in new IRecipe[] { new PlayerBundle(), new Motor1001Recipe() })
+        foreach (IRecipe recipe in new IRecipe[] { new PlayerBundle(), new Motor1001Recipe(), new Hat1002Recipe() })
         {
             var file = Path.Combine(
                 Application.StreamingAssetsPath,
