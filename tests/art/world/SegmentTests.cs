@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
 using Xunit.Abstractions;
 
@@ -53,6 +54,37 @@ public sealed class SegmentTests(ITestOutputHelper output)
         // Only paint and kerbs rise above the asphalt, and the kerbs only a little.
         Assert.InRange(min.Y, -0.001f, 0.001f);
         Assert.InRange(max.Y, 0.1f, 0.2f);
+    }
+
+    public static TheoryData<string> CoastNames => [.. Coast.Keys];
+
+    [Theory]
+    [MemberData(nameof(CoastNames))]
+    public void The_coast_roads_patches_are_faint_and_fade_into_the_asphalt_with_no_dark_edge(string name)
+    {
+        var road = Parts(Coast[name]).Single(p => p.node.Name == "Road").mesh;
+        static float Light(Color32 c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        float asphalt = Light(CoastPalette.Asphalt.ToColor32());
+        var darker = new List<int>();
+        for (int i = 0; i < road.VertexCount; i++)
+            if (MathF.Abs(road.Positions[i].X) < RoadKit.EdgeLine && Light(road.Colors[i]) < asphalt - 0.5f)
+                darker.Add(i);
+        Assert.NotEmpty(darker);
+        // A patch is only a little darker than the road, so that it reads as wear and never as a hole.
+        Assert.All(darker, i => Assert.True(Light(road.Colors[i]) > asphalt * 0.9f, $"vertex {i} is dark"));
+        // A patch's outline, the edges that only one of its triangles has, takes the road's own grey, so
+        // the colour blends out; a patch darker to its very edge reads as a block cut into the road.
+        var edges = new Dictionary<(int, int), int>();
+        for (int t = 0; t < road.IndexCount; t += 3)
+        for (int k = 0; k < 3; k++)
+        {
+            int a = road.Indices[t + k],
+                b = road.Indices[t + (k + 1) % 3];
+            var edge = (Math.Min(a, b), Math.Max(a, b));
+            edges[edge] = edges.GetValueOrDefault(edge) + 1;
+        }
+        var dark = darker.ToHashSet();
+        Assert.DoesNotContain(edges, e => e.Value == 1 && (dark.Contains(e.Key.Item1) || dark.Contains(e.Key.Item2)));
     }
 
     [Theory]
