@@ -51,7 +51,7 @@ public sealed class SceneBaseTests : GameTest
     }
 
     [Theory]
-    [InlineData(SceneBase.Page.GameScene, -14f)]
+    [InlineData(SceneBase.Page.GameScene, -3f)]
     [InlineData(SceneBase.Page.MotorcycleScene, 0f)]
     [InlineData(SceneBase.Page.WeaponScene, 0f)]
     public void A_scene_starts_at_normal_time_with_its_horizon_straight_road_and_plain_shade(
