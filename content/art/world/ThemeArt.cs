@@ -1,0 +1,37 @@
+using Kickstand.Engine.Rendering;
+
+namespace Kickstand.Art;
+
+/// <summary>
+/// Each theme's art by the folder its segments live in: its sky template and its segment models. Whoever
+/// draws a level looks its theme up here by the folder the level's segments name.
+/// </summary>
+public static class ThemeArt
+{
+    public sealed record Theme(string Folder, Func<SkyLook> Look, Func<IEnumerable<Model>> Segments)
+    {
+        public Prefab Sky() => ThemeSky.Template(Folder + "Sky", Look());
+    }
+
+    public static readonly Theme[] All =
+    [
+        new(
+            "Coast",
+            () => CoastSky.Look,
+            () => CoastSegment.Variants.Select(v => CoastSegment.Build(v.name, v.seed, v.landmark))
+        ),
+        new(
+            "Canyon",
+            () => CanyonSky.Look,
+            () => CanyonSegment.Variants.Select(v => CanyonSegment.Build(v.name, v.seed, v.landmark))
+        ),
+        new(
+            "Snow",
+            () => SnowSky.Look,
+            () => SnowSegment.Variants.Select(v => SnowSegment.Build(v.name, v.seed, v.landmark))
+        ),
+    ];
+
+    public static Theme Of(string folder) =>
+        All.FirstOrDefault(t => t.Folder == folder) ?? throw new ArgumentException($"no theme of segments '{folder}'");
+}
