@@ -13,6 +13,7 @@ public sealed class ThemeResourcesRecipe : IRecipe
         yield return CoastSky.Template().File("Skybox/Coast.prefab");
         yield return SnowSky.Template().File("Skybox/Snow.prefab");
         yield return CanyonSky.Template().File("Skybox/Canyon.prefab");
+        yield return FarmSky.Template().File("Skybox/Farm.prefab");
         foreach (var file in FinishBanner.Files())
             yield return file;
     }

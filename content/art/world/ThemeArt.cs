@@ -26,6 +26,11 @@ public static class ThemeArt
             () => CanyonSegment.Variants.Select(v => CanyonSegment.Build(v.name, v.seed, v.landmark))
         ),
         new(
+            "Farm",
+            () => FarmSky.Look,
+            () => FarmSegment.Variants.Select(v => FarmSegment.Build(v.name, v.seed, v.landmark))
+        ),
+        new(
             "Snow",
             () => SnowSky.Look,
             () => SnowSegment.Variants.Select(v => SnowSegment.Build(v.name, v.seed, v.landmark))
