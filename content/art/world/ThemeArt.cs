@@ -31,6 +31,11 @@ public static class ThemeArt
             () => FarmSegment.Variants.Select(v => FarmSegment.Build(v.name, v.seed, v.landmark))
         ),
         new(
+            "Neon",
+            () => NeonSky.Look,
+            () => NeonSegment.Variants.Select(v => NeonSegment.Build(v.name, v.seed, v.landmark))
+        ),
+        new(
             "Snow",
             () => SnowSky.Look,
             () => SnowSegment.Variants.Select(v => SnowSegment.Build(v.name, v.seed, v.landmark))
