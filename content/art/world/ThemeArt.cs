@@ -42,6 +42,14 @@ public static class ThemeArt
         ),
     ];
 
+    /// <summary>The night pass: the snow's segments under the night that they carry.</summary>
+    public static readonly Theme SnowNight = new(
+        "SnowNight",
+        () => SnowSky.Night,
+        () => SnowSegment.Variants.Select(v => SnowSegment.Build(v.name, v.seed, v.landmark, night: true))
+    );
+
     public static Theme Of(string folder) =>
-        All.FirstOrDefault(t => t.Folder == folder) ?? throw new ArgumentException($"no theme of segments '{folder}'");
+        All.Append(SnowNight).FirstOrDefault(t => t.Folder == folder)
+        ?? throw new ArgumentException($"no theme of segments '{folder}'");
 }
