@@ -31,6 +31,9 @@ public sealed class GameSoundRecipe : IRecipe
         ["1044"] = "Audio/wreck_b",
         ["1045"] = "Audio/wreck_c",
         ["2001"] = "Audio/music_menu",
+        ["2003"] = "Audio/music_canyon",
+        ["2005"] = "Audio/music_farm",
+        ["2006"] = "Audio/music_neon",
     };
 
     public IEnumerable<ArtFile> Make()
@@ -40,6 +43,9 @@ public sealed class GameSoundRecipe : IRecipe
         yield return Wav("1010", GameSounds.CoinsFly());
         yield return Wav("1031", GameSounds.Victory());
         yield return Wav("2001", GameSounds.Music());
+        yield return Wav("2003", ThemeMusic.Make(ThemeMusic.Canyon));
+        yield return Wav("2005", ThemeMusic.Make(ThemeMusic.Farm));
+        yield return Wav("2006", ThemeMusic.Make(ThemeMusic.Neon));
         string[] riderHurt = ["1007", "1036"],
             motorHurt = ["1038", "1039", "1040", "1041"];
         string[] riderDeath = ["1037", "1042"],
