@@ -20,6 +20,7 @@ public static class Figures
         new TrackOverFloor(),
 #endif
         new SimulationStep(),
+        new SpringBonesFrame(),
         new PackTime(repack: false),
         new PackTime(repack: true),
     ];

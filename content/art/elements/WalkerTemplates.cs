@@ -42,6 +42,7 @@ public static class WalkerTemplates
         string modelFile = Folder + kind + ".glb";
         string controllerFile = Folder + kind + ".controller";
         var root = PlayerPrefab.Build(model, modelFile, controllerFile, Walkers.PathOf);
+        SpringBonesPrefab.Add(root, Walkers.ChainsOf(kind), Walkers.PathOf, null, 0);
         root.OnLayer(WalkerLayer);
         root.Component<CapsuleCollider>(
             new JsonObject

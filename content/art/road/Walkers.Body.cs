@@ -88,7 +88,7 @@ public static partial class Walkers
         b.On(Rider.Spine, new(0, 0.07f, 0)).Paint(o.Top).Taper(new(0.27f, 0.16f, 0.19f), 1.1f, 1.05f, 0.07f);
         b.On(Rider.Spine1, new(0, 0.08f, 0)).Paint(o.Top).Taper(new(0.31f, 0.2f, 0.21f), 1.12f, 1f, 0.08f);
         b.On(Rider.Neck, new(0, -0.01f, 0)).Paint(Palette.Skin).Cylinder(0.05f, 0.08f, 8);
-        Head(b, kind, o);
+        Head(b, kind, o, bind);
         foreach (int side in new[] { -1, 1 })
             Limbs(b, side, o);
         Gear(b, kind, o);
@@ -96,7 +96,7 @@ public static partial class Walkers
     }
 
     /// <summary>A big round head with a face: eyes, nose and cheeks, hair and a hat of the outfit.</summary>
-    private static void Head(Body b, string kind, Outfit o)
+    private static void Head(Body b, string kind, Outfit o, Matrix4x4[] bind)
     {
         Big(b, new(0, 0.14f, 0.01f), scale: new(1f, 1.02f, 0.98f)).Paint(Palette.Skin).Sphere(0.17f, 14, 9);
         Big(b, new(0, 0.17f, -0.02f), scale: new(1.04f, 0.9f, 1.02f)).Paint(o.Hair).Sphere(0.168f, 12, 7);
@@ -120,7 +120,7 @@ public static partial class Walkers
                 break;
             case "Jogger": // a sweat band and a ponytail
                 Big(b, new(0, 0.2f, 0), new(-8, 0, 0)).Paint(o.Hat).Cylinder(0.172f, 0.045f, 14, 1f, 0.015f);
-                Big(b, new(0, 0.2f, -0.19f), new(-60, 0, 0)).Paint(o.Hair).Cylinder(0.045f, 0.14f, 8, 0.5f, 0.02f);
+                Ponytail(b, bind, o);
                 break;
             case "Rancher": // a wide-brimmed hat with a high dented crown and a band
                 Big(b, new(0, 0.25f, 0)).Paint(o.Hat).Cylinder(0.3f, 0.025f, 14, 1f, 0.012f);
@@ -149,6 +149,21 @@ public static partial class Walkers
                     .Paint(Color.Hex("#ff9a2a"))
                     .Taper(new(0.24f, 0.08f, 0.08f), 0.9f, 0.8f, 0.035f);
                 break;
+        }
+    }
+
+    /// <summary>A tuft tied at the back of the head and one piece on each bone of its chain, tapering to the end.</summary>
+    private static void Ponytail(Body b, Matrix4x4[] bind, Outfit o)
+    {
+        var c = ChainsOf("Jogger")[0];
+        Big(b, c.Start / HeadScale).Paint(o.Hat).Sphere(0.04f, 8, 5);
+        for (int i = 0; i < c.Count; i++)
+        {
+            int joint = Rider.Bones.Length + i;
+            b.Shape.Bone(joint)
+                .At(Rider.Piece(c, bind[joint]))
+                .Paint(o.Hair)
+                .Cylinder(0.05f - 0.015f * i, c.Segment + 0.025f, 8, topScale: 0.7f, bevel: 0.015f);
         }
     }
 

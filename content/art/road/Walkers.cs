@@ -37,6 +37,12 @@ public static partial class Walkers
         ["Reveller"] = new(0.8f, 0.05f, 0.26f, 3),
     };
 
+    /// <summary>The jogger's ponytail swings on spring bones; the others' hair sits under their hats.</summary>
+    public static Rider.SpringChain[] ChainsOf(string kind) =>
+        kind == "Jogger"
+            ? [new("Ponytail", Rider.Head, new(0, 0.25f, -0.19f), new(0, 0.25f, -1), 2, 0.09f, 2f, 1f)]
+            : [];
+
     /// <summary>How fast "walk" carries a figure along, in units per second.</summary>
     public static float WalkSpeed(string kind) => Stride * 2 / Gaits[kind].Period;
 
@@ -63,6 +69,15 @@ public static partial class Walkers
             };
             (bones[i].Parent < 0 ? skeleton : nodes[bones[i].Parent]).Children.Add(nodes[i]);
         }
+        var joints = new List<ModelNode>(nodes);
+        var bind = new List<Matrix4x4>(world);
+        foreach (var c in ChainsOf(kind))
+        {
+            var (chain, w) = Rider.Grow(c, nodes[c.Parent], world[c.Parent]);
+            joints.AddRange(chain);
+            bind.AddRange(w);
+        }
+        world = [.. bind];
         model.Meshes.Add(Figure(kind, world).ToMesh(kind.ToLowerInvariant() + " skin", skinned: true));
         root.Children.Add(
             new ModelNode
@@ -75,7 +90,7 @@ public static partial class Walkers
         );
         var flat = model.Flatten().ToList();
         var inverseBind = world.Select(m => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity).ToArray();
-        model.Skins.Add(new ModelSkin(nodes.Select(n => flat.IndexOf(n)).ToArray(), inverseBind));
+        model.Skins.Add(new ModelSkin(joints.Select(n => flat.IndexOf(n)).ToArray(), inverseBind));
         model.Clips.AddRange(Clips(kind));
         return model;
     }

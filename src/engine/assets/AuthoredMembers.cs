@@ -56,7 +56,28 @@ internal static class AuthoredMembers
         || t == typeof(Matrix4x4)
         || t == typeof(Color)
         || t == typeof(Color32)
-        || typeof(EngineObject).IsAssignableFrom(t);
+        || typeof(EngineObject).IsAssignableFrom(t)
+        || IsRecord(t);
+
+    /// <summary>
+    /// A plain class of the game marked serialisable, with a constructor that takes nothing: written as an
+    /// object of its public fields (a bone of a chain, say, held in a component's array).
+    /// </summary>
+    public static bool IsRecord(Type t) =>
+        t.IsClass
+        && !t.IsAbstract
+        && t.Assembly != typeof(object).Assembly
+        && !typeof(EngineObject).IsAssignableFrom(t)
+        && t.IsDefined(typeof(SerializableAttribute), false)
+        && t.GetConstructor(Type.EmptyTypes) is not null;
+
+    /// <summary>The public fields of a record that documents can hold, in declaration order.</summary>
+    public static FieldInfo[] RecordFields(Type t) =>
+        [
+            .. t.GetFields(BindingFlags.Instance | BindingFlags.Public)
+                .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(NotAuthoredAttribute)) && IsSupported(f.FieldType))
+                .OrderBy(f => f.MetadataToken),
+        ];
 
     private static AuthoredMember[] Find(Type type)
     {

@@ -56,6 +56,11 @@ internal static class ValueCodec
                 return JsonValue.Create(u);
             case char ch:
                 return JsonValue.Create((int)ch);
+            case var record when AuthoredMembers.IsRecord(record.GetType()):
+                var fields = new JsonObject();
+                foreach (var f in AuthoredMembers.RecordFields(record.GetType()))
+                    fields[f.Name] = Write(f.GetValue(record), f.FieldType, reference);
+                return fields;
             default:
                 return value.GetType().IsPrimitive
                     ? JsonValue.Create(Convert.ToInt64(value, CultureInfo.InvariantCulture))
@@ -118,6 +123,16 @@ internal static class ValueCodec
         {
             var n = Floats(json, 4);
             return new Color32((byte)n[0], (byte)n[1], (byte)n[2], (byte)n[3]);
+        }
+        if (AuthoredMembers.IsRecord(type))
+        {
+            if (json is not JsonObject fields)
+                throw new FormatException($"expected an object for {type.Name}");
+            var record = Activator.CreateInstance(type)!;
+            foreach (var f in AuthoredMembers.RecordFields(type))
+                if (fields.TryGetPropertyValue(f.Name, out var field))
+                    f.SetValue(record, Read(field, f.FieldType, reference));
+            return record;
         }
         if (json is not JsonArray items)
             throw new FormatException($"expected a list for {type.Name}");

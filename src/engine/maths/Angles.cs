@@ -88,4 +88,23 @@ public static class Angles
     }
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <summary>The shortest turn that takes one direction onto the other; opposite ones turn half round any perpendicular.</summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        from = Vec.Normalized(from);
+        to = Vec.Normalized(to);
+        if (from == Vector3.Zero || to == Vector3.Zero)
+            return Quaternion.Identity;
+        float dot = Vector3.Dot(from, to);
+        if (dot < -0.999999f)
+        {
+            var axis = Vector3.Cross(Vector3.UnitX, from);
+            if (axis.LengthSquared() < 1e-6f)
+                axis = Vector3.Cross(Vector3.UnitY, from);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var cross = Vector3.Cross(from, to);
+        return Quaternion.Normalize(new Quaternion(cross, 1 + dot));
+    }
 }

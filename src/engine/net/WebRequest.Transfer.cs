@@ -22,12 +22,17 @@ public sealed partial class WebRequest
     public static IWebResponder? Responder { get; set; }
 
     /// <summary>
-    /// Reads a small file or address on the calling thread and returns the finished request. It never
-    /// waits on the frame loop, so it works before the first frame and from inside one.
+    /// Reads a file or address on the calling thread and returns the finished request. It never waits on
+    /// the frame loop, so it works before the first frame and from inside one.
     /// </summary>
-    public static WebRequest ReadBlocking(string url, float timeoutSeconds = 30f)
+    public static WebRequest ReadBlocking(string url, float timeoutSeconds = 30f, long maxBytes = ReplyLimit)
     {
-        var request = new WebRequest("GET", url, null, null) { TimeoutSeconds = timeoutSeconds, sent = true };
+        var request = new WebRequest("GET", url, null, null)
+        {
+            TimeoutSeconds = timeoutSeconds,
+            MaxBytes = maxBytes,
+            sent = true,
+        };
         // The transfer awaits nothing that needs this thread, so waiting on it here cannot deadlock.
         var outcome = Task.Run(request.RunGuarded).GetAwaiter().GetResult();
         request.Finish(outcome);
@@ -58,9 +63,12 @@ public sealed partial class WebRequest
         try
         {
             if (LocalPath(Url) is { } path)
-                return await ReadFile(path, linked.Token);
-            if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+                return WebOnly
+                    ? Failure(RequestResult.ConnectionError, $"Not a web address: {Url}")
+                    : await ReadFile(path, linked.Token);
+            if (!IsWebAddress(Url))
                 return Failure(RequestResult.ConnectionError, $"Unsupported address: {Url}");
+            var uri = new Uri(Url);
             if (Responder?.Respond(new ResponderRequest(Method, uri, headers, Body ?? [])) is { } reply)
                 return await FromReply(reply, linked.Token);
             return await SendHttp(uri, linked.Token);
@@ -73,11 +81,19 @@ public sealed partial class WebRequest
         {
             return Failure(RequestResult.ConnectionError, "Request aborted");
         }
+        catch (TooLarge e)
+        {
+            return Failure(RequestResult.ConnectionError, e.Message);
+        }
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException)
         {
             return Failure(RequestResult.ConnectionError, e.InnerException?.Message ?? e.Message);
         }
     }
+
+    /// <summary>An absolute http or https address.</summary>
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     /// <summary>A file:// address or an absolute path names a local file.</summary>
     private static string? LocalPath(string url)
@@ -100,6 +116,7 @@ public sealed partial class WebRequest
             useAsync: true
         );
         Interlocked.Exchange(ref expected, file.Length);
+        RefuseAnnounced(file.Length);
         byte[] body = await ReceiveBody(file, token);
         return new Outcome(RequestResult.Success, 0, null, body, new Dictionary<string, string>());
     }
@@ -108,9 +125,14 @@ public sealed partial class WebRequest
     {
         Interlocked.Exchange(ref expected, reply.Body.Length);
         bool failed = reply.StatusCode >= 400;
-        byte[] body = failed ? reply.Body : await ReceiveBody(new MemoryStream(reply.Body, writable: false), token);
+        if (!failed)
+            RefuseAnnounced(reply.Body.Length);
+        // An error page past the limit is dropped, as one from the network is.
+        byte[] body = failed
+            ? (reply.Body.Length > MaxBytes ? [] : reply.Body)
+            : await ReceiveBody(new MemoryStream(reply.Body, writable: false), token);
         if (failed)
-            Interlocked.Exchange(ref received, reply.Body.Length);
+            Interlocked.Exchange(ref received, body.Length);
         var replyHeaders = reply.Headers ?? new Dictionary<string, string>();
         return failed
             ? new Outcome(RequestResult.ProtocolError, reply.StatusCode, $"HTTP {reply.StatusCode}", body, replyHeaders)
@@ -133,18 +155,33 @@ public sealed partial class WebRequest
 
         using var response = await Http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
         int code = (int)response.StatusCode;
-        Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? -1);
+        long announced = response.Content.Headers.ContentLength ?? -1;
+        Interlocked.Exchange(ref expected, announced);
         var responseHeaders = Collect(response.Headers, response.Content.Headers);
         await using var stream = await response.Content.ReadAsStreamAsync(token);
         if (code >= 400)
         {
-            // An error page is kept in memory; it never replaces a download's file.
-            byte[] page = await ReceiveBody(stream, token, toFile: false);
+            // An error page is kept in memory; it never replaces a download's file. One past the limit is
+            // dropped, and the answer is still the server's error.
+            byte[] page = announced > MaxBytes ? [] : await ReceivePage(stream, token);
             string error = $"HTTP/{response.Version} {code} {response.ReasonPhrase}";
             return new Outcome(RequestResult.ProtocolError, code, error, page, responseHeaders);
         }
+        RefuseAnnounced(announced);
         byte[] body = await ReceiveBody(stream, token);
         return new Outcome(RequestResult.Success, code, null, body, responseHeaders);
+    }
+
+    private async Task<byte[]> ReceivePage(Stream stream, CancellationToken token)
+    {
+        try
+        {
+            return await ReceiveBody(stream, token, toFile: false);
+        }
+        catch (TooLarge)
+        {
+            return [];
+        }
     }
 
     /// <summary>Reads the body in chunks, counting bytes as they come, into memory or the download's file.</summary>
@@ -153,9 +190,12 @@ public sealed partial class WebRequest
         var buffer = new byte[ChunkSize];
         if (DownloadPath is null || !toFile)
         {
-            using var memory = new MemoryStream();
+            // An announced length within the limit is taken at its word, so the body is read into one
+            // array of its size; a body that runs past the limit is dropped with the stream.
+            long length = Interlocked.Read(ref expected);
+            using var memory = new MemoryStream(length > 0 && length <= MaxBytes ? (int)length : 0);
             await Pump(source, memory, buffer, token);
-            return memory.ToArray();
+            return memory.Length == memory.Capacity ? memory.GetBuffer() : memory.ToArray();
         }
         string? folder = Path.GetDirectoryName(Path.GetFullPath(DownloadPath));
         if (folder is not null)
@@ -181,12 +221,25 @@ public sealed partial class WebRequest
     private async Task Pump(Stream source, Stream target, byte[] buffer, CancellationToken token)
     {
         int n;
+        long total = 0;
         while ((n = await source.ReadAsync(buffer, token)) > 0)
         {
+            total += n;
+            if (total > MaxBytes)
+                throw new TooLarge(MaxBytes);
             await target.WriteAsync(buffer.AsMemory(0, n), token);
             Interlocked.Add(ref received, n);
         }
     }
+
+    private void RefuseAnnounced(long length)
+    {
+        if (length > MaxBytes)
+            throw new TooLarge(MaxBytes);
+    }
+
+    /// <summary>A body past the request's limit; the transfer ends as a connection error.</summary>
+    private sealed class TooLarge(long limit) : Exception($"The reply is larger than its limit of {limit} bytes");
 
     private static Dictionary<string, string> Collect(HttpHeaders first, HttpHeaders second)
     {

@@ -10,11 +10,18 @@ namespace Kickstand.Engine.Net;
 /// </summary>
 public sealed partial class WebRequest : IAsyncOperation
 {
+    /// <summary>The size limit of a reply that sets none: configuration, service answers, small files.</summary>
+    public const long ReplyLimit = 2L * 1024 * 1024;
+
+    /// <summary>The size limit of a download to a file, and of any download whose real size is unknown.</summary>
+    public const long DownloadLimit = 64L * 1024 * 1024;
+
     private readonly Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
     private readonly CancellationTokenSource abort = new();
     private Action<WebRequest>? completed;
     private long received;
     private long expected = -1;
+    private long maxBytes;
     private byte[] bytes = [];
     private string? text;
     private bool sent;
@@ -25,6 +32,7 @@ public sealed partial class WebRequest : IAsyncOperation
         Url = url;
         Body = body;
         DownloadPath = downloadPath;
+        MaxBytes = downloadPath is null ? ReplyLimit : DownloadLimit;
     }
 
     public static WebRequest Get(string url) => new("GET", url, null, null);
@@ -60,6 +68,23 @@ public sealed partial class WebRequest : IAsyncOperation
 
     /// <summary>Seconds the whole transfer may take; 0 waits without limit.</summary>
     public float TimeoutSeconds { get; set; }
+
+    /// <summary>
+    /// The most bytes the body may have: <see cref="ReplyLimit"/> unless set, <see cref="DownloadLimit"/> for a
+    /// download to a file. A longer body, announced or not, stops the transfer as a connection error once the
+    /// limit is passed, and nothing read of it is kept.
+    /// </summary>
+    public long MaxBytes
+    {
+        get => maxBytes;
+        set => maxBytes = Math.Clamp(value, 0, Array.MaxLength);
+    }
+
+    /// <summary>
+    /// Only http(s): a local path or file address ends as a connection error unread. For addresses that come
+    /// from a server, which must never make the game read the player's own disk.
+    /// </summary>
+    public bool WebOnly { get; set; }
 
     public bool IsDone { get; private set; }
 

@@ -65,6 +65,27 @@ public sealed class Mesh : EngineObject
             Array.Resize(ref Indices, Math.Max(indices, Indices.Length * 2));
     }
 
+    /// <summary>Smooth normals: each vertex the normalised sum of its triangles' area-weighted faces.</summary>
+    public void RecalculateNormals()
+    {
+        if (Normals.Length < VertexCount)
+            Array.Resize(ref Normals, VertexCount);
+        Array.Clear(Normals, 0, VertexCount);
+        for (int i = 0; i + 2 < IndexCount; i += 3)
+        {
+            int a = Indices[i],
+                b = Indices[i + 1],
+                c = Indices[i + 2];
+            var face = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
+            Normals[a] += face;
+            Normals[b] += face;
+            Normals[c] += face;
+        }
+        for (int i = 0; i < VertexCount; i++)
+            Normals[i] = Vec.Normalized(Normals[i]);
+        Apply();
+    }
+
     public (Vector3 min, Vector3 max) Bounds()
     {
         if (VertexCount == 0)

@@ -102,7 +102,7 @@ public sealed class RoadModelTests(ITestOutputHelper output)
         var (min, max) = model.Meshes[0].Bounds();
         Assert.InRange(min.Y, -0.005f, 0.03f);
         Assert.InRange(max.Y, 1.3f, 1.9f);
-        Assert.Equal(Rider.Bones.Length, model.Skins[0].Joints.Length);
+        Assert.Equal(Rider.Bones.Length + Walkers.ChainsOf(kind).Sum(c => c.Count + 1), model.Skins[0].Joints.Length);
     }
 
     [Fact]

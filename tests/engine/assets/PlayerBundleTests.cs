@@ -30,8 +30,20 @@ public sealed class PackedPlayer : IDisposable
     public void Dispose() => Directory.Delete(root, true);
 }
 
-public sealed class PlayerBundleTests(PackedPlayer packed) : EngineTest, IClassFixture<PackedPlayer>
+public sealed class PlayerBundleTests : EngineTest, IClassFixture<PackedPlayer>
 {
+    private readonly PackedPlayer packed;
+
+    // The scarf's and ponytail's chains are skinned too, after the body's bones.
+    private static readonly int Joints = Rider.Bones.Length + Rider.Chains.Sum(c => c.Count + 1);
+
+    public PlayerBundleTests(PackedPlayer packed)
+    {
+        this.packed = packed;
+        // The spring bones that swing them are the game's own component, which the engine alone cannot know.
+        ExpectError("unknown component type 'Kickstand.Game.Tarn.SpringSkeleton'");
+    }
+
     private static readonly string[] Mounts =
     [
         "Hat",
@@ -98,7 +110,7 @@ public sealed class PlayerBundleTests(PackedPlayer packed) : EngineTest, IClassF
         var skinB = second.FindChild("SkinMesh")!.GetComponent<SkinnedMeshRenderer>()!;
         Assert.Same(skinA.Mesh, skinB.Mesh);
         Assert.True(skinA.Mesh!.VertexCount > 0 && skinA.SharedMaterials.Length == 1);
-        Assert.Equal(Rider.Bones.Length, skinA.Bones.Length);
+        Assert.Equal(Joints, skinA.Bones.Length);
         Assert.All(skinA.Bones, b => Assert.True(b.IsChildOf(first)));
         Assert.Empty(skinA.Bones.Intersect(skinB.Bones));
         Assert.Same(skinA.Bones[0], skinA.RootBone);
@@ -223,7 +235,7 @@ public sealed class PlayerBundleTests(PackedPlayer packed) : EngineTest, IClassF
         Step();
         var skin = rider.FindChild("SkinMesh")!.GetComponent<SkinnedMeshRenderer>()!;
         Assert.True(skin.Mesh!.VertexCount > 0);
-        Assert.Equal(Rider.Bones.Length, skin.BindPoses.Length);
+        Assert.Equal(Joints, skin.BindPoses.Length);
         Assert.True(rider.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("Base Layer.drive"));
         Assert.Same(
             rider.GetComponent<Animator>()!.Controller,

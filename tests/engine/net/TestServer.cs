@@ -7,7 +7,8 @@ namespace Kickstand.Engine.Tests.Net;
 /// <summary>
 /// A tiny HTTP server on the loopback address: /hello, /echo (method, a header, the content type
 /// and the body), /missing (404), /slow (answers after seconds), /halves (half the body, then the
-/// rest once the test opens the gate).
+/// rest once the test opens the gate), /endless (a body without a length that never ends) and /huge
+/// (announces 3 GiB and sends them), both counting what they got out until the client hung up.
 /// </summary>
 internal sealed class TestServer : IDisposable
 {
@@ -29,6 +30,11 @@ internal sealed class TestServer : IDisposable
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
     public SemaphoreSlim HalvesGate { get; } = new(0);
+
+    private long sent;
+
+    /// <summary>Bytes of /endless and /huge written before the client hung up.</summary>
+    public long Sent => Interlocked.Read(ref sent);
 
     /// <summary>A port that nothing listens on, so connecting is refused.</summary>
     public static int FreePort()
@@ -93,6 +99,14 @@ internal sealed class TestServer : IDisposable
                     await response.OutputStream.WriteAsync(half, stop.Token);
                     response.Close();
                     break;
+                case "/endless":
+                    response.SendChunked = true;
+                    await Flood(response);
+                    break;
+                case "/huge":
+                    response.ContentLength64 = 3L << 30;
+                    await Flood(response);
+                    break;
                 default:
                     await Write(response, 404, "no such page");
                     break;
@@ -101,6 +115,16 @@ internal sealed class TestServer : IDisposable
         catch (Exception)
         {
             // A test that is over may hang up mid-answer.
+        }
+    }
+
+    private async Task Flood(HttpListenerResponse response)
+    {
+        var block = new byte[64 * 1024];
+        while (!stop.IsCancellationRequested)
+        {
+            await response.OutputStream.WriteAsync(block, stop.Token);
+            Interlocked.Add(ref sent, block.Length);
         }
     }
 

@@ -169,6 +169,108 @@ public sealed class WebRequestTest : EngineTest
         Assert.False(File.Exists(Path.Combine(folder, "never.bin")));
     }
 
+    [Theory]
+    [InlineData("endless")] // no length given: reading stops at the limit
+    [InlineData("huge")] // 3 GiB announced: refused before a byte is read
+    [InlineData("file")]
+    [InlineData("responder")]
+    [InlineData("download")]
+    public void A_body_past_its_limit_stops_the_read_and_keeps_nothing(string source)
+    {
+        string big = Path.Combine(folder, "big.bin");
+        File.WriteAllBytes(big, new byte[WebRequest.ReplyLimit + 1]);
+        string target = Path.Combine(folder, "kept.bin");
+        WebRequest.Responder = new FolderResponder(folder, "server.invalid");
+        try
+        {
+            var request = source switch
+            {
+                "endless" => WebRequest.Get(server.Url("/endless")),
+                "huge" => WebRequest.Get(server.Url("/huge")),
+                "file" => WebRequest.Get(big),
+                "responder" => WebRequest.Get("https://server.invalid/big.bin"),
+                _ => WebRequest.DownloadToFile(server.Url("/endless"), target),
+            };
+            if (source == "download")
+                request.MaxBytes = 1 << 20;
+            StepUntilDone(request.Send());
+
+            Assert.Equal(RequestResult.ConnectionError, request.Result);
+            Assert.Contains("larger than its limit", request.Error);
+            Assert.Empty(request.Bytes);
+            Assert.InRange(request.BytesReceived, 0, request.MaxBytes);
+            if (source == "huge")
+                Assert.Equal(0, request.BytesReceived);
+            // The server was cut off soon after the limit, not left to send its endless body.
+            Assert.InRange(server.Sent, 0, request.MaxBytes + (32 << 20));
+            Assert.False(File.Exists(target) || File.Exists(target + ".part"));
+        }
+        finally
+        {
+            WebRequest.Responder = null;
+        }
+    }
+
+    [Fact]
+    public void A_body_exactly_at_its_limit_is_read_whole()
+    {
+        string path = Path.Combine(folder, "exact.bin");
+        File.WriteAllBytes(path, new byte[TestServer.HalvesLength]);
+        var file = WebRequest.Get(path);
+        file.MaxBytes = TestServer.HalvesLength;
+        var http = WebRequest.Get(server.Url("/halves"));
+        http.MaxBytes = TestServer.HalvesLength;
+        file.Send();
+        http.Send();
+        server.HalvesGate.Release();
+        StepUntilDone(file);
+        StepUntilDone(http);
+
+        Assert.Equal(TestServer.HalvesLength, file.Bytes.Length);
+        Assert.Equal(TestServer.HalvesLength, http.Bytes.Length);
+    }
+
+    [Fact]
+    public void What_was_read_of_a_body_past_its_limit_is_let_go()
+    {
+        const long limit = 48L << 20;
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+        var request = WebRequest.Get(server.Url("/endless"));
+        request.MaxBytes = limit;
+        StepUntilDone(request.Send());
+
+        Assert.Equal(RequestResult.ConnectionError, request.Result);
+        Assert.True(request.BytesReceived > limit / 2, $"read only {request.BytesReceived} bytes");
+        // The request is still held, yet none of the 48 MiB it took in stays alive.
+        long kept = GC.GetTotalMemory(forceFullCollection: true) - before;
+        Assert.True(kept < 4 << 20, $"{kept} bytes kept after the read was refused");
+        GC.KeepAlive(request);
+    }
+
+    [Theory]
+    [InlineData("file address")]
+    [InlineData("absolute path")]
+    [InlineData("relative path")]
+    [InlineData("web")]
+    public void A_web_only_request_never_reads_the_disk(string kind)
+    {
+        string path = Path.Combine(folder, "version.txt");
+        File.WriteAllText(path, "1.2.3");
+        string url = kind switch
+        {
+            "file address" => new Uri(path).AbsoluteUri,
+            "absolute path" => path,
+            "relative path" => Path.GetRelativePath(Environment.CurrentDirectory, path),
+            _ => server.Url("/hello"),
+        };
+        var request = WebRequest.Get(url);
+        request.WebOnly = true;
+        StepUntilDone(request.Send());
+
+        Assert.Equal(kind == "web" ? RequestResult.Success : RequestResult.ConnectionError, request.Result);
+        Assert.Equal(kind == "web" ? "hello" : "", request.Text);
+    }
+
     [Fact]
     public void A_blocking_read_needs_no_frame_even_from_inside_one()
     {

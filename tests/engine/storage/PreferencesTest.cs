@@ -175,13 +175,13 @@ public sealed class PreferencesTest : EngineTest
         var ops = new FailingOps(-1) { Full = true };
         Preferences.FileOps = ops;
         Preferences.Open(folder);
-        var tries = new List<int>(); // the frames whose save was refused, each with one warning
+        var tries = new List<int>(); // the frames whose save was tried and refused
         for (int frame = 1; frame <= 20 * FramesPerSecond; frame++)
         {
             Preferences.SetInt("level", frame);
-            int warned = warnings.Count;
+            int steps = ops.Steps;
             Step();
-            if (warnings.Count > warned)
+            if (ops.Steps > steps)
                 tries.Add(frame);
         }
         // Tries 0, 2, 6 and 14 seconds in: the gap doubles at each refusal.

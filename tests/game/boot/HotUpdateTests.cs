@@ -206,16 +206,71 @@ public sealed class HotUpdateTests : HotUpdateFixture
         Assert.Equal(fetchesOfB == 0 ? Offered["b.ab"].Length / total : 0f, View.Progress[0], 4);
     }
 
-    [Fact]
-    public void With_no_server_address_the_version_step_asks_three_times_then_offers_a_retry()
+    [Theory]
+    [InlineData("")]
+    [InlineData("file://")] // a folder on the player's disk holding a version.txt equal to the local one
+    [InlineData("/")]
+    [InlineData("ftp://127.0.0.1/")]
+    public void Without_a_web_address_the_version_step_asks_three_times_then_offers_a_retry(string kind)
     {
-        ExpectError("load failed");
-        StartUpdate(resUrl: "");
+        var elsewhere = Path.Combine(Root, "elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        File.WriteAllText(Path.Combine(elsewhere, BundleConfig.VERSION_FILE), "1.0");
+        string resUrl = kind switch
+        {
+            "file://" => new Uri(elsewhere + "/").AbsoluteUri,
+            "/" => elsewhere + "/",
+            _ => kind,
+        };
+        ExpectError("is not a web address");
+        StartUpdate(resUrl);
         WaitForBox();
 
         Assert.Equal("Could not reach the update server (network error). Try again?", View.LastBox);
         Assert.False(View.Finished);
         Assert.Empty(Server.Asked);
+    }
+
+    [Theory]
+    [InlineData("version", "Could not reach the update server (network error). Try again?")]
+    [InlineData("manifest", "Could not reach the update server (network error). Try again?")]
+    [InlineData("bundle", "Could not reach the update server (b.ab,network error). Try again?")]
+    [InlineData("absurd size", null)] // a size past any bundle's: the fixed cap holds instead
+    public void A_reply_past_its_limit_is_a_failed_attempt(string what, string? box)
+    {
+        var tooLong = new byte[Kickstand.Engine.Net.WebRequest.ReplyLimit + 1];
+        string asked = BundleConfig.VERSION_FILE;
+        if (what == "version")
+            Server.Put(BundleConfig.VERSION_FILE, tooLong);
+        if (what == "manifest")
+        {
+            Server.Put(Channel, tooLong);
+            asked = Channel;
+        }
+        if (what is "bundle" or "absurd size")
+        {
+            // The size list is what the server says the bundle has; b comes with more.
+            string size = what == "bundle" ? "10" : "99999999999999";
+            Server.Put(BundleConfig.SIZE_FILE, Encoding.UTF8.GetBytes("b.ab," + size));
+            asked = "b.ab";
+        }
+        StartUpdate();
+        WaitForBox();
+        if (what is "bundle" or "absurd size")
+        {
+            View.Press(); // the confirmation
+            WaitFor(() => View.BoxOpen || View.Finished, 30);
+        }
+
+        if (box is null)
+        {
+            Assert.True(View.Finished);
+            Assert.Equal(Offered["b.ab"], File.ReadAllBytes(WritablePath("b.ab")));
+            return;
+        }
+        Assert.Equal(box, View.LastBox);
+        Assert.Equal(3, Server.AskedFor(asked));
+        Assert.False(File.Exists(StagingFolder.PathOf("b.ab")));
     }
 }
 

@@ -14,8 +14,13 @@ namespace Kickstand.Art;
 /// </summary>
 public static class PlayerPrefab
 {
-    public static Prefab Build(Model model) =>
-        Build(model, PlayerBundle.ModelFile, PlayerBundle.ControllerFile, Rider.PathOf);
+    public static Prefab Build(Model model)
+    {
+        var root = Build(model, PlayerBundle.ModelFile, PlayerBundle.ControllerFile, Rider.PathOf);
+        var ball = Rider.PathOf(Rider.Head) + "/" + Rider.HelmetBall;
+        SpringBonesPrefab.Add(root, Rider.Chains, Rider.PathOf, ball, Rider.HelmetRadius);
+        return root;
+    }
 
     /// <summary>
     /// A figure on the rider's skeleton, as the rider is built: its model file, its controller, and where

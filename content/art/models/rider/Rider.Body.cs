@@ -88,6 +88,7 @@ public static partial class Rider
             .Taper(new(0.2f, 0.05f, 0.09f), 0.8f, 0.6f, 0.025f);
         foreach (int side in new[] { -1, 1 })
             Limbs(b, side);
+        ChainPieces(b, bind);
         return b;
     }
 

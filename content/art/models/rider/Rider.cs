@@ -47,14 +47,15 @@ public static partial class Rider
         }
         AddMounts(nodes);
         AddFaces(model, nodes[Head]);
-        root.Children.Add(Skinned(model, "SkinMesh", BareShape(world), 0, active: true));
-        root.Children.Add(Skinned(model, RacerSkinName, RacerSkin(world), 1, active: false));
-        root.Children.Add(Skinned(model, KnightSkinName, KnightSkin(world), 1, active: false));
-        root.Children.Add(Skinned(model, SkierSkinName, SkierSkin(world), 1, active: false));
+        var (joints, bind) = AddChains(nodes, world);
+        root.Children.Add(Skinned(model, "SkinMesh", BareShape(bind), 0, active: true));
+        root.Children.Add(Skinned(model, RacerSkinName, RacerSkin(bind), 1, active: false));
+        root.Children.Add(Skinned(model, KnightSkinName, KnightSkin(bind), 1, active: false));
+        root.Children.Add(Skinned(model, SkierSkinName, SkierSkin(bind), 1, active: false));
 
         var flat = model.Flatten().ToList();
-        var inverseBind = world.Select(m => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity).ToArray();
-        model.Skins.Add(new ModelSkin(nodes.Select(n => flat.IndexOf(n)).ToArray(), inverseBind));
+        var inverseBind = bind.Select(m => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity).ToArray();
+        model.Skins.Add(new ModelSkin(joints.Select(n => flat.IndexOf(n)).ToArray(), inverseBind));
         model.Clips.AddRange(Clips());
         return model;
     }

@@ -115,12 +115,13 @@ public sealed class MoreGameGroup : Component
     private IEnumerator Download()
     {
         // A promotion's video is on the web: an address of a local file would copy that file into the folder.
-        if (!IsWebAddress(material.videoUrl))
+        if (!WebRequest.IsWebAddress(material.videoUrl))
         {
             Retry(Download);
             yield break;
         }
         var request = WebRequest.Get(material.videoUrl);
+        request.MaxBytes = WebRequest.DownloadLimit;
         request.TimeoutSeconds = RequestTimeout.Seconds * VideoTimeoutFactor;
         request.Send();
         yield return Wait.For(request);
@@ -182,9 +183,6 @@ public sealed class MoreGameGroup : Component
             return null;
         }
     }
-
-    private static bool IsWebAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     // The hash names a file in the promotion folder; a server's hash must not name one elsewhere.
     private static string SafeFileName(string hash) =>

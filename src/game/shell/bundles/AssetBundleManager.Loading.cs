@@ -100,6 +100,7 @@ public sealed partial class AssetBundleManager
         }
         var request = WebRequest.Get(address);
         request.TimeoutSeconds = __TIME_OUT;
+        request.MaxBytes = WebRequest.DownloadLimit;
         info.__uwr = request.Send();
         yield return request;
         // Unloaded while the file was on its way: the record is cleared and belongs to nobody now.
@@ -139,7 +140,7 @@ public sealed partial class AssetBundleManager
         info.state = State.Loading;
         if (Refused(info, "AssetBundle read failed:", address))
             return;
-        var request = WebRequest.ReadBlocking(address, 0);
+        var request = WebRequest.ReadBlocking(address, 0, WebRequest.DownloadLimit);
         if (request.Result != RequestResult.Success)
         {
             info.state = State.Error;

@@ -22,7 +22,13 @@ public sealed partial class AssetBundleUpdater
             __error_count = 0;
             while (true)
             {
-                var request = Get(RemoteAddress(name), BundleTimeOut);
+                // Straight to the staging folder: a bundle never sits whole in memory.
+                var staged = StagingFolder.PathOf(name);
+                var request = SendWebOnly(
+                    WebRequest.DownloadToFile(RemoteAddress(name), staged),
+                    BundleTimeOut,
+                    BundleLimit(name)
+                );
                 long seen = 0;
                 while (!request.IsDone)
                 {
@@ -34,10 +40,12 @@ public sealed partial class AssetBundleUpdater
                     }
                 }
                 bool? failure = DownloadFailure(request, name);
-                if (failure is null && request.Bytes.Length == 0)
+                if (failure is null && !File.Exists(staged))
                 {
                     // Bytes were counted but none kept: no pause will mend that, the player decides.
                     Log.Info("Download zero:" + request.Error + ", " + request.Url);
+                    if (__repair_only)
+                        break;
                     __continue_download = false;
                     __view.PopInfo(Label(Lang_NetworkError, name + ",network error"), OnContinueDownload);
                     yield return Wait.Until(() => __continue_download);
@@ -45,15 +53,11 @@ public sealed partial class AssetBundleUpdater
                 }
                 if (failure is null)
                 {
-                    if (StagingFolder.Write(name, request.Bytes))
-                    {
-                        __loaded_bytes += (ulong)request.Bytes.Length;
-                        ShowLoaded(__loaded_bytes);
-                        __loaddone_list.Add(name);
-                        FileUtils.SafeWriteAllText(HotfixListPath(__remote_ver), string.Join("\n", __loaddone_list));
-                        break;
-                    }
-                    failure = false;
+                    __loaded_bytes += (ulong)request.BytesReceived;
+                    ShowLoaded(__loaded_bytes);
+                    __loaddone_list.Add(name);
+                    FileUtils.SafeWriteAllText(HotfixListPath(__remote_ver), string.Join("\n", __loaddone_list));
+                    break;
                 }
                 if (++__error_count < __ERROR_MAX)
                 {
@@ -61,22 +65,35 @@ public sealed partial class AssetBundleUpdater
                     yield return Wait.Seconds(__error_count * RetryPauseStep);
                     continue;
                 }
+                // A repair that will not come leaves the shipped copy in use.
+                if (__repair_only)
+                    break;
                 __continue_download = false;
                 var reason = failure == true ? name + ",http error" : name + ",network error";
                 __view.PopInfo(Label(Lang_NetworkError, reason), OnContinueDownload);
                 yield return Wait.Until(() => __continue_download);
             }
         }
-        if (!StagingFolder.MoveIn(__download_list))
+        var arrived = __download_list.Where(__loaddone_list.Contains).ToList();
+        if (!StagingFolder.MoveIn(arrived))
         {
             // The installed set may now be partly new: the staged copies stay for the next start to finish.
             __view.PopInfo(Label(Lang_NetworkError, "network error"), LoadHotfixList);
             yield break;
         }
+        InstalledBundles.Record(arrived, __remote_mf!);
+        __repair.RemoveAll(arrived.Contains);
         FileUtils.SafeWriteAllBytes(AssetBundleManager.ToHotfixPath(ChannelName), __remote_mf_bytes);
         FileUtils.SafeDeleteFile(HotfixListPath(__remote_ver));
         __view.HideProgress();
-        __view.ShowInfo(GetLabel(Lang_HotfixFinish));
+        if (__repair.Count == 0)
+            __view.ShowInfo(GetLabel(Lang_HotfixFinish));
+        else
+        {
+            // Not complete: the version line tells that shipped copies stand in.
+            LogRepairsLeft();
+            __view.ShowInfo("");
+        }
         SaveRemoteVer();
         yield return Wait.Seconds(FinishPause);
         OnUpdateFinish();
@@ -93,13 +110,20 @@ public sealed partial class AssetBundleUpdater
             Log.Info(string.Format("Download filed:{0}, {1}, {2}", request.BytesReceived, request.Error, request.Url));
             return request.Result == RequestResult.ProtocolError;
         }
-        if (request.Bytes.Length > 0 && !StagingFolder.Matches(request.Bytes, __remote_mf!.GetHash(name)))
+        if (File.Exists(request.DownloadPath) && !StagingFolder.Holds(name, __remote_mf!.GetHash(name)))
         {
             Log.Error("Download refused: " + name + " does not match the manifest's hash");
+            FileUtils.SafeDeleteFile(request.DownloadPath);
             return false;
         }
         return null;
     }
+
+    /// <summary>A bundle may be as large as the size list says, or the fixed cap when it gives no sensible size.</summary>
+    private long BundleLimit(string name) =>
+        __size_map.GetValueOrDefault(name) is > 0 and <= WebRequest.DownloadLimit and var size
+            ? (long)size
+            : WebRequest.DownloadLimit;
 
     private void ShowLoaded(ulong loaded)
     {

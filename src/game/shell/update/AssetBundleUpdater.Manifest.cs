@@ -38,6 +38,8 @@ public sealed partial class AssetBundleUpdater
                 Log.Info("Remote manifest load failed:" + __error_count);
                 LoadRemoteManifest(false);
             }
+            else if (__repair_only)
+                GiveUpRepair();
             else
                 __view.PopInfo(Label(Lang_NetworkError, StepError(failed)), () => LoadRemoteManifest(true));
             yield break;
@@ -45,7 +47,10 @@ public sealed partial class AssetBundleUpdater
         var bytes = request.Bytes;
         if (ReadSignedManifest(bytes, signature.Text) is not { } manifest)
         {
-            __view.PopInfo(GetLabel(Lang_RemoteMenifastError), () => LoadRemoteManifest(true));
+            if (__repair_only)
+                GiveUpRepair();
+            else
+                __view.PopInfo(GetLabel(Lang_RemoteMenifastError), () => LoadRemoteManifest(true));
             yield break;
         }
         __remote_mf = manifest;
@@ -68,10 +73,7 @@ public sealed partial class AssetBundleUpdater
             Log.Error("Remote manifest refused: its signature does not hold");
             return null;
         }
-        var bundle = Bundle.Load(bytes, ChannelName);
-        var manifest = bundle?.LoadSingle<BundleManifest>();
-        bundle?.Unload(false);
-        if (manifest is null)
+        if (ManifestIn(bytes) is not { } manifest)
         {
             Log.Error("Remote manifest bundle holds no manifest");
             return null;
@@ -85,12 +87,22 @@ public sealed partial class AssetBundleUpdater
         return manifest;
     }
 
+    /// <summary>The manifest held by a manifest bundle's bytes, or null.</summary>
+    private static BundleManifest? ManifestIn(byte[]? bytes)
+    {
+        var bundle = bytes is null ? null : Bundle.Load(bytes, ChannelName);
+        var manifest = bundle?.LoadSingle<BundleManifest>();
+        bundle?.Unload(false);
+        return manifest;
+    }
+
     private void BuildDownloadList()
     {
         __download_list = [];
         foreach (var name in __remote_mf!.AllBundles)
             if (
                 __local_mf is null
+                || __repair.Contains(name)
                 || !__local_mf.Contains(name)
                 || __local_mf.GetHash(name) != __remote_mf.GetHash(name)
             )
@@ -128,6 +140,8 @@ public sealed partial class AssetBundleUpdater
                 Log.Info("Remote size load failed:" + __error_count);
                 LoadRemoteSize(false);
             }
+            else if (__repair_only)
+                GiveUpRepair();
             else
                 __view.PopInfo(Label(Lang_NetworkError, StepError(request)), () => LoadRemoteSize(true));
             yield break;

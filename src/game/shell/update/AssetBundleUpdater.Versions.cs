@@ -74,21 +74,54 @@ public sealed partial class AssetBundleUpdater
             (ok, record) =>
             {
                 __local_mf = ok ? record.LoadSingle<BundleManifest>() : null;
+                // The record goes before the server's manifest bundle of the same name is read.
+                bundles.UnloadBunlde(ChannelName, false);
                 if (__local_mf is null)
                 {
-                    bundles.UnloadBunlde(ChannelName, false);
                     Log.Error("Local manifest load failed:" + ChannelName);
-                    __view.PopInfo(GetLabel(Lang_LocalMenifastError), LoadLocalManifest);
+                    if (SetAsideDownloadedManifest())
+                        LoadLocalManifest();
+                    else
+                        __view.PopInfo(GetLabel(Lang_LocalMenifastError), LoadLocalManifest);
                     return;
                 }
                 Log.Info("Local manifest load done:" + ChannelName);
-                // The record goes before the server's manifest bundle of the same name is read.
-                bundles.UnloadBunlde(ChannelName, false);
+                CheckInstalled();
                 LoadRemoteVer(true);
             },
             false,
             false
         );
+    }
+
+    /// <summary>
+    /// A downloaded manifest that cannot be read is renamed out of the way, with the version it came with, so
+    /// that the update starts again from the shipped manifest. False when there is none, or it will not move.
+    /// </summary>
+    private bool SetAsideDownloadedManifest()
+    {
+        var downloaded = AssetBundleManager.ToHotfixPath(ChannelName);
+        if (!File.Exists(downloaded))
+            return false;
+        var aside = downloaded + DamagedSuffix;
+        FileUtils.SafeDeleteFile(aside);
+        if (!FileUtils.SafeRenameFile(downloaded, aside))
+            return false;
+        Log.Error("Local manifest damaged, set aside as " + aside + "; starting again from the shipped one");
+        FileUtils.SafeDeleteFile(AssetBundleManager.ToHotfixPath(BundleConfig.VERSION_FILE));
+        __local_ver = __stream_ver;
+        __view.ShowVersion(VersionLine());
+        return true;
+    }
+
+    private void CheckInstalled()
+    {
+        var shipped = ManifestIn(FileUtils.SafeReadAllBytes(AssetBundleManager.ToStreamPath(ChannelName)));
+        __repair = InstalledBundles.Check(__local_mf!, shipped);
+        if (__repair.Count == 0)
+            return;
+        Log.Error("Installed bundles to download again: " + string.Join(", ", __repair));
+        __view.ShowVersion(VersionLine());
     }
 
     public void LoadRemoteVer(bool p_reset)
@@ -122,7 +155,11 @@ public sealed partial class AssetBundleUpdater
         Log.Info("Remote ver: remote = " + __remote_ver + ", local = " + __local_ver);
         if (__remote_ver == __local_ver)
         {
-            OnUpdateFinish();
+            __repair_only = __repair.Count > 0;
+            if (__repair_only)
+                LoadRemoteManifest(true);
+            else
+                OnUpdateFinish();
             yield break;
         }
         if (Major(__remote_ver) is not { } remoteMajor)
@@ -159,10 +196,15 @@ public sealed partial class AssetBundleUpdater
             ? major
             : null;
 
-    private static WebRequest Get(string address, float timeout)
+    /// <summary>A GET of a small server file: over http(s) only, and never more than the limit.</summary>
+    private static WebRequest Get(string address, float timeout) =>
+        SendWebOnly(WebRequest.Get(address), timeout, WebRequest.ReplyLimit);
+
+    private static WebRequest SendWebOnly(WebRequest request, float timeout, long maxBytes)
     {
-        var request = WebRequest.Get(address);
         request.TimeoutSeconds = timeout;
+        request.MaxBytes = maxBytes;
+        request.WebOnly = true;
         return request.Send();
     }
 

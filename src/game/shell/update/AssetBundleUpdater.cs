@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Kickstand.Engine;
 using Kickstand.Engine.Assets;
+using Kickstand.Engine.Net;
 
 namespace Kickstand.Game;
 
@@ -42,6 +43,7 @@ public sealed partial class AssetBundleUpdater
     private const float FinishPause = 1f;
     private const float MegaByte = 1048576f;
     private const float LeastMegaBytes = 0.01f;
+    private const string DamagedSuffix = ".damaged";
 
     public const string Lang_NetworkError = "Lang_NetworkError";
     public const string Lang_NeedDownloadNewApp = "Lang_NeedDownloadNewApp";
@@ -51,6 +53,7 @@ public sealed partial class AssetBundleUpdater
     public const string Lang_DowanloadTotal = "Lang_DowanloadTotal";
     public const string Lang_Loading = "Lang_Loading";
     public const string Lang_HotfixFinish = "Lang_HotfixFinish";
+    public const string Lang_ShippedContent = "Lang_ShippedContent";
 
     private IHotfixView __view = null!;
     private string __res_url = "";
@@ -69,6 +72,12 @@ public sealed partial class AssetBundleUpdater
     private int __error_count;
     private Dictionary<string, string> __lang_map = [];
 
+    // Downloaded bundles found damaged or missing at start: the shipped copies serve until they come again.
+    private List<string> __repair = [];
+
+    // The server's version is the local one: only the repairs are fetched, and a failure gives them up.
+    private bool __repair_only;
+
     private AssetBundleUpdater() { }
 
     /// <summary>Creates an updater and starts it on the view.</summary>
@@ -79,6 +88,9 @@ public sealed partial class AssetBundleUpdater
         updater.__view = p_view;
         p_view.ShowInfo(updater.GetLabel(Lang_CheckUpdate));
         updater.__res_url = RemoteParamModel.Instance.GetString("res_url", "");
+        // Every server step then fails as an unreachable server would, and offers its retry.
+        if (!WebRequest.IsWebAddress(updater.__res_url))
+            Log.Error("Remote res_url is not a web address: '" + updater.__res_url + "'");
         updater.__view.StartRoutine(updater.LoadLocalVersion());
         return updater;
     }
@@ -111,9 +123,23 @@ public sealed partial class AssetBundleUpdater
     /// <summary>The end of the update, however it went: the view takes over.</summary>
     public void OnUpdateFinish() => __view.OnFinish();
 
+    /// <summary>
+    /// With nothing new on the server, a repair that cannot be fetched holds nobody up: the shipped copies
+    /// serve, and the version line says so.
+    /// </summary>
+    private void GiveUpRepair()
+    {
+        LogRepairsLeft();
+        OnUpdateFinish();
+    }
+
+    private void LogRepairsLeft() =>
+        Log.Error("Installed bundles not downloaded again, shipped copies in use: " + string.Join(", ", __repair));
+
     // The version line names the shipped content and the content in use, so support can tell an installed
-    // build from its downloads at a glance.
-    private string VersionLine() => __stream_ver + "." + __local_ver;
+    // build from its downloads at a glance, and says when shipped copies stand in for damaged downloads.
+    private string VersionLine() =>
+        __stream_ver + "." + __local_ver + (__repair.Count > 0 ? " " + GetLabel(Lang_ShippedContent) : "");
 
     private void SaveRemoteVer()
     {

@@ -27,15 +27,26 @@ public static class StagingFolder
         return true;
     }
 
-    public static bool Matches(byte[] bytes, string? sha256) =>
-        sha256 is not null && Convert.ToHexStringLower(SHA256.HashData(bytes)) == sha256.ToLowerInvariant();
+    /// <summary>Whether the file has the hash, read in pieces rather than whole into memory.</summary>
+    public static bool FileMatches(string path, string? sha256)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            return SameHash(SHA256.HashData(file), sha256);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
-    public static bool Write(string name, byte[] bytes) =>
-        IsSafeName(name) && FileUtils.SafeWriteAllBytes(PathOf(name), bytes);
+    private static bool SameHash(byte[] digest, string? sha256) =>
+        sha256 is not null && Convert.ToHexStringLower(digest) == sha256.ToLowerInvariant();
 
     /// <summary>Whether the staged copy exists and has the manifest's hash.</summary>
     public static bool Holds(string name, string? sha256) =>
-        IsSafeName(name) && FileUtils.SafeReadAllBytes(PathOf(name)) is { } bytes && Matches(bytes, sha256);
+        IsSafeName(name) && File.Exists(PathOf(name)) && FileMatches(PathOf(name), sha256);
 
     /// <summary>Moves every staged bundle into the writable bundle folder; false when one could not move.</summary>
     public static bool MoveIn(IEnumerable<string> names)
