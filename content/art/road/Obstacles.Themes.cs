@@ -45,13 +45,13 @@ public static partial class Obstacles
         const float r = 0.62f,
             w = 1.3f;
         var straw = Color.Hex("#e8c25a");
-        s.At(new Vector3(-w / 2, r, 0), new Vector3(0, 0, -90)).Paint(straw).Cylinder(r, w, 14, 1f, 0.08f);
+        s.At(new Vector3(-w / 2, r + 0.015f, 0), new Vector3(0, 0, -90)).Paint(straw).Cylinder(r, w, 14, 1f, 0.08f);
         foreach (float side in new[] { -1f, 1f })
-            s.At(new Vector3(side * (w / 2 + 0.005f), r, 0), new Vector3(0, 0, side * -90))
+            s.At(new Vector3(side * (w / 2 + 0.005f), r + 0.015f, 0), new Vector3(0, 0, side * -90))
                 .Paint(straw.Darker(0.85f))
                 .Torus(r * 0.55f, 0.03f, 14, 4, 0.3f);
         foreach (float x in new[] { -0.35f, 0.35f })
-            s.At(new Vector3(x - 0.07f, r, 0), new Vector3(0, 0, -90))
+            s.At(new Vector3(x - 0.07f, r + 0.015f, 0), new Vector3(0, 0, -90))
                 .Paint(x < 0 ? Palette.Hazard : White)
                 .Cylinder(r + 0.01f, 0.14f, 14, 1f, 0.004f);
         return s;
@@ -64,12 +64,12 @@ public static partial class Obstacles
         const float w = 1.8f;
         foreach (float side in new[] { -1f, 1f })
         {
-            s.At(new Vector3(side * (w / 2 - 0.15f), 0.5f, 0.15f), new Vector3(-12, 0, 0))
+            s.At(new Vector3(side * (w / 2 - 0.15f), 0.54f, 0.15f), new Vector3(-12, 0, 0))
                 .Paint(Palette.Gunmetal)
-                .Box(new Vector3(0.1f, 1.05f, 0.1f), 0.02f, 1);
-            s.At(new Vector3(side * (w / 2 - 0.15f), 0.5f, -0.15f), new Vector3(12, 0, 0))
+                .Box(new Vector3(0.1f, 1.0f, 0.1f), 0.02f, 1);
+            s.At(new Vector3(side * (w / 2 - 0.15f), 0.54f, -0.15f), new Vector3(12, 0, 0))
                 .Paint(Palette.Gunmetal)
-                .Box(new Vector3(0.1f, 1.05f, 0.1f), 0.02f, 1);
+                .Box(new Vector3(0.1f, 1.0f, 0.1f), 0.02f, 1);
             s.At(new Vector3(side * (w / 2 - 0.3f), 1.05f, 0))
                 .Paint(Palette.Rubber)
                 .Box(new Vector3(0.22f, 0.1f, 0.16f), 0.03f, 1);

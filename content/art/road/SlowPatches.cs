@@ -35,7 +35,7 @@ public static class SlowPatches
         {
             "Sand" => (Color.Hex("#f0c889"), Color.Hex("#f9dcaa"), Color.Hex("#d9a968"), 3),
             "Slush" => (Color.Hex("#a9b8c9"), Color.Hex("#dfe8f2"), Color.Hex("#7d8ea3"), 7),
-            "Dune" => (Color.Hex("#d99a5e"), Color.Hex("#ecb87a"), Color.Hex("#b97a48"), 11),
+            "Dune" => (Color.Hex("#d99a5e"), Color.Hex("#ecb87a"), Color.Hex("#b97a48"), 3),
             "Mud" => (Color.Hex("#6e4a30"), Color.Hex("#8a6244"), Color.Hex("#4e3322"), 13),
             "Oil" => (Color.Hex("#1c1a26"), Color.Hex("#5a3f9a"), Color.Hex("#2e8a9a"), 19),
             _ => throw new ArgumentException($"no slow patch '{kind}'"),

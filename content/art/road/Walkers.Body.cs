@@ -236,11 +236,11 @@ public static partial class Walkers
                         .Paint(o.Legs)
                         .Box(new(0.04f, 0.26f, 0.03f), 0.01f);
                 b.On(Rider.Spine, new(0, 0.02f, 0.1f)).Paint(o.Legs).Box(new(0.2f, 0.16f, 0.04f), 0.02f);
-                b.On(Rider.HandR, new(0, 0.45f, 0.02f), new(180, 0, 0))
+                b.On(Rider.HandR, new(0, 0.5f, 0.02f), new(180, 0, 0))
                     .Paint(Color.Hex("#a8744f"))
-                    .Cylinder(0.02f, 1.1f, 6, 1f, 0.008f);
+                    .Cylinder(0.02f, 1f, 6, 1f, 0.008f);
                 for (int i = -1; i <= 1; i++)
-                    b.On(Rider.HandR, new(i * 0.05f, 0.6f, 0.02f))
+                    b.On(Rider.HandR, new(i * 0.05f, 0.5f, 0.02f))
                         .Paint(Palette.Steel)
                         .Cylinder(0.012f, 0.22f, 4, 0.6f, 0.004f);
                 break;
