@@ -38,7 +38,7 @@ internal static class KitIcons
 
     private static SKRect Inset(SKRect r, float by) => SKRect.Inflate(r, -by, -by);
 
-    private static void Coin(SKCanvas c, SKRect r)
+    internal static void Coin(SKCanvas c, SKRect r)
     {
         float cx = r.MidX,
             cy = r.MidY,
@@ -57,7 +57,7 @@ internal static class KitIcons
     }
 
     // A cut gem: a crown of facets over a pointed pavilion, cyan like every reward that is not gold.
-    private static void Gem(SKCanvas c, SKRect r)
+    internal static void Gem(SKCanvas c, SKRect r)
     {
         float l = r.Left + 8,
             rt = r.Right - 8,
@@ -118,7 +118,7 @@ internal static class KitIcons
             c.DrawPath(play, paint);
     }
 
-    private static void Star(SKCanvas c, SKRect r, SKColor colour)
+    internal static void Star(SKCanvas c, SKRect r, SKColor colour)
     {
         using var star = Ink.Star(r.MidX, r.MidY + 3, r.Width / 2 - Outline - 1, 0.5f);
         Shape(c, star, colour);

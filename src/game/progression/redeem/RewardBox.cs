@@ -24,6 +24,7 @@ public sealed class RewardBox : PopupPanel
 
     private RewardType mType;
     private int mRewardCount;
+    private bool mPaid;
 
     private Node? micon,
         mcount,
@@ -69,6 +70,10 @@ public sealed class RewardBox : PopupPanel
     /// <summary>Pays once: the button goes dead at the first press, and the box leaves a second later.</summary>
     public void OnClickGet()
     {
+        // Two presses within one frame both arrive before the button goes dead.
+        if (mPaid)
+            return;
+        mPaid = true;
         var from = cciconTransform ?? Node;
         if (mType == RewardType.gem)
         {
