@@ -130,12 +130,18 @@ internal static class KitRewards
     {
         float w = r.Width;
         var wood = SKColor.Parse("#b86b2c");
-        using var lid = RoundRect(new SKRect(r.Left + w * 0.1f, r.Top + w * 0.1f, r.Right - w * 0.1f, r.Top + w * 0.4f), 10);
+        using var lid = RoundRect(
+            new SKRect(r.Left + w * 0.1f, r.Top + w * 0.1f, r.Right - w * 0.1f, r.Top + w * 0.4f),
+            10
+        );
         Shape(c, lid, Ink.Darker(wood, 0.8f));
         At(c, KitIcons.Gem, r.Left + w * 0.12f, r.Top + w * 0.22f, w * 0.42f);
         At(c, KitIcons.Gem, r.Right - w * 0.54f, r.Top + w * 0.2f, w * 0.42f);
         At(c, KitIcons.Gem, r.MidX - w * 0.2f, r.Top + w * 0.12f, w * 0.4f);
-        using var box = RoundRect(new SKRect(r.Left + w * 0.08f, r.Top + w * 0.5f, r.Right - w * 0.08f, r.Bottom - w * 0.06f), 10);
+        using var box = RoundRect(
+            new SKRect(r.Left + w * 0.08f, r.Top + w * 0.5f, r.Right - w * 0.08f, r.Bottom - w * 0.06f),
+            10
+        );
         Shape(c, box, wood);
         using (var band = Fill(KitColours.Gold))
         {

@@ -30,7 +30,12 @@ public sealed class ChallengePanelRecipe : IRecipe
         var light = Icon(big, "light", "icon_star", 300, 300, -140, 0);
         light.Component<TweenPlayer>(Spin());
         Icon(big, "Image", "icon_motor_1012", 230, 230, -140, 0);
-        var label = Img(Rect(big.Child("labelbg"), 0.5f, 1, 0.5f, 1, 300, 56, 130, -50), "btn_gold", Color.White, sliced: true);
+        var label = Img(
+            Rect(big.Child("labelbg"), 0.5f, 1, 0.5f, 1, 300, 56, 130, -50),
+            "btn_gold",
+            Color.White,
+            sliced: true
+        );
         Text(label.Child("@26012"), 270, 44, 30, Cream, TextAnchor.MiddleCenter, 0, 3, outline: true);
         Icon(big, "capacityIcon", "", 76, 76, 40, -40);
         Text(big.Child("capacityDes"), 220, 110, 28, TextInk, TextAnchor.MiddleLeft, 170, -40, wrap: true);
@@ -42,7 +47,12 @@ public sealed class ChallengePanelRecipe : IRecipe
         var claim = ThickButton(buttons, "getRewards", "btn_gold", 320, 112, 0, 0, "@26030", 38);
         claim.Component<TweenPlayer>(Pulse());
         ThickButton(buttons, "continue", "btn_blue", 320, 112, 0, 0, "@26033").Active = false;
-        var failed = Img(Rect(frame.Child("failedRoot"), 0.5f, 0, 0.5f, 0, 560, 64, 0, 205), "banner", Color.White, sliced: true);
+        var failed = Img(
+            Rect(frame.Child("failedRoot"), 0.5f, 0, 0.5f, 0, 560, 64, 0, 205),
+            "banner",
+            Color.White,
+            sliced: true
+        );
         Text(failed.Child("@26013"), 500, 48, 28, Gold, TextAnchor.MiddleCenter);
         failed.Active = false;
         Reveal(root);
@@ -56,7 +66,12 @@ public sealed class ChallengePanelRecipe : IRecipe
         show.Component<CanvasGroup>(new JsonObject { ["Alpha"] = 0, ["BlocksRaycasts"] = false });
         Icon(show, "selected", "icon_star", 560, 560, 0, 0).Component<TweenPlayer>(Spin());
         Icon(show, "rewardIcon", "", 320, 320, 0, 10);
-        var ribbon = Img(Rect(show.Child("ribbon"), 0.5f, 0, 0.5f, 0, 440, 96, 0, 40), "panel_ribbon", Color.White, sliced: true);
+        var ribbon = Img(
+            Rect(show.Child("ribbon"), 0.5f, 0, 0.5f, 0, 440, 96, 0, 40),
+            "panel_ribbon",
+            Color.White,
+            sliced: true
+        );
         Text(ribbon.Child("@26012"), 300, 60, 36, Cream, TextAnchor.MiddleCenter, 0, 6, outline: true);
     }
 
@@ -97,7 +112,7 @@ public sealed class ChallengePanelItemRecipe : IRecipe
         Rect(item.Child("bg"), 0, 0, 1, 1, 0, 0).Component<Image>(new JsonObject { ["Type"] = "Sliced" });
         Text(item.Child("title"), 130, 36, 24, TextInk, TextAnchor.MiddleCenter, 0, 62);
         Icon(item, "icon", "", 72, 72, 0, 12);
-        Text(item.Child("count"), 120, 40, 30, Cream, TextAnchor.MiddleCenter, 0, -36, outline: true);
+        Text(item.Child("count"), 120, 40, 30, TextInk, TextAnchor.MiddleCenter, 0, -36);
         var stars = Rect(item.Child("stars"), 0.5f, 0, 0.5f, 0, 130, 40, 0, 20);
         for (int k = 0; k < 3; k++)
         {

@@ -24,11 +24,21 @@ public sealed class ActivityNewRecipe : IRecipe
     {
         var (root, frame) = PanelKit.Popup("ActivityNew", 680, 1160, "@27001");
         Close(frame, "Button_close");
-        var time = Img(Rect(frame.Child("Image"), 0.5f, 1, 0.5f, 1, 460, 60, 0, -100), "banner", Color.White, sliced: true);
+        var time = Img(
+            Rect(frame.Child("Image"), 0.5f, 1, 0.5f, 1, 460, 60, 0, -100),
+            "banner",
+            Color.White,
+            sliced: true
+        );
         Icon(time, "clock", "icon_clock", 44, 44, -190, 0);
-        Text(time.Child("@27002"), 160, 44, 26, Cream, TextAnchor.MiddleRight, -50, 0);
-        Text(time.Child("Text_time"), 170, 48, 32, Gold, TextAnchor.MiddleLeft, 110, 0);
-        var scroll = Img(Rect(frame.Child("Scroll_rect"), 0, 0, 1, 1, -40, -200, 0, -60), "panel_inner", Color.White, sliced: true);
+        Text(time.Child("@27002"), 150, 44, 26, Cream, TextAnchor.MiddleRight, -70, 0);
+        Text(time.Child("Text_time"), 170, 48, 32, Gold, TextAnchor.MiddleLeft, 100, 0);
+        var scroll = Img(
+            Rect(frame.Child("Scroll_rect"), 0, 0, 1, 1, -40, -200, 0, -60),
+            "panel_inner",
+            Color.White,
+            sliced: true
+        );
         var view = Img(Rect(scroll.Child("Viewrect"), 0, 0, 1, 1, -16, -16), "panel_inner", Color.White, sliced: true);
         view.Component<Mask>(new JsonObject { ["ShowMaskGraphic"] = true });
         var list = Rect(view.Child("Layout_list"), 0, 1, 1, 1, 0, 400, pivotY: 1);
@@ -64,7 +74,12 @@ public sealed class ActivityNewRecipe : IRecipe
 
     private static Prefab Row(Prefab holder, string name)
     {
-        var row = Img(Rect(holder.Child(name), 0.5f, 1, 0.5f, 1, RowWidth, RowHeight), "frame_christmas_02_A", Color.White, sliced: true);
+        var row = Img(
+            Rect(holder.Child(name), 0.5f, 1, 0.5f, 1, RowWidth, RowHeight),
+            "frame_christmas_02_A",
+            Color.White,
+            sliced: true
+        );
         return row;
     }
 
@@ -97,8 +112,8 @@ public sealed class ActivityNewRecipe : IRecipe
 
     private static void Progress(Prefab row, float y)
     {
-        PanelKit.Bar(row, "Image_back", "Image_front", 250, 40, 15, y);
-        Text(row.Child("Text_rate"), 110, 40, 26, TextInk, TextAnchor.MiddleLeft, 205, y);
+        var bar = PanelKit.Bar(row, "Image_back", "Image_front", 200, 40, -10, y);
+        Text(bar.Child("Text_rate"), 180, 36, 24, Cream, TextAnchor.MiddleCenter, outline: true);
         Text(row.Child("Text_desc"), 300, 50, 28, TextInk, TextAnchor.MiddleLeft, 40, y + 50);
         Claim(row);
         Done(row);
@@ -116,7 +131,7 @@ public sealed class ActivityNewRecipe : IRecipe
     {
         var row = Row(holder, "demo_1");
         Reward(row);
-        Text(row.Child("Text_reward"), 240, 70, 44, Gold, TextAnchor.MiddleLeft, -10, 40, outline: true);
+        Text(row.Child("Text_reward"), 200, 70, 44, Gold, TextAnchor.MiddleLeft, 0, 40, outline: true);
         Exchange(row);
     }
 
@@ -132,7 +147,12 @@ public sealed class ActivityNewRecipe : IRecipe
     {
         Reward(row, 140, bob: true);
         Rect(row.Child("Box_shoptag"), 0.5f, 0.5f, 0.5f, 0.5f, 260, 40, 40, 55);
-        var only = Img(Rect(row.Child("Image_only"), 0.5f, 1, 0.5f, 1, 150, 40, -205, -8), "btn_red", Color.White, sliced: true);
+        var only = Img(
+            Rect(row.Child("Image_only"), 0.5f, 1, 0.5f, 1, 150, 40, -205, -8),
+            "btn_red",
+            Color.White,
+            sliced: true
+        );
         Text(only.Child("@7034"), 140, 30, 20, Cream, TextAnchor.MiddleCenter, 0, 2);
     }
 
@@ -140,7 +160,12 @@ public sealed class ActivityNewRecipe : IRecipe
     {
         var row = Row(holder, "demo_3");
         Equipment(row);
-        var desc = Img(Rect(row.Child("Image_desc"), 0.5f, 0.5f, 0.5f, 0.5f, 240, 60, -10, -10), "panel_inner", Color.White, sliced: true);
+        var desc = Img(
+            Rect(row.Child("Image_desc"), 0.5f, 0.5f, 0.5f, 0.5f, 240, 60, -10, -10),
+            "panel_inner",
+            Color.White,
+            sliced: true
+        );
         Text(desc.Child("@7033"), 220, 50, 24, TextInk, TextAnchor.MiddleCenter, wrap: true);
         Exchange(row);
         Done(row);
@@ -151,18 +176,32 @@ public sealed class ActivityNewRecipe : IRecipe
         var row = Row(holder, name);
         Equipment(row);
         Progress(row, -50);
-        var replace = Img(Rect(row.Child("Image_replace"), 0.5f, 0.5f, 0.5f, 0.5f, 170, 48, -205, -72), "btn_blue", Color.White, sliced: true);
+        var replace = Img(
+            Rect(row.Child("Image_replace"), 0.5f, 0.5f, 0.5f, 0.5f, 170, 48, -205, -72),
+            "btn_blue",
+            Color.White,
+            sliced: true
+        );
         Text(replace.Child("@27006"), 100, 36, 20, Cream, TextAnchor.MiddleLeft, -28, 2, outline: true);
         Icon(replace, "gem", "sign_diamond", 30, 30, 36, 2);
         Text(replace.Child("Text_replace"), 50, 36, 22, Cream, TextAnchor.MiddleLeft, 70, 2, outline: true);
         if (!threeStages)
             return;
         for (int k = 0; k < 3; k++)
-            Icon(row, "Image_star" + k, "star0", 40, 40, 140 + 44 * k, 62);
+            Icon(row, "Image_star" + k, "", 40, 40, 140 + 44 * k, 62);
         var refresh = ThickButton(row, "Button_refresh", "btn_gold", 200, 96, 180, -30, "");
         Icon(refresh, "video", "icon_video", 48, 48, -60, 4);
         Text(refresh.Child("@27004"), 110, 60, 26, Cream, TextAnchor.MiddleCenter, 25, 4, outline: true, wrap: true);
-        var wait = Text(row.Child("Text_timedown"), 190, 44, 32, new Color(0.85f, 0.3f, 0.1f), TextAnchor.MiddleCenter, 180, -50);
+        var wait = Text(
+            row.Child("Text_timedown"),
+            190,
+            44,
+            32,
+            new Color(0.85f, 0.3f, 0.1f),
+            TextAnchor.MiddleCenter,
+            180,
+            -50
+        );
         Text(wait.Child("@27005"), 190, 30, 20, TextInk, TextAnchor.MiddleCenter, 0, 36);
     }
 }
@@ -180,20 +219,26 @@ public sealed class ActivityExchangePanelRecipe : IRecipe
         Close(frame);
         Text(frame.Child("timelimit"), 560, 44, 28, new Color(0.8f, 0.25f, 0.15f), TextAnchor.MiddleCenter, 0, 410);
         var grids = Rect(frame.Child("grids"), 0.5f, 0.5f, 0.5f, 0.5f, 600, 820, 0, -40);
-        var weapon = Img(Rect(grids.Child("item"), 0.5f, 1, 0.5f, 1, 600, 340, 0, -170), "frame_christmas_02_A", Color.White, sliced: true);
-        Well(weapon, "Image", 250, 250, -150, 10);
-        Icon(weapon, "weaponIcon", "", 220, 220, -150, 10).Component<TweenPlayer>(
-            new JsonObject
-            {
-                ["Kind"] = nameof(TweenKind.LocalMove),
-                ["End"] = Prefab.Numbers(0, 12, 0),
-                ["Relative"] = true,
-                ["Duration"] = 0.9f,
-                ["Loops"] = -1,
-                ["LoopType"] = nameof(LoopType.Yoyo),
-                ["Unscaled"] = true,
-            }
+        var weapon = Img(
+            Rect(grids.Child("item"), 0.5f, 1, 0.5f, 1, 600, 340, 0, -170),
+            "frame_christmas_02_A",
+            Color.White,
+            sliced: true
         );
+        Well(weapon, "Image", 250, 250, -150, 10);
+        Icon(weapon, "weaponIcon", "", 220, 220, -150, 10)
+            .Component<TweenPlayer>(
+                new JsonObject
+                {
+                    ["Kind"] = nameof(TweenKind.LocalMove),
+                    ["End"] = Prefab.Numbers(0, 12, 0),
+                    ["Relative"] = true,
+                    ["Duration"] = 0.9f,
+                    ["Loops"] = -1,
+                    ["LoopType"] = nameof(LoopType.Yoyo),
+                    ["Unscaled"] = true,
+                }
+            );
         Rect(weapon.Child("ShopTagNode"), 0.5f, 0.5f, 0.5f, 0.5f, 260, 40, 140, 100);
         Offer(weapon, "weaponExchange", "weaponFlagPrice", 140, -40);
         var owned = Rect(weapon.Child("weaponGetted"), 0.5f, 0.5f, 0.5f, 0.5f, 220, 110, 140, -40);
@@ -203,9 +248,23 @@ public sealed class ActivityExchangePanelRecipe : IRecipe
         return root;
     }
 
-    private static void Currency(Prefab grids, string name, string icon, string sprite, string count, string button, string price, float y)
+    private static void Currency(
+        Prefab grids,
+        string name,
+        string icon,
+        string sprite,
+        string count,
+        string button,
+        string price,
+        float y
+    )
     {
-        var row = Img(Rect(grids.Child(name), 0.5f, 1, 0.5f, 1, 600, 200, 0, y), "frame_christmas_02_A", Color.White, sliced: true);
+        var row = Img(
+            Rect(grids.Child(name), 0.5f, 1, 0.5f, 1, 600, 200, 0, y),
+            "frame_christmas_02_A",
+            Color.White,
+            sliced: true
+        );
         Icon(row, icon, sprite, 110, 110, -210, 0);
         Text(row.Child(count), 200, 70, 46, Gold, TextAnchor.MiddleLeft, -30, 0, outline: true);
         Offer(row, button, price, 160, 0);

@@ -57,7 +57,17 @@ internal static class PanelKit
     }
 
     /// <summary>A picture from the atlas; no sprite name leaves the choice to the code.</summary>
-    public static Prefab Icon(Prefab parent, string name, string sprite, float w, float h, float x, float y, float ax = 0.5f, float ay = 0.5f)
+    public static Prefab Icon(
+        Prefab parent,
+        string name,
+        string sprite,
+        float w,
+        float h,
+        float x,
+        float y,
+        float ax = 0.5f,
+        float ay = 0.5f
+    )
     {
         var icon = Rect(parent.Child(name), ax, ay, ax, ay, w, h, x, y);
         icon.Component<Image>(new JsonObject { ["RaycastTarget"] = false, ["PreserveAspect"] = true });
@@ -105,15 +115,36 @@ internal static class PanelKit
     }
 
     /// <summary>A sunken well inside a panel.</summary>
-    public static Prefab Well(Prefab parent, string name, float w, float h, float x, float y, float ax = 0.5f, float ay = 0.5f) =>
-        Img(Rect(parent.Child(name), ax, ay, ax, ay, w, h, x, y), "panel_inner", Color.White, sliced: true);
+    public static Prefab Well(
+        Prefab parent,
+        string name,
+        float w,
+        float h,
+        float x,
+        float y,
+        float ax = 0.5f,
+        float ay = 0.5f
+    ) => Img(Rect(parent.Child(name), ax, ay, ax, ay, w, h, x, y), "panel_inner", Color.White, sliced: true);
 
     /// <summary>A progress bar: its trough and a gold fill that grows from the left ("front").</summary>
     public static Prefab Bar(Prefab parent, string back, string front, float w, float h, float x, float y)
     {
-        var trough = Img(Rect(parent.Child(back), 0.5f, 0.5f, 0.5f, 0.5f, w, h, x, y), "bar_frame", Color.White, sliced: true);
+        var trough = Img(
+            Rect(parent.Child(back), 0.5f, 0.5f, 0.5f, 0.5f, w, h, x, y),
+            "bar_frame",
+            Color.White,
+            sliced: true
+        );
         Rect(trough.Child(front), 0, 0, 1, 1, -10, -10)
-            .Component<Image>(new JsonObject { ["Type"] = "Filled", ["FillMethod"] = "Horizontal", ["FillAmount"] = 0.5f, ["RaycastTarget"] = false })
+            .Component<Image>(
+                new JsonObject
+                {
+                    ["Type"] = "Filled",
+                    ["FillMethod"] = "Horizontal",
+                    ["FillAmount"] = 0.5f,
+                    ["RaycastTarget"] = false,
+                }
+            )
             .Component(PopupPrefabs.SpriteName, new JsonObject { ["SpriteName"] = "bar_fill_gold" });
         return trough;
     }

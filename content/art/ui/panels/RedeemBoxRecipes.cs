@@ -20,7 +20,12 @@ public sealed class RedeemBoxRecipe : IRecipe
     {
         var (root, frame) = Popup("RedeemBox", 600, 500, "@3009");
         Close(frame);
-        var field = Img(Rect(frame.Child("InputField"), 0.5f, 0.5f, 0.5f, 0.5f, 500, 100, 0, 40), "input_field", Color.White, sliced: true);
+        var field = Img(
+            Rect(frame.Child("InputField"), 0.5f, 0.5f, 0.5f, 0.5f, 500, 100, 0, 40),
+            "input_field",
+            Color.White,
+            sliced: true
+        );
         Text(field.Child("Placeholder"), 460, 70, 32, new Color(0.55f, 0.55f, 0.62f), TextAnchor.MiddleCenter);
         Text(field.Child("Text"), 460, 70, 34, TextInk, TextAnchor.MiddleCenter);
         field.Component<InputField>(
@@ -48,17 +53,18 @@ public sealed class RewardBoxRecipe : IRecipe
     {
         var (root, frame) = Popup("RewardBox", 540, 580, "@3013");
         var glow = Well(frame, "well", 300, 250, 0, 60);
-        Icon(glow, "shine", "icon_star", 260, 260, 0, 0).Component<Kickstand.Engine.Tweening.TweenPlayer>(
-            new JsonObject
-            {
-                ["Kind"] = "LocalRotate",
-                ["End"] = Prefab.Numbers(0, 0, 360),
-                ["Duration"] = 6,
-                ["Loops"] = -1,
-                ["Relative"] = true,
-                ["Unscaled"] = true,
-            }
-        );
+        Icon(glow, "shine", "icon_star", 260, 260, 0, 0)
+            .Component<Kickstand.Engine.Tweening.TweenPlayer>(
+                new JsonObject
+                {
+                    ["Kind"] = "LocalRotate",
+                    ["End"] = Prefab.Numbers(0, 0, 360),
+                    ["Duration"] = 6,
+                    ["Loops"] = -1,
+                    ["Relative"] = true,
+                    ["Unscaled"] = true,
+                }
+            );
         Icon(glow, "icon", "", 120, 120, 0, 10);
         Text(frame.Child("count"), 400, 70, 52, Gold, TextAnchor.MiddleCenter, 0, -110, outline: true);
         ThickButton(frame, "get", "btn_green", 280, 100, 0, -205, "@3014");

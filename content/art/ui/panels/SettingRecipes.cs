@@ -89,7 +89,12 @@ public sealed class SettingDashboardRecipe : IRecipe
         var steer = Well(root, "steer", 540, 190, 0, 85, ay: 0);
         Icon(steer, "icon", "icon_steer", 56, 56, -225, 45);
         Text(steer.Child("@3021"), 380, 50, 30, TextInk, TextAnchor.MiddleLeft, -5, 45);
-        var bar = Img(Rect(steer.Child("sensitivity"), 0.5f, 0.5f, 0.5f, 0.5f, 440, 36, 0, -30), "bar_frame", Color.White, sliced: true);
+        var bar = Img(
+            Rect(steer.Child("sensitivity"), 0.5f, 0.5f, 0.5f, 0.5f, 440, 36, 0, -30),
+            "bar_frame",
+            Color.White,
+            sliced: true
+        );
         Img(Rect(bar.Child("sensitivityDot"), 0.5f, 0.5f, 0.5f, 0.5f, 56, 60), "slider_knob", Color.White)
             .Component<CanvasGroup>(new JsonObject { ["BlocksRaycasts"] = false });
         return root;
@@ -156,7 +161,12 @@ public sealed class CheatingBoxRecipe : IRecipe
         Text(level.Child("level"), 240, 64, 36, TextInk, TextAnchor.MiddleCenter);
         Plain(level, "preLevel", "<", "btn_blue", 100, 90, -210);
         Plain(level, "nextLevel", ">", "btn_blue", 100, 90, 210);
-        var step = Img(Rect(frame.Child("stepRow"), 0.5f, 0.5f, 0.5f, 0.5f, 260, 96, 0, -270), "btn_blue", Color.White, sliced: true);
+        var step = Img(
+            Rect(frame.Child("stepRow"), 0.5f, 0.5f, 0.5f, 0.5f, 260, 96, 0, -270),
+            "btn_blue",
+            Color.White,
+            sliced: true
+        );
         Rect(step.Child("step"), 0, 0, 1, 1, 0, 0)
             .Component<Label>(
                 new JsonObject
@@ -172,9 +182,22 @@ public sealed class CheatingBoxRecipe : IRecipe
         return root;
     }
 
-    private static void Plain(Prefab parent, string name, string text, string sprite, float w = 260, float h = 96, float x = 0)
+    private static void Plain(
+        Prefab parent,
+        string name,
+        string text,
+        string sprite,
+        float w = 260,
+        float h = 96,
+        float x = 0
+    )
     {
-        var button = Img(Rect(parent.Child(name), 0.5f, 0.5f, 0.5f, 0.5f, w, h, x, 0), sprite, Color.White, sliced: true);
+        var button = Img(
+            Rect(parent.Child(name), 0.5f, 0.5f, 0.5f, 0.5f, w, h, x, 0),
+            sprite,
+            Color.White,
+            sliced: true
+        );
         button.Component<Kickstand.Engine.UI.Button>();
         Rect(button.Child("Label"), 0, 0, 1, 1, -20, -20, 0, 4)
             .Component<Label>(

@@ -51,12 +51,14 @@ public sealed partial class ActivityNew
             };
             if (make is null)
             {
-                Log.Warning(string.Format(
-                    System.Globalization.CultureInfo.InvariantCulture,
-                    "Invalid activety type: {0}, {1}",
-                    p_data.key,
-                    (int)p_data.type
-                ));
+                Log.Warning(
+                    string.Format(
+                        System.Globalization.CultureInfo.InvariantCulture,
+                        "Invalid activety type: {0}, {1}",
+                        p_data.key,
+                        (int)p_data.type
+                    )
+                );
                 return null;
             }
             if (demo is null || p_main.ccLayout_list is not { } list)
@@ -91,8 +93,9 @@ public sealed partial class ActivityNew
 
         /// <summary>The shop's item this row gives, or null when the reward names none.</summary>
         protected ShopData? shopItem =>
-            isMotor ? ShopManager.Instance.motorcycleDic.GetValueOrDefault(rewardKey)
-            : ShopManager.Instance.weaponDic.GetValueOrDefault(rewardKey);
+            isMotor
+                ? ShopManager.Instance.motorcycleDic.GetValueOrDefault(rewardKey)
+                : ShopManager.Instance.weaponDic.GetValueOrDefault(rewardKey);
 
         /// <summary>Shows the item's picture and tags; true when the player owns it.</summary>
         protected bool ShowEquipment(Image? reward, Node? tagParent)

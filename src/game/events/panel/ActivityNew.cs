@@ -118,12 +118,7 @@ public sealed partial class ActivityNew : PopupPanel
         if (
             cfg["endtime"] is not JsonValue v
             || v.GetValueKind() != JsonValueKind.String
-            || !DateTime.TryParse(
-                v.GetValue<string>(),
-                CultureInfo.InvariantCulture,
-                DateTimeStyles.None,
-                out var end
-            )
+            || !DateTime.TryParse(v.GetValue<string>(), CultureInfo.InvariantCulture, DateTimeStyles.None, out var end)
         )
             return 0;
         double seconds = (end - Kickstand.Engine.Engine.Clock.GetLocalNow().DateTime).TotalSeconds;

@@ -112,5 +112,4 @@ public sealed partial class ChallengePanel
         if (ccclose is { } close)
             close.Enabled = !collecting;
     }
-
 }

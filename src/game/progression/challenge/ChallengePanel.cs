@@ -80,8 +80,8 @@ public sealed partial class ChallengePanel : PopupPanel
             item.Select(i == current);
             item.SetStars(
                 i == current ? ladder.CurGetStar
-                    : i < current ? ChallengeManager.MaxStars
-                    : 0
+                : i < current ? ChallengeManager.MaxStars
+                : 0
             );
             item.SetGray(i < current);
         }

@@ -30,8 +30,7 @@ public sealed partial class RedeemBox : PopupPanel
     private CustomButton? mconfirmButton,
         mcancelButton;
 
-    public InputField? ccInputField =>
-        ViewBinding.Component(Node, ref mInputField, ref mInputFieldInput, "InputField");
+    public InputField? ccInputField => ViewBinding.Component(Node, ref mInputField, ref mInputFieldInput, "InputField");
     public Label? ccPlaceholder => ViewBinding.Component(Node, ref mPlaceholder, ref mPlaceholderText, "Placeholder");
     public CustomButton? ccconfirm => ViewBinding.Component(Node, ref mconfirm, ref mconfirmButton, "confirm");
     public CustomButton? cccancel => ViewBinding.Component(Node, ref mcancel, ref mcancelButton, "cancel");

@@ -42,10 +42,7 @@ public sealed class RewardBox : PopupPanel
     public int rewardCount => mRewardCount;
 
     public static void Create(RewardType type, int count) =>
-        TarnUtils
-            .CreatePrefabUI(TemplatePath, TarnUtils.RootCanvas?.Node)
-            ?.AddComponent<RewardBox>()
-            .Init(type, count);
+        TarnUtils.CreatePrefabUI(TemplatePath, TarnUtils.RootCanvas?.Node)?.AddComponent<RewardBox>().Init(type, count);
 
     protected override void OnCreate()
     {

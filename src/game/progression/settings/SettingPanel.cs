@@ -95,7 +95,8 @@ public sealed class SettingPanel : PopupPanel
     {
         bool redeem = RedeemBox.canRedeem;
         ccredeem?.SetActive(redeem);
-        bool agreement = GameApplication.Instance.channel
+        bool agreement =
+            GameApplication.Instance.channel
             is not (
                 TarnApplication.Channel.ios_appstore
                 or TarnApplication.Channel.android_googleplay

@@ -20,8 +20,7 @@ public sealed class GameSceneSigninButton : Component
         GameManager.onSignin += Tick;
     }
 
-    private void Tick() =>
-        mHomeDotHint?.SetActive(GameManager.signinTimes < mMaxSigninTimes && GameManager.canSignin);
+    private void Tick() => mHomeDotHint?.SetActive(GameManager.signinTimes < mMaxSigninTimes && GameManager.canSignin);
 
     protected override void OnDestroy() => GameManager.onSignin -= Tick;
 }

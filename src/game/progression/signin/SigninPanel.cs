@@ -132,9 +132,7 @@ public sealed partial class SigninPanel : PopupPanel
         }
         ccgetfree?.SetActive(true);
         if (ccgetfreeCount is { } count)
-            count.Text = GameManager.KM(
-                GameManager.signinGetfreeMultiple * (row.coinRewardCount + row.gemRewardCount)
-            );
+            count.Text = GameManager.KM(GameManager.signinGetfreeMultiple * (row.coinRewardCount + row.gemRewardCount));
         if (ccgetfreeCoin is { } icon)
             icon.Sprite = UGUIAtlas.GetSprite(row.coinRewardCount > 0 ? CoinSprite : GemSprite, icon, false);
     }

@@ -38,13 +38,21 @@ public abstract class PanelTest : ProgressionTest
         foreach (var recipe in Templates)
         {
             var file = recipe.Make().Single();
-            WriteBundle(recipe.Bundle, false, (AssetBundleManager.ToAssetsPath(recipe.Bundle + "/" + file.Path).ToLowerInvariant(), file.Bytes));
+            WriteBundle(
+                recipe.Bundle,
+                false,
+                (AssetBundleManager.ToAssetsPath(recipe.Bundle + "/" + file.Path).ToLowerInvariant(), file.Bytes)
+            );
         }
         var atlas = new UiKit().Make().ToList();
         WriteBundle(
             UiKit.AtlasBundle,
             false,
-            [.. atlas.Select(f => (AssetBundleManager.ToAssetsPath(UiKit.AtlasBundle + "/" + f.Path).ToLowerInvariant(), f.Bytes))]
+            [
+                .. atlas.Select(f =>
+                    (AssetBundleManager.ToAssetsPath(UiKit.AtlasBundle + "/" + f.Path).ToLowerInvariant(), f.Bytes)
+                ),
+            ]
         );
         Bundles.ReadBundle(UiKit.AtlasBundle, true, true);
         UGUIAtlas.Preload();
@@ -58,8 +66,7 @@ public abstract class PanelTest : ProgressionTest
 
     /// <summary>The one live panel of the kind under the root canvas.</summary>
     protected T Open<T>()
-        where T : Component =>
-        Canvas.Node.GetComponentsInChildren<T>().Single(p => p.Exists());
+        where T : Component => Canvas.Node.GetComponentsInChildren<T>().Single(p => p.Exists());
 
     protected static Label Label(Component panel, string name) => TarnUtils.FindComponent<Label>(panel.Node, name)!;
 

@@ -94,9 +94,15 @@ public sealed class RedeemBoxTests : PanelTest
     }
 
     [Theory]
-    [InlineData("""{"redeemInfo": [{"code": "coins", "type": "coin", "count": 5}, {"code": "bad", "type": "gem", "count": "9"}]}""")]
-    [InlineData("""{"redeemInfo": [{"code": "coins", "type": "coin", "count": 5}, {"code": "nocount", "type": "gem"}]}""")]
-    [InlineData("""{"redeemInfo": [{"code": "coins", "type": "coin", "count": 5}, {"code": "huge", "type": "gem", "count": 3000000000}]}""")]
+    [InlineData(
+        """{"redeemInfo": [{"code": "coins", "type": "coin", "count": 5}, {"code": "bad", "type": "gem", "count": "9"}]}"""
+    )]
+    [InlineData(
+        """{"redeemInfo": [{"code": "coins", "type": "coin", "count": 5}, {"code": "nocount", "type": "gem"}]}"""
+    )]
+    [InlineData(
+        """{"redeemInfo": [{"code": "coins", "type": "coin", "count": 5}, {"code": "huge", "type": "gem", "count": 3000000000}]}"""
+    )]
     [InlineData("""{"redeemInfo": {"code": "coins", "type": "coin", "count": 5}}""")]
     [InlineData("""{"other": 1}""")]
     public void One_bad_entry_or_no_list_leaves_every_code_unknown(string json)
