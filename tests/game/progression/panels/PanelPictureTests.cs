@@ -53,6 +53,7 @@ public sealed class PanelPictureTests
     {
         Assert.True(Directory.Exists(Shipped), "the content is packed by the build first");
         var shown = new List<string>();
+        // The store stays open on this folder after the picture, for whatever test runs next: it is left in place.
         var prefs = Directory.CreateTempSubdirectory("ks-panels-").FullName;
         try
         {
@@ -64,7 +65,6 @@ public sealed class PanelPictureTests
         finally
         {
             TextSettings.Language = "en";
-            Directory.Delete(prefs, true);
         }
         Assert.DoesNotContain(shown, t => t.StartsWith('@'));
     }
