@@ -24,5 +24,13 @@ public sealed class UiKit : IRecipe
     }
 
     internal static IReadOnlyList<KitSprite> Sprites() =>
-        [.. KitPanels.All(), .. KitButtons.All(), .. KitIcons.All(), .. KitRewards.All()];
+        [
+            .. KitPanels.All(),
+            .. KitButtons.All(),
+            .. KitIcons.All(),
+            .. HudSprites.All(),
+            .. ComboSprites.All(),
+            .. Race.RaceIcons.All(),
+            .. KitRewards.All(),
+        ];
 }

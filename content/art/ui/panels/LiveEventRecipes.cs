@@ -22,7 +22,7 @@ public sealed class ActivityNewRecipe : IRecipe
 
     internal static Prefab Popup()
     {
-        var (root, frame) = PanelKit.Popup("ActivityNew", 680, 1160, "@27001");
+        var (root, frame) = PanelKit.Popup("ActivityNew", 680, 1160, "@28001");
         Close(frame, "Button_close");
         var time = Img(
             Rect(frame.Child("Image"), 0.5f, 1, 0.5f, 1, 460, 60, 0, -100),
@@ -31,7 +31,7 @@ public sealed class ActivityNewRecipe : IRecipe
             sliced: true
         );
         Icon(time, "clock", "icon_clock", 44, 44, -190, 0);
-        Text(time.Child("@27002"), 150, 44, 26, Cream, TextAnchor.MiddleRight, -70, 0);
+        Text(time.Child("@28002"), 150, 44, 26, Cream, TextAnchor.MiddleRight, -70, 0);
         Text(time.Child("Text_time"), 170, 48, 32, Gold, TextAnchor.MiddleLeft, 100, 0);
         var scroll = Img(
             Rect(frame.Child("Scroll_rect"), 0, 0, 1, 1, -40, -200, 0, -60),
@@ -105,7 +105,7 @@ public sealed class ActivityNewRecipe : IRecipe
     private static void Exchange(Prefab row)
     {
         var button = ThickButton(row, "Button_exchange", "btn_green", 200, 96, 180, -30, "");
-        Text(button.Child("@27003"), 170, 40, 28, Cream, TextAnchor.MiddleCenter, 0, 20, outline: true);
+        Text(button.Child("@28003"), 170, 40, 28, Cream, TextAnchor.MiddleCenter, 0, 20, outline: true);
         Icon(button, "Image_cost", "sign_flag", 36, 36, -22, -16);
         Text(button.Child("Text_cost"), 80, 36, 28, Cream, TextAnchor.MiddleLeft, 34, -16, outline: true);
     }
@@ -182,7 +182,7 @@ public sealed class ActivityNewRecipe : IRecipe
             Color.White,
             sliced: true
         );
-        Text(replace.Child("@27006"), 100, 36, 20, Cream, TextAnchor.MiddleLeft, -28, 2, outline: true);
+        Text(replace.Child("@28006"), 100, 36, 20, Cream, TextAnchor.MiddleLeft, -28, 2, outline: true);
         Icon(replace, "gem", "sign_diamond", 30, 30, 36, 2);
         Text(replace.Child("Text_replace"), 50, 36, 22, Cream, TextAnchor.MiddleLeft, 70, 2, outline: true);
         if (!threeStages)
@@ -191,7 +191,7 @@ public sealed class ActivityNewRecipe : IRecipe
             Icon(row, "Image_star" + k, "", 40, 40, 140 + 44 * k, 62);
         var refresh = ThickButton(row, "Button_refresh", "btn_gold", 200, 96, 180, -30, "");
         Icon(refresh, "video", "icon_video", 48, 48, -60, 4);
-        Text(refresh.Child("@27004"), 110, 60, 26, Cream, TextAnchor.MiddleCenter, 25, 4, outline: true, wrap: true);
+        Text(refresh.Child("@28004"), 110, 60, 26, Cream, TextAnchor.MiddleCenter, 25, 4, outline: true, wrap: true);
         var wait = Text(
             row.Child("Text_timedown"),
             190,
@@ -202,7 +202,7 @@ public sealed class ActivityNewRecipe : IRecipe
             180,
             -50
         );
-        Text(wait.Child("@27005"), 190, 30, 20, TextInk, TextAnchor.MiddleCenter, 0, 36);
+        Text(wait.Child("@28005"), 190, 30, 20, TextInk, TextAnchor.MiddleCenter, 0, 36);
     }
 }
 
@@ -215,7 +215,7 @@ public sealed class ActivityExchangePanelRecipe : IRecipe
 
     internal static Prefab Panel()
     {
-        var (root, frame) = Popup("ActivityExchangePanel", 660, 1000, "@27010");
+        var (root, frame) = Popup("ActivityExchangePanel", 660, 1000, "@28010");
         Close(frame);
         Text(frame.Child("timelimit"), 560, 44, 28, new Color(0.8f, 0.25f, 0.15f), TextAnchor.MiddleCenter, 0, 410);
         var grids = Rect(frame.Child("grids"), 0.5f, 0.5f, 0.5f, 0.5f, 600, 820, 0, -40);
@@ -273,7 +273,7 @@ public sealed class ActivityExchangePanelRecipe : IRecipe
     private static void Offer(Prefab parent, string name, string price, float x, float y)
     {
         var button = ThickButton(parent, name, "btn_green", 220, 100, x, y, "");
-        Text(button.Child("@27003"), 190, 40, 28, Cream, TextAnchor.MiddleCenter, 0, 20, outline: true);
+        Text(button.Child("@28003"), 190, 40, 28, Cream, TextAnchor.MiddleCenter, 0, 20, outline: true);
         Icon(button, "flag", "sign_flag", 36, 36, -24, -16);
         Text(button.Child(price), 80, 36, 28, Cream, TextAnchor.MiddleLeft, 34, -16, outline: true);
     }

@@ -38,11 +38,7 @@ public sealed partial class ChallengePanel
     /// <summary>Enters a run without a revive or a flag; the layout never shows this button.</summary>
     public void OnClickContinue() => EnterChallenge();
 
-    private static void EnterChallenge()
-    {
-        GameScene.sceneMode = GameScene.SceneMode.challenge;
-        LoadingScene.GotoScene("GameScene", LoadingScene.SceneName);
-    }
+    private static void EnterChallenge() => GameScene.Enter(GameScene.SceneMode.challenge);
 
     /// <summary>Collects the current level's reward: its gems, or on the prize level the motorcycle while it is not owned.</summary>
     public void OnClickGetRewards()
