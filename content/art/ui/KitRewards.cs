@@ -27,8 +27,8 @@ internal static class KitRewards
         yield return new KitSprite("icon_christmas_01_C", Pile, Pile, GemChest);
         yield return new KitSprite("signin_coin", Gift, Gift, CoinStack);
         yield return new KitSprite("signin_gem", Gift, Gift, GemChest);
-        yield return new KitSprite("set_on", 128, 64, (c, r) => Switch(c, r, KitColours.Green)).Sliced(34);
-        yield return new KitSprite("set_off", 128, 64, (c, r) => Switch(c, r, KitColours.Grey)).Sliced(34);
+        yield return new KitSprite("set_on", 128, 64, (c, r) => Switch(c, r, KitColours.Green)).Sliced(34, 0, 34, 0);
+        yield return new KitSprite("set_off", 128, 64, (c, r) => Switch(c, r, KitColours.Grey)).Sliced(34, 0, 34, 0);
         yield return new KitSprite("switch_knob", 56, 56, Knob);
         yield return new KitSprite("frame_christmas_02_A", 96, 96, (c, r) => Card(c, r, KitColours.Blue)).Sliced(30);
         yield return new KitSprite("frame_christmas_02_D", 96, 96, (c, r) => Card(c, r, KitColours.Grey)).Sliced(30);

@@ -80,7 +80,7 @@ public sealed partial class ActivityNew
             }
             var left = _START_DATE.AddSeconds(task.end_timedown) - Kickstand.Engine.Engine.Clock.GetLocalNow().DateTime;
             if (__cc.ccText_timedownText is { } label)
-                label.Text = left.ToString("hh\\:mm\\:ss", CultureInfo.InvariantCulture);
+                label.Text = left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
         }
 
         public void OnRefreshClick() =>

@@ -73,8 +73,9 @@ public sealed class SettingPanel : PopupPanel
         if (ccDashboardNode is { } dashboard)
             SettingDashboard.Create(dashboard);
         ccclose?.onClick.AddListener(Close);
+        string abt = ABTestManager.abtValue;
         if (ccversion is { } version)
-            version.Text = GameManager.GetText(VersionKey, ABTestManager.abtValue);
+            version.Text = GameManager.GetText(VersionKey, abt);
         if (ccversionButton is { } versionButton)
         {
             versionButton.onClick.AddListener(OnClickVersion);
