@@ -31,5 +31,6 @@ public sealed class UiKit : IRecipe
             .. HudSprites.All(),
             .. ComboSprites.All(),
             .. Race.RaceIcons.All(),
+            .. KitRewards.All(),
         ];
 }
