@@ -99,7 +99,7 @@ public static class Sounds
     private static float[] Hat() => Synth.Noise(0.05f, 9).HighPass(7000).Decay(0.012f);
 
     /// <summary>Mixes a layer in, wrapping whatever runs past the end back to the start.</summary>
-    private static void Loop(float[] song, float[] layer, float at, float gain)
+    internal static void Loop(float[] song, float[] layer, float at, float gain)
     {
         int offset = (int)(at * Synth.Rate);
         for (int i = 0; i < layer.Length; i++)
