@@ -47,7 +47,7 @@ public sealed unsafe class StartupTests : IDisposable
         );
 
     [Fact]
-    public void A_fresh_start_logs_in_with_no_error_and_warns_once_of_the_missing_race_scene()
+    public void A_fresh_start_logs_in_with_no_error_and_opens_the_race_scene()
     {
         using var p = GameProcess.Start(["--headless", "--stepped", "--frames", "900", "--data", data]);
         Assert.Equal(0, p.Finish(Patience).code);
@@ -55,13 +55,12 @@ public sealed unsafe class StartupTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(data, "log.txt"));
         Assert.Contains(lines, l => l.StartsWith("TrackEvent:game_login levelid=1 ", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
-        var warning = Assert.Single(lines, l => l.StartsWith("WARNING", StringComparison.Ordinal));
-        Assert.Contains("'GameScene'", warning);
+        Assert.DoesNotContain(lines, l => l.Contains("not in this build", StringComparison.Ordinal));
         // The start-up reached the main scene's managers in the order they start.
         int Index(string start) => Array.FindIndex(lines, l => l.StartsWith(start, StringComparison.Ordinal));
         Assert.True(Index("Local ver:") < Index("TrackEvent:game_login"));
         Assert.True(Index("TrackEvent:game_login") < Index("ShowBanner"));
-        Assert.True(Index("ShowBanner") < Index("WARNING"));
+        Assert.True(Index("ShowBanner") < Index("Load level data:"));
     }
 
     [Fact]
@@ -170,7 +169,11 @@ public sealed unsafe class StartupTests : IDisposable
     [InlineData("ar", "arabic")]
     public void The_update_screen_speaks_the_players_language(string tag, string name)
     {
-        using var host = StartBoot(tag);
+        // A bare race scene never lifts the update screen, which the real one removes once its race is loaded.
+        using var host = StartBoot(
+            tag,
+            () => Kickstand.Engine.Engine.Scenes.Register("GameScene", scene => scene.CreateNode("race"))
+        );
         // Past the splash and the update: the screen stays over the main scene. The update's reads finish
         // on other threads, so the frames run until its last line shows, however fast they are stepped.
         var waited = Stopwatch.StartNew();

@@ -10,6 +10,7 @@ internal sealed record ChildArguments(
     int Restarts,
     int Seed,
     bool Headless,
+    bool Game,
     string Screens,
     IReadOnlyList<string> ExpectedErrors,
     IReadOnlyDictionary<string, string> Settings
@@ -37,6 +38,8 @@ internal sealed record ChildArguments(
         yield return options.ScreensFolder ?? Rig.DefaultScreensFolder();
         if (options.Headless)
             yield return "--headless";
+        if (options.Game)
+            yield return "--game";
         foreach (var fragment in options.ExpectedErrors)
         {
             yield return "--expect-error";
@@ -58,7 +61,8 @@ internal sealed record ChildArguments(
             screens = null;
         int seed = 1,
             restarts = 0;
-        bool headless = false;
+        bool headless = false,
+            game = false;
         var expected = new List<string>();
         var settings = new Dictionary<string, string>();
         for (int i = 0; i < argv.Length; i++)
@@ -93,6 +97,9 @@ internal sealed record ChildArguments(
                     case "--headless":
                         headless = true;
                         break;
+                    case "--game":
+                        game = true;
+                        break;
                     case "--expect-error":
                         expected.Add(Next());
                         break;
@@ -113,7 +120,10 @@ internal sealed record ChildArguments(
             }
         }
         if (assembly is null || scenario is null)
-            return (null, "usage: rig --assembly FILE --scenario Type.Method [--data DIR] [--seed N] [--headless]");
+            return (
+                null,
+                "usage: rig --assembly FILE --scenario Type.Method [--data DIR] [--seed N] [--headless] [--game]"
+            );
         data ??= Directory.CreateTempSubdirectory("kickstand-rig-").FullName;
         return (
             new ChildArguments(
@@ -123,6 +133,7 @@ internal sealed record ChildArguments(
                 restarts,
                 seed,
                 headless,
+                game,
                 screens ?? Rig.DefaultScreensFolder(),
                 expected,
                 settings

@@ -9,6 +9,12 @@ public sealed record RigOptions
     /// <summary>No window: the offscreen video driver. Off, the scenario draws into a real window (under Xvfb in tests).</summary>
     public bool Headless { get; init; } = true;
 
+    /// <summary>
+    /// Boots the whole game from its boot scene over the shipped bundles, as ./play does; off, the scenario
+    /// gets a bare engine (and host) to build its own scene in.
+    /// </summary>
+    public bool Game { get; init; }
+
     /// <summary>A scenario still running after this long is killed and fails.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromMinutes(2);
 

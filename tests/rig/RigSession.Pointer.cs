@@ -76,3 +76,52 @@ public sealed partial class RigSession
         return Step();
     }
 }
+
+/// <summary>One finger on the glass, touch by touch: pressed, held, moved and lifted as separate steps.</summary>
+public sealed partial class RigSession
+{
+    /// <summary>Where the finger rests, or null while it is off the glass.</summary>
+    public Vector2? Finger { get; private set; }
+
+    /// <summary>Puts the finger down at a point in pixels from the bottom left; fails if it is already down.</summary>
+    public RigSession Press(Vector2 screenPoint)
+    {
+        if (Replaying)
+            return this;
+        if (Finger is not null)
+            throw new RigAssertException("the finger is already on the glass");
+        Finger = screenPoint;
+        Input.QueuePointer(PointerEventKind.Down, screenPoint);
+        return Step();
+    }
+
+    /// <summary>Keeps the finger still for some frames.</summary>
+    public RigSession Hold(int frames = 1) => Step(frames);
+
+    /// <summary>Slides the finger to a point over some frames; fails if it is not down.</summary>
+    public RigSession MoveTo(Vector2 screenPoint, int frames = 1)
+    {
+        if (Replaying)
+            return this;
+        var from = Finger ?? throw new RigAssertException("no finger on the glass to move");
+        frames = Math.Max(1, frames);
+        for (int i = 1; i <= frames; i++)
+        {
+            Finger = Vector2.Lerp(from, screenPoint, (float)i / frames);
+            Input.QueuePointer(PointerEventKind.Move, Finger.Value);
+            Step();
+        }
+        return this;
+    }
+
+    /// <summary>Takes the finger off the glass where it rests; fails if it is not down.</summary>
+    public RigSession Lift()
+    {
+        if (Replaying)
+            return this;
+        var at = Finger ?? throw new RigAssertException("no finger on the glass to lift");
+        Finger = null;
+        Input.QueuePointer(PointerEventKind.Up, at);
+        return Step();
+    }
+}

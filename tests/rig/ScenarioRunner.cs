@@ -31,7 +31,7 @@ internal static class ScenarioRunner
         IRigDisplay display;
         try
         {
-            display = Displays.Open(args.Data, args.Headless);
+            display = Displays.Open(args.Data, args.Headless, args.Game);
         }
         catch (Exception e)
         {

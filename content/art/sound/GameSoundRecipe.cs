@@ -31,7 +31,27 @@ public sealed class GameSoundRecipe : IRecipe
         ["1044"] = "Audio/wreck_b",
         ["1045"] = "Audio/wreck_c",
         ["2001"] = "Audio/music_menu",
+        ["2002"] = "Audio/music_coast",
+        ["2004"] = "Audio/music_snow",
     };
+
+    // The coast rolls along in a sunny major key, D, A, B minor, G, with a bright square lead.
+    private static readonly Sounds.Tune Coast = new(
+        120,
+        [73.42f, 110f, 123.47f, 98f],
+        [5, 9, 12, 9, 7, 4, 0, 4, 5, 9, 12, 14, 12, 9, 7, 4],
+        Wave.Square,
+        3200
+    );
+
+    // The snow pass is cooler and wider: E minor, C, G, D, with a soft bell-like triangle lead.
+    private static readonly Sounds.Tune Snow = new(
+        108,
+        [82.41f, 65.41f, 98f, 73.42f],
+        [7, 10, 14, 10, 12, 7, 3, 5, 7, 10, 15, 14, 12, 10, 7, 5],
+        Wave.Triangle,
+        4200
+    );
 
     public IEnumerable<ArtFile> Make()
     {
@@ -40,6 +60,8 @@ public sealed class GameSoundRecipe : IRecipe
         yield return Wav("1010", GameSounds.CoinsFly());
         yield return Wav("1031", GameSounds.Victory());
         yield return Wav("2001", GameSounds.Music());
+        yield return Wav("2002", Sounds.RaceTune(Coast));
+        yield return Wav("2004", Sounds.RaceTune(Snow));
         string[] riderHurt = ["1007", "1036"],
             motorHurt = ["1038", "1039", "1040", "1041"];
         string[] riderDeath = ["1037", "1042"],

@@ -45,10 +45,24 @@ public static class Sounds
     /// A driving race tune of four bars at 128 beats a minute: kick, snare and hats, a bass line and a lead.
     /// Notes that ring past the end wrap to the start, so the loop is seamless.
     /// </summary>
-    public static float[] RaceTune()
+    // A minor key that still sounds bright: A, F, C, G.
+    private static readonly Tune MenuTune = new(
+        128,
+        [110f, 87.31f, 130.81f, 98f],
+        [0, 3, 7, 10, 7, 3, 5, 7, 8, 7, 5, 3, 0, 3, 2, 0],
+        Wave.Square,
+        2600
+    );
+
+    /// <summary>A loop of four bars: its tempo, the bass root of each bar, sixteen lead steps in semitones over A, the lead's voice.</summary>
+    public sealed record Tune(float Bpm, float[] Roots, int[] Melody, Wave Lead, float LeadBrightness);
+
+    public static float[] RaceTune() => RaceTune(MenuTune);
+
+    /// <summary>Drums, a plucked saw bass and a lead over them, four bars that loop cleanly.</summary>
+    public static float[] RaceTune(Tune tune)
     {
-        const float bpm = 128;
-        const float beat = 60 / bpm;
+        float beat = 60 / tune.Bpm;
         const int bars = 4;
         var song = Synth.Silence(bars * 4 * beat);
         for (int b = 0; b < bars * 4; b++)
@@ -61,25 +75,22 @@ public static class Sounds
             Loop(song, Hat(), at + beat / 2, 0.22f);
             Loop(song, Hat(), at, 0.12f);
         }
-        // A minor key that still sounds bright: A, F, C, G.
-        float[] roots = [110f, 87.31f, 130.81f, 98f];
         for (int bar = 0; bar < bars; bar++)
         for (int e = 0; e < 8; e++)
         {
-            float f = roots[bar] * (e % 4 == 3 ? 2 : 1);
+            float f = tune.Roots[bar] * (e % 4 == 3 ? 2 : 1);
             var note = Synth
                 .Tone(beat / 2 * 0.9f, f, Wave.Saw)
                 .LowPass(t => 1200 * MathF.Pow(0.1f, t * 4) + 200, 1.2f)
                 .Envelope(0.005f, 0.08f, 0.6f, 0.04f);
             Loop(song, note, (bar * 8 + e) * beat / 2, 0.5f);
         }
-        int[] melody = [0, 3, 7, 10, 7, 3, 5, 7, 8, 7, 5, 3, 0, 3, 2, 0];
-        for (int i = 0; i < melody.Length; i++)
+        for (int i = 0; i < tune.Melody.Length; i++)
         {
-            float f = 440 * MathF.Pow(2, melody[i] / 12f);
+            float f = 440 * MathF.Pow(2, tune.Melody[i] / 12f);
             var lead = Synth
-                .Tone(beat * 0.95f, t => f * (1 + 0.004f * MathF.Sin(t * 30)), Wave.Square)
-                .LowPass(2600)
+                .Tone(beat * 0.95f, t => f * (1 + 0.004f * MathF.Sin(t * 30)), tune.Lead)
+                .LowPass(tune.LeadBrightness)
                 .Mix(Synth.Tone(beat * 0.95f, f * 2, Wave.Triangle), gain: 0.3f)
                 .Envelope(0.01f, 0.15f, 0.5f, 0.1f);
             Loop(song, lead, i * beat, 0.22f);

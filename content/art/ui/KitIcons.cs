@@ -57,7 +57,7 @@ internal static class KitIcons
     }
 
     // A cut gem: a crown of facets over a pointed pavilion, cyan like every reward that is not gold.
-    private static void Gem(SKCanvas c, SKRect r)
+    internal static void Gem(SKCanvas c, SKRect r)
     {
         float l = r.Left + 8,
             rt = r.Right - 8,

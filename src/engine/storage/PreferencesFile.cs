@@ -37,6 +37,8 @@ internal sealed class PreferencesFile(string folder, IFileOps ops)
         byte[] bytes = PreferencesJson.Write(values);
         try
         {
+            // A data folder removed while the game runs is made again rather than given up on.
+            Directory.CreateDirectory(folder);
             if (lastGood is not null && !ReferenceEquals(lastGood, backupHolds))
             {
                 Replace(BackupPath, lastGood);

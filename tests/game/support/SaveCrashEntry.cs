@@ -66,6 +66,13 @@ internal static class SaveCrashEntry
             {
                 if (level != LogLevel.Error)
                     return;
+                // A disk that refuses is reported once, as the player is told; that line is the expected one.
+                if (
+                    StorageTrouble.First is { } refused
+                    && line.Contains(refused.Folder)
+                    && line.Contains(refused.Reason)
+                )
+                    return;
                 errors++;
                 Console.Error.WriteLine(line);
             }

@@ -1,12 +1,16 @@
 #if RIG_HOST
 using Kickstand.Desktop;
+using Kickstand.Game;
 
 namespace Kickstand.Rig;
 
-/// <summary>The desktop host on a stepped clock: a real window under X, or SDL's offscreen surface when headless.</summary>
+/// <summary>
+/// The desktop host on a stepped clock: a real window under X, or SDL's offscreen surface when headless. For
+/// the whole game it registers the game's scenes and opens the boot scene, as the program does.
+/// </summary>
 internal sealed class HostDisplay(Host host) : IRigDisplay
 {
-    public static HostDisplay Start(string dataFolder, bool headless) =>
+    public static HostDisplay Start(string dataFolder, bool headless, bool game) =>
         new(
             Host.Start(
                 new HostOptions
@@ -16,7 +20,9 @@ internal sealed class HostDisplay(Host host) : IRigDisplay
                     Stepped = true,
                     Width = HostOptions.DesignWidth,
                     Height = HostOptions.DesignHeight,
-                }
+                    Scene = game ? GameScenes.Boot : null,
+                },
+                game ? GameScenes.Register : null
             )
         );
 

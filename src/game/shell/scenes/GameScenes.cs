@@ -4,7 +4,8 @@ namespace Kickstand.Game;
 
 /// <summary>
 /// The game's own scenes: the boot scene (bundle manager, boot driver, update screen and splash), the main
-/// scene (application object and ad facade) and the loading cover. Their looks come from built-in templates,
+/// scene (application object and ad facade), the loading cover and the race scene, whose controller
+/// loads its own canvas and 3D set from the bundles. Their looks come from built-in templates,
 /// so they stand before any bundle has arrived.
 /// </summary>
 public static class GameScenes
@@ -24,6 +25,7 @@ public static class GameScenes
         scenes.Register(Boot, BuildBoot);
         scenes.Register(UpdateNode.MainSceneName, BuildMain);
         scenes.Register(LoadingScene.SceneName, BuildLoading);
+        scenes.Register(GameScene.SceneName, BuildRace);
         EditorSceneLaunch.Register();
     }
 
@@ -48,6 +50,25 @@ public static class GameScenes
     {
         (Place(LoadingTemplate, scene) ?? scene.CreateNode(LoadingScene.SceneName)).AddComponent<LoadingSceneFade>();
     }
+
+    // The race's canvas is drawn by a camera of its own, far from the road, so the HUD can place its pieces
+    // over riders through it; the camera itself never draws the world.
+    private static void BuildRace(Scene scene)
+    {
+        var race = scene.CreateNode(GameScene.SceneName);
+        var eye = new Node(CanvasCameraName, race) { Position = CanvasCameraAt };
+        var camera = eye.AddComponent<Kickstand.Engine.Rendering.Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = CanvasCameraHalfHeight;
+        camera.Far = CanvasCameraFar;
+        camera.Enabled = false;
+        race.AddComponent<GameScene>();
+    }
+
+    private const string CanvasCameraName = "Canvas Camera";
+    private static readonly System.Numerics.Vector3 CanvasCameraAt = new(0, 0, -1000);
+    private const float CanvasCameraHalfHeight = 667;
+    private const float CanvasCameraFar = 2000;
 
     private static Node? Place(string template, Scene scene)
     {

@@ -14,7 +14,10 @@ public sealed class Theme(ThemeTemplate template)
     /// <summary>The following theme of the ring; the last one's is the first.</summary>
     public Theme next { get; set; } = null!;
 
-    /// <summary>Gives the scene the theme's fog colour and, where the build has it, its sky.</summary>
+    /// <summary>
+    /// Gives the scene the theme's fog colour and, where the build has it, its sky: a sky material, or a sky
+    /// template (its atmosphere and sun) placed in the scene, whose own fog matches its horizon.
+    /// </summary>
     public void SetupGlobalEnvironment()
     {
         RenderSettings.FogColor = new Color(
@@ -24,6 +27,8 @@ public sealed class Theme(ThemeTemplate template)
         );
         if (Resources.Load<Material>(template.skybox) is { } sky)
             RenderSettings.Sky = sky;
+        else if (Resources.Load<Template>(template.skybox) is { } atmosphere)
+            atmosphere.Instantiate();
         else
             Log.Warning($"Theme {template.key}: no sky material {template.skybox}; the current sky stays");
     }

@@ -1,0 +1,31 @@
+namespace Kickstand.Rig.Tests;
+
+public class RaceTests
+{
+    private static readonly RigOptions WholeGame = new() { Game = true, Timeout = TimeSpan.FromMinutes(6) };
+
+    [Fact]
+    public void The_first_level_is_raced_to_the_finish_by_touch_alone()
+    {
+        var run = Rig.Run(typeof(RaceScenarios), nameof(RaceScenarios.FinishesTheFirstLevel), WholeGame);
+        Assert.Equal("1", run["level"]);
+        Assert.True(float.Parse(run["progress"], System.Globalization.CultureInfo.InvariantCulture) >= 1);
+        // The first level's urgent task asks for three boosts; its strips give them.
+        Assert.Equal("3/3", run["urgent"]);
+    }
+
+    [Fact]
+    public void A_challenge_level_starts_with_its_endless_boost_and_its_ladder_strip()
+    {
+        // A computer rider whose motorcycle is not in the build is logged and left out; the race still starts.
+        var run = Rig.Run(
+            typeof(RaceScenarios),
+            nameof(RaceScenarios.StartsAChallengeLevelWithItsBoostAndStrip),
+            WholeGame with
+            {
+                ExpectedErrors = ["AssetBundle load failed:File not found"],
+            }
+        );
+        Assert.Equal(("True", "True"), (run["boosting"], run["strip"]));
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Kickstand.Engine;
+using Kickstand.Game;
+
+namespace Kickstand.Rig;
+
+/// <summary>
+/// Races the player's motorcycle as a player would, by touch alone: it presses on the road, keeps the finger
+/// down and slides it sideways to steer, reading the road ahead to choose a lane. It looks at the game to
+/// decide, but acts only through the finger, so every touch passes the race screen's own hit testing.
+/// </summary>
+public sealed class Autopilot(RigSession game)
+{
+    // A drag across the whole screen moves the steering target 16 units across the road.
+    private const float ScreenRoadUnits = 16;
+    private const float LaneSpacing = 1;
+    private const float RoadEdge = 3.5f;
+    private const float LookAhead = 40;
+    private const float HazardHalfWidth = 1.8f;
+    private const float Decisive = 0.5f;
+    private const int SlideFrames = 6;
+
+    // The finger rests low on the screen, below the motorcycle, clear of the HUD.
+    private static readonly Vector2 Rest = new(0.5f, 0.22f);
+
+    /// <summary>Where the autopilot wants to be; a scenario may steer it towards something of its own.</summary>
+    public Func<Motorcycle, float?>? Goal { get; set; }
+
+    public static GameScene Scene => GameScene.Instance ?? throw new RigAssertException("there is no race scene");
+
+    public static MotorcycleHost Host =>
+        Scene.mHost ?? throw new RigAssertException("the race has no motorcycle of the player's");
+
+    public static GameWorldMap Map =>
+        Scene.ccMapRootGameWorldMap ?? throw new RigAssertException("the race scene has no track");
+
+    /// <summary>Waits for the player's motorcycle on the start line, then touches the road and keeps the finger there.</summary>
+    public Autopilot Start()
+    {
+        game.WaitUntil(
+            () => GameScene.Instance?.mHost is not null && !LoadingScene.Loading,
+            1800,
+            "the player's motorcycle on the start line, uncovered"
+        );
+        game.Press(new Vector2(Rest.X * Screen.Width, Rest.Y * Screen.Height)).Hold();
+        if (!Scene.mIsGamePlaying)
+            throw new RigAssertException("the first touch did not start the race");
+        return this;
+    }
+
+    /// <summary>Rides until the condition holds, steering for the best lane every few frames.</summary>
+    public Autopilot RideUntil(Func<bool> done, int maxFrames, string what)
+    {
+        for (int frames = 0; frames < maxFrames; frames += SlideFrames)
+        {
+            if (done())
+                return this;
+            if (Scene.mHost is not { } host)
+                throw new RigAssertException($"the player's motorcycle was lost before {what}");
+            Steer(host, Goal?.Invoke(host) ?? BestLane(host));
+        }
+        if (!done())
+            throw new RigAssertException($"rode {maxFrames} frames for {what}, in vain");
+        return this;
+    }
+
+    /// <summary>Lifts the finger, if it is down.</summary>
+    public Autopilot Lift()
+    {
+        if (game.Finger is not null)
+            game.Lift();
+        return this;
+    }
+
+    // Slides the finger so that the steering target lands on x; the finger is put back when it nears an edge.
+    private void Steer(MotorcycleHost host, float x)
+    {
+        var finger = game.Finger ?? throw new RigAssertException("the finger left the glass");
+        float pixels = (x - host.targetX) * Screen.Width / ScreenRoadUnits;
+        var to = finger + new Vector2(pixels, 0);
+        if (to.X < 0.1f * Screen.Width || to.X > 0.9f * Screen.Width)
+        {
+            game.Lift();
+            game.Press(new Vector2(Rest.X * Screen.Width, Rest.Y * Screen.Height));
+            Steer(host, x);
+            return;
+        }
+        game.MoveTo(to, SlideFrames);
+    }
+
+    // The lane ahead with the fewest hazards, and the most boosts and gems; the current one wins a tie.
+    private static float BestLane(MotorcycleHost host)
+    {
+        var at = host.Node.Position;
+        float best = Math.Clamp(host.targetX, -RoadEdge, RoadEdge);
+        float bestCost = Cost(best, at);
+        for (float x = -RoadEdge; x <= RoadEdge + 0.01f; x += LaneSpacing)
+        {
+            float cost = Cost(x, at) + Math.Abs(x - host.targetX) * 0.05f;
+            if (cost < bestCost - Decisive)
+                (best, bestCost) = (x, cost);
+        }
+        return best;
+    }
+
+    private static float Cost(float x, Vector3 at)
+    {
+        float cost = 0;
+        foreach (var element in Map.activateds)
+        {
+            if (!element.Exists())
+                continue;
+            var p = element.Node.Position;
+            float ahead = p.Z - at.Z;
+            if (ahead < -1 || ahead > LookAhead || Math.Abs(p.X - x) > HazardHalfWidth)
+                continue;
+            float near = 1 + (LookAhead - ahead) / LookAhead;
+            cost += element.type switch
+            {
+                MapElementType.Obstacle or MapElementType.Vehicle or MapElementType.Walker => 10 * near,
+                MapElementType.AirBlock or MapElementType.Clock => 8 * near,
+                MapElementType.SlowZone => 3 * near,
+                MapElementType.Accelerator or MapElementType.JumpingPlatform => -2 * near,
+                MapElementType.Gem or MapElementType.Star => -0.5f * near,
+                _ => 0,
+            };
+        }
+        return cost;
+    }
+}
