@@ -25,6 +25,7 @@ public static class GameScenes
         scenes.Register(UpdateNode.MainSceneName, BuildMain);
         scenes.Register(LoadingScene.SceneName, BuildLoading);
         EditorSceneLaunch.Register();
+        GarageScenes.Register();
     }
 
     private static void BuildBoot(Scene scene)
