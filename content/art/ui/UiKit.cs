@@ -23,5 +23,6 @@ public sealed class UiKit : IRecipe
         yield return new ArtFile(TextureFile, png);
     }
 
-    internal static IReadOnlyList<KitSprite> Sprites() => [.. KitPanels.All(), .. KitButtons.All(), .. KitIcons.All()];
+    internal static IReadOnlyList<KitSprite> Sprites() =>
+        [.. KitPanels.All(), .. KitButtons.All(), .. KitIcons.All(), .. Garage.GarageSprites.All()];
 }

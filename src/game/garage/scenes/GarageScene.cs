@@ -1,4 +1,5 @@
 using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
 using Kickstand.Engine.Tweening;
 using Kickstand.Engine.UI;
 
@@ -62,6 +63,8 @@ public abstract partial class GarageScene : SceneBase
     protected override void OnCreate()
     {
         base.OnCreate();
+        // The workshop is a 3D world: its cameras draw only once the world's drawing is part of the frame.
+        SceneRenderer.EnsureRegistered();
         StartRoutine(InitCanvas(SceneName));
     }
 

@@ -28,6 +28,8 @@ public static class GarageScenes
             scene.CreateNode(name + " start-up").AddComponent<StartUpFirst>();
             return;
         }
+        // The race scene takes the start-up screen away; a garage opened straight after start-up does it itself.
+        AppRunner.Instance?.DistroyCover();
         scene.CreateNode(name).AddComponent<T>();
     }
 
