@@ -61,6 +61,7 @@ public sealed class SampleContent : IDisposable
                 .. Kickstand.Art.MotorRecipe.Lineup,
                 new Kickstand.Art.Effects.RideEffects(),
                 new Kickstand.Art.WeaponSoundRecipe(),
+                new Kickstand.Art.GarageSoundRecipe(),
                 .. Kickstand
                     .Packer.Packer.ArtRecipes()
                     .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),
