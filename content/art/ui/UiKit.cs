@@ -32,5 +32,6 @@ public sealed class UiKit : IRecipe
             .. ComboSprites.All(),
             .. Race.RaceIcons.All(),
             .. KitRewards.All(),
+            .. Garage.GarageSprites.All(),
         ];
 }

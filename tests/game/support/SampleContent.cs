@@ -64,6 +64,7 @@ public sealed class SampleContent : IDisposable
                 new Kickstand.Art.ComboSoundRecipe(),
                 new Kickstand.Art.BossSoundRecipe(),
                 new Kickstand.Art.BossTemplatesRecipe(),
+                new Kickstand.Art.GarageSoundRecipe(),
                 .. Kickstand
                     .Packer.Packer.ArtRecipes()
                     .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),
