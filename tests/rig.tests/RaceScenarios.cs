@@ -35,4 +35,27 @@ internal static class RaceScenarios
         );
         pilot.Lift();
     }
+
+    /// <summary>
+    /// Jumps the campaign to the first level of each new theme and to the night pass, wherever the channel's
+    /// ring of themes puts them, and pictures each race under way.
+    /// </summary>
+    public static void PicturesARaceInEachTheme(RigSession game)
+    {
+        game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the race scene");
+        var campaign = ThemeManager.Instance;
+        foreach (int key in new[] { 8, 20, 22, 29 })
+        {
+            campaign.JumpToPreLevel(campaign.level);
+            while (campaign.currentLevel.key != key.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                campaign.JumpToNexLevel(1);
+            GameScene.Enter(GameScene.SceneMode.normal);
+            game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
+            var pilot = new Autopilot(game).Start();
+            game.Step(150);
+            game.Picture($"race-{campaign.currentLevel.resPath}");
+            game.Report($"level{key}", campaign.currentLevel.resPath + " " + campaign.currentTheme.template.skybox);
+            pilot.Lift();
+        }
+    }
 }

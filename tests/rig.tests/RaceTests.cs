@@ -28,4 +28,14 @@ public class RaceTests
         );
         Assert.Equal(("True", "True"), (run["boosting"], run["strip"]));
     }
+
+    [Fact]
+    public void A_race_is_pictured_in_each_theme_and_on_the_night_pass()
+    {
+        var run = Rig.Run(typeof(RaceScenarios), nameof(RaceScenarios.PicturesARaceInEachTheme), WholeGame);
+        Assert.Equal("Canyon_01_rocks Skybox/Canyon", run["level8"]);
+        Assert.Equal("Snow_06_night_pass Skybox/Snow", run["level20"]);
+        Assert.Equal("Farm_01_horse Skybox/Farm", run["level22"]);
+        Assert.Equal("Neon_01_night Skybox/Neon", run["level29"]);
+    }
 }

@@ -18,6 +18,7 @@ public static class Figures
         new LevelLoad(),
         new TrackFrame(),
         new TrackOverFloor(),
+        new GarageFrame(),
 #endif
         new SimulationStep(),
         new SpringBonesFrame(),

@@ -11,6 +11,7 @@ internal sealed class AssetPaths
 
     private readonly HashSet<string> existing = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> toMake = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> builtIn = new(StringComparer.OrdinalIgnoreCase);
 
     public AssetPaths(IEnumerable<CollectedBundle> bundles, string contentDir, Problems problems)
     {
@@ -19,12 +20,20 @@ internal sealed class AssetPaths
             // A bundle of one template is named by the template's own path ("Entities/Motor/Motor_1001.prefab").
             Know(b.Path);
             foreach (var a in b.Assets)
+            {
                 Know(a.LoosePath);
+                if (b.Path == Kickstand.Art.IRecipe.BuiltIn)
+                    Add(builtIn, a.LoosePath);
+            }
         }
         var resources = Path.Combine(contentDir, ResourcesStage.Folder);
         if (Directory.Exists(resources))
             foreach (var f in Directory.EnumerateFiles(resources, "*", SearchOption.AllDirectories))
-                Know(Path.GetRelativePath(resources, f).Replace('\\', '/'));
+            {
+                var path = Path.GetRelativePath(resources, f).Replace('\\', '/');
+                Know(path);
+                Add(builtIn, path);
+            }
 
         var list = Path.Combine(contentDir, ToMakeFile);
         if (!File.Exists(list))
@@ -50,6 +59,9 @@ internal sealed class AssetPaths
     public string ToMakeNote => $"{Remaining} path{(Remaining == 1 ? "" : "s")} remain in {ToMakeFile}";
 
     public bool Known(string path) => existing.Contains(path) || toMake.Contains(path);
+
+    /// <summary>A path of the built-in resources, or one still to be made.</summary>
+    public bool KnownBuiltIn(string path) => builtIn.Contains(path) || toMake.Contains(path);
 
     private void Know(string path) => Add(existing, path);
 

@@ -64,6 +64,7 @@ public static class Packer
         var publicKey = SigningStage.Run(config.Channel, output);
         InfoStage.Run(config.Channel, config.Version, output);
         ResourcesStage.Run(contentDir, builtIn, publicKey, output);
+        notes.AddRange(SoundSheetStage.Run(contentDir, builtIn, output));
         ServerStage.Run(contentDir, output);
         LooseStage.Run(bundles, output);
         output.RemoveLeftovers();

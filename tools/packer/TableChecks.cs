@@ -21,7 +21,6 @@ internal static partial class TableChecks
         ("WeaponTemplate", "prefabPath"),
         ("HatTemplate", "prefabPath"),
         ("SuitTemplate", "texPath"),
-        ("BossTemplate", "prefabPath"),
         ("SoundTemplate", "ClipPath"),
         ("ThemeTemplate", "skybox"),
     ];

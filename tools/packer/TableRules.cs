@@ -21,6 +21,7 @@ internal static partial class TableRules
         Shop(tables);
         Progression(tables);
         Texts(tables, assets);
+        Bosses(tables, assets);
     }
 
     private static void Required(TableSet t)

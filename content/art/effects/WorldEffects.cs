@@ -38,21 +38,17 @@ public sealed class WorldEffects : IRecipe
     {
         yield return ("baozha", Explosion("baozha", 1.4f), false);
         yield return ("baozha02", Explosion("baozha02", 0.8f), false);
-        yield return ("grenade", Explosion("grenade", 1f), false);
         yield return ("hit", Sparks("hit", Fire, 18, 1), false);
         yield return ("pengzhuang01", Sparks("pengzhuang01", Flame, 26, 1.3f), false);
         yield return ("shieldbroken", Sparks("shieldbroken", Cyan, 30, 1.4f) with { Gravity = 1.2f }, false);
         yield return ("daoju", Rising("daoju", Cyan, Gold), false);
         yield return ("levelup", Rising("levelup", Green, Gold), false);
         yield return ("victory", Confetti(), false);
-        yield return ("saoshedandao", Exhaust("saoshedandao", Fire), true);
-        yield return ("saoshedibiao", Marker(), true);
         yield return ("shieldrotating", Aura("shieldrotating", Cyan), true);
         yield return ("wudi", Aura("wudi", Gold), true);
         yield return ("SmokeDarkSoftTrail", Exhaust("SmokeDarkSoftTrail", Smoke) with { Size = new(0.5f, 0.9f) }, true);
         yield return ("trail", Exhaust("trail", Cyan) with { Size = new(0.2f, 0.3f) }, true);
         yield return ("suduxian", SpeedLines(), true);
-        yield return ("weapon11", Aura("weapon11", new Color(0.6f, 0.45f, 1f)) with { Radius = 0.3f }, true);
     }
 
     // A ball of fire that swells and fades into rolling smoke, with embers thrown out.
@@ -157,21 +153,6 @@ public sealed class WorldEffects : IRecipe
             Radius = 1.1f,
             Space = SimulationSpace.Local,
             Drift = new(0, 0.6f, 0),
-        };
-
-    private static Fx Marker() =>
-        new("saoshedibiao")
-        {
-            Loop = true,
-            Rate = 3,
-            Lifetime = new(0.6f, 0.6f),
-            Speed = new(0, 0),
-            Size = new(2.5f, 2.5f),
-            SizeKeys = [new(0, 0.3f), new(1, 1)],
-            Colours = [Red.WithAlpha(0), Red, Red.WithAlpha(0)],
-            Shape = EmitShape.Point,
-            Facing = ParticleFacing.Horizontal,
-            Space = SimulationSpace.Local,
         };
 
     private static Fx SpeedLines() =>

@@ -52,7 +52,13 @@ public sealed class ElementTemplates : IRecipe
                 kind == "Log" ? "Kickstand.Game.MapElementObstacleRotate" : "Kickstand.Game.MapElementObstacle",
                 Obstacle,
                 solid: false,
-                mass: kind == "Log" ? 20 : 8
+                mass: kind switch
+                {
+                    "Log" => 20,
+                    "Boulder" => 16,
+                    "HayBale" => 12,
+                    _ => 8,
+                }
             )
         )
             yield return f;
@@ -64,11 +70,7 @@ public sealed class ElementTemplates : IRecipe
                 "Kickstand.Game.MapElementSlowZone",
                 SlowZone,
                 solid: true,
-                fields: new JsonObject
-                {
-                    ["drag"] = 1f,
-                    ["ITOEffectName"] = kind == "Sand" ? "dust_sand" : "snow_spray",
-                }
+                fields: new JsonObject { ["drag"] = 1f, ["ITOEffectName"] = SlowPatches.Effect(kind) }
             )
         )
             yield return f;

@@ -6,12 +6,24 @@ namespace Kickstand.Art;
 
 /// <summary>
 /// What stands in a rider's way, in hazard red and white so it reads at a glance: the coast's cone,
-/// barrel and crate, the snow pass's rock and snowman, and the log that lies across the road (the
-/// rotating obstacle). Each stands on y = 0 with its origin under its centre; the log lies along x.
+/// barrel and crate, the snow pass's rock and snowman, the canyon's boulder and cactus, the farm's hay
+/// bale, the city's barricade, and the log that lies across the road (the rotating obstacle). Each stands on y = 0 with its origin under its centre; the log lies along x.
 /// </summary>
-public static class Obstacles
+public static partial class Obstacles
 {
-    public static readonly string[] Kinds = ["Cone", "Barrel", "Crate", "Rock", "Snowman", "Log"];
+    public static readonly string[] Kinds =
+    [
+        "Cone",
+        "Barrel",
+        "Crate",
+        "Rock",
+        "Snowman",
+        "Log",
+        "Boulder",
+        "Cactus",
+        "HayBale",
+        "Barricade",
+    ];
 
     /// <summary>The log's length across the road: it blocks a good part of it, never all.</summary>
     public const float LogLength = 3.6f;
@@ -22,6 +34,8 @@ public static class Obstacles
     public static Model Make(string kind)
     {
         var m = new RoadModel(kind);
+        if (kind == "Barricade")
+            m.Part("Lamps", BarricadeLamps(), RoadModel.Glow);
         m.Part(
             "Body",
             kind switch
@@ -32,6 +46,10 @@ public static class Obstacles
                 "Rock" => Rock(),
                 "Snowman" => Snowman(),
                 "Log" => Log(),
+                "Boulder" => Boulder(),
+                "Cactus" => Cactus(),
+                "HayBale" => HayBale(),
+                "Barricade" => Barricade(),
                 _ => throw new ArgumentException($"no obstacle '{kind}'"),
             }
         );

@@ -5,18 +5,29 @@ using Kickstand.Engine.Rendering;
 namespace Kickstand.Art;
 
 /// <summary>
-/// The patches that drag a motorcycle back: drifted sand on the coast, grey slush on the snow pass. Flat
+/// The patches that drag a motorcycle back: drifted sand on the coast, grey slush on the snow pass, red
+/// dune sand in the canyon, mud on the farm and a slick of oil with a violet sheen in the city. Flat
 /// and nearly flush (a few centimetres), with a soft wavy edge, lying from z 0 to <see cref="Length"/>
 /// and centred on x. Ripples or lumps on top tell the rider what the tyres are in for.
 /// </summary>
 public static class SlowPatches
 {
-    public static readonly string[] Kinds = ["Sand", "Slush"];
+    public static readonly string[] Kinds = ["Sand", "Slush", "Dune", "Mud", "Oil"];
     public const float Width = 4.4f;
     public const float Length = 7f;
     public const float Thickness = 0.03f;
 
     private const int Rim = 24;
+
+    /// <summary>The spray that a wheel throws up in the patch.</summary>
+    public static string Effect(string kind) =>
+        kind switch
+        {
+            "Slush" => "snow_spray",
+            "Mud" => "dust_farm",
+            "Oil" => "spark_neon",
+            _ => "dust_sand",
+        };
 
     public static Model Make(string kind)
     {
@@ -24,6 +35,9 @@ public static class SlowPatches
         {
             "Sand" => (Color.Hex("#f0c889"), Color.Hex("#f9dcaa"), Color.Hex("#d9a968"), 3),
             "Slush" => (Color.Hex("#a9b8c9"), Color.Hex("#dfe8f2"), Color.Hex("#7d8ea3"), 7),
+            "Dune" => (Color.Hex("#d99a5e"), Color.Hex("#ecb87a"), Color.Hex("#b97a48"), 3),
+            "Mud" => (Color.Hex("#6e4a30"), Color.Hex("#8a6244"), Color.Hex("#4e3322"), 13),
+            "Oil" => (Color.Hex("#1c1a26"), Color.Hex("#5a3f9a"), Color.Hex("#2e8a9a"), 19),
             _ => throw new ArgumentException($"no slow patch '{kind}'"),
         };
         var m = new RoadModel(kind);
@@ -51,7 +65,7 @@ public static class SlowPatches
             Treasures.Facet(s, mid[i], rim[i], rim[j], centre - Vector3.UnitY * 5);
             Treasures.Facet(s, mid[i], rim[j], mid[j], centre - Vector3.UnitY * 5);
         }
-        if (kind == "Sand")
+        if (kind is "Sand" or "Dune")
             for (float z = 1.2f; z < Length - 1f; z += 0.9f)
             {
                 float half =

@@ -12,6 +12,9 @@ public sealed class ThemeResourcesRecipe : IRecipe
     {
         yield return CoastSky.Template().File("Skybox/Coast.prefab");
         yield return SnowSky.Template().File("Skybox/Snow.prefab");
+        yield return CanyonSky.Template().File("Skybox/Canyon.prefab");
+        yield return FarmSky.Template().File("Skybox/Farm.prefab");
+        yield return NeonSky.Template().File("Skybox/Neon.prefab");
         foreach (var file in FinishBanner.Files())
             yield return file;
     }

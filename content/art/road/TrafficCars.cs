@@ -5,14 +5,15 @@ using Kickstand.Engine.Rendering;
 namespace Kickstand.Art;
 
 /// <summary>
-/// The four traffic vehicles: a sedan, a van, a pickup and a lorry. Origin at the tyres' bottom, centred
+/// The traffic vehicles: a sedan, a van, a pickup and a lorry, the city's taxi and the farm's tractor with
+/// its big rear wheels. Origin at the tyres' bottom, centred
 /// between the axles, facing +z. Every panel is a part of its own ("Chassis", "Cabin", "Cargo", four
 /// wheels), since a wrecked vehicle throws them apart; the headlamps glow on the "frontlights" part,
 /// which goes dark on a wreck, and the tail lamps on "Taillights".
 /// </summary>
 public static class TrafficCars
 {
-    public static readonly string[] Kinds = ["Sedan", "Van", "Pickup", "Truck"];
+    public static readonly string[] Kinds = ["Sedan", "Van", "Pickup", "Truck", "Taxi", "Tractor"];
 
     /// <summary>How each vehicle is proportioned: body width, length and height, wheel radius and axle spread.</summary>
     public sealed record Build(
@@ -34,6 +35,19 @@ public static class TrafficCars
         ["Van"] = new(1.95f, 4.8f, 1.0f, 0.85f, -2.3f, 1.25f, 0.36f, 1.6f, Color.Hex("#f4f1e8"), Color.Hex("#3fb0a8")),
         ["Pickup"] = new(1.95f, 5.0f, 0.72f, 0.6f, -0.3f, 1.1f, 0.4f, 1.7f, Color.Hex("#ef7d2f"), Palette.Gunmetal),
         ["Truck"] = new(2.3f, 6.8f, 0.9f, 1.0f, 1.8f, 3.1f, 0.48f, 2.3f, Color.Hex("#d9473b"), Color.Hex("#e7e9ee")),
+        ["Taxi"] = new(1.8f, 4.3f, 0.62f, 0.55f, -1.1f, 0.8f, 0.34f, 1.38f, Color.Hex("#ffc61a"), Palette.Rubber),
+        ["Tractor"] = new(
+            1.3f,
+            3.4f,
+            0.75f,
+            1.15f,
+            -1.5f,
+            -0.2f,
+            0.38f,
+            1.1f,
+            Color.Hex("#3d9a4a"),
+            Color.Hex("#ffd23a")
+        ),
     };
 
     private const float GroundClearance = 0.22f;
@@ -99,22 +113,22 @@ public static class TrafficCars
             m.Part("Cargo", cargo);
 
         // Wheels: a fat tyre and a bright hub, each its own part.
-        foreach (var (name, x, z) in Wheels(b))
+        foreach (var (name, x, z, radius) in Wheels(kind, b))
         {
             var wheel = new Shape();
             wheel
                 .At(Vector3.Zero, new Vector3(0, 0, 90))
                 .Paint(Palette.Rubber)
-                .Torus(b.Wheel * 0.68f, b.Wheel * 0.32f, 16, 8, 1.3f);
+                .Torus(radius * 0.68f, radius * 0.32f, 16, 8, 1.3f);
             wheel
                 .At(Vector3.Zero, new Vector3(0, 0, 90))
-                .Paint(Palette.Chrome)
-                .Cylinder(b.Wheel * 0.5f, b.Wheel * 0.5f, 10, 1, 0.05f);
+                .Paint(kind == "Tractor" ? b.Trim : Palette.Chrome)
+                .Cylinder(radius * 0.5f, radius * 0.5f, 10, 1, 0.05f);
             // Centre the hub on the tyre across the axle, whichever way the turn laid it.
             var (wmin, wmax) = wheel.Bounds();
             var centred = new Shape().At(new Vector3(-(wmin.X + wmax.X) / 2, 0, 0)).Add(wheel);
             var node = m.Part(name, centred);
-            node.Position = new Vector3(x, b.Wheel, z);
+            node.Position = new Vector3(x, radius, z);
         }
 
         var lights = new Shape();
@@ -134,14 +148,20 @@ public static class TrafficCars
         return m.Model;
     }
 
-    private static IEnumerable<(string, float, float)> Wheels(Build b)
+    private static IEnumerable<(string, float, float, float)> Wheels(string kind, Build b)
     {
         float x = b.Width / 2 - 0.12f;
-        yield return ("WheelFL", -x, b.Axle);
-        yield return ("WheelFR", x, b.Axle);
-        yield return ("WheelRL", -x, -b.Axle);
-        yield return ("WheelRR", x, -b.Axle);
+        yield return ("WheelFL", -x, b.Axle, b.Wheel);
+        yield return ("WheelFR", x, b.Axle, b.Wheel);
+        // A tractor's drive wheels stand tall and wide, outside its narrow body.
+        bool tractor = kind == "Tractor";
+        float rear = tractor ? b.Wheel * TractorRearWheel : b.Wheel,
+            rx = tractor ? b.Width / 2 + 0.2f : x;
+        yield return ("WheelRL", -rx, -b.Axle, rear);
+        yield return ("WheelRR", rx, -b.Axle, rear);
     }
+
+    private const float TractorRearWheel = 1.9f;
 
     /// <summary>What rides behind the cabin: the pickup's open bed with a toolbox, the lorry's striped box.</summary>
     private static Shape? Cargo(string kind, Build b, float top, float halfL)
@@ -195,6 +215,32 @@ public static class TrafficCars
                 }
             s.At(new Vector3(0, top + h - 0.35f, start + len / 2 + 0.02f)).Paint(b.Paint);
             s.Box(new Vector3(b.Width + 0.08f, 0.25f, len * 0.6f), 0.05f, 1);
+            return s;
+        }
+        if (kind == "Taxi")
+        {
+            // The roof sign, lit from inside.
+            s.At(new Vector3(0, top + b.CabinHeight + 0.12f, -0.2f)).Paint(Palette.Glass);
+            s.Taper(new Vector3(0.7f, 0.22f, 0.3f), 0.85f, 0.8f, 0.05f, 1);
+            foreach (float side in new[] { -1f, 1f })
+                for (int i = 0; i < 6; i++)
+                    s.At(new Vector3(side * (b.Width / 2 + 0.01f), top - 0.06f, -1.5f + i * 0.5f))
+                        .Paint(i % 2 == 0 ? Palette.Rubber : Color.White)
+                        .Box(new Vector3(0.03f, 0.1f, 0.25f), 0.01f, 1);
+            return s;
+        }
+        if (kind == "Tractor")
+        {
+            // Mudguards over the drive wheels and an upright exhaust on the bonnet.
+            float rear = b.Wheel * TractorRearWheel;
+            foreach (float side in new[] { -1f, 1f })
+                s.At(new Vector3(side * (b.Width / 2 + 0.2f), rear * 2 + 0.05f, -b.Axle))
+                    .Paint(b.Paint)
+                    .Box(new Vector3(0.5f, 0.08f, rear * 1.6f), 0.03f, 1);
+            s.At(new Vector3(0.3f, top, 1.0f)).Paint(Palette.Gunmetal).Cylinder(0.06f, 0.9f, 6, 1f, 0.01f);
+            s.At(new Vector3(0, top + b.CabinHeight + 0.05f, (b.CabinStart + b.CabinEnd) / 2))
+                .Paint(b.Trim)
+                .Box(new Vector3(b.Width * 1.05f, 0.08f, b.CabinEnd - b.CabinStart + 0.3f), 0.03f, 1);
             return s;
         }
         if (kind == "Van")

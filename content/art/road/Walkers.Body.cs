@@ -34,6 +34,30 @@ public static partial class Walkers
             Color.Hex("#a0622d"),
             false
         ),
+        ["Rancher"] = new(
+            Color.Hex("#c9553f"),
+            Color.Hex("#3f5a8a"),
+            Color.Hex("#6e4a32"),
+            Color.Hex("#d9b07a"),
+            Color.Hex("#4a3326"),
+            false
+        ),
+        ["Farmer"] = new(
+            Color.Hex("#e8e0c8"),
+            Color.Hex("#4f7fc0"),
+            Color.Hex("#5a3b2a"),
+            Color.Hex("#f0cf6a"),
+            Color.Hex("#b86a3a"),
+            false
+        ),
+        ["Reveller"] = new(
+            Color.Hex("#ff3fa8"),
+            Color.Hex("#2a2440"),
+            Color.Hex("#2ee6ff"),
+            Color.Hex("#2ee6ff"),
+            Color.Hex("#6a3fd0"),
+            false
+        ),
     };
 
     private sealed class Body(Matrix4x4[] bind)
@@ -97,6 +121,25 @@ public static partial class Walkers
             case "Jogger": // a sweat band and a ponytail
                 Big(b, new(0, 0.2f, 0), new(-8, 0, 0)).Paint(o.Hat).Cylinder(0.172f, 0.045f, 14, 1f, 0.015f);
                 Ponytail(b, bind, o);
+                break;
+            case "Rancher": // a wide-brimmed hat with a high dented crown and a band
+                Big(b, new(0, 0.25f, 0)).Paint(o.Hat).Cylinder(0.3f, 0.025f, 14, 1f, 0.012f);
+                Big(b, new(0, 0.26f, 0)).Paint(o.Hat).Cylinder(0.15f, 0.16f, 12, 0.8f, 0.05f);
+                Big(b, new(0, 0.27f, 0)).Paint(o.Top.Darker(0.6f)).Cylinder(0.152f, 0.035f, 12, 1f, 0.01f);
+                break;
+            case "Farmer": // a straw hat with a red band
+                Big(b, new(0, 0.25f, 0)).Paint(o.Hat).Cylinder(0.28f, 0.03f, 14, 1f, 0.012f);
+                Big(b, new(0, 0.26f, 0)).Paint(o.Hat).Cylinder(0.14f, 0.11f, 12, 0.85f, 0.04f);
+                Big(b, new(0, 0.27f, 0)).Paint(Palette.Hazard).Cylinder(0.142f, 0.03f, 12, 1f, 0.01f);
+                break;
+            case "Reveller": // big headphones over a cap worn backwards
+                Big(b, new(0, 0.24f, -0.01f), new(-8, 0, 0)).Paint(o.Legs).Cylinder(0.172f, 0.06f, 14, 0.95f, 0.02f);
+                Big(b, new(0, 0.25f, -0.2f), new(-80, 0, 0)).Paint(o.Legs).Box(new(0.2f, 0.1f, 0.03f), 0.01f);
+                foreach (float side in new[] { -1f, 1f })
+                    Big(b, new(side * 0.18f, 0.14f, 0), new(0, 0, 90))
+                        .Paint(o.Hat)
+                        .Cylinder(0.06f, 0.05f, 10, 1f, 0.015f);
+                Big(b, new(0, 0.3f, 0), new(0, 0, 0), new(1.15f, 0.4f, 0.4f)).Paint(o.Hat).Torus(0.16f, 0.02f, 12, 4);
                 break;
             default: // a bobble hat and goggles
                 Big(b, new(0, 0.2f, -0.01f)).Paint(o.Hat).Sphere(0.172f, 12, 7);
@@ -178,6 +221,35 @@ public static partial class Walkers
                 b.On(Rider.HandL, new(0, -0.02f, 0.02f))
                     .Paint(Color.Hex("#2ee6ff"))
                     .Cylinder(0.03f, 0.12f, 8, 1f, 0.01f);
+                break;
+            case "Rancher": // a neckerchief and a coil of rope at the hip
+                b.On(Rider.Spine1, new(0, 0.2f, 0.09f), new(20, 0, 0))
+                    .Paint(Color.Hex("#ffd34a"))
+                    .Taper(new(0.2f, 0.1f, 0.05f), 0.3f, 1f, 0.02f);
+                b.On(Rider.Pelvis, new(0.17f, 0, 0), new(0, 0, 90))
+                    .Paint(Color.Hex("#c9a46a"))
+                    .Torus(0.09f, 0.02f, 10, 4);
+                break;
+            case "Farmer": // overall straps and a pitchfork held upright
+                foreach (float side in new[] { -1f, 1f })
+                    b.On(Rider.Spine1, new(side * 0.08f, 0.06f, 0.1f))
+                        .Paint(o.Legs)
+                        .Box(new(0.04f, 0.26f, 0.03f), 0.01f);
+                b.On(Rider.Spine, new(0, 0.02f, 0.1f)).Paint(o.Legs).Box(new(0.2f, 0.16f, 0.04f), 0.02f);
+                b.On(Rider.HandR, new(0, 0.5f, 0.02f), new(180, 0, 0))
+                    .Paint(Color.Hex("#a8744f"))
+                    .Cylinder(0.02f, 1f, 6, 1f, 0.008f);
+                for (int i = -1; i <= 1; i++)
+                    b.On(Rider.HandR, new(i * 0.05f, 0.5f, 0.02f))
+                        .Paint(Palette.Steel)
+                        .Cylinder(0.012f, 0.22f, 4, 0.6f, 0.004f);
+                break;
+            case "Reveller": // glowing stripes on the jacket and a light stick
+                foreach (float side in new[] { -1f, 1f })
+                    b.On(Rider.Spine1, new(side * 0.12f, 0.06f, 0.1f))
+                        .Paint(o.Shoes)
+                        .Box(new(0.035f, 0.24f, 0.03f), 0.01f);
+                b.On(Rider.HandL, new(0, 0.1f, 0.02f)).Paint(Color.Hex("#b8ff3a")).Cylinder(0.025f, 0.3f, 6, 1f, 0.01f);
                 break;
             default:
                 foreach (int foot in new[] { Rider.FootL, Rider.FootR })

@@ -6,7 +6,8 @@ using Kickstand.Engine.Rendering;
 namespace Kickstand.Art;
 
 /// <summary>
-/// The three people who wander onto the road: a hiker with a backpack, a jogger and a skier. Each is a
+/// The people who wander onto the road: a hiker with a backpack, a jogger, a skier, the canyon's rancher in
+/// a wide hat, the farmer with a pitchfork and the city's reveller in a glowing jacket. Each is a
 /// chunky figure with a big head on the rider's skeleton (the same bone names, so the rider's limbs and
 /// joints make their ragdoll), standing with the origin between the feet and facing +z.
 /// The skeleton hangs from the direct child "Bip001" with "Bip001 Pelvis" below it.
@@ -15,7 +16,7 @@ namespace Kickstand.Art;
 /// </summary>
 public static partial class Walkers
 {
-    public static readonly string[] Kinds = ["Hiker", "Jogger", "Skier"];
+    public static readonly string[] Kinds = ["Hiker", "Jogger", "Skier", "Rancher", "Farmer", "Reveller"];
     public const string SkeletonRoot = "Bip001";
 
     /// <summary>Hip height when standing: straight legs with a soft knee.</summary>
@@ -31,6 +32,9 @@ public static partial class Walkers
         ["Hiker"] = new(1.1f, 0.02f, 0.16f, 6),
         ["Jogger"] = new(0.7f, 0.05f, 0.24f, 10),
         ["Skier"] = new(1.3f, 0.015f, 0.1f, 12),
+        ["Rancher"] = new(1.2f, 0.02f, 0.14f, 4),
+        ["Farmer"] = new(1.25f, 0.025f, 0.12f, 8),
+        ["Reveller"] = new(0.8f, 0.05f, 0.26f, 3),
     };
 
     /// <summary>The jogger's ponytail swings on spring bones; the others' hair sits under their hats.</summary>

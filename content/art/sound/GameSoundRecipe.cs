@@ -33,6 +33,9 @@ public sealed class GameSoundRecipe : IRecipe
         ["2001"] = "Audio/music_menu",
         ["2002"] = "Audio/music_coast",
         ["2004"] = "Audio/music_snow",
+        ["2003"] = "Audio/music_canyon",
+        ["2005"] = "Audio/music_farm",
+        ["2006"] = "Audio/music_neon",
     };
 
     // The coast rolls along in a sunny major key, D, A, B minor, G, with a bright square lead.
@@ -62,6 +65,9 @@ public sealed class GameSoundRecipe : IRecipe
         yield return Wav("2001", GameSounds.Music());
         yield return Wav("2002", Sounds.RaceTune(Coast));
         yield return Wav("2004", Sounds.RaceTune(Snow));
+        yield return Wav("2003", ThemeMusic.Make(ThemeMusic.Canyon));
+        yield return Wav("2005", ThemeMusic.Make(ThemeMusic.Farm));
+        yield return Wav("2006", ThemeMusic.Make(ThemeMusic.Neon));
         string[] riderHurt = ["1007", "1036"],
             motorHurt = ["1038", "1039", "1040", "1041"];
         string[] riderDeath = ["1037", "1042"],

@@ -87,7 +87,7 @@ public static class GameSounds
     /// <summary>The music of every scene: the race tune, already a seamless loop.</summary>
     public static float[] Music() => Sounds.RaceTune();
 
-    private static float[] Bell(float seconds, float f) =>
+    internal static float[] Bell(float seconds, float f) =>
         Synth
             .Tone(seconds, f)
             .Mix(Synth.Tone(seconds, f * 2.76f), gain: 0.3f)

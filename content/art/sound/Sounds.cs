@@ -98,19 +98,19 @@ public static class Sounds
         return song.Normalize(0.75f);
     }
 
-    private static float[] Kick() => Synth.Tone(0.3f, t => 50 + 110 * MathF.Pow(0.01f, t)).Decay(0.08f).Drive(2);
+    internal static float[] Kick() => Synth.Tone(0.3f, t => 50 + 110 * MathF.Pow(0.01f, t)).Decay(0.08f).Drive(2);
 
-    private static float[] Snare() =>
+    internal static float[] Snare() =>
         Synth
             .Noise(0.2f, 3)
             .HighPass(900)
             .Decay(0.05f)
             .Mix(Synth.Tone(0.12f, 190, Wave.Triangle).Decay(0.03f), gain: 0.6f);
 
-    private static float[] Hat() => Synth.Noise(0.05f, 9).HighPass(7000).Decay(0.012f);
+    internal static float[] Hat() => Synth.Noise(0.05f, 9).HighPass(7000).Decay(0.012f);
 
     /// <summary>Mixes a layer in, wrapping whatever runs past the end back to the start.</summary>
-    private static void Loop(float[] song, float[] layer, float at, float gain)
+    internal static void Loop(float[] song, float[] layer, float at, float gain)
     {
         int offset = (int)(at * Synth.Rate);
         for (int i = 0; i < layer.Length; i++)

@@ -153,7 +153,8 @@ public sealed class GroundPictureRecipe : IRecipe
 /// <summary>
 /// The levels' baked shade, in "Levels/ShadowMap": across the road (the picture's width spans 15 units)
 /// the kerbs and barriers darken the edges; along it (one segment's length) the lamp posts and the
-/// roadside cast soft bars every half segment. Coast shade is short under a high sun, snow's long and cool.
+/// roadside cast soft bars every half segment. Coast shade is short under a high sun, snow's long and cool, the
+/// canyon's hard and thin at noon, the city's faint under its lamps.
 /// </summary>
 public sealed class ShadowMapRecipe : IRecipe
 {
@@ -166,6 +167,9 @@ public sealed class ShadowMapRecipe : IRecipe
     {
         yield return new ArtFile("shadow_coast.png", Shade(edge: 0.78f, bar: 0.9f, barWidth: 0.05f));
         yield return new ArtFile("shadow_snow.png", Shade(edge: 0.7f, bar: 0.84f, barWidth: 0.09f));
+        yield return new ArtFile("shadow_canyon.png", Shade(edge: 0.74f, bar: 0.88f, barWidth: 0.04f));
+        yield return new ArtFile("shadow_farm.png", Shade(edge: 0.76f, bar: 0.86f, barWidth: 0.07f));
+        yield return new ArtFile("shadow_neon.png", Shade(edge: 0.82f, bar: 0.92f, barWidth: 0.05f));
     }
 
     private static byte[] Shade(float edge, float bar, float barWidth) =>

@@ -38,7 +38,7 @@ internal static class KitIcons
 
     private static SKRect Inset(SKRect r, float by) => SKRect.Inflate(r, -by, -by);
 
-    private static void Coin(SKCanvas c, SKRect r)
+    internal static void Coin(SKCanvas c, SKRect r)
     {
         float cx = r.MidX,
             cy = r.MidY,
@@ -118,7 +118,7 @@ internal static class KitIcons
             c.DrawPath(play, paint);
     }
 
-    private static void Star(SKCanvas c, SKRect r, SKColor colour)
+    internal static void Star(SKCanvas c, SKRect r, SKColor colour)
     {
         using var star = Ink.Star(r.MidX, r.MidY + 3, r.Width / 2 - Outline - 1, 0.5f);
         Shape(c, star, colour);

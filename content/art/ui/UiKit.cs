@@ -31,5 +31,7 @@ public sealed class UiKit : IRecipe
             .. HudSprites.All(),
             .. ComboSprites.All(),
             .. Race.RaceIcons.All(),
+            .. KitRewards.All(),
+            .. Garage.GarageSprites.All(),
         ];
 }

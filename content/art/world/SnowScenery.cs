@@ -140,5 +140,18 @@ public sealed class SnowScenery : ThemeScenery
         }
     }
 
+    /// <summary>Lamps on both banks for the night, staggered so one passes every ten.</summary>
+    public void StreetLamps()
+    {
+        foreach (float side in new[] { -1f, 1f })
+            for (float z = side > 0 ? 4 : 14; z < length; z += 20)
+                Place(
+                    Near,
+                    CoastProps.LampPost(1.2f),
+                    new Vector3(side * 6.4f, Ground(side * 6.4f, z) - 0.05f, z),
+                    side > 0 ? 0 : 180
+                );
+    }
+
     private float Ground(float x, float z) => x < 0 ? SnowLand.Left(x, z, length) : SnowLand.Right(x, z, length);
 }

@@ -22,9 +22,11 @@ public static class SnowSegment
         ("Segment06", 97, SnowLandmarks.Kind.None),
     ];
 
-    public static Model Build(string name, int seed, SnowLandmarks.Kind landmark)
+    public static Model Build(string name, int seed, SnowLandmarks.Kind landmark, bool night = false)
     {
         var scenery = new SnowScenery(seed, Length, landmark);
+        if (night)
+            scenery.StreetLamps();
         return CoastSegment.Assemble(
             name,
             "snow",
@@ -35,6 +37,28 @@ public static class SnowSegment
             scenery.Far,
             scenery.Glow
         );
+    }
+}
+
+/// <summary>
+/// The night pass's bundle: the snow pass's segments with street lamps along the road, each carrying the
+/// night sky and moonlight, which replace the theme's day when the level's road is laid.
+/// </summary>
+public sealed class SnowNightRecipe : IRecipe
+{
+    public string Bundle => "Entities/Map/Segments/SnowNight";
+
+    public IEnumerable<ArtFile> Make()
+    {
+        foreach (var (name, seed, landmark) in SnowSegment.Variants)
+        {
+            var model = SnowSegment.Build(name, seed, landmark, night: true);
+            var file = $"{Bundle}/{model.Name}.glb";
+            yield return new ArtFile($"{model.Name}.glb", GltfWriter.Write(model));
+            var prefab = Prefab.FromModel(model, file, n => n.Name is not ("Glow" or "Far"));
+            prefab.Children.Add(ThemeSky.Template("NightSky", SnowSky.Night));
+            yield return prefab.File($"{model.Name}.prefab");
+        }
     }
 }
 

@@ -31,6 +31,9 @@ public sealed record SkyLook
     public required Vector3 SunLight { get; init; }
     public required Color SunLightColour { get; init; }
     public required float SunIntensity { get; init; }
+
+    /// <summary>How brightly the stars of a night sky shine; a day sky leaves them out.</summary>
+    public float Stars { get; init; }
 }
 
 /// <summary>Builds a theme's sky template: an atmosphere and, on a child, the sun's shadow-casting light.</summary>
@@ -59,6 +62,7 @@ public static class ThemeSky
                 ["SkyFill"] = Prefab.Colour(look.SkyFill),
                 ["GroundFill"] = Prefab.Colour(look.GroundFill),
                 ["Rim"] = Prefab.Colour(look.Rim),
+                ["Stars"] = look.Stars,
             }
         );
         var sun = sky.Child("Sun");

@@ -31,6 +31,7 @@ public static class AssetDecoders
         Register(Animation.ControllerDocument.OverridesExtension, Animation.ControllerDocument.DecodeOverrides);
         Register(UI.SpriteAtlasFile.Extension, UI.SpriteAtlas.Decode);
         Register(MaterialFile.Extension, MaterialFile.Decode);
+        Register(Physics.PhysicsMaterialFile.Extension, Physics.PhysicsMaterialFile.Decode);
     }
 
     public static void Register<T>(string extension, Func<byte[], T?> decode)

@@ -24,6 +24,7 @@ public sealed class Atmosphere : Component
     public const string CloudHeightName = "_CloudHeight";
     public const string SkylineColorName = "_SkylineColor";
     public const string SkylineHeightName = "_SkylineHeight";
+    public const string StarsName = "_Stars";
 
     public Color SkyTop = new(0.3f, 0.45f, 0.8f);
     public Color SkyHorizon = new(0.95f, 0.8f, 0.7f);
@@ -49,6 +50,9 @@ public sealed class Atmosphere : Component
     /// </summary>
     public Color SkylineColor = new(0.55f, 0.45f, 0.65f, 0.8f);
     public float SkylineHeight = 0.06f;
+
+    /// <summary>How brightly a night sky's stars shine; a day sky has none.</summary>
+    public float Stars;
 
     public Color FogColor = new(0.85f, 0.7f, 0.6f);
     public float FogStart = 40f;
@@ -95,6 +99,7 @@ public sealed class Atmosphere : Component
         m.SetFloat(CloudHeightName, CloudHeight);
         m.SetColor(SkylineColorName, SkylineColor);
         m.SetFloat(SkylineHeightName, SkylineHeight);
+        m.SetFloat(StarsName, Stars);
         return m;
     }
 }

@@ -8,7 +8,10 @@ public enum LightKind
     Point,
 }
 
-/// <summary>A light; the first enabled directional light is the sun, which casts the shadows.</summary>
+/// <summary>
+/// A light; the directional light enabled last is the sun, which casts the shadows, as the atmosphere
+/// enabled last gives the sky: a night that a level brings replaces its theme's day.
+/// </summary>
 public sealed class Light : Component
 {
     private static readonly List<Light> Live = [];
@@ -26,9 +29,9 @@ public sealed class Light : Component
         {
             if (liveBoot != Engine.BootCount)
                 return null;
-            foreach (var l in Live)
-                if (l.Kind == LightKind.Directional)
-                    return l;
+            for (int i = Live.Count - 1; i >= 0; i--)
+                if (Live[i].Kind == LightKind.Directional)
+                    return Live[i];
             return null;
         }
     }

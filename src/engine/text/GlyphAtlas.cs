@@ -17,6 +17,9 @@ public readonly record struct GlyphSlot(Texture? Page, int X, int Y, int Width, 
 public static class GlyphAtlas
 {
     public const int PageSize = 1024;
+
+    // The bottom-left texels are solid, so a text mesh can add plain bands (an underline) sampling uv (0, 0).
+    private const int SolidCorner = 2;
     private const int Padding = 1; // keeps bilinear sampling from bleeding into neighbours
     private const float FakeBoldStroke = 1f / 24f; // of the size, for faces without a bold weight
 
@@ -96,7 +99,7 @@ public static class GlyphAtlas
             shelfX = Padding;
             shelfHeight = 0;
         }
-        if (shelfY + h + Padding > PageSize)
+        if (shelfY + h + Padding > PageSize - SolidCorner - Padding)
             NewPage();
         x = shelfX;
         y = shelfY;
@@ -115,6 +118,9 @@ public static class GlyphAtlas
             px[i + 1] = 255;
             px[i + 2] = 255;
         }
+        for (int y = 0; y < SolidCorner; y++)
+        for (int x = 0; x < SolidCorner; x++)
+            px[(y * PageSize + x) * 4 + 3] = 255;
         page.Apply();
         pages.Add(page);
         shelfX = shelfY = Padding;

@@ -98,6 +98,7 @@ internal sealed partial class CanvasBatch
         try
         {
             g.PopulateMesh(builder);
+            g.MeshEffect?.ModifyMesh(g, builder);
         }
         catch (Exception e)
         {

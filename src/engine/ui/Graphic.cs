@@ -76,6 +76,19 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>Adds to the graphic's triangles each time they are built (an underline under a text), or null.</summary>
+    public IMeshEffect? MeshEffect
+    {
+        get => meshEffect;
+        set
+        {
+            meshEffect = value;
+            SetVerticesDirty();
+        }
+    }
+
+    private IMeshEffect? meshEffect;
+
     /// <summary>Fills the builder with this graphic's triangles in local space, colours not yet faded by groups.</summary>
     protected internal abstract void PopulateMesh(UIMeshBuilder mb);
 
@@ -95,4 +108,10 @@ public abstract class Graphic : Component
     protected override void OnDisable() => SetLayoutDirty();
 
     protected static Color32 ToVertexColor(Color c) => c.ToColor32();
+}
+
+/// <summary>Changes a graphic's triangles after the graphic has built them, in its local space.</summary>
+public interface IMeshEffect
+{
+    void ModifyMesh(Graphic graphic, UIMeshBuilder mb);
 }

@@ -89,7 +89,10 @@ public sealed class ThemeResourcesTests
 
     [Theory]
     [InlineData("1", "Skybox/Coast.prefab")]
+    [InlineData("2", "Skybox/Canyon.prefab")]
     [InlineData("3", "Skybox/Snow.prefab")]
+    [InlineData("4", "Skybox/Farm.prefab")]
+    [InlineData("5", "Skybox/Neon.prefab")]
     public void A_themes_sky_template_stands_where_its_row_names_it_with_the_rows_fog(string key, string path)
     {
         var row = Rows("ThemeTemplate.tsv").Single(r => r[0] == key);

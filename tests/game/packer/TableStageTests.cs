@@ -168,6 +168,21 @@ public sealed class TableStageTests : IDisposable
         "",
         "tables/MotorcycleTemplate.tsv:3: the challenge's final prize needs a thumbnail"
     )]
+    // A boss needs an attack row that exists, a kind that makes a boss and a built-in template.
+    [InlineData("BossTemplate.tsv", "\t3000\t1", "\t3000\t", "tables/BossTemplate.tsv:2: attributeList is empty")]
+    [InlineData(
+        "BossTemplate.tsv",
+        "\t3000\t1",
+        "\t3000\t1,7",
+        "tables/BossTemplate.tsv:2: attributeList names '7', which is no row of BossAttributeTemplate"
+    )]
+    [InlineData("BossTemplate.tsv", "1\tcar\t", "1\ttank\t", "tables/BossTemplate.tsv:2: type 'tank' is no BossType")]
+    [InlineData(
+        "BossTemplate.tsv",
+        "Entities/Boss/Car",
+        "Entities/Boss/Tank",
+        "tables/BossTemplate.tsv:2: prefabPath names 'Entities/Boss/Tank', which is no built-in template"
+    )]
     public void Broken_tables_are_refused_with_their_file_and_line(
         string file,
         string old,

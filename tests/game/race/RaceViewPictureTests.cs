@@ -126,10 +126,11 @@ public sealed class RaceViewPictureTests
             .hatMountPoint!.GetComponentsInChildren<MeshRenderer>(true)
             .First(r => r.Node.Name.StartsWith("Hat_", StringComparison.Ordinal));
 
-    private static MotorcycleHost Build(string folder)
+    /// <summary>The coast road with the player riding it under the race camera; extra recipes join the resources.</summary>
+    internal static MotorcycleHost Build(string folder, params IRecipe[] extra)
     {
         var resources = Path.Combine(folder, "res");
-        foreach (var recipe in Resources)
+        foreach (var recipe in Resources.Concat(extra))
         foreach (var file in recipe.Make())
         {
             var path = Path.Combine(
@@ -179,7 +180,7 @@ public sealed class RaceViewPictureTests
         for (int i = 0; i < 3; i++)
             Spawn($"Entities/Map/Segments/Coast/Segment0{i % 2 + 1}", root).LocalPosition = new(0, 0, -20 + i * 60);
         var road = new Node("road top", root) { Layer = GameWorldUtils.Layer_Road, Position = new(0, -0.5f, 70) };
-        road.AddComponent<BoxCollider>().Size = new(12, 1, 200);
+        road.AddComponent<BoxCollider>().Size = new(12, 1, 400);
         foreach (int side in new[] { -1, 1 })
         {
             var wall = new Node("wall", root)
@@ -187,7 +188,7 @@ public sealed class RaceViewPictureTests
                 Layer = GameWorldUtils.Layer_Boundary,
                 Position = new(5.5f * side, 10, 70),
             };
-            wall.AddComponent<BoxCollider>().Size = new(1, 20, 200);
+            wall.AddComponent<BoxCollider>().Size = new(1, 20, 400);
         }
         var map = new Node("MapRoot").AddComponent<GameWorldMap>();
         var row = new MotorcycleTemplate

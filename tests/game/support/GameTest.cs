@@ -18,6 +18,8 @@ public abstract class GameTest : EngineTest
         Application.PersistentDataPath = Path.Combine(Root, "data");
         Directory.CreateDirectory(Path.Combine(Application.StreamingAssetsPath, BundleLayout.Folder));
         Directory.CreateDirectory(Application.PersistentDataPath);
+        // The preferences stay open on the folder they were first used from: an earlier test's, deleted by now.
+        Kickstand.Engine.Storage.Preferences.Open(Application.PersistentDataPath);
         Bundles = new Node("AssetBundleManager").AddComponent<AssetBundleManager>();
         Bundles.SetBundleMode(false);
     }

@@ -49,7 +49,7 @@ public sealed class SampleContent : IDisposable
     /// <summary>
     /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
     /// and finish banners; the motorcycles; the ride effects and tyre trace; the weapons, suits and hats
-    /// and the weapons' sounds); the rest is slow to make.
+    /// and the weapons' sounds; the bosses and their sounds); the rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
@@ -62,6 +62,9 @@ public sealed class SampleContent : IDisposable
                 new Kickstand.Art.Effects.RideEffects(),
                 new Kickstand.Art.WeaponSoundRecipe(),
                 new Kickstand.Art.ComboSoundRecipe(),
+                new Kickstand.Art.BossSoundRecipe(),
+                new Kickstand.Art.BossTemplatesRecipe(),
+                new Kickstand.Art.GarageSoundRecipe(),
                 .. Kickstand
                     .Packer.Packer.ArtRecipes()
                     .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),

@@ -13,7 +13,7 @@ namespace Kickstand.Art.UI;
 internal static class PopupPrefabs
 {
     internal const string Button = "Kickstand.Game.CustomButton";
-    private const string Sprite = "Kickstand.Game.AtlasSprite";
+    internal const string SpriteName = "Kickstand.Game.AtlasSprite";
     internal static readonly Color Ink = new(0.12f, 0.08f, 0.24f);
     internal static readonly Color Cream = new(1f, 0.97f, 0.9f);
 
@@ -158,7 +158,7 @@ internal static class PopupPrefabs
         p.Component<Image>(
                 new JsonObject { ["Color"] = Prefab.Colour(colour), ["Type"] = sliced ? "Sliced" : "Simple" }
             )
-            .Component(Sprite, new JsonObject { ["SpriteName"] = sprite });
+            .Component(SpriteName, new JsonObject { ["SpriteName"] = sprite });
 
     internal static Prefab Label(
         Prefab p,

@@ -14,6 +14,8 @@ uniform float _SunGlow;
 uniform vec4 _CloudColor;
 uniform float _CloudCover;
 uniform float _CloudHeight;
+// How bright the stars of a night sky shine: 0 leaves a day sky without them.
+uniform float _Stars;
 
 out vec4 o_color;
 
@@ -22,6 +24,9 @@ out vec4 o_color;
 const float ZenithCurve = 0.7;
 const float GlowStrength = 0.55;
 const float CloudScale = 1.6;
+// Stars sit one to a cell of a grid over the sky's directions; few cells hold one.
+const float StarCells = 90.0;
+const float StarShare = 0.06;
 
 float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
 
@@ -55,6 +60,20 @@ void main()
         float glow = exp(-angle / (size * max(_SunGlow, 0.1) * 0.5)) * GlowStrength;
         float disc = 1.0 - smoothstep(size * 0.9, size * 1.05, angle);
         colour = mix(colour + _SunColor.rgb * glow, _SunColor.rgb, disc);
+    }
+
+    if (_Stars > 0.0 && h > 0.0)
+    {
+        vec3 cell = floor(d * StarCells);
+        float pick = hash(cell.xy + cell.z * 17.31);
+        if (pick > 1.0 - StarShare)
+        {
+            vec3 centre = (cell + 0.5 + 0.3 * (vec3(hash(cell.yz), hash(cell.zx), hash(cell.xy)) - 0.5)) / StarCells;
+            float r = length(d - normalize(centre)) * StarCells;
+            float size = 0.12 + 0.16 * fract(pick * 37.0);
+            float star = 1.0 - smoothstep(size * 0.4, size, r);
+            colour += vec3(0.95, 0.97, 1.0) * star * _Stars * smoothstep(0.03, 0.3, h);
+        }
     }
 
     if (_CloudCover > 0.0 && h > 0.0)

@@ -21,6 +21,7 @@ public sealed partial class GameSceneLevelInfo : Component
     private const string BonusCaption = "@19001";
     private const string RevivesLeft = "@26023";
     private static readonly Vector3 RankPunch = new(12, 0, 0);
+    private static readonly Vector3 BossPunch = new(0, 12, 0);
     private const float PunchSeconds = 1f;
     private const int PunchVibrato = 10;
     private const float PunchElasticity = 1f;
@@ -31,10 +32,14 @@ public sealed partial class GameSceneLevelInfo : Component
     /// <summary>The player's motorcycle: its place is shown, and its weapon's blow is the damage shown.</summary>
     public MotorcycleHost? host;
 
+    /// <summary>The boss whose hit points fill the boss bar on boss levels.</summary>
+    public Boss? boss;
+
     private int mLevelType = (int)LevelType.normal;
     private int mSceneMode = (int)GameScene.SceneMode.normal;
     private bool mAIInfoIsShow;
     private int mLastRank = -1;
+    private int mLastBossHP = -1;
     private Camera? mMainCamera;
     private Camera? mCanvasCamera;
     private readonly Image?[] mImgStars = new Image?[3];
@@ -131,9 +136,13 @@ public sealed partial class GameSceneLevelInfo : Component
     {
         if (mLevelType == (int)LevelType.boss)
         {
-            // The boss's own bar comes with the boss; until one is fed in, its fill stays empty.
-            if (ccbossHp is { } bossHp)
-                bossHp.FillAmount = 0;
+            if (!boss.Exists())
+            {
+                if (ccbossHp is { } bossHp)
+                    bossHp.FillAmount = 0;
+            }
+            else if (boss!.HP != mLastBossHP)
+                ShowBossHP(boss);
         }
         else
         {
@@ -143,6 +152,18 @@ public sealed partial class GameSceneLevelInfo : Component
                 ShowRank(host.rank);
         }
         ccdescription?.Node.SetActive(!isChallenge);
+    }
+
+    // The bar drops to the hit points left and its back jolts upward.
+    private void ShowBossHP(Boss shown)
+    {
+        mLastBossHP = shown.HP;
+        if (ccbossHp is { } bar)
+            bar.FillAmount = (float)shown.HP / Math.Max(shown.template?.maxHP ?? 1, 1);
+        if (ccbossHpBG is not { } back)
+            return;
+        Tweens.Kill(back, complete: true);
+        back.PunchPosition(BossPunch, PunchSeconds, PunchVibrato, PunchElasticity).Unscaled();
     }
 
     private void ShowRank(int rank)

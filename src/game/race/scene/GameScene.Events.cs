@@ -23,6 +23,7 @@ public partial class GameScene
         MapElementGem.onHostGetted += OnGemHostGetted;
         MapElementClock.onBeStriked += OnClockBeStriked;
         MapElementStar.onHostGetted += OnStarHostGetted;
+        BossMoveStick.onBeStriked += OnMoveStickBeStriked;
         GameManager.onSensitivityChanged += OnSensitivityChanged;
         GameManager.onRealNameVerifiedStateChanged += OnRealNameVerifiedStateChanged;
     }
@@ -34,6 +35,7 @@ public partial class GameScene
         MapElementGem.onHostGetted -= OnGemHostGetted;
         MapElementClock.onBeStriked -= OnClockBeStriked;
         MapElementStar.onHostGetted -= OnStarHostGetted;
+        BossMoveStick.onBeStriked -= OnMoveStickBeStriked;
         Motorcycle.onStepGround -= OnStepGround;
         GameManager.onSensitivityChanged -= OnSensitivityChanged;
         GameManager.onRealNameVerifiedStateChanged -= OnRealNameVerifiedStateChanged;
@@ -200,6 +202,4 @@ public partial class GameScene
     public void OnHangTimeEnter(MapElementJumpingPlatform platform) { }
 
     public void OnHangTimeExit() { }
-
-    public void OnGetRocket(Collider pickup) { }
 }

@@ -105,7 +105,7 @@ public partial class GameScene
             follow.Target = host.Node;
         if (mBloodGroove is not null)
             mBloodGroove.player = host;
-        host.ShowCrown = true;
+        PointBossAt(host);
         map.SortPlayerRank();
         PlaceHomeCamera(motorcycleTemplate.type);
         return host;

@@ -173,6 +173,8 @@ public partial class GameScene
     {
         if (ThemeManager.Instance.playTimes > 0)
             ccdrag2Play?.SetActive(false);
+        if (mCurrentLevel is { } level)
+            CreateBoss(level);
         mHost = CreateHost(System.Numerics.Vector3.Zero);
     }
 

@@ -94,6 +94,7 @@ public partial class GameScene
         mIsGamePlaying = true;
         ShowLevelTip(level);
         gameWorldMap?.Play();
+        mBoss?.Play();
         if (mHost is { } host)
         {
             host.StartCapacity();
@@ -107,6 +108,7 @@ public partial class GameScene
         {
             mLevelInfo.Play();
             mLevelInfo.host = mHost;
+            mLevelInfo.boss = mBoss;
             mLevelInfo.gameWorldMap = gameWorldMap;
         }
         HideHomePage();

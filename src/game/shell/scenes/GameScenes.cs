@@ -27,6 +27,7 @@ public static class GameScenes
         scenes.Register(LoadingScene.SceneName, BuildLoading);
         scenes.Register(GameScene.SceneName, BuildRace);
         EditorSceneLaunch.Register();
+        GarageScenes.Register();
     }
 
     private static void BuildBoot(Scene scene)

@@ -9,7 +9,7 @@ using Kickstand.Game.Tests.World.Elements;
 namespace Kickstand.Game.Tests.World.Track;
 
 /// <summary>
-/// The player's motorcycle driven down every level of the two themes as the race builds it: the level's own
+/// The player's motorcycle driven down every level of the five themes as the race builds it: the level's own
 /// file, its theme's segments and the element templates in their bundles and resources. Elements wake
 /// ahead and go behind, the snow takes ground marks, the finish is reported, and a boss road never ends.
 /// </summary>
@@ -75,6 +75,27 @@ public sealed class DriveAlongTests : GameTest
     [InlineData("Snow_05_avalanche", false)]
     [InlineData("Snow_06_night_pass", false)]
     [InlineData("Snow_07_boss", true)]
+    [InlineData("Canyon_01_rocks", false)]
+    [InlineData("Canyon_02_pack", false)]
+    [InlineData("Canyon_03_gap_jumps", false)]
+    [InlineData("Canyon_04_bonus_kart", false)]
+    [InlineData("Canyon_05_sand", false)]
+    [InlineData("Canyon_06_walkers", false)]
+    [InlineData("Canyon_07_boss", true)]
+    [InlineData("Farm_01_horse", false)]
+    [InlineData("Farm_02_tractors", false)]
+    [InlineData("Farm_03_hay_ramps", false)]
+    [InlineData("Farm_04_bonus_meadow", false)]
+    [InlineData("Farm_05_herds", false)]
+    [InlineData("Farm_06_mud", false)]
+    [InlineData("Farm_07_boss", true)]
+    [InlineData("Neon_01_night", false)]
+    [InlineData("Neon_02_rush_hour", false)]
+    [InlineData("Neon_03_volleys", false)]
+    [InlineData("Neon_04_bonus_lights", false)]
+    [InlineData("Neon_05_boost_chains", false)]
+    [InlineData("Neon_06_grand_race", false)]
+    [InlineData("Neon_07_boss", true)]
     [InlineData("Challenge_01", false)]
     [InlineData("Challenge_02", false)]
     public void A_motorcycle_drives_the_level_from_start_to_finish(string level, bool boss)
@@ -175,12 +196,26 @@ public sealed class DriveAlongTests : GameTest
         base.Dispose();
     }
 
+    private static readonly IRecipe[] SegmentRecipes =
+    [
+        new CoastRecipe(),
+        new CanyonRecipe(),
+        new SnowRecipe(),
+        new SnowNightRecipe(),
+        new FarmRecipe(),
+        new NeonRecipe(),
+    ];
+
     /// <summary>Writes the level and its theme's segment bundle, builds the map and says whether it is snow.</summary>
     private bool Load(string level, out string text)
     {
         text = File.ReadAllText(TrackPictureTests.LevelFile(level));
-        bool snow = text.Contains("Segments/Snow/", StringComparison.Ordinal);
-        IRecipe segments = snow ? new SnowRecipe() : new CoastRecipe();
+        var folder = System.Text.Json.Nodes.JsonNode.Parse(text)!["MapSegments"]![0]!["path"]!.GetValue<string>();
+        folder = folder[..folder.LastIndexOf('/')];
+        IRecipe segments = SegmentRecipes.Single(r => r.Bundle == folder);
+        bool snow =
+            folder.EndsWith("/Snow", StringComparison.Ordinal)
+            || folder.EndsWith("/SnowNight", StringComparison.Ordinal);
         WriteBundle(GameWorldMap.LevelsBundle, false, Text(GameWorldMap.LevelsBundle, level + ".txt", text));
         WriteBundle(segments.Bundle, false, [.. segments.Make().Select(f => Asset(segments.Bundle, f.Path, f.Bytes))]);
         RunToEnd(Bundles.PreloadBundle(GameWorldMap.LevelsBundle));

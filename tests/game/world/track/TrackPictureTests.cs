@@ -25,6 +25,13 @@ public sealed class TrackPictureTests
     [InlineData("Snow_05_avalanche", "curve_snake", 240f)]
     [InlineData("Snow_06_night_pass", "curve_snake", 200f)]
     [InlineData("Snow_07_boss", "curve_hill", 300f)]
+    [InlineData("Canyon_01_rocks", "curve_gentle", 60f)]
+    [InlineData("Canyon_07_boss", "curve_hill", 300f)]
+    [InlineData("Farm_01_horse", "curve_gentle", 60f)]
+    [InlineData("Farm_07_boss", "curve_hill", 300f)]
+    [InlineData("Neon_01_night", "curve_gentle", 60f)]
+    [InlineData("Neon_02_rush_hour", "curve_wave", 110f)]
+    [InlineData("Neon_07_boss", "curve_hill", 300f)]
     [InlineData("Challenge_01", "curve_wave", 340f)]
     [InlineData("Challenge_02", "curve_snake", 180f)]
     public void A_level_stands_on_its_bending_road_under_the_chase_camera(string level, string curve, float z) =>

@@ -27,12 +27,9 @@ public sealed class TrackScene : IDisposable
     {
         SceneRenderer.EnsureRegistered();
         var doc = JsonNode.Parse(File.ReadAllText(levelFile))!.AsObject();
-        var theme = doc["MapSegments"]![0]!["path"]!.GetValue<string>().Split('/')[^2];
-        bool snow = theme == "Snow";
-        Sky(root, snow);
-        var segments = snow
-            ? SnowSegment.Variants.ToDictionary(v => v.name, v => SnowSegment.Build(v.name, v.seed, v.landmark))
-            : CoastSegment.Variants.ToDictionary(v => v.name, v => CoastSegment.Build(v.name, v.seed, v.landmark));
+        var theme = ThemeArt.Of(doc["MapSegments"]![0]!["path"]!.GetValue<string>().Split('/')[^2]);
+        Template.Parse(Encoding.UTF8.GetString(theme.Sky().File("sky.prefab").Bytes))!.Instantiate(root);
+        var segments = theme.Segments().ToDictionary(m => m.Name);
         float mapLength = 0;
         foreach (var s in doc["MapSegments"]!.AsArray())
         {
@@ -82,13 +79,6 @@ public sealed class TrackScene : IDisposable
         return t;
     }
 
-    private static void Sky(Node root, bool snow)
-    {
-        var sky = snow ? SnowSky.Template() : CoastSky.Template();
-        var json = Encoding.UTF8.GetString(sky.File("sky.prefab").Bytes);
-        Template.Parse(json)!.Instantiate(root);
-    }
-
     public void Dispose()
     {
         root.DestroyImmediate();
@@ -109,7 +99,7 @@ public sealed class TrackScene : IDisposable
             "AirBlock" => null,
             _ when Obstacles.Kinds.Contains(name) => Obstacles.Make(name),
             _ when TrafficCars.Kinds.Contains(name) => TrafficCars.Make(name),
-            "Sand" or "Slush" => SlowPatches.Make(name),
+            _ when SlowPatches.Kinds.Contains(name) => SlowPatches.Make(name),
             "Gulls" or "Windmill" => AnimatedScenery.Make(name),
             _ => Walkers.Make(name),
         };

@@ -7,7 +7,7 @@ using Kickstand.Engine;
 using Kickstand.Engine.Assets;
 using Kickstand.Engine.Rendering;
 
-namespace Kickstand.Game.Tests.World.Editor;
+namespace Kickstand.Game.Tests.Devtools.Editor;
 
 /// <summary>
 /// The editor's scene as it runs with bundles off: its document and cell from the real recipe, the kit's

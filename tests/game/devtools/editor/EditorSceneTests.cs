@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Kickstand.Engine;
 using Kickstand.Engine.UI;
 
-namespace Kickstand.Game.Tests.World.Editor;
+namespace Kickstand.Game.Tests.Devtools.Editor;
 
 /// <summary>The editor's list of themes and cells, and the track it lays: places, camera, scrollbar and length.</summary>
 public sealed class EditorSceneTests : EditorFixture

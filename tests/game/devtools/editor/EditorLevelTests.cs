@@ -4,7 +4,7 @@ using Kickstand.Engine;
 using Kickstand.Engine.Assets;
 using Kickstand.Engine.Rendering;
 
-namespace Kickstand.Game.Tests.World.Editor;
+namespace Kickstand.Game.Tests.Devtools.Editor;
 
 /// <summary>The shadow map each change of the track puts in place, the custom shadow layer, and writing a level to disk.</summary>
 public sealed class EditorLevelTests : EditorFixture

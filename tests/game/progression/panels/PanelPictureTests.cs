@@ -1,0 +1,183 @@
+using System.Globalization;
+using Kickstand.Desktop;
+using Kickstand.Engine;
+using Kickstand.Engine.Assets;
+using Kickstand.Engine.Storage;
+using Kickstand.Engine.Text;
+using Kickstand.Engine.UI;
+
+namespace Kickstand.Game.Tests.Progression.Panels;
+
+/// <summary>
+/// The progression popups drawn by the headless host from the shipped bundles (templates, the game atlas
+/// with the item pictures, the packed tables), in English, Chinese and Arabic, with their rows in each state.
+/// </summary>
+public sealed class PanelPictureTests
+{
+    private static readonly string Shipped = Path.Combine(
+        HeadlessPicture.RepositoryRoot(),
+        "artifacts",
+        "content",
+        "StreamingAssets"
+    );
+
+    public static TheoryData<string, string, string> Shots()
+    {
+        var data = new TheoryData<string, string, string>();
+        foreach (var (device, tag) in new[] { ("English", "en"), ("Chinese", "zh-CN"), ("Arabic", "ar") })
+        foreach (
+            var shot in new[]
+            {
+                "signin-claim",
+                "signin-countdown",
+                "signin-done",
+                "challenge-home",
+                "challenge-failed",
+                "challenge-claim",
+                "redeem",
+                "reward",
+                "settings",
+                "agreement",
+                "cheat",
+                "exchange",
+                "event",
+            }
+        )
+            data.Add(device, tag, shot);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void Each_panel_reads_well_in_each_language(string device, string tag, string shot)
+    {
+        Assert.True(Directory.Exists(Shipped), "the content is packed by the build first");
+        var shown = new List<string>();
+        // The store stays open on this folder after the picture, for whatever test runs next: it is left in place.
+        var prefs = Directory.CreateTempSubdirectory("ks-panels-").FullName;
+        try
+        {
+            HeadlessPicture.Sequence(
+                () => Boot(device, tag, prefs),
+                ($"panels/{shot}-{tag}.png", host => Show(shot, host, shown))
+            );
+        }
+        finally
+        {
+            TextSettings.Language = "en";
+        }
+        Assert.DoesNotContain(shown, t => t.StartsWith('@'));
+    }
+
+    private static void Boot(string device, string tag, string prefs)
+    {
+        Application.StreamingAssetsPath = Shipped;
+        Preferences.Open(prefs);
+        TestBridge.Install<TestBridge>();
+        var bundles = new Node("AssetBundleManager").AddComponent<AssetBundleManager>();
+        bundles.Node.MakePersistent();
+        bundles.SetBundleMode(false);
+        TarnUtils.ClearCatch();
+        bundles.ReadBundle("UI/Atlas/game.spriteatlas", true, true);
+        UGUIAtlas.Preload();
+        var config = Bundle.Load(Path.Combine(Shipped, BundleLayout.Folder, BundleLayout.FileName("Config")))!;
+        ConfigManager.ConfigBundle = name =>
+            config.AssetNames.FirstOrDefault(a => a.EndsWith("/" + name.ToLowerInvariant(), StringComparison.Ordinal))
+                is { } asset
+                ? config.LoadAsset<TextAsset>(asset)?.Text
+                : null;
+        ConfigManager.ReleaseConfigBundle = null;
+        HeadlessPicture.Speak(device);
+        TextSettings.Language = tag;
+        GameManager.Init();
+        var canvas = new Node("Canvas").AddComponent<Canvas>();
+        canvas.Node.AddComponent<CanvasScaler>();
+        var back = new Node("race", canvas.Node).AddComponent<Image>();
+        back.RectTransform.AnchorMin = System.Numerics.Vector2.Zero;
+        back.RectTransform.AnchorMax = System.Numerics.Vector2.One;
+        back.RectTransform.SizeDelta = System.Numerics.Vector2.Zero;
+        back.Color = new Color(0.2f, 0.5f, 0.7f);
+        TokenBox.Create(canvas.Node);
+    }
+
+    private static void Show(string shot, Host host, List<string> shown)
+    {
+        var canvas = TarnUtils.RootCanvas!.Node;
+        switch (shot)
+        {
+            case "signin-claim":
+                SigninPanel.Create(canvas, null, null);
+                break;
+            case "signin-countdown":
+                Preferences.SetInt("__signin__times__", 6);
+                GameManager.signinTimes = 7;
+                SigninPanel.Create(canvas, null, null);
+                break;
+            case "signin-done":
+                GameManager.signinTimes = SigninTemplate.Lis().Count;
+                SigninPanel.Create(canvas, null, null);
+                break;
+            case "challenge-home" or "challenge-failed" or "challenge-claim":
+                ChallengeManager.instance.levelIndex = 3;
+                ChallengeManager.instance.ResetStar();
+                ChallengeManager.instance.CurGetStar = shot == "challenge-claim" ? 3 : 2;
+                GameManager.AddFlag(3, "test");
+                ChallengePanel.Create(canvas, null, null, shot == "challenge-failed");
+                break;
+            case "redeem":
+                RedeemBox.Create();
+                Find<RedeemBox>(canvas).ccInputField!.Text = "WHEELIE";
+                break;
+            case "reward":
+                RewardBox.Create(RewardBox.RewardType.gem, 50);
+                break;
+            case "settings":
+                SettingPanel.Create(canvas, null);
+                break;
+            case "agreement":
+                SettingPanel.Create(canvas, null);
+                Find<SettingPanel>(canvas).OnClickUser();
+                break;
+            case "cheat":
+                CheatingBox.Create();
+                break;
+            case "exchange":
+                GameManager.AddFlag(30, "test");
+                ActivityExchangePanel.Create(canvas, null, null);
+                break;
+            default:
+                OpenEvent(host, canvas);
+                break;
+        }
+        // Past the popups' opening animations, so the picture shows them at rest.
+        host.RunFrames(60);
+        foreach (var label in canvas.GetComponentsInChildren<Label>())
+            shown.Add(label.Text);
+    }
+
+    private static void OpenEvent(Host host, Node canvas)
+    {
+        var now = Kickstand.Engine.Engine.Clock.GetLocalNow().DateTime;
+        string Date(DateTime d) => d.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        var json =
+            $$"""{"activity":[{"starttime":"{{Date(now.AddDays(-1))}}","endtime":"{{Date(now.AddDays(2).AddHours(5))}}","version":1,"list":[7,1,5,3,9,8]}]}""";
+        RemoteReplies.Fetch(
+            json,
+            done =>
+            {
+                for (int i = 0; i < 600 && !done(); i++)
+                    host.RunFrame();
+            }
+        );
+        ActivityNewModel.Init();
+        ActivityNewModel.Instance.OnDataInited();
+        for (int i = 0; i < 12; i++)
+            ActivityNewModel.Instance.OnKillRival();
+        ActivityNewModel.Instance.OnGameComplete();
+        GameManager.AddFlag(25, "test");
+        ActivityNew.Create(canvas, null);
+    }
+
+    private static T Find<T>(Node canvas)
+        where T : Component => canvas.GetComponentsInChildren<T>().First(c => c.Exists());
+}
