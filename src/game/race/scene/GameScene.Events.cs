@@ -197,9 +197,5 @@ public partial class GameScene
             mLevelInfo?.ShowAttackAI(ai);
     }
 
-    public void OnHangTimeEnter(MapElementJumpingPlatform platform) { }
-
-    public void OnHangTimeExit() { }
-
     public void OnGetRocket(Collider pickup) { }
 }
