@@ -109,7 +109,7 @@ internal sealed class RaceTrack : IDisposable
     }
 
     /// <summary>The read-only folder the build packs beside the program: bundles and built-in resources.</summary>
-    private static string PackedContent()
+    public static string PackedContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Kickstand.slnx")))

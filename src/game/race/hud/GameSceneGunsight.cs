@@ -15,7 +15,6 @@ public sealed class GameSceneGunsight : Component
 {
     private const string TemplatePath = "UI/Prefabs/GameScene/GameSceneGunsight";
     private const float FadeSeconds = 0.3f;
-    private const float MarkerDepth = 0;
 
     // The marker sits a little under the aim point, on the box's face rather than its lid.
     private static readonly Vector3 BelowAim = new(0, 0.6f, 0);
@@ -24,6 +23,7 @@ public sealed class GameSceneGunsight : Component
     public Treasure? target;
     private Camera? mMainCamera;
     private Camera? mCanvasCamera;
+    private float mMarkerDepth;
 
     private CanvasGroup? mGroup;
     private Node? mgunsight;
@@ -40,6 +40,8 @@ public sealed class GameSceneGunsight : Component
     {
         mMainCamera = Camera.Main;
         mCanvasCamera = TarnUtils.RootCanvas?.ViewCamera;
+        // Flat on an orthographic canvas camera; in the plane of the canvas when the camera has perspective.
+        mMarkerDepth = mCanvasCamera is { Orthographic: false } ? TarnUtils.RootCanvas!.PlaneDistance : 0;
         ccGameSceneGunsight.Alpha = 0;
         Node.SetAsFirstSibling();
     }
@@ -60,12 +62,13 @@ public sealed class GameSceneGunsight : Component
         group.Alpha = 0;
     }
 
-    protected override void OnUpdate()
+    // After the frame's tweens have swung the aim point, so the marker is never a frame behind it.
+    protected override void OnLateUpdate()
     {
         if (!target.Exists() || ccgunsight is not { } sight || !target!.gunSight.Exists())
             return;
         var aim = target.gunSight.Position - BelowAim;
-        if (HudProjection.ToCanvas(mMainCamera, mCanvasCamera, aim, MarkerDepth) is { } at)
+        if (HudProjection.ToCanvas(mMainCamera, mCanvasCamera, aim, mMarkerDepth) is { } at)
             sight.Position = at;
     }
 }

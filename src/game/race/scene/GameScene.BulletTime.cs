@@ -15,7 +15,7 @@ public partial class GameScene
     private const string TreasureSource = "treasure";
 
     /// <summary>The host leaves a rocket ramp: the HUD steps aside, the rider takes the rocket and a box flies in.</summary>
-    public void OnHangTimeEnter(MapElementJumpingPlatform platform)
+    public void OnHangTimeEnter(MapElementJumpingPlatform jumpingPlatform)
     {
         if (mHost?.player is not { } rider)
             return;
@@ -25,7 +25,7 @@ public partial class GameScene
         SetCameraBulletTime(true);
         rider.mainAnimator?.CrossFade(RocketAimState, RiderCrossFade);
         rider.weaponVisiable = false;
-        mLastRocket = platform.rocket?.AppendToPlayer(rider);
+        mLastRocket = jumpingPlatform.rocket?.AppendToPlayer(rider);
         mLastTreasure = Treasure.Create(rider);
         if (mLastTreasure is not null)
             mLastTreasure.onEnterCompleted += OnTreasureEnterCompleted;
