@@ -85,6 +85,8 @@ internal static class RaceScenarios
                     game.Picture("race-treasure-burst");
             }
         }
+        // A kill's slow motion and bullet time both give way to the race's own pace.
+        game.WaitUntil(() => Engine.Time.Scale == 1, 180, "time at its own pace again");
         game.Report("kills", Autopilot.Scene.mDefeatPlayerCount);
         game.Report("bulletTime", bulletTime);
         game.Report("fired", fired);
