@@ -40,7 +40,9 @@ internal sealed class RaceFixture
         SuitTemplate.msData.Clear();
         SuitTemplate.msData[RowKey] = new SuitTemplate { key = RowKey, texPath = SuitPath };
         SuitTemplate.sInitialized = true;
-        StringTemplate.msData.Clear();
+        // Texts a test has already read stay; the place sign's picture joins them.
+        if (!StringTemplate.sInitialized)
+            StringTemplate.msData.Clear();
         StringTemplate.msData[MotorcycleAI.RankSignKey] = new StringTemplate
         {
             key = MotorcycleAI.RankSignKey,

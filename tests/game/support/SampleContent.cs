@@ -62,6 +62,7 @@ public sealed class SampleContent : IDisposable
                 new Kickstand.Art.Effects.RideEffects(),
                 new Kickstand.Art.WeaponSoundRecipe(),
                 new Kickstand.Art.ComboSoundRecipe(),
+                new Kickstand.Art.ShotSoundRecipe(),
                 .. Kickstand
                     .Packer.Packer.ArtRecipes()
                     .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),

@@ -16,6 +16,9 @@ public sealed class GameSceneGunsight : Component
     private const string TemplatePath = "UI/Prefabs/GameScene/GameSceneGunsight";
     private const float FadeSeconds = 0.3f;
 
+    // A camera with perspective sees the marker this far in front of it, well inside its far plane.
+    private const float PerspectiveDepth = 5;
+
     // The marker sits a little under the aim point, on the box's face rather than its lid.
     private static readonly Vector3 BelowAim = new(0, 0.6f, 0);
 
@@ -40,8 +43,8 @@ public sealed class GameSceneGunsight : Component
     {
         mMainCamera = Camera.Main;
         mCanvasCamera = TarnUtils.RootCanvas?.ViewCamera;
-        // Flat on an orthographic canvas camera; in the plane of the canvas when the camera has perspective.
-        mMarkerDepth = mCanvasCamera is { Orthographic: false } ? TarnUtils.RootCanvas!.PlaneDistance : 0;
+        // Flat on an orthographic canvas camera; a camera with perspective would collapse depth 0 onto itself.
+        mMarkerDepth = mCanvasCamera is { Orthographic: false } ? PerspectiveDepth : 0;
         ccGameSceneGunsight.Alpha = 0;
         Node.SetAsFirstSibling();
     }

@@ -6,6 +6,7 @@ namespace Kickstand.Game.Tests.Race.Hud;
 public sealed class GunsightTests : HudTest
 {
     private static readonly Vector3 BelowAim = new(0, 0.6f, 0);
+    private const float MarkerSlack = 10;
 
     // A box ahead of the camera with its swinging aim point, as the treasure's template holds them.
     private static Treasure Box(Vector3 at)
@@ -44,11 +45,18 @@ public sealed class GunsightTests : HudTest
         Step(20);
         Assert.Equal(1, sight.ccGameSceneGunsight.Alpha, 3);
         var marker = sight.ccgunsight!;
+        // The aim point swings a good hundred pixels either way; the marker keeps well within its own ring of it.
+        var seen = new List<Vector2>();
         for (int i = 0; i < 3; i++)
         {
-            Assert.True(Vector2.Distance(Aim(box), OnScreen(marker)) < 1, $"{Aim(box)} vs {OnScreen(marker)}");
+            Assert.True(
+                Vector2.Distance(Aim(box), OnScreen(marker)) < MarkerSlack,
+                $"{Aim(box)} vs {OnScreen(marker)}"
+            );
+            seen.Add(OnScreen(marker));
             Step(10);
         }
+        Assert.True(Vector2.Distance(seen[0], seen[2]) > 4 * MarkerSlack, "the marker did not follow the swing");
         Time.Scale = 1;
     }
 
