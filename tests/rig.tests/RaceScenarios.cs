@@ -1,3 +1,4 @@
+using Kickstand.Engine;
 using Kickstand.Game;
 
 namespace Kickstand.Rig.Tests;
@@ -11,6 +12,10 @@ internal static class RaceScenarios
     {
         var pilot = new Autopilot(game).Start();
         game.Picture("race-level1-start");
+        game.Report("riders", Autopilot.Map.players.Count);
+        pilot.RideUntil(() => Autopilot.Host.isAccelerating, RaceFrames, "a boost");
+        game.Step(20);
+        game.Picture("race-boost");
         pilot.RideUntil(() => Autopilot.Map.gameProgress >= 1, RaceFrames, "the finish");
         game.Picture("race-level1-finish");
         game.Report("progress", Autopilot.Map.gameProgress);
@@ -18,6 +23,122 @@ internal static class RaceScenarios
         game.Report("frames", game.FramesRun);
         game.Report("urgent", Autopilot.Scene.mUrgentTaskPanel?.task?.progress ?? "none");
     }
+
+    // Alongside a computer rider at this side distance the rider's blows reach it.
+    private const float FightingSide = 1f;
+    private const float FightReach = 25;
+    private const float RampLookAhead = 60;
+    private const float LevelGap = 1;
+    private const int IdleFrames = 600;
+
+    public static void FightsAndShootsTheTreasureOnTheRampLevel(RigSession game)
+    {
+        game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the race scene");
+        ThemeManager.Instance.JumpToNexLevel(2);
+        GameScene.Enter(GameScene.SceneMode.normal);
+        game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
+        var pilot = new Autopilot(game) { Goal = RampOrRival }.Start();
+        game.Report("level", ThemeManager.Instance.currentLevel.resPath);
+        game.Report("riders", Autopilot.Map.players.Count);
+
+        bool bulletTime = false,
+            fired = false,
+            fight = false;
+        Treasure? shot = null;
+        for (
+            int round = 0;
+            round < 60 && !(Autopilot.Scene.mDefeatPlayerCount > 0 && shot is not null && !shot.box.Exists());
+            round++
+        )
+        {
+            pilot.RideUntil(
+                () =>
+                    SightOnBox() is not null
+                    || RivalsBehind()
+                    || (!fight && Wounded() is not null)
+                    || (Autopilot.Scene.mDefeatPlayerCount > 0 && shot is not null && !shot.box.Exists()),
+                RaceFrames,
+                "a fight, bullet time and the treasure's end"
+            );
+            if (!fight && Wounded() is not null)
+            {
+                fight = true;
+                game.Picture("race-fight");
+            }
+            if (RivalsBehind())
+            {
+                // Ahead of the rival: the finger comes off so the motorcycle idles and the rival draws level.
+                pilot.Lift();
+                for (int f = 0; f < IdleFrames && RivalsBehind() && !Autopilot.Scene.mIsBulletTiming; f++)
+                    game.Step();
+                pilot.Tap();
+            }
+            if (SightOnBox() is { } treasure)
+            {
+                bulletTime = true;
+                game.Picture("race-bullet-time");
+                pilot.Tap();
+                fired = treasure.warhead is not null;
+                shot = treasure;
+                pilot.RideUntil(() => !treasure.box.Exists() || treasure.warhead is null, 600, "the rocket's flight");
+                if (!treasure.box.Exists())
+                    game.Picture("race-treasure-burst");
+            }
+        }
+        // A kill's slow motion and bullet time both give way to the race's own pace.
+        game.WaitUntil(() => Engine.Time.Scale == 1, 180, "time at its own pace again");
+        game.Report("kills", Autopilot.Scene.mDefeatPlayerCount);
+        game.Report("bulletTime", bulletTime);
+        game.Report("fired", fired);
+        game.Report("treasureOpened", shot is not null && !shot.box.Exists());
+        game.Report("timeScale", Engine.Time.Scale);
+        pilot.Lift();
+    }
+
+    // Over a rocket ramp ahead the autopilot lines up with it; otherwise it rides alongside the nearest rival.
+    private static float? RampOrRival(Motorcycle host)
+    {
+        var at = host.Node.Position;
+        foreach (var e in Autopilot.Map.activateds)
+            if (
+                e is MapElementJumpingPlatform { rocket: not null } ramp
+                && ramp.Node.Position.Z - at.Z is > 0 and < RampLookAhead
+            )
+                return ramp.Node.Position.X;
+        Motorcycle? rival = null;
+        foreach (var p in Autopilot.Map.players)
+            if (p != host && p.HP > 0 && MathF.Abs(p.Node.Position.Z - at.Z) < FightReach)
+                if (rival is null || MathF.Abs(p.Node.Position.Z - at.Z) < MathF.Abs(rival.Node.Position.Z - at.Z))
+                    rival = p;
+        if (rival is null)
+            return null;
+        var x = rival.Node.Position.X;
+        return Math.Clamp(x > 0 ? x - FightingSide : x + FightingSide, -3.5f, 3.5f);
+    }
+
+    // The nearest living rival is behind, while one still has to be knocked off.
+    private static bool RivalsBehind()
+    {
+        if (
+            Autopilot.Scene.mDefeatPlayerCount > 0
+            || Autopilot.Scene.mIsBulletTiming
+            || Autopilot.Scene.mHost is not { } host
+        )
+            return false;
+        float z = host.Node.Position.Z;
+        var rivals = Autopilot.Map.players.Where(p => p != host && p.HP > 0).ToList();
+        return rivals.Count > 0 && rivals.All(p => p.Node.Position.Z < z - LevelGap);
+    }
+
+    // Bullet time with the aim marker on the box: the moment a player taps.
+    private static Treasure? SightOnBox() =>
+        Autopilot.Scene is { mIsBulletTiming: true, mGunsight.target: { hasHitTheTarget: true } treasure } scene
+        && scene.mGunsight.ccGameSceneGunsight.Alpha >= 1
+            ? treasure
+            : null;
+
+    private static Motorcycle? Wounded() =>
+        Autopilot.Map.players.FirstOrDefault(p => p != Autopilot.Scene.mHost && p.HP > 0 && p.HPProgress < 1);
 
     public static void StartsAChallengeLevelWithItsBoostAndStrip(RigSession game)
     {

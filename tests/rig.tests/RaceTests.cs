@@ -9,9 +9,32 @@ public class RaceTests
     {
         var run = Rig.Run(typeof(RaceScenarios), nameof(RaceScenarios.FinishesTheFirstLevel), WholeGame);
         Assert.Equal("1", run["level"]);
+        // The player and seven computer riders on the start grid.
+        Assert.Equal("8", run["riders"]);
         Assert.True(float.Parse(run["progress"], System.Globalization.CultureInfo.InvariantCulture) >= 1);
         // The first level's urgent task asks for three boosts; its strips give them.
         Assert.Equal("3/3", run["urgent"]);
+    }
+
+    [Fact]
+    public void The_ramp_level_is_fought_and_its_treasure_shot_by_touch_alone()
+    {
+        var run = Rig.Run(
+            typeof(RaceScenarios),
+            nameof(RaceScenarios.FightsAndShootsTheTreasureOnTheRampLevel),
+            WholeGame with
+            {
+                ExpectedErrors = ["AssetBundle load failed:File not found"],
+            }
+        );
+        Assert.Equal("Coast_03_ramps", run["level"]);
+        Assert.True(
+            int.Parse(run["kills"], System.Globalization.CultureInfo.InvariantCulture) >= 1,
+            $"no rider knocked off (bullet time {run["bulletTime"]}, box opened {run["treasureOpened"]})"
+        );
+        Assert.Equal(("True", "True", "True"), (run["bulletTime"], run["fired"], run["treasureOpened"]));
+        // The tap ended bullet time: the race runs at its own pace again.
+        Assert.Equal("1", run["timeScale"]);
     }
 
     [Fact]

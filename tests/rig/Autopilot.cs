@@ -64,6 +64,14 @@ public sealed class Autopilot(RigSession game)
         return this;
     }
 
+    /// <summary>Lifts the finger and touches the road again at once, as a tap does; the finger stays down to steer on.</summary>
+    public Autopilot Tap()
+    {
+        Lift();
+        game.Press(new Vector2(Rest.X * Screen.Width, Rest.Y * Screen.Height));
+        return this;
+    }
+
     /// <summary>Lifts the finger, if it is down.</summary>
     public Autopilot Lift()
     {

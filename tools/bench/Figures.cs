@@ -18,6 +18,9 @@ public static class Figures
         new LevelLoad(),
         new TrackFrame(),
         new TrackOverFloor(),
+        new RaceFrame(),
+        new RaceOverFloor(),
+        new RaceSimulation(),
         new GarageFrame(),
 #endif
         new SimulationStep(),

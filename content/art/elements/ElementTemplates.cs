@@ -44,6 +44,18 @@ public sealed class ElementTemplates : IRecipe
             )
         )
             yield return f;
+        foreach (
+            var f in Element(
+                "Accelerator/RocketRamp",
+                Boosts.Ramp(),
+                "Kickstand.Game.MapElementJumpingPlatform",
+                Ribbon,
+                solid: true,
+                hull: "ramp",
+                dress: RocketShotTemplates.MountRocket
+            )
+        )
+            yield return f;
         foreach (var kind in Obstacles.Kinds)
         foreach (
             var f in Element(
@@ -95,6 +107,7 @@ public sealed class ElementTemplates : IRecipe
     /// The model and its template: one box over the model's bounds on the root, solid, a trigger, or none
     /// (null); an optional body, kinematic until the element wakes. A shape that a wheel must run up, not
     /// meet as a wall, names its convex mesh as the <paramref name="hull"/> collider instead of the box.
+    /// A <paramref name="dress"/> adds children of its own to the root, with the files they need.
     /// </summary>
     private static IEnumerable<ArtFile> Element(
         string name,
@@ -104,7 +117,8 @@ public sealed class ElementTemplates : IRecipe
         bool? solid,
         float mass = 0,
         JsonObject? fields = null,
-        string? hull = null
+        string? hull = null,
+        Func<Prefab, IEnumerable<ArtFile>>? dress = null
     )
     {
         string modelFile = Root + name + ".glb";
@@ -128,6 +142,8 @@ public sealed class ElementTemplates : IRecipe
         if (mass > 0)
             root.Component<Body>(new JsonObject { ["Mass"] = mass, ["IsKinematic"] = true });
         root.Component(component, fields);
+        foreach (var f in dress?.Invoke(root) ?? [])
+            yield return f;
         yield return new ArtFile(modelFile, GltfWriter.Write(model));
         yield return root.File(Root + name + ".prefab");
     }

@@ -6,23 +6,6 @@ namespace Kickstand.Art;
 /// </summary>
 public static class BossSounds
 {
-    /// <summary>A rocket leaving: a thump, then a roaring hiss that rises and trails away.</summary>
-    public static float[] RocketLaunch()
-    {
-        var thump = Synth.Tone(0.2f, t => 120 * MathF.Pow(0.3f, t / 0.2f) + 50).Decay(0.05f).Drive(2.5f);
-        var roar = Synth.Noise(0.9f, 71).LowPass(t => 1500 + 4000 * t).HighPass(300).Envelope(0.04f, 0.2f, 0.6f, 0.5f);
-        return thump.Mix(roar, 0.02f, 0.6f).Normalize(0.8f);
-    }
-
-    /// <summary>A big blast: a deep boom, a crack and a long rumble of debris.</summary>
-    public static float[] Explosion()
-    {
-        var boom = Synth.Tone(0.9f, t => 70 * MathF.Pow(0.35f, t) + 28).Decay(0.25f).Drive(3);
-        var crack = Synth.Noise(0.25f, 72).HighPass(1200).Decay(0.04f);
-        var rumble = Synth.Noise(1.4f, 73).LowPass(t => 900 * MathF.Pow(0.3f, t) + 120).Decay(0.45f);
-        return boom.Mix(crack).Mix(rumble, 0.03f, 0.8f).Envelope(0.003f, 0.05f, 1, 0.3f).Normalize(0.9f);
-    }
-
     /// <summary>The grenade launcher: a hollow pop with a clank of the drum turning.</summary>
     public static float[] Cannon()
     {
@@ -67,15 +50,6 @@ public static class BossSounds
             burst.Mix(crack.Mix(knock), i * gap, 0.8f);
         }
         return burst.Normalize(0.8f);
-    }
-
-    /// <summary>The pick-up: a bright rising two-note chime over a mechanical click.</summary>
-    public static float[] RocketPickup()
-    {
-        var click = Synth.Noise(0.03f, 95).HighPass(3000).Decay(0.006f);
-        var low = Synth.Tone(0.18f, 784, Wave.Triangle).Envelope(0.005f, 0.05f, 0.5f, 0.08f);
-        var high = Synth.Tone(0.3f, 1175, Wave.Triangle).Envelope(0.005f, 0.08f, 0.5f, 0.15f);
-        return click.Mix(low, 0.01f, 0.6f).Mix(high, 0.1f, 0.6f).Normalize(0.75f);
     }
 
     /// <summary>

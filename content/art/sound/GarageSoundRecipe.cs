@@ -4,7 +4,7 @@ namespace Kickstand.Art;
 
 /// <summary>
 /// The garage's upgrade sounds: a bar lighting up (a bright shimmer, 2007), its tail whooshing to the item
-/// (a rising filtered sweep, 2008), and the item levelling up (a chest-opening fanfare of bells, 1013).
+/// (a rising filtered sweep, 2008); the item levelling up plays the treasure chest's burst.
 /// </summary>
 public sealed class GarageSoundRecipe : IRecipe
 {
@@ -15,7 +15,6 @@ public sealed class GarageSoundRecipe : IRecipe
     {
         yield return Wav("2007", "Audio/bar_flash", BarFlash());
         yield return Wav("2008", "Audio/bar_trail", BarTrail());
-        yield return Wav("1013", "Audio/treasure_open", LevelUp());
     }
 
     /// <summary>A bar flashes: two quick bright notes over a short shimmer of noise.</summary>
@@ -33,18 +32,6 @@ public sealed class GarageSoundRecipe : IRecipe
         var sweep = Synth.Noise(0.5f, 31).LowPass(t => 600 + 5000 * t * t * 4, 2.5f).Envelope(0.12f, 0.2f, 0.6f, 0.15f);
         var tone = Synth.Tone(0.5f, t => 400 + 1400 * t * 2, Wave.Sine).Envelope(0.1f, 0.2f, 0.4f, 0.15f).Gain(0.3f);
         return sweep.Mix(tone).Normalize(0.55f);
-    }
-
-    /// <summary>Levelled up: a thump, then a rising major arpeggio of bells that rings out.</summary>
-    public static float[] LevelUp()
-    {
-        var fanfare = Synth.Silence(1.1f);
-        var thump = Synth.Tone(0.25f, t => 160 * MathF.Pow(0.3f, t / 0.25f) + 60).Decay(0.06f).Drive(2);
-        fanfare = fanfare.Mix(thump);
-        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f, 1318.5f];
-        for (int i = 0; i < notes.Length; i++)
-            fanfare = fanfare.Mix(GameSounds.Bell(0.6f, notes[i]), 0.06f + i * 0.07f, 0.7f);
-        return fanfare.Normalize(0.8f);
     }
 
     private static ArtFile Wav(string key, string path, float[] samples) =>

@@ -59,6 +59,8 @@ public sealed class CampaignContentTests(PackedContent packed) : ContentTest(pac
         Assert.Equal(LevelType.normal, first.type);
         Assert.Contains("\n", StringTemplate.Tem(first.tips)!.text);
         Assert.Empty(first.useVehicle);
+        // A full start grid: seven computer riders beside the player.
+        Assert.Equal(7, first.aiList.Distinct().Count());
         foreach (var rider in first.aiList)
         {
             Assert.True(rider!.attackPossibility <= 10, $"rider {rider.key} attacks too readily");

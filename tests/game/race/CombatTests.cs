@@ -23,6 +23,8 @@ public sealed class CombatTests : GameTest
         var host = race.Host();
         host.drive = false;
         var ai = race.AI(new(1.6f, 0, 0), RaceFixture.Club(atk: 500));
+        // Any lead is too much for this rider: it waits beside the standing player.
+        ai.aiTemplate!.waitingDistance = -1;
         ai.Play();
         Step(20);
         var chassis = host.Node.Find("chassis")!;

@@ -13,12 +13,13 @@ namespace Kickstand.Game.Tests.Race;
 
 /// <summary>
 /// The road of the track tests with what a race adds: the rider's bundle as start-up preloads it, the
-/// crown over riders' heads, the hit effects, the race's constants, the player's suit row with its texture,
+/// crown, place sign, emoji and revenge mark over riders' heads, the hit effects, the race's constants, the player's suit row with its texture,
 /// and weapon rows for bare hands, a club, a wide swing and a gun. Motorcycles are made as the race makes them.
 /// </summary>
 internal sealed class RaceFixture
 {
     public const string SuitPath = "Entities/Suit/Suit_1001";
+    public const string RankSignPath = "Entities/Information/ranksign_en";
 
     private static byte[]? sRiderBundle;
 
@@ -39,6 +40,15 @@ internal sealed class RaceFixture
         SuitTemplate.msData.Clear();
         SuitTemplate.msData[RowKey] = new SuitTemplate { key = RowKey, texPath = SuitPath };
         SuitTemplate.sInitialized = true;
+        // Texts a test has already read stay; the place sign's picture joins them.
+        if (!StringTemplate.sInitialized)
+            StringTemplate.msData.Clear();
+        StringTemplate.msData[MotorcycleAI.RankSignKey] = new StringTemplate
+        {
+            key = MotorcycleAI.RankSignKey,
+            text = RankSignPath,
+        };
+        StringTemplate.sInitialized = true;
         var club = new Node("club");
         new Node("stick", club).AddComponent<MeshRenderer>();
         WriteBundle(
@@ -204,12 +214,21 @@ internal sealed class RaceFixture
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, file.Bytes);
         }
-        var crown = new Node("crown");
-        new Node("gold", crown).AddComponent<MeshRenderer>();
-        var crownFile = Path.Combine(folder, "Entities/Information/crown.prefab");
-        Directory.CreateDirectory(Path.GetDirectoryName(crownFile)!);
-        File.WriteAllText(crownFile, Template.FromNode(crown).ToJson());
-        crown.DestroyImmediate();
+        // Plain gold marks stand in for the signs and faces; only their renderers and materials matter here.
+        var marks = new[]
+        {
+            "Entities/Information/crown",
+            RankSignPath,
+            MotorcycleAI.EmojiPath,
+            MotorcycleAI.RevengedPath,
+        };
+        foreach (var mark in marks)
+        foreach (var file in RiderMarksRecipe.Mark(mark, RiderMarksRecipe.Crown(), faceCamera: false))
+        {
+            var path = Path.Combine(folder, file.Path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, file.Bytes);
+        }
         Resources.Mount(folder);
     }
 }

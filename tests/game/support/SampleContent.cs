@@ -65,6 +65,7 @@ public sealed class SampleContent : IDisposable
                 new Kickstand.Art.BossSoundRecipe(),
                 new Kickstand.Art.BossTemplatesRecipe(),
                 new Kickstand.Art.GarageSoundRecipe(),
+                new Kickstand.Art.ShotSoundRecipe(),
                 .. Kickstand
                     .Packer.Packer.ArtRecipes()
                     .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),

@@ -32,7 +32,7 @@ public sealed class RiderMarksRecipe : IRecipe
             yield return f;
     }
 
-    private static IEnumerable<ArtFile> Mark(string file, Shape shape, bool faceCamera)
+    public static IEnumerable<ArtFile> Mark(string file, Shape shape, bool faceCamera)
     {
         string name = file[(file.LastIndexOf('/') + 1)..];
         var model = new Model { Name = name };

@@ -13,6 +13,9 @@ public partial class Player
     private static readonly Vector3 HatThrowFromRight = new(-2, 2, 4);
     private const float PartMass = 10;
     private const float PartDrag = 0.3f;
+    private const string HeadBone = "Bip001 Head";
+    private const string FaceNode = "Face";
+    private const string BeatenFace = "beaten";
 
     /// <summary>Flinches from a hit; mirror: the attacker is on the right. The hat flies off for good.</summary>
     public void Hurt(bool mirror, Vector3 rigVelocity)
@@ -45,7 +48,17 @@ public partial class Player
         if (mWeaponTrail.Exists())
             mWeaponTrail!.Node.Destroy();
         mAnimator?.Destroy();
+        ShowBeatenFace();
         Destroy();
+    }
+
+    // The motions switch the faces while the rider rides; a fallen rider keeps the knocked-out one.
+    private void ShowBeatenFace()
+    {
+        if (TarnUtils.FindGameObjectByNameInAllChildren(Node, HeadBone)?.FindChild(FaceNode) is not { } faces)
+            return;
+        foreach (var face in faces.Children)
+            face.SetActive(face.Name == BeatenFace);
     }
 
     /// <summary>Detaches a part where it is and lets it fly with a collider of the given kind.</summary>

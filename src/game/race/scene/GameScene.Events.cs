@@ -198,8 +198,4 @@ public partial class GameScene
         if (sender is MotorcycleAI ai)
             mLevelInfo?.ShowAttackAI(ai);
     }
-
-    public void OnHangTimeEnter(MapElementJumpingPlatform platform) { }
-
-    public void OnHangTimeExit() { }
 }

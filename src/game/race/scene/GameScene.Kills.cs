@@ -192,10 +192,7 @@ public partial class GameScene
                         : 0,
             }
         );
-        app.TrackEvent(
-            "level_start",
-            new Dictionary<string, string> { ["levelid"] = Decimal(ThemeManager.Instance.level) }
-        );
+        TrackLevelEvent("level_start");
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

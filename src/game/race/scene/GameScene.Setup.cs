@@ -145,6 +145,7 @@ public partial class GameScene
         AppRunner.Instance?.DistroyCover();
         if (gameWorldMap is not { } map || mCurrentLevel is not { } level || mCurrentTheme is not { } theme)
             return;
+        map.InitPlayers(level.aiList, theme);
         map.SortPlayerRank();
         if (GameManager.needRevenge && map.players.Count > 0 && sceneMode == SceneMode.normal)
         {

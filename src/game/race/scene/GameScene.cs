@@ -35,8 +35,10 @@ public partial class GameScene : SceneBase
     public Node? imageCover;
     public LevelTemplate? mCurrentLevel;
     public Theme? mCurrentTheme;
+    public GameSceneGunsight? mGunsight;
     public MotorcycleHost? mHost;
     public Rocket? mLastRocket;
+    public Treasure? mLastTreasure;
     public bool mIsBulletTiming;
     public Vector2 mLastTouchScreenPoint;
     public Vector3 mInitCameraLocalPosition;

@@ -9,7 +9,7 @@ namespace Kickstand.Game;
 /// <summary>
 /// Traffic: once woken it drives along its heading at <see cref="MaxVelocity"/>, brakes for anything within
 /// 8 ahead, and keeps its heading whatever knocks it. A motorcycle body that hits it wrecks it: the parts
-/// fly apart as dark wreckage, it explodes and reports the strike.
+/// fly apart as dark wreckage that wheels roll through, it explodes and reports the strike.
 /// </summary>
 public class MapElementVehicle : MapElement, ICollisionHandler
 {
@@ -137,6 +137,9 @@ public class MapElementVehicle : MapElement, ICollisionHandler
             {
                 collider.Enabled = true;
                 collider.IsTrigger = false;
+                // Wheels look for ground by ray: a rider ploughs through the wreckage rather than being
+                // lifted onto it and left stranded with no road under its tyres.
+                part.Node.Layer = Layers.IgnoreRaycast;
             }
             var body = part.Node.AddComponent<Body>();
             body.Interpolate = true;

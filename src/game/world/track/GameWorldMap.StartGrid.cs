@@ -18,6 +18,31 @@ public sealed partial class GameWorldMap
     private readonly Collider[] mGridHits = new Collider[8];
     private readonly List<int> mLaneOrder = [];
 
+    /// <summary>
+    /// Fills the start grid: one row of lanes for each AI row, a rider on the first free lane of its row. A
+    /// rider whose motorcycle or rider fails to load is logged and left out; the rest still race.
+    /// </summary>
+    public void InitPlayers(IReadOnlyList<AITemplate?> aiList, Theme theme)
+    {
+        float z = aiGenerateOffsetZ;
+        foreach (var row in aiList)
+        {
+            if (row is not null && FindFreeStartCell(z) is { } cell)
+            {
+                var ai = MotorcycleAI.Create(this, row, theme.template.defaultTireEffect, theme.template.enableStamp);
+                if (ai is null)
+                    Log.Error("Computer rider failed to load, left out of the race: " + row.key);
+                else
+                {
+                    // The rider holds its own lane from the start rather than steering for the middle.
+                    ai.Node.Position = cell;
+                    ai.targetX = cell.X;
+                }
+            }
+            z += aiGenerateGridHeight;
+        }
+    }
+
     /// <summary>The centre of a free lane of the row at z, the lanes tried in a fresh random order; null when all are taken.</summary>
     public Vector3? FindFreeStartCell(float z)
     {

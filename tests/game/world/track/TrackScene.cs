@@ -91,7 +91,7 @@ public sealed class TrackScene : IDisposable
         name switch
         {
             "BoostStrip" => Boosts.Strip(),
-            "Ramp" => Boosts.Ramp(),
+            "Ramp" or "RocketRamp" => Boosts.Ramp(),
             "Finish" => FinishLine.Make("en"),
             "Gem" => Treasures.Gem(),
             "Star" => Treasures.Star(),
