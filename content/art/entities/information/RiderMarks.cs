@@ -18,7 +18,7 @@ public sealed class RiderMarksRecipe : IRecipe
     // The crown floats clear of the tallest hat; the mark rides over the rider's head and place sign, where
     // the faces pop up too.
     private const float CrownLift = 0.42f;
-    public const float MarkHeight = 3.05f;
+    public const float MarkHeight = 2.85f;
 
     private static readonly Color Ruby = Color.Hex("#e8372c");
     private static readonly Color Sapphire = Color.Hex("#2ee6ff");

@@ -14,7 +14,7 @@ public sealed class RiderSignsRecipe : IRecipe
     public const string RankMesh = Folder + "ranksign";
 
     // The place sign floats just over the tallest hat; the faces pop up higher, where the revenge mark shows.
-    public const float RankHeight = 2.45f;
+    public const float RankHeight = 2.2f;
     private const float RankWidth = 0.95f;
     private const float EmojiSize = 0.7f;
 
