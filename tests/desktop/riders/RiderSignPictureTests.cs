@@ -9,17 +9,24 @@ namespace Kickstand.Desktop.Tests.Riders;
 
 /// <summary>
 /// Computer riders seen from the chase camera with the signs the race puts over them, loaded from the
-/// built-in resources as the race loads them: place signs shifted to their places, a face and the revenge mark.
+/// made files as the race loads its built-in resources: place signs shifted to their places, a face and the
+/// revenge mark.
 /// </summary>
 [Collection(HeadlessCollection.Name)]
 public sealed class RiderSignPictureTests(HeadlessHostFixture host) : IDisposable
 {
     private static readonly Color Sunlight = new(1f, 0.94f, 0.84f);
     private readonly string folder = Directory.CreateTempSubdirectory("ks-signs-").FullName;
+    private AssetStore? signs;
 
-    public void Dispose() => Directory.Delete(folder, true);
+    public void Dispose()
+    {
+        signs?.Dispose();
+        Directory.Delete(folder, true);
+    }
 
-    private void MountSigns()
+    // A store of their own, read as the built-in resources are, without taking the place of the game's.
+    private AssetStore Signs()
     {
         foreach (var recipe in new IRecipe[] { new RiderSignsRecipe(), new RiderMarksRecipe() })
         foreach (var file in recipe.Make())
@@ -28,7 +35,7 @@ public sealed class RiderSignPictureTests(HeadlessHostFixture host) : IDisposabl
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, file.Bytes);
         }
-        Resources.Mount(folder);
+        return signs = AssetStore.Open(folder);
     }
 
     /// <summary>A rider in a hat (the signs must clear the tallest) on a motorcycle of the lineup.</summary>
@@ -42,9 +49,9 @@ public sealed class RiderSignPictureTests(HeadlessHostFixture host) : IDisposabl
     }
 
     /// <summary>A sign made under a rider as the race makes it, its own material shifted to a cell.</summary>
-    private static Node Sign(Node rider, string path, Vector2 offset)
+    private static Node Sign(AssetStore store, Node rider, string path, Vector2 offset)
     {
-        var sign = Resources.Load<Template>(path)!.Instantiate(rider)!;
+        var sign = store.Load<Template>(path)!.Instantiate(rider)!;
         var material = sign.GetComponent<MeshRenderer>()!.Material!;
         material.TextureOffset = offset;
         return sign;
@@ -58,7 +65,7 @@ public sealed class RiderSignPictureTests(HeadlessHostFixture host) : IDisposabl
         // The signs turn to the camera with a component of the game's.
         Assert.NotNull(TypeRegistry.Find(typeof(Kickstand.Game.FaceCamera).FullName!));
         int errorsBefore = host.Errors.Count;
-        MountSigns();
+        var store = Signs();
         using var stage = new WorldStage(new Vector3(0, 3.6f, -6.8f), new Vector3(16, 0, 0));
         stage.Camera.Node.Tag = "MainCamera";
         stage.Camera.FieldOfView = 50;
@@ -72,16 +79,16 @@ public sealed class RiderSignPictureTests(HeadlessHostFixture host) : IDisposabl
         );
 
         var second = Rider(stage, "Motor_1003", new Vector3(-2.2f, 0, 5), 2, 1006);
-        Sign(second, RiderSignsRecipe.RankFile("en"), Rank(1));
+        Sign(store, second, RiderSignsRecipe.RankFile("en"), Rank(1));
         var gleeful = Rider(stage, "Motor_1001", new Vector3(1.8f, 0, 3), 4, 1004);
-        Sign(gleeful, RiderSignsRecipe.RankFile("en"), Rank(2));
-        Sign(gleeful, RiderSignsRecipe.EmojiFile, new Vector2(0.25f, -0.5f));
+        Sign(store, gleeful, RiderSignsRecipe.RankFile("en"), Rank(2));
+        Sign(store, gleeful, RiderSignsRecipe.EmojiFile, new Vector2(0.25f, -0.5f));
         var marked = Rider(stage, "Motor_1007", new Vector3(0.4f, 0, 10), 5, 1003);
-        Sign(marked, RiderSignsRecipe.RankFile("en"), Rank(4));
-        Resources.Load<Template>(RiderMarksRecipe.RevengedFile)!.Instantiate(marked);
+        Sign(store, marked, RiderSignsRecipe.RankFile("en"), Rank(4));
+        store.Load<Template>(RiderMarksRecipe.RevengedFile)!.Instantiate(marked);
         var sore = Rider(stage, "Motor_1006", new Vector3(-0.6f, 0, 16), 0, 1001);
-        Sign(sore, RiderSignsRecipe.RankFile("ja"), Rank(3));
-        Sign(sore, RiderSignsRecipe.EmojiFile, new Vector2(0.75f, -0.25f));
+        Sign(store, sore, RiderSignsRecipe.RankFile("ja"), Rank(3));
+        Sign(store, sore, RiderSignsRecipe.EmojiFile, new Vector2(0.75f, -0.25f));
 
         for (int i = 0; i < 10; i++)
             host.Host.RunFrame();

@@ -49,7 +49,8 @@ public sealed class SampleContent : IDisposable
     /// <summary>
     /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
     /// and finish banners; the motorcycles; the ride effects and tyre trace; the weapons, suits and hats
-    /// and the weapons' sounds); the rest is slow to make.
+    /// and the weapons' sounds; the motorcycles' running sounds and the computer riders' place signs); the
+    /// rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
@@ -61,6 +62,8 @@ public sealed class SampleContent : IDisposable
                 .. Kickstand.Art.MotorRecipe.Lineup,
                 new Kickstand.Art.Effects.RideEffects(),
                 new Kickstand.Art.WeaponSoundRecipe(),
+                new Kickstand.Art.RideSoundRecipe(),
+                new Kickstand.Art.RiderSignsRecipe(),
                 .. Kickstand
                     .Packer.Packer.ArtRecipes()
                     .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),
