@@ -3,7 +3,17 @@ namespace Kickstand.Art.Tests;
 public sealed class SoundTests
 {
     public static TheoryData<string> All =>
-        ["engine", "wind", "hit", "tune", .. WeaponSoundRecipe.Clips.Select(c => c.path)];
+        [
+            "engine",
+            "wind",
+            "hit",
+            "tune",
+            .. WeaponSoundRecipe.Clips.Select(c => c.path),
+            .. RideSoundRecipe.ByMotor.Values.Select(r => r.Path),
+        ];
+
+    public static TheoryData<string> Loops =>
+        ["engine", "wind", "tune", .. RideSoundRecipe.ByMotor.Values.Select(r => r.Path)];
 
     private static float[] Make(string name) =>
         name switch
@@ -12,6 +22,7 @@ public sealed class SoundTests
             "wind" => Sounds.Wind(),
             "hit" => Sounds.Hit(),
             "tune" => Sounds.RaceTune(),
+            _ when RideSoundRecipe.ByMotor.Values.FirstOrDefault(r => r.Path == name) is { } ride => ride.Make(),
             _ => WeaponSoundRecipe.Clips.Single(c => c.path == name).make(),
         };
 
@@ -28,9 +39,7 @@ public sealed class SoundTests
     }
 
     [Theory]
-    [InlineData("engine")]
-    [InlineData("wind")]
-    [InlineData("tune")]
+    [MemberData(nameof(Loops))]
     public void Loops_meet_themselves_without_a_click(string name)
     {
         var s = Make(name);

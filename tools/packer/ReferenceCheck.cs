@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Kickstand.Packer;
 
 /// <summary>
-/// Reads the asset paths that templates and scenes name, refuses those that no bundle holds (with the file
+/// Reads the asset paths that templates, scenes and materials name, refuses those that no bundle holds (with the file
 /// and line), and makes a bundle depend on the bundles holding the assets its templates name.
 /// </summary>
 internal static partial class ReferenceCheck
@@ -52,7 +52,8 @@ internal static partial class ReferenceCheck
 
     private static bool IsDocument(string file) =>
         file.EndsWith(Kickstand.Engine.Template.Extension, StringComparison.OrdinalIgnoreCase)
-        || file.EndsWith(Kickstand.Engine.SceneDocument.Extension, StringComparison.OrdinalIgnoreCase);
+        || file.EndsWith(Kickstand.Engine.SceneDocument.Extension, StringComparison.OrdinalIgnoreCase)
+        || file.EndsWith(Kickstand.Engine.Rendering.MaterialFile.Extension, StringComparison.OrdinalIgnoreCase);
 
     private static int LineAt(string text, int index) => 1 + text.AsSpan(0, index).Count('\n');
 }

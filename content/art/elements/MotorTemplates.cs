@@ -11,7 +11,7 @@ namespace Kickstand.Art;
 /// A motorcycle row's template, in a bundle of its own: the model with its origin at the tyres' bottom, the
 /// wheels turning under the chassis, the wheel colliders on the root, the rider's box "body" from just over
 /// the road to above the seated rider's chest, the chassis's own box switched off until the wreck, and the
-/// boost effect's slot at the exhaust. A horse carries its animator. The rider is seated on "seat" when the
+/// boost effect's slot at the exhaust, and its running sound. A horse carries its animator. The rider is seated on "seat" when the
 /// race makes it.
 /// </summary>
 public static class MotorTemplates
@@ -78,6 +78,16 @@ public static class MotorTemplates
         accelerate.Position = design.Exhaust;
         // The effect blows back along -z.
         accelerate.Child("flame").Euler = new Vector3(0, 180, 0);
+        var ride = RideSoundRecipe.ByMotor[design.Key];
+        root.Component(
+            "Kickstand.Game.EngineNoise",
+            new JsonObject
+            {
+                ["SoundKey"] = ride.Key,
+                ["IdlePitch"] = ride.IdlePitch,
+                ["TopPitch"] = ride.TopPitch,
+            }
+        );
         Wheel(root, "rearwheelCollider", -Motorcycle.Wheelbase / 2);
         Wheel(root, "frontwheelCollider", Motorcycle.Wheelbase / 2);
         var files = new List<ArtFile>();

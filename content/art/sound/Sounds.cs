@@ -4,18 +4,7 @@ namespace Kickstand.Art;
 public static class Sounds
 {
     /// <summary>A motorcycle engine at idle, a loop: a saw at the firing rate with its harmonics, rough and filtered.</summary>
-    public static float[] Engine()
-    {
-        const float seconds = 1.2f,
-            firing = 42f;
-        // The firing rate wobbles a little, as a real engine's does, but returns to where it started.
-        float Rpm(float t) => firing * (1 + 0.03f * MathF.Sin(t / seconds * MathF.Tau * 3));
-        var body = Synth.Tone(seconds, Rpm, Wave.Saw).LowPass(900, 1.4f).Drive(2.5f);
-        var second = Synth.Tone(seconds, t => Rpm(t) * 2, Wave.Square).LowPass(1400).Gain(0.3f);
-        var rumble = Synth.Tone(seconds, t => Rpm(t) / 2, Wave.Triangle).Gain(0.5f);
-        var hiss = Synth.Noise(seconds, 11).LowPass(2500).HighPass(600).Gain(0.08f);
-        return body.Mix(second).Mix(rumble).Mix(hiss).Normalize(0.7f).LoopSeam(0.05f);
-    }
+    public static float[] Engine() => RideSounds.Engine(42);
 
     /// <summary>Rushing air, a loop: noise swept slowly through a band.</summary>
     public static float[] Wind()

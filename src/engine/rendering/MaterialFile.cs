@@ -1,12 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Kickstand.Engine.Assets;
 
 namespace Kickstand.Engine.Rendering;
 
 /// <summary>
 /// A material as a small JSON file (".mat") in a bundle: its shader by name, blending, depth, culling,
-/// queue, colour, switched-on keywords and named floats.
-/// <code>{ "shader": "ui", "blend": "Alpha", "depthTest": false, "keywords": ["GREY"], "floats": { "_Amount": 1 } }</code>
+/// queue, colour, switched-on keywords, named floats and its picture, named by content path as templates
+/// name assets and found in the same bundle or store when the material loads.
+/// <code>{ "shader": "ui", "blend": "Alpha", "texture": { "asset": "UI/face.png" }, "floats": { "_Amount": 1 } }</code>
 /// </summary>
 public sealed class MaterialFile
 {
@@ -40,12 +42,21 @@ public sealed class MaterialFile
     [JsonPropertyName("floats")]
     public Dictionary<string, float> Floats { get; set; } = [];
 
+    /// <summary>The main texture, or null for none.</summary>
+    [JsonPropertyName("texture")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public AssetName? Texture { get; set; }
+
+    /// <summary>A content path written as documents write references to assets.</summary>
+    public sealed record AssetName([property: JsonPropertyName("asset")] string Path);
+
     private static readonly JsonSerializerOptions Options = new()
     {
         WriteIndented = true,
         Converters = { new JsonStringEnumConverter() },
     };
 
+    /// <summary>The file of a material; its texture is named by the path it was loaded from, when known.</summary>
     public static MaterialFile From(Material m) =>
         new()
         {
@@ -58,6 +69,7 @@ public sealed class MaterialFile
             Color = [m.Color.R, m.Color.G, m.Color.B, m.Color.A],
             Keywords = [.. m.Keywords.Order(StringComparer.Ordinal)],
             Floats = m.Floats.ToDictionary(),
+            Texture = m.MainTexture is { } t && AssetPaths.Of(t) is { } path ? new AssetName(path) : null,
         };
 
     public Material ToMaterial()
@@ -80,11 +92,20 @@ public sealed class MaterialFile
 
     public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, Options);
 
-    public static Material? Decode(byte[] json)
+    /// <summary>A material whose texture is looked up through the resolver of the bundle or store it came from.</summary>
+    public static Material? Decode(byte[] json, string name, IAssetResolver? resolver)
     {
         var file = JsonSerializer.Deserialize<MaterialFile>(json, Options);
         if (file is null || file.Color.Length != 4)
             throw new InvalidDataException("a material needs a shader and a colour of four numbers");
-        return file.ToMaterial();
+        var material = file.ToMaterial();
+        if (file.Texture is { Path: var path })
+        {
+            material.MainTexture = SubAssets.Resolve(resolver, path, typeof(Texture)) as Texture;
+            // The material still draws, untextured, so that one missing picture does not blank a screen.
+            if (material.MainTexture is null)
+                Log.Error($"Material '{name}' cannot find its texture '{path}'");
+        }
+        return material;
     }
 }

@@ -59,6 +59,27 @@ public sealed class AssetStoreTests : EngineTest
     }
 
     [Fact]
+    public void A_material_file_takes_its_picture_from_its_store_and_a_missing_one_is_an_error()
+    {
+        Write("Marks/sheet.mat", "{\"shader\":\"transparent\",\"texture\":{\"asset\":\"UI/face.png\"}}");
+        Write("Marks/lost.mat", "{\"shader\":\"transparent\",\"texture\":{\"asset\":\"UI/gone.png\"}}");
+        Write("Marks/plain.mat", "{\"shader\":\"unlit\"}");
+        using var store = AssetStore.Open(root);
+        var face = store.Load<Texture>("UI/face")!;
+        var sheet = store.Load<Material>("Marks/sheet")!;
+        Assert.Same(face, sheet.MainTexture);
+        // Written back, the material names the picture by the path it came from.
+        Assert.Equal("UI/face.png", MaterialFile.From(sheet).Texture!.Path);
+        Assert.Null(store.Load<Material>("Marks/plain")!.MainTexture);
+        Assert.Null(MaterialFile.From(store.Load<Material>("Marks/plain")!).Texture);
+
+        ExpectError("Material 'Marks/lost.mat' cannot find its texture 'UI/gone.png'");
+        var lost = store.Load<Material>("Marks/lost")!;
+        Assert.Equal("transparent", lost.Shader);
+        Assert.Null(lost.MainTexture);
+    }
+
+    [Fact]
     public void Resources_read_a_folder_or_one_zip_blocking_or_in_a_later_frame()
     {
         var zip = Path.Combine(root, "resources.zip");

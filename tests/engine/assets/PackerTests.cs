@@ -149,14 +149,16 @@ public sealed class PackerTests : EngineTest
         Assert.False(Directory.Exists(output));
     }
 
-    [Fact]
-    public void A_template_naming_a_missing_asset_is_refused_with_its_file_and_line()
+    [Theory]
+    [InlineData("art/Toast.prefab", "{\"name\":\"Toast\",\n\n \"x\":{\"asset\":\"UI/Sprite/gone.png\"}}")]
+    [InlineData("art/sprites/sheet.mat", "{\"shader\":\"ui\",\n\n \"texture\":{\"asset\":\"UI/Sprite/gone.png\"}}")]
+    public void A_document_naming_a_missing_asset_is_refused_with_its_file_and_line(string file, string text)
     {
-        Write("art/Toast.prefab", "{\"name\":\"Toast\",\n\n \"x\":{\"asset\":\"UI/Sprite/gone.png\"}}");
+        Write(file, text);
         var report = Packer.Packer.Run(content, output);
         Assert.Equal(
             [
-                $"art{Path.DirectorySeparatorChar}Toast.prefab:3: names the asset 'UI/Sprite/gone.png', which no bundle holds",
+                $"{file.Replace('/', Path.DirectorySeparatorChar)}:3: names the asset 'UI/Sprite/gone.png', which no bundle holds",
             ],
             report.Problems
         );

@@ -49,7 +49,8 @@ public sealed class SampleContent : IDisposable
     /// <summary>
     /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
     /// and finish banners; the motorcycles; the ride effects and tyre trace; the weapons, suits and hats
-    /// and the weapons' sounds; the bosses and their sounds); the rest is slow to make.
+    /// and the weapons' sounds; the bosses and their sounds; the motorcycles' running sounds and the computer
+    /// riders' place signs); the rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
@@ -66,6 +67,8 @@ public sealed class SampleContent : IDisposable
                 new Kickstand.Art.BossTemplatesRecipe(),
                 new Kickstand.Art.GarageSoundRecipe(),
                 new Kickstand.Art.ShotSoundRecipe(),
+                new Kickstand.Art.RideSoundRecipe(),
+                new Kickstand.Art.RiderSignsRecipe(),
                 .. Kickstand
                     .Packer.Packer.ArtRecipes()
                     .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),

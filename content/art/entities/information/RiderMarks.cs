@@ -7,7 +7,8 @@ namespace Kickstand.Art;
 /// <summary>
 /// The marks that float over riders: the leader's gold crown, which spins over the hat, and the revenge
 /// mark over the rider who last knocked the player off, a red target with a crossed pair of spanners that
-/// turns to face the camera.
+/// turns to face the camera. The mark's root stands at its height with the target centred on it, so that it
+/// grows in place when it pops up.
 /// </summary>
 public sealed class RiderMarksRecipe : IRecipe
 {
@@ -15,9 +16,9 @@ public sealed class RiderMarksRecipe : IRecipe
     public const string RevengedFile = "Entities/Information/revenged";
 
     // The game seats the crown on the top of the hat worn; it spins a hair's breadth above it. The mark
-    // rides over the rider's head on the motorcycle.
+    // rides over the rider's head and place sign, where the faces pop up too.
     private const float CrownLift = 0.03f;
-    private const float MarkHeight = 2.35f;
+    public const float MarkHeight = 2.85f;
 
     private static readonly Color Ruby = Color.Hex("#e8372c");
     private static readonly Color Sapphire = Color.Hex("#2ee6ff");
@@ -26,13 +27,13 @@ public sealed class RiderMarksRecipe : IRecipe
 
     public IEnumerable<ArtFile> Make()
     {
-        foreach (var f in Mark(CrownFile, Crown(), faceCamera: false))
+        foreach (var f in Mark(CrownFile, Crown(), faceCamera: false, 0))
             yield return f;
-        foreach (var f in Mark(RevengedFile, Revenged(), faceCamera: true))
+        foreach (var f in Mark(RevengedFile, Revenged(), faceCamera: true, MarkHeight))
             yield return f;
     }
 
-    public static IEnumerable<ArtFile> Mark(string file, Shape shape, bool faceCamera)
+    public static IEnumerable<ArtFile> Mark(string file, Shape shape, bool faceCamera, float height = 0)
     {
         string name = file[(file.LastIndexOf('/') + 1)..];
         var model = new Model { Name = name };
@@ -43,6 +44,7 @@ public sealed class RiderMarksRecipe : IRecipe
             Name = name,
             Mesh = 0,
             Materials = [0],
+            Position = new Vector3(0, height, 0),
         };
         var root = Prefab.FromModel(model, file + ".glb", _ => false);
         if (faceCamera)
@@ -78,7 +80,7 @@ public sealed class RiderMarksRecipe : IRecipe
     public static Shape Revenged()
     {
         var s = new Shape();
-        var at = new Vector3(0, MarkHeight, 0);
+        var at = Vector3.Zero;
         var flat = new Vector3(90, 0, 0);
         s.At(at, flat).Paint(Ruby).Cylinder(0.34f, 0.08f, 24, bevel: 0.025f);
         s.At(at + new Vector3(0, 0, 0.015f), flat).Paint(Color.White).Cylinder(0.26f, 0.08f, 24, bevel: 0.02f);

@@ -84,6 +84,8 @@ public sealed partial class Sound2D : Component
         source.Loop = isLoop;
         source.Mute = IsSoundEffectMute;
         source.Volume = volume;
+        // A pooled source may have been bent by its last sound (an engine follows its speed).
+        source.Pitch = 1;
         source.PlayOnAwake = false;
         if (delay > 0)
             source.PlayDelayed(delay);
