@@ -36,6 +36,9 @@ public sealed class SceneRendererTests : EngineTest
     {
         SceneRenderer.EnsureRegistered();
         Screen.SetSize(540, 960);
+        // Only the view decides here: fog left thick by an earlier test would cull the far box as well.
+        bool fog = RenderSettings.Fog;
+        RenderSettings.Fog = false;
         new Node("cam") { Tag = "MainCamera" }
             .AddComponent<Camera>()
             .Clear = CameraClear.Color;
@@ -50,6 +53,7 @@ public sealed class SceneRendererTests : EngineTest
         Step();
         Assert.Equal(2, CameraPass().Items.Count);
         ShaderGlobals.SetFloat(RoadBend.GlobalX, 0);
+        RenderSettings.Fog = fog;
     }
 
     [Fact]

@@ -78,6 +78,11 @@ public sealed class StartGridTests : GameTest
         Assert.Equal([4f, 16], riders.Select(r => r.Node.Position.Z));
         race.Road.Map.Play();
         Step(10);
-        Assert.All(riders, r => Assert.Equal("running", r.controllerFSM!.CurState?.Name));
+        // Racing: each drives on, steering round the other where it sees it ahead.
+        Assert.All(
+            riders,
+            r => Assert.Contains(r.controllerFSM!.CurState?.Name, new[] { "running", "turning", "aligning" })
+        );
+        Assert.All(riders, r => Assert.True(r.drive, $"{r.aiTemplate!.key} does not drive"));
     }
 }
