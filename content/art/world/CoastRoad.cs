@@ -24,14 +24,11 @@ public static class CoastRoad
     public static Shape Surface(float length)
     {
         var s = new Shape();
-        s.At(new Vector3(0, 0, 0)).Paint(CoastPalette.Asphalt).Strip(HalfWidth * 2, length, Cut, across: 4);
         // Worn wheel tracks a shade lighter, where bikes run most.
-        foreach (float x in new[] { -3.3f, 0f, 3.3f })
-            s.At(new Vector3(x, Lift * 0.5f, 0)).Paint(CoastPalette.AsphaltWorn).Strip(0.9f, length, Cut);
+        RoadKit.Asphalt(s, length, CoastPalette.Asphalt, CoastPalette.AsphaltWorn, 0.9f, trackLift: 0.5f);
         Patches(s, length);
         RoadKit.Markings(s, length, CoastPalette.Marking);
-        foreach (float side in new[] { -1f, 1f })
-            RoadKit.Kerb(s, side, length, CoastPalette.KerbRed, CoastPalette.KerbWhite);
+        RoadKit.Kerbs(s, length, CoastPalette.KerbRed, CoastPalette.KerbWhite);
         return s;
     }
 

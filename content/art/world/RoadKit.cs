@@ -22,6 +22,31 @@ public static class RoadKit
     /// <summary>The kerb's width, from its inner edge to the wall.</summary>
     public const float KerbWidth = CoastRoad.HalfWidth - KerbInner;
 
+    /// <summary>
+    /// The asphalt across the whole road, and a band of another shade down the middle of each lane where
+    /// wheels run most, lifted a little so that it never flickers.
+    /// </summary>
+    public static void Asphalt(
+        Shape s,
+        float length,
+        Color asphalt,
+        Color tracks,
+        float trackWidth,
+        float trackLift = 0.4f
+    )
+    {
+        s.At(Vector3.Zero).Paint(asphalt).Strip(CoastRoad.HalfWidth * 2, length, CoastRoad.Cut, across: 4);
+        foreach (float x in new[] { -3.3f, 0f, 3.3f })
+            s.At(new Vector3(x, Lift * trackLift, 0)).Paint(tracks).Strip(trackWidth, length, CoastRoad.Cut);
+    }
+
+    /// <summary>The kerbs on both sides, in the two colours by turns.</summary>
+    public static void Kerbs(Shape s, float length, Color first, Color second)
+    {
+        foreach (float side in new[] { -1f, 1f })
+            Kerb(s, side, length, first, second);
+    }
+
     /// <summary>An edge line on both sides and the dashes between the lanes.</summary>
     public static void Markings(Shape s, float length, Color paint)
     {

@@ -15,9 +15,7 @@ public static class CanyonRoad
     public static Shape Surface(float length)
     {
         var s = new Shape();
-        s.Paint(CanyonPalette.Asphalt).Strip(CoastRoad.HalfWidth * 2, length, CoastRoad.Cut, across: 4);
-        foreach (float x in new[] { -3.3f, 0f, 3.3f })
-            s.At(new Vector3(x, Lift * 0.4f, 0)).Paint(CanyonPalette.AsphaltWorn).Strip(0.9f, length, CoastRoad.Cut);
+        RoadKit.Asphalt(s, length, CanyonPalette.Asphalt, CanyonPalette.AsphaltWorn, 0.9f);
         // Sand lies in tongues along the kerbs, wider here and narrower there.
         var random = new Random(17);
         foreach (float side in new[] { -1f, 1f })
@@ -29,8 +27,7 @@ public static class CanyonRoad
                     .Strip(w, 3 + 3 * random.NextSingle(), CoastRoad.Cut);
             }
         RoadKit.Markings(s, length, CanyonPalette.Marking);
-        foreach (float side in new[] { -1f, 1f })
-            RoadKit.Kerb(s, side, length, CanyonPalette.KerbRed, CanyonPalette.KerbWhite);
+        RoadKit.Kerbs(s, length, CanyonPalette.KerbRed, CanyonPalette.KerbWhite);
         return s;
     }
 

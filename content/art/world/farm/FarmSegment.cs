@@ -113,14 +113,9 @@ public static class FarmSegment
     public static Shape Surface(float length)
     {
         var s = new Shape();
-        s.Paint(FarmPalette.Asphalt).Strip(CoastRoad.HalfWidth * 2, length, CoastRoad.Cut, across: 4);
-        foreach (float x in new[] { -3.3f, 0f, 3.3f })
-            s.At(new Vector3(x, RoadKit.Lift * 0.4f, 0))
-                .Paint(FarmPalette.AsphaltWorn)
-                .Strip(0.9f, length, CoastRoad.Cut);
+        RoadKit.Asphalt(s, length, FarmPalette.Asphalt, FarmPalette.AsphaltWorn, 0.9f);
         RoadKit.Markings(s, length, FarmPalette.Marking);
-        foreach (float side in new[] { -1f, 1f })
-            RoadKit.Kerb(s, side, length, FarmPalette.KerbRed, FarmPalette.KerbWhite);
+        RoadKit.Kerbs(s, length, FarmPalette.KerbRed, FarmPalette.KerbWhite);
         return s;
     }
 

@@ -121,14 +121,10 @@ public static class NeonSegment
     public static Shape Surface(float length)
     {
         var s = new Shape();
-        s.Paint(NeonPalette.Asphalt).Strip(CoastRoad.HalfWidth * 2, length, CoastRoad.Cut, across: 4);
-        foreach (float x in new[] { -3.3f, 0f, 3.3f })
-            s.At(new Vector3(x, RoadKit.Lift * 0.4f, 0))
-                .Paint(NeonPalette.AsphaltWet)
-                .Strip(1.1f, length, CoastRoad.Cut);
+        // The wet sheen of the lanes, where tyres have wiped the road.
+        RoadKit.Asphalt(s, length, NeonPalette.Asphalt, NeonPalette.AsphaltWet, 1.1f);
         RoadKit.Markings(s, length, NeonPalette.Marking);
-        foreach (float side in new[] { -1f, 1f })
-            RoadKit.Kerb(s, side, length, NeonPalette.KerbPink, NeonPalette.KerbWhite);
+        RoadKit.Kerbs(s, length, NeonPalette.KerbPink, NeonPalette.KerbWhite);
         return s;
     }
 
