@@ -51,8 +51,18 @@ internal static class RaceEndIcons
     private static void Medal(SKCanvas c, SKRect r)
     {
         float cx = r.MidX;
-        using var left = Polygon(new(cx - 26, r.Top + 4), new(cx - 6, r.Top + 4), new(cx + 8, r.MidY), new(cx - 10, r.MidY));
-        using var right = Polygon(new(cx + 6, r.Top + 4), new(cx + 26, r.Top + 4), new(cx + 10, r.MidY), new(cx - 8, r.MidY));
+        using var left = Polygon(
+            new(cx - 26, r.Top + 4),
+            new(cx - 6, r.Top + 4),
+            new(cx + 8, r.MidY),
+            new(cx - 10, r.MidY)
+        );
+        using var right = Polygon(
+            new(cx + 6, r.Top + 4),
+            new(cx + 26, r.Top + 4),
+            new(cx + 10, r.MidY),
+            new(cx - 8, r.MidY)
+        );
         Shape(c, left, KitColours.Blue, 3);
         Shape(c, right, KitColours.Red, 3);
         using var disc = Circle(cx, r.Bottom - 32, 28);

@@ -39,19 +39,38 @@ internal static class RaceEndKit
     }
 
     /// <summary>The gold video button: the video sign, the reward's icon and amount, and the red multiple tag on its corner.</summary>
-    public static Prefab VideoButton(Prefab parent, string rewardIcon, string rewardIconName, Color amountColour, float y)
+    public static Prefab VideoButton(
+        Prefab parent,
+        string rewardIcon,
+        string rewardIconName,
+        Color amountColour,
+        float y
+    )
     {
         var button = ThickButton(parent, "getfree", "btn_gold", 440, 124, 0, y, "");
         Icon(button, "adsIcon", "icon_video", 64, 64, -150, 6);
         Icon(button, rewardIconName, rewardIcon, 60, 60, -62, 6);
         Text(button.Child("getfreeCount"), 200, 76, 48, amountColour, TextAnchor.MiddleLeft, 80, 6, outline: true);
-        var tag = Img(Rect(button.Child("multipleTag"), 0.5f, 0.5f, 0.5f, 0.5f, 112, 64, 190, 60), "btn_red", Color.White, true);
+        var tag = Img(
+            Rect(button.Child("multipleTag"), 0.5f, 0.5f, 0.5f, 0.5f, 112, 64, 190, 60),
+            "btn_red",
+            Color.White,
+            true
+        );
         Text(tag.Child("multiple"), 96, 52, 36, Cream, TextAnchor.MiddleCenter, 0, 3, outline: true);
         return button;
     }
 
     /// <summary>A reward line in a well: an icon, a label and the coins it pays.</summary>
-    public static Prefab RewardLine(Prefab parent, string name, string icon, string iconName, string label, string reward, float y)
+    public static Prefab RewardLine(
+        Prefab parent,
+        string name,
+        string icon,
+        string iconName,
+        string label,
+        string reward,
+        float y
+    )
     {
         var line = Well(parent, name, 540, 84, 0, y);
         Icon(line, iconName, icon, 64, 64, -224, 0);

@@ -142,7 +142,10 @@ public partial class GameScene
 
     private void Revive()
     {
-        var at = mDeadHost.Exists() ? mDeadHost!.Position : mHost.Exists() ? mHost!.Node.Position : default;
+        var at =
+            mDeadHost.Exists() ? mDeadHost!.Position
+            : mHost.Exists() ? mHost!.Node.Position
+            : default;
         mDeadHost?.Destroy();
         mDeadHost = null;
         mHost = CreateHost(new System.Numerics.Vector3(at.X, 0, at.Z));
