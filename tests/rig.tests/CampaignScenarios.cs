@@ -15,7 +15,6 @@ internal static class CampaignScenarios
     private const int PanelFrames = 60 * 8;
     private const int SceneFrames = 60 * 40;
     private const float Alongside = 0.8f;
-    private const float FightReach = 30;
 
     public static void WinsLosesContinuesAndWinsAgain(RigSession game)
     {
@@ -30,14 +29,32 @@ internal static class CampaignScenarios
         game.Report("freeContinueAfterRestart", GameSceneContinuePanel.sFirstContinue);
     }
 
+    private const string KillerRow = "101";
+    private const float KillerPace = 0.85f;
+
+    // The second level's first rider fights back at once with the strongest blade, one blow a fall, but
+    // rides a little slower than the player at full throttle, so the player can always ride away from it.
+    private static void ChooseTheRiders()
+    {
+        var killer = AITemplate.Tem(KillerRow)!;
+        killer.weaponList = [WeaponTemplate.Tem("11")];
+        killer.weaponLevel = 5;
+        killer.hurtToBeatBack = 0;
+        killer.attackPossibility = 100;
+        (killer.speedScale, killer.idlingScale, killer.sprintScale) = (KillerPace, KillerPace, KillerPace);
+        AITemplate.Tem("102")!.attackPossibility = 0;
+    }
+
     private static void PlayTheLoop(RigSession game)
     {
         // Level 1, ridden to the finish and paid through the decline.
         var pilot = new Autopilot(game).Start();
+        ChooseTheRiders();
         pilot.RideUntil(() => Open<GameSceneResultPanel>() is not null, RaceFrames, "the result panel");
         pilot.Lift();
         var result = Open<GameSceneResultPanel>()!;
-        game.WaitUntil(() => Grown("nothanks"), PanelFrames, "'No thanks' on the result panel");
+        game.WaitUntil(() => Grown("nothanks") && Grown("getfree"), PanelFrames, "the result panel's buttons");
+        game.Step(40);
         game.Picture("result-level1");
         int coins = GameManager.coin;
         game.Report("level1Reward", result.mCoinRewardsCount);
@@ -51,27 +68,20 @@ internal static class CampaignScenarios
         );
         game.Report("levelAfterWin", ThemeManager.Instance.level);
 
-        // Level 2: its riders strike hard and always fight back.
-        foreach (var ai in GameScene.Instance!.mCurrentLevel!.aiList)
-            if (ai is not null)
-            {
-                ai.hurtToBeatBack = 0;
-                ai.attackPossibility = 100;
-            }
-        pilot = new Autopilot(game) { Goal = NextToARival }.Start();
-        pilot.RideUntil(() => Open<GameSceneContinuePanel>() is not null, RaceFrames, "the first death");
-        pilot.Lift();
+        // Level 2: ride beside the rider who strikes back until it throws the player off.
+        pilot = new Autopilot(game) { Goal = BesideTheKiller }.Start();
+        RideBesideTheKiller(game, pilot, "the first death");
         game.Report("firstDeath", Autopilot.Scene.mDeathType);
         game.WaitUntil(() => Grown("continue"), PanelFrames, "the continue button");
+        game.Step(30);
         game.Picture("continue-free");
         game.Report("firstOfferHasVideo", game.Find("adsIcon") is not null);
         game.Tap("continue");
         game.Report("freeUsed", !GameSceneContinuePanel.sFirstContinue);
         Resume(game, pilot, "first");
 
-        pilot.Goal = NextToARival;
-        pilot.RideUntil(() => Open<GameSceneContinuePanel>() is not null, RaceFrames, "the second death");
-        pilot.Lift();
+        pilot.Goal = BesideTheKiller;
+        RideBesideTheKiller(game, pilot, "the second death");
         game.Report("secondDeath", Autopilot.Scene.mDeathType);
         game.WaitUntil(() => Grown("continue") && Grown("nothanks"), PanelFrames, "the paid offer");
         game.Picture("continue-video");
@@ -99,6 +109,53 @@ internal static class CampaignScenarios
         game.Report("tasksBeforeRestart", Preferences.GetString(TaskManager.task_archives_key, ""));
     }
 
+    /// <summary>
+    /// Each panel of a race's end over a race under way, in the language the game started in, and the coins
+    /// of a payment on their way to the currency box.
+    /// </summary>
+    public static void PicturesTheRaceEndPanels(RigSession game)
+    {
+        var pilot = new Autopilot(game).Start();
+        pilot.RideUntil(() => Autopilot.Map.gameProgress > 0.15f, RaceFrames, "the race under way");
+        pilot.Lift();
+        string tag = Device.LanguageTag;
+        var layer = Autopilot.Scene.ccPopupLayer;
+        GameSceneContinuePanel.sFirstContinue = false;
+        Shoot(game, $"end-continue-{tag}", () => GameSceneContinuePanel.Create(layer, 60, true, null, null));
+        Shoot(game, $"end-continue-car-{tag}", () => GameSceneContinuePanel.Create(layer, 0, false, null, null));
+        ChallengeManager.instance.Start();
+        Shoot(game, $"end-challenge-continue-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
+        ChallengeManager.instance.Continue();
+        Shoot(game, $"end-challenge-over-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
+        Shoot(game, $"end-result-{tag}", () => GameSceneResultPanel.Create(layer, 40, 0, 6, 1, 3, null));
+        var bonus = new LevelTemplate { type = LevelType.bonus };
+        Shoot(game, $"end-gem-result-{tag}", () => GameSceneGemResultPanel.Create(layer, bonus, 0, 40, 24, null));
+        Shoot(game, $"end-challenge-result-{tag}", () => GameSceneChallengeResultPanel.Create(layer));
+        ChallengeManager.instance.levelIndex = 8;
+        Shoot(game, $"end-challenge-done-{tag}", () => GameSceneChallengeResultPanel.Create(layer), keep: true);
+        ChallengeManager.instance.levelIndex = 0;
+        var result = Open<GameSceneChallengeResultPanel>()!;
+        result.Node.Destroy();
+        GameSceneResultPanel.Create(layer, 40, 0, 6, 1, 3, null);
+        game.Step(90);
+        int coins = GameManager.coin;
+        game.Tap("nothanks").Step(20);
+        game.Picture($"end-coins-flying-{tag}");
+        game.Report("paid", GameManager.coin - coins);
+    }
+
+    private static void Shoot(RigSession game, string name, Action open, bool keep = false)
+    {
+        open();
+        game.Step(90);
+        game.Picture(name);
+        if (keep)
+            return;
+        foreach (var panel in GameScene.Instance!.ccPopupLayer!.GetComponentsInChildren<PopupPanel>())
+            panel.Node.Destroy();
+        game.Step();
+    }
+
     // The revived rider waits, frozen, over the drag hint until the touch that gives it fever.
     private static void Resume(RigSession game, Autopilot pilot, string which)
     {
@@ -123,18 +180,37 @@ internal static class CampaignScenarios
         && TarnUtils.FindGameObjectByNameInAllChildren(layer, name) is { ActiveInHierarchy: true } node
         && node.LocalScale.X >= 0.99f;
 
-    // Rides beside the nearest living rival so that its blows land; with none near, the best lane.
-    private static float? NextToARival(Motorcycle host)
+    private static Motorcycle? Killer() =>
+        Autopilot.Map.players.FirstOrDefault(p => p is MotorcycleAI { aiTemplate.key: KillerRow } && p.HP > 0);
+
+    // Beside the killer's line, on the side away from the nearer wall.
+    private static float? BesideTheKiller(Motorcycle host)
     {
-        var at = host.Node.Position;
-        Motorcycle? rival = null;
-        foreach (var p in Autopilot.Map.players)
-            if (p != host && p.HP > 0 && MathF.Abs(p.Node.Position.Z - at.Z) < FightReach)
-                if (rival is null || MathF.Abs(p.Node.Position.Z - at.Z) < MathF.Abs(rival.Node.Position.Z - at.Z))
-                    rival = p;
-        if (rival is null)
+        if (Killer() is not { } killer)
             return null;
-        var x = rival.Node.Position.X;
+        var x = killer.Node.Position.X;
         return Math.Clamp(x > 0 ? x - Alongside : x + Alongside, -3.5f, 3.5f);
+    }
+
+    // Full throttle to catch the killer up; once past it the finger comes off so the motorcycle idles and it draws level.
+    private static void RideBesideTheKiller(RigSession game, Autopilot pilot, string what)
+    {
+        bool Dead() => Open<GameSceneContinuePanel>() is not null;
+        bool Ahead() =>
+            Killer() is { } k && Autopilot.Scene.mHost is { } h && h.Node.Position.Z > k.Node.Position.Z + 0.5f;
+        for (int round = 0; round < 200 && !Dead(); round++)
+        {
+            pilot.RideUntil(() => Dead() || Ahead(), RaceFrames, what);
+            if (Dead())
+                break;
+            pilot.Lift();
+            for (int f = 0; f < 240 && Ahead() && !Dead(); f++)
+                game.Step();
+            if (!Dead())
+                pilot.Tap();
+        }
+        pilot.Lift();
+        if (!Dead())
+            throw new RigAssertException($"the rider never threw the player off for {what}");
     }
 }

@@ -89,4 +89,12 @@ public class RaceTests
         );
         Assert.Equal("False", run["freeContinueAfterRestart"]);
     }
+
+    [Fact]
+    public void The_race_end_panels_are_pictured_over_a_race_and_a_payment_flies_to_the_box()
+    {
+        var run = Rig.Run(typeof(CampaignScenarios), nameof(CampaignScenarios.PicturesTheRaceEndPanels), WholeGame);
+        // Third place and three riders thrown off: 90 and 3 x the per-rider coins, paid once.
+        Assert.True(int.Parse(run["paid"], System.Globalization.CultureInfo.InvariantCulture) >= 90);
+    }
 }

@@ -13,6 +13,12 @@ namespace Kickstand.Art.Race;
 /// </summary>
 internal static class RaceEndKit
 {
+    private const string TextEdge = "Kickstand.Game.HudTextEdge";
+
+    /// <summary>The dark edge and soft drop shadow of a bold text that sits on colour.</summary>
+    public static Prefab Edge(this Prefab text) =>
+        text.Component(TextEdge, new System.Text.Json.Nodes.JsonObject { ["OutlineWidth"] = 2.5f });
+
     public const string Folder = "UI/Prefabs/GameScene/";
     private static readonly Color Decline = new(0.86f, 0.87f, 0.9f);
 
@@ -28,7 +34,8 @@ internal static class RaceEndKit
     public static Prefab Part(Prefab frame) => Rect(frame.Child("part1"), 0, 0, 1, 1, 0, 0);
 
     public static Prefab NoThanks(Prefab parent, float y) =>
-        Text(parent.Child("nothanks"), 320, 64, 34, Decline, TextAnchor.MiddleCenter, 0, y, outline: true, hits: true)
+        Text(parent.Child("nothanks"), 320, 64, 34, Decline, TextAnchor.MiddleCenter, 0, y, hits: true)
+            .Edge()
             .Component(Tappable);
 
     /// <summary>A sunburst with the prize's picture in front of it.</summary>
@@ -50,14 +57,14 @@ internal static class RaceEndKit
         var button = ThickButton(parent, "getfree", "btn_gold", 440, 124, 0, y, "");
         Icon(button, "adsIcon", "icon_video", 64, 64, -150, 6);
         Icon(button, rewardIconName, rewardIcon, 60, 60, -62, 6);
-        Text(button.Child("getfreeCount"), 200, 76, 48, amountColour, TextAnchor.MiddleLeft, 80, 6, outline: true);
+        Text(button.Child("getfreeCount"), 200, 76, 48, amountColour, TextAnchor.MiddleLeft, 80, 6).Edge();
         var tag = Img(
             Rect(button.Child("multipleTag"), 0.5f, 0.5f, 0.5f, 0.5f, 112, 64, 190, 60),
             "btn_red",
             Color.White,
             true
         );
-        Text(tag.Child("multiple"), 96, 52, 36, Cream, TextAnchor.MiddleCenter, 0, 3, outline: true);
+        Text(tag.Child("multiple"), 96, 52, 36, Cream, TextAnchor.MiddleCenter, 0, 3).Edge();
         return button;
     }
 
@@ -96,11 +103,11 @@ public sealed class GameSceneContinuePanelRecipe : IRecipe
         Text(part.Child("desc"), 520, 100, 32, TextInk, TextAnchor.MiddleCenter, 0, 45, wrap: true);
         var coins = Well(part, "coinCollect", 360, 84, 0, -110);
         Icon(coins, "coin", "sign_coin", 60, 60, -110, 0);
-        Text(coins.Child("coinCount"), 220, 70, 48, Gold, TextAnchor.MiddleLeft, 60, 0, outline: true);
+        Text(coins.Child("coinCount"), 220, 70, 48, Gold, TextAnchor.MiddleLeft, 60, 0).Edge();
 
         var go = ThickButton(root, "continue", "btn_green", 440, 124, 0, -190, "");
         Icon(go, "adsIcon", "icon_video", 64, 64, -150, 6);
-        Text(go.Child("continueText"), 300, 80, 42, Cream, TextAnchor.MiddleCenter, 36, 6, outline: true);
+        Text(go.Child("continueText"), 300, 80, 42, Cream, TextAnchor.MiddleCenter, 36, 6).Edge();
         Bar(go, "countDown", "countDownValue", 400, 30, 0, -92);
         RaceEndKit.NoThanks(root, -395);
         return root;
@@ -125,9 +132,10 @@ public sealed class GameSceneChallengeContinuePanelRecipe : IRecipe
         Text(offer.Child("challengeTimes"), 520, 60, 34, TextInk, TextAnchor.MiddleCenter, 0, 100);
         var go = ThickButton(offer, "continue", "btn_green", 440, 124, 0, -10, "");
         Icon(go, "adsIcon", "icon_video", 64, 64, -150, 6);
-        Text(go.Child("@12004"), 300, 80, 42, Cream, TextAnchor.MiddleCenter, 36, 6, outline: true);
+        Text(go.Child("@12004"), 300, 80, 42, Cream, TextAnchor.MiddleCenter, 36, 6).Edge();
         RaceEndKit.NoThanks(offer, -165);
-        ThickButton(root, "endChallenge", "btn_blue", 440, 124, 0, -160, "@26037", 38);
+        var end = ThickButton(root, "endChallenge", "btn_blue", 440, 124, 0, -160, "");
+        Text(end.Child("@26037"), 400, 90, 38, Cream, TextAnchor.MiddleCenter, 0, 6).Edge();
         return root;
     }
 }
@@ -146,7 +154,7 @@ public sealed class GameSceneResultPanelRecipe : IRecipe
         Text(part.Child("level"), 500, 56, 38, TextInk, TextAnchor.MiddleCenter, 0, 340);
         RaceEndKit.Prize(part, "icon_trophy", 150, 215);
         Icon(part, "coinIcon", "sign_coin", 80, 80, -80, 75);
-        Text(part.Child("coinCount"), 240, 84, 60, Gold, TextAnchor.MiddleLeft, 80, 75, outline: true);
+        Text(part.Child("coinCount"), 240, 84, 60, Gold, TextAnchor.MiddleLeft, 80, 75).Edge();
         RaceEndKit.RewardLine(part, "rankNode", "result_medal", "gold", "rankInfo", "rankReward", -20);
         RaceEndKit.RewardLine(part, "node", "urgent_beat", "typeIcon", "defeatCount", "defeatReward", -112);
         var flag = Rect(part.Child("flagRewardNode"), 0.5f, 0.5f, 0.5f, 0.5f, 200, 60, 0, -190);
@@ -172,7 +180,7 @@ public sealed class GameSceneGemResultPanelRecipe : IRecipe
         Text(part.Child("level"), 480, 56, 38, TextInk, TextAnchor.MiddleCenter, 0, 280);
         RaceEndKit.Prize(part, "sign_diamond", 160, 130);
         Icon(part, "gemIcon", "sign_diamond", 80, 80, -80, -50);
-        Text(part.Child("gemCount"), 240, 84, 60, Cyan, TextAnchor.MiddleLeft, 80, -50, outline: true);
+        Text(part.Child("gemCount"), 240, 84, 60, Cyan, TextAnchor.MiddleLeft, 80, -50).Edge();
         RaceEndKit.VideoButton(root, "sign_diamond", "getfreeGem", Cream, -200);
         RaceEndKit.NoThanks(root, -370);
         return root;
@@ -195,7 +203,7 @@ public sealed class GameSceneChallengeResultPanelRecipe : IRecipe
         RaceEndKit.Prize(part, "icon_trophy", 160, 120);
         Text(part.Child("desc"), 520, 100, 34, TextInk, TextAnchor.MiddleCenter, 0, -100, wrap: true);
         var confirm = ThickButton(root, "confirm", "btn_green", 420, 124, 0, -230, "");
-        Text(confirm.Child("confirmDesc"), 380, 84, 42, Cream, TextAnchor.MiddleCenter, 0, 6, outline: true);
+        Text(confirm.Child("confirmDesc"), 380, 84, 42, Cream, TextAnchor.MiddleCenter, 0, 6).Edge();
         return root;
     }
 }
