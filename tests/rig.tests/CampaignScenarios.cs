@@ -119,6 +119,8 @@ internal static class CampaignScenarios
         pilot.RideUntil(() => Autopilot.Map.gameProgress > 0.15f, RaceFrames, "the race under way");
         pilot.Lift();
         string tag = Device.LanguageTag;
+        // As at a real end: the urgent task's badge has had its say.
+        Autopilot.Scene.TakeUrgentTaskRewards();
         var layer = Autopilot.Scene.ccPopupLayer;
         GameSceneContinuePanel.sFirstContinue = false;
         Shoot(game, $"end-continue-{tag}", () => GameSceneContinuePanel.Create(layer, 60, true, null, null));

@@ -97,19 +97,20 @@ public sealed class GameSceneContinuePanelRecipe : IRecipe
 
     internal static Prefab Panel()
     {
-        var (root, frame) = RaceEndKit.Popup("GameSceneContinuePanel", 600, 760, 60, "title");
+        // Without coins the buttons rise by 170 and 130 into the coin line's place, under the words.
+        var (root, frame) = RaceEndKit.Popup("GameSceneContinuePanel", 600, 720, 65, "title");
         var part = RaceEndKit.Part(frame);
-        Icon(part, "Image", "result_wreck", 190, 190, 0, 205);
-        Text(part.Child("desc"), 520, 100, 32, TextInk, TextAnchor.MiddleCenter, 0, 45, wrap: true);
-        var coins = Well(part, "coinCollect", 360, 84, 0, -110);
+        Icon(part, "Image", "result_wreck", 170, 170, 0, 220);
+        Text(part.Child("desc"), 520, 90, 32, TextInk, TextAnchor.MiddleCenter, 0, 65, wrap: true);
+        var coins = Well(part, "coinCollect", 360, 84, 0, -45);
         Icon(coins, "coin", "sign_coin", 60, 60, -110, 0);
         Text(coins.Child("coinCount"), 220, 70, 48, Gold, TextAnchor.MiddleLeft, 60, 0).Edge();
 
-        var go = ThickButton(root, "continue", "btn_green", 440, 124, 0, -190, "");
+        var go = ThickButton(root, "continue", "btn_green", 440, 124, 0, -150, "");
         Icon(go, "adsIcon", "icon_video", 64, 64, -150, 6);
         Text(go.Child("continueText"), 300, 80, 42, Cream, TextAnchor.MiddleCenter, 36, 6).Edge();
         Bar(go, "countDown", "countDownValue", 400, 30, 0, -92);
-        RaceEndKit.NoThanks(root, -395);
+        RaceEndKit.NoThanks(root, -330);
         return root;
     }
 }
@@ -161,7 +162,7 @@ public sealed class GameSceneResultPanelRecipe : IRecipe
         Icon(flag, "flagIcon", "sign_flag", 50, 50, -30, 0);
         Text(flag.Child("flagCount"), 80, 56, 36, TextInk, TextAnchor.MiddleLeft, 40, 0);
         RaceEndKit.VideoButton(root, "sign_coin", "getfreeCoin", Cream, -290);
-        RaceEndKit.NoThanks(root, -440);
+        RaceEndKit.NoThanks(root, -462);
         return root;
     }
 }

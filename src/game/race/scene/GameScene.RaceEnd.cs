@@ -84,6 +84,7 @@ public partial class GameScene
     public void OnShowTaskPanelBeforeContinue()
     {
         GameManager.SetTimeScale(0, FreezeSeconds, FreezeDelay);
+        TuckUrgentBadgeUnderPopups();
         if (sceneMode == SceneMode.challenge)
         {
             mLevelInfo?.Hide();
@@ -94,6 +95,13 @@ public partial class GameScene
             TaskManager.Instance.DriveMeters((int)(mDeadHost!.Position.Z - mHostStartPosZ));
         TaskPanel.CreateWhenHasCompletedTask(ccPopupLayer!, OnShowContinuePanel);
         TokenBox.instance?.Show();
+    }
+
+    // The urgent task's badge rides over the race; the offer to go on covers it like the rest of the race.
+    private void TuckUrgentBadgeUnderPopups()
+    {
+        if (mUrgentTaskPanel.Exists() && ccPopupLayer is { } layer && mUrgentTaskPanel!.Node.Parent == layer.Parent)
+            mUrgentTaskPanel.Node.SiblingIndex = layer.SiblingIndex;
     }
 
     public void OnShowContinuePanel() =>

@@ -34,8 +34,8 @@ public sealed class ContinuePanelTests : RaceEndPanelTest
         Assert.True(Part(paid, "adsIcon").ActiveInHierarchy);
         Assert.False(Part(paid, "coinCollect").ActiveInHierarchy);
         // With no coin line the buttons move up into its place.
-        Assert.Equal(-190 + 170, Part(paid, "continue").GetComponent<RectTransform>()!.AnchoredPosition.Y);
-        Assert.Equal(-395 + 130, Part(paid, "nothanks").GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        Assert.Equal(-150 + 170, Part(paid, "continue").GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        Assert.Equal(-330 + 130, Part(paid, "nothanks").GetComponent<RectTransform>()!.AnchoredPosition.Y);
         Assert.Equal(
             ("@12001", "@12002", "@12004"),
             (Label(paid, "title").Text, Label(paid, "desc").Text, Label(paid, "continueText").Text)
