@@ -121,6 +121,7 @@ internal static class CampaignScenarios
         string tag = Device.LanguageTag;
         // As at a real end: the urgent task's badge has had its say.
         Autopilot.Scene.TakeUrgentTaskRewards();
+        TokenBox.instance?.Show();
         var layer = Autopilot.Scene.ccPopupLayer;
         GameSceneContinuePanel.sFirstContinue = false;
         Shoot(game, $"end-continue-{tag}", () => GameSceneContinuePanel.Create(layer, 60, true, null, null));
