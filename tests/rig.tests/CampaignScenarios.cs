@@ -33,10 +33,12 @@ internal static class CampaignScenarios
     private const float KillerPace = 0.85f;
 
     // The second level's first rider fights back at once with the strongest blade, one blow a fall, but
-    // rides a little slower than the player at full throttle, so the player can always ride away from it.
+    // rides the player's own motorcycle a little slower than full throttle, so the player can always catch it
+    // up and ride away from it.
     private static void ChooseTheRiders()
     {
         var killer = AITemplate.Tem(KillerRow)!;
+        killer.motorList = [MotorcycleTemplate.Tem("1001")];
         killer.weaponList = [WeaponTemplate.Tem("11")];
         killer.weaponLevel = 5;
         killer.hurtToBeatBack = 0;

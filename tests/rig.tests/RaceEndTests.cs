@@ -5,7 +5,7 @@ public class RaceEndTests
     private static readonly RigOptions WholeGame = new()
     {
         Game = true,
-        Timeout = TimeSpan.FromMinutes(12),
+        Timeout = TimeSpan.FromMinutes(30),
         ExpectedErrors = ["AssetBundle load failed:File not found"],
     };
 

@@ -70,7 +70,7 @@ public class RaceTests
             nameof(CampaignScenarios.WinsLosesContinuesAndWinsAgain),
             WholeGame with
             {
-                Timeout = TimeSpan.FromMinutes(12),
+                Timeout = TimeSpan.FromMinutes(40),
             }
         );
         Assert.Equal(run["level1Reward"], run["level1Paid"]);

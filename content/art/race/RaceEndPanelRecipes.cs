@@ -22,11 +22,12 @@ internal static class RaceEndKit
     public const string Folder = "UI/Prefabs/GameScene/";
     private static readonly Color Decline = new(0.86f, 0.87f, 0.9f);
 
-    public static (Prefab root, Prefab frame) Popup(string name, float w, float h, float y, string title)
+    /// <summary>The popup's entry always brings its frame to the middle of the screen, so the frame has no offset.</summary>
+    public static (Prefab root, Prefab frame) Popup(string name, float w, float h, string title)
     {
         var root = Rect(new Prefab(name), 0, 0, 1, 1, 0, 0);
         Img(Rect(root.Child("bg"), 0, 0, 1, 1, 0, 0), "white", Dim);
-        var frame = Img(Rect(root.Child("frame"), 0.5f, 0.5f, 0.5f, 0.5f, w, h, 0, y), "panel", Color.White, true);
+        var frame = Img(Rect(root.Child("frame"), 0.5f, 0.5f, 0.5f, 0.5f, w, h), "panel", Color.White, true);
         PopupPrefabs.Ribbon(frame, 470, title);
         return (root, frame);
     }
@@ -98,11 +99,11 @@ public sealed class GameSceneContinuePanelRecipe : IRecipe
     internal static Prefab Panel()
     {
         // Without coins the buttons rise by 170 and 130 into the coin line's place, under the words.
-        var (root, frame) = RaceEndKit.Popup("GameSceneContinuePanel", 600, 720, 65, "title");
+        var (root, frame) = RaceEndKit.Popup("GameSceneContinuePanel", 600, 780, "title");
         var part = RaceEndKit.Part(frame);
-        Icon(part, "Image", "result_wreck", 170, 170, 0, 220);
-        Text(part.Child("desc"), 520, 90, 32, TextInk, TextAnchor.MiddleCenter, 0, 65, wrap: true);
-        var coins = Well(part, "coinCollect", 360, 84, 0, -45);
+        Icon(part, "Image", "result_wreck", 140, 140, 0, 268);
+        Text(part.Child("desc"), 520, 90, 32, TextInk, TextAnchor.MiddleCenter, 0, 142, wrap: true);
+        var coins = Well(part, "coinCollect", 360, 84, 0, 20);
         Icon(coins, "coin", "sign_coin", 60, 60, -110, 0);
         Text(coins.Child("coinCount"), 220, 70, 48, Gold, TextAnchor.MiddleLeft, 60, 0).Edge();
 
@@ -124,7 +125,7 @@ public sealed class GameSceneChallengeContinuePanelRecipe : IRecipe
 
     internal static Prefab Panel()
     {
-        var (root, frame) = RaceEndKit.Popup("GameSceneChallengeContinuePanel", 640, 760, 60, "level");
+        var (root, frame) = RaceEndKit.Popup("GameSceneChallengeContinuePanel", 640, 760, "level");
         var part = RaceEndKit.Part(frame);
         Icon(part, "Image", "result_wreck", 180, 180, 0, 200);
         Rect(part.Child("LevelsInfoNode"), 0.5f, 0.5f, 0.5f, 0.5f, 580, 84, 0, 40);
@@ -150,7 +151,7 @@ public sealed class GameSceneResultPanelRecipe : IRecipe
 
     internal static Prefab Panel()
     {
-        var (root, frame) = RaceEndKit.Popup("GameSceneResultPanel", 640, 860, 30, "title");
+        var (root, frame) = RaceEndKit.Popup("GameSceneResultPanel", 640, 860, "title");
         var part = RaceEndKit.Part(frame);
         Text(part.Child("level"), 500, 56, 38, TextInk, TextAnchor.MiddleCenter, 0, 340);
         RaceEndKit.Prize(part, "icon_trophy", 150, 215);
@@ -176,7 +177,7 @@ public sealed class GameSceneGemResultPanelRecipe : IRecipe
 
     internal static Prefab Panel()
     {
-        var (root, frame) = RaceEndKit.Popup("GameSceneGemResultPanel", 600, 740, 60, "title");
+        var (root, frame) = RaceEndKit.Popup("GameSceneGemResultPanel", 600, 740, "title");
         var part = RaceEndKit.Part(frame);
         Text(part.Child("level"), 480, 56, 38, TextInk, TextAnchor.MiddleCenter, 0, 280);
         RaceEndKit.Prize(part, "sign_diamond", 160, 130);
@@ -199,7 +200,7 @@ public sealed class GameSceneChallengeResultPanelRecipe : IRecipe
 
     internal static Prefab Panel()
     {
-        var (root, frame) = RaceEndKit.Popup("GameSceneChallengeResultPanel", 600, 640, 80, "title");
+        var (root, frame) = RaceEndKit.Popup("GameSceneChallengeResultPanel", 600, 640, "title");
         var part = RaceEndKit.Part(frame);
         RaceEndKit.Prize(part, "icon_trophy", 160, 120);
         Text(part.Child("desc"), 520, 100, 34, TextInk, TextAnchor.MiddleCenter, 0, -100, wrap: true);
