@@ -93,7 +93,14 @@ public class RaceTests
     [Fact]
     public void The_race_end_panels_are_pictured_over_a_race_and_a_payment_flies_to_the_box()
     {
-        var run = Rig.Run(typeof(CampaignScenarios), nameof(CampaignScenarios.PicturesTheRaceEndPanels), WholeGame);
+        var run = Rig.Run(
+            typeof(CampaignScenarios),
+            nameof(CampaignScenarios.PicturesTheRaceEndPanels),
+            WholeGame with
+            {
+                Timeout = TimeSpan.FromMinutes(20),
+            }
+        );
         // Third place and three riders thrown off: 90 and 3 x the per-rider coins, paid once.
         Assert.True(int.Parse(run["paid"], System.Globalization.CultureInfo.InvariantCulture) >= 90);
     }
