@@ -100,8 +100,11 @@ public partial class GameScene
     // The urgent task's badge rides over the race; the offer to go on covers it like the rest of the race.
     private void TuckUrgentBadgeUnderPopups()
     {
-        if (mUrgentTaskPanel.Exists() && ccPopupLayer is { } layer && mUrgentTaskPanel!.Node.Parent == layer.Parent)
-            mUrgentTaskPanel.Node.SiblingIndex = layer.SiblingIndex;
+        if (!mUrgentTaskPanel.Exists() || ccPopupLayer is not { } layer)
+            return;
+        var badge = mUrgentTaskPanel!.Node;
+        if (badge.Parent == layer.Parent && badge.SiblingIndex > layer.SiblingIndex)
+            badge.SiblingIndex = layer.SiblingIndex;
     }
 
     public void OnShowContinuePanel() =>
