@@ -91,7 +91,10 @@ public sealed class BossBaseTests : GameTest
             drive: true
         );
         // Crowded by the oncoming player it speeds up, and from the middle of the road it slides fast to its side.
-        copter.Node.Position = copter.Node.Position with { X = 0 };
+        copter.Node.Position = copter.Node.Position with
+        {
+            X = 0,
+        };
         var body = TarnUtils.FindGameObjectByName(copter.Node, "body")!;
         float most = 0;
         for (int f = 0; f < 150; f++)
