@@ -155,19 +155,48 @@ public sealed class WorldEffects : IRecipe
             Drift = new(0, 0.6f, 0),
         };
 
+    // Speed lines stream past the camera they ride on: bands down both sides of the view and across the
+    // sky, leaving the road ahead clear. Each band leans a little outwards, so its streaks open out
+    // towards the screen's edges instead of pointing straight into the lens, where they would vanish.
+    private const float LinesAhead = 16;
+    private const float LinesSide = 4.2f;
+    private const float LinesHigh = 6.5f;
+    private const float LinesLean = 12;
+
     private static Fx SpeedLines() =>
         new("suduxian")
         {
             Loop = true,
-            Rate = 30,
-            Lifetime = new(0.25f, 0.4f),
-            Speed = new(-30, -24),
-            Size = new(0.06f, 0.1f),
-            Colours = [Clear, Color.White.WithAlpha(0.8f), Clear],
-            Shape = EmitShape.Box,
-            Facing = ParticleFacing.Stretched,
-            Stretch = 0.08f,
+            Rate = 0,
+            Shape = EmitShape.Point,
             Space = SimulationSpace.Local,
+            Children =
+            [
+                SpeedBand("left", new(-LinesSide, 1.5f, LinesAhead), new(1.2f, 8, 12), new(0, 180 + LinesLean, 0)),
+                SpeedBand("right", new(LinesSide, 1.5f, LinesAhead), new(1.2f, 8, 12), new(0, 180 - LinesLean, 0)),
+                SpeedBand("top", new(0, LinesHigh, LinesAhead), new(8, 1.2f, 12), new(-LinesLean, 180, 0)) with
+                {
+                    Rate = 30,
+                },
+            ],
+        };
+
+    private static Fx SpeedBand(string name, Vector3 at, Vector3 box, Vector3 euler) =>
+        new(name)
+        {
+            Loop = true,
+            Rate = 40,
+            Lifetime = new(0.3f, 0.45f),
+            Speed = new(34, 44),
+            Size = new(0.07f, 0.12f),
+            Colours = [Clear, Color.White.WithAlpha(0.9f), Color.White.WithAlpha(0.6f), Clear],
+            Shape = EmitShape.Box,
+            BoxSize = box,
+            Facing = ParticleFacing.Stretched,
+            Stretch = 0.12f,
+            Space = SimulationSpace.Local,
+            Position = at,
+            Euler = euler,
         };
 
     // Light breaking from a prize: slow, broad rays turning about their centre.
