@@ -67,8 +67,8 @@ internal static class RaceScenarios
             if (!fight && Wounded() is not null)
             {
                 fight = true;
-                // The picture waits, a few frames at most, for the struck rider to be in view with its sparks.
-                for (int f = 0; f < 12 && !InView(Wounded()); f++)
+                // The picture waits, three quarters of a second at most, for the struck rider to come into view.
+                for (int f = 0; f < 45 && !InView(Wounded()); f++)
                     game.Step();
                 game.Picture("race-fight");
             }
@@ -149,7 +149,12 @@ internal static class RaceScenarios
         if (rider is null || Camera.Main is not { } camera)
             return false;
         var at = camera.WorldToScreenPoint(rider.Node.Position + System.Numerics.Vector3.UnitY);
-        return at.Z > 0 && at.X > 0.1f * Screen.Width && at.X < 0.9f * Screen.Width && at.Y > 0 && at.Y < Screen.Height;
+        // Across the middle of the view, beside or ahead of the player, not under the camera.
+        return at.Z > 0
+            && at.X > 0.04f * Screen.Width
+            && at.X < 0.96f * Screen.Width
+            && at.Y > 0.28f * Screen.Height
+            && at.Y < 0.75f * Screen.Height;
     }
 
     private static Motorcycle? Wounded() =>

@@ -159,7 +159,10 @@ public sealed class WorldEffects : IRecipe
     // sky, leaving the road ahead clear. Each band leans a little outwards, so its streaks open out
     // towards the screen's edges instead of pointing straight into the lens, where they would vanish.
     private const float LinesAhead = 16;
-    private const float LinesSide = 4.2f;
+    private const float LinesSide = 3.7f;
+
+    // The camera looks down on the road, so the side bands sit high enough in its frame to stay above it.
+    private const float LinesSideHeight = 4;
     private const float LinesHigh = 6.5f;
     private const float LinesLean = 12;
 
@@ -172,11 +175,21 @@ public sealed class WorldEffects : IRecipe
             Space = SimulationSpace.Local,
             Children =
             [
-                SpeedBand("left", new(-LinesSide, 1.5f, LinesAhead), new(1.2f, 8, 12), new(0, 180 + LinesLean, 0)),
-                SpeedBand("right", new(LinesSide, 1.5f, LinesAhead), new(1.2f, 8, 12), new(0, 180 - LinesLean, 0)),
+                SpeedBand(
+                    "left",
+                    new(-LinesSide, LinesSideHeight, LinesAhead),
+                    new(1.6f, 6, 12),
+                    new(0, 180 + LinesLean, 0)
+                ),
+                SpeedBand(
+                    "right",
+                    new(LinesSide, LinesSideHeight, LinesAhead),
+                    new(1.6f, 6, 12),
+                    new(0, 180 - LinesLean, 0)
+                ),
                 SpeedBand("top", new(0, LinesHigh, LinesAhead), new(8, 1.2f, 12), new(-LinesLean, 180, 0)) with
                 {
-                    Rate = 30,
+                    Rate = 50,
                 },
             ],
         };
@@ -185,15 +198,15 @@ public sealed class WorldEffects : IRecipe
         new(name)
         {
             Loop = true,
-            Rate = 40,
+            Rate = 80,
             Lifetime = new(0.3f, 0.45f),
             Speed = new(34, 44),
-            Size = new(0.07f, 0.12f),
-            Colours = [Clear, Color.White.WithAlpha(0.9f), Color.White.WithAlpha(0.6f), Clear],
+            Size = new(0.18f, 0.3f),
+            Colours = [Clear, Color.White, Color.White.WithAlpha(0.75f), Clear],
             Shape = EmitShape.Box,
             BoxSize = box,
             Facing = ParticleFacing.Stretched,
-            Stretch = 0.12f,
+            Stretch = 0.16f,
             Space = SimulationSpace.Local,
             Position = at,
             Euler = euler,

@@ -50,7 +50,8 @@ public static class RocketShot
             .Paint(Wood.Lighter(0.08f))
             .Cylinder(d / 2, w, 18, 1, 0.06f);
         var bands = new Shape();
-        foreach (float x in new[] { -0.55f, 0.55f })
+        // Two straps round the box, set in from its ends.
+        foreach (float x in new[] { -0.36f, 0.36f })
         {
             bands
                 .At(new Vector3(x * w, bottom + h / 2, 0))
