@@ -25,7 +25,7 @@ public sealed class WorldEffects : IRecipe
 
     public IEnumerable<ArtFile> Make()
     {
-        yield return Ends(Explosion("Explode", 1.2f)).File("Effect/Explode/Explode.prefab");
+        yield return Ends(RealTime(Explosion("Explode", 0.8f))).File("Effect/Explode/Explode.prefab");
         yield return RayLight().ToPrefab().File("Effect/RayLight/RayLight.prefab");
         yield return Ends(Flash()).File("Effect/flash/flash.prefab");
         foreach (var (name, fx, looping) in Short())
@@ -52,6 +52,9 @@ public sealed class WorldEffects : IRecipe
     }
 
     // A ball of fire that swells and fades into rolling smoke, with embers thrown out.
+    // The pick-up and launch burst plays at the real pace, so in slow motion it does not hang over the rider.
+    private static Fx RealTime(Fx fx) => fx with { Unscaled = true, Children = [.. fx.Children.Select(RealTime)] };
+
     private static Fx Explosion(string name, float scale) =>
         new(name)
         {
