@@ -123,6 +123,10 @@ public partial class GameScene
         }
     }
 
-    /// <summary>Hides the home page for the race.</summary>
-    public void HideHomePage() => ccHomePage?.SetActive(false);
+    /// <summary>Hides the home page for the race; its buttons answer no more.</summary>
+    public void HideHomePage()
+    {
+        UnregistHomePageButtonEvent();
+        ccHomePage?.SetActive(false);
+    }
 }
