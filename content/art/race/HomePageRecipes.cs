@@ -14,7 +14,7 @@ namespace Kickstand.Art.Race;
 internal static class HomePage
 {
     private const float Cell = 132;
-    private const float CellHeight = 158;
+    private const float CellHeight = 150;
 
     public static void Build(Prefab home, Prefab canvas)
     {
@@ -24,10 +24,10 @@ internal static class HomePage
         Button(left, "taskBtn", "home_task", "@2031", KitTint(0.55f, 0.9f, 0.55f));
         Button(left, "signinBtn", "icon_gift", "@2032", KitTint(1f, 0.6f, 0.6f))
             .Component("Kickstand.Game.GameSceneSigninButton");
-        Button(left, "shieldBtn", "home_shield", "@2033", KitTint(0.55f, 0.92f, 1f), video: true);
         var right = Column(home, "rightSide", 1, -86, -330);
         Button(right, "challengeBtn", "icon_trophy", "@2035", KitTint(0.8f, 0.65f, 1f));
         Button(right, "exchangeBtn", "sign_flag", "@2034", KitTint(1f, 0.85f, 0.4f));
+        Button(right, "shieldBtn", "home_shield", "@2033", KitTint(0.55f, 0.92f, 1f), video: true);
         Button(right, "realNameBtn", "home_realname", "@2036", KitTint(0.6f, 0.8f, 1f)).Active = false;
         Button(right, "oppoEnter", "home_more", "@2037", KitTint(0.85f, 0.7f, 1f));
         SettingTab(canvas);
@@ -104,9 +104,9 @@ public sealed class GameAttributePanelRecipe : IRecipe
         card.Component(Tappable);
         var well = Well(card, "iconWell", 132, 132, -84, 4);
         Icon(well, "icon", "", 120, 120, 0, 0);
-        var up = Icon(card, "levelup", "icon_arrow", 44, 44, -30, 56);
+        var up = Icon(card, "levelup", "icon_arrow", 40, 40, 140, 52);
         up.Euler = new System.Numerics.Vector3(0, 0, 90);
-        Text(card.Child("name"), 150, 44, 32, TextInk, TextAnchor.MiddleCenter, 70, 50);
+        Text(card.Child("name"), 140, 44, 32, TextInk, TextAnchor.MiddleCenter, 56, 52);
         var coin = Img(
             Rect(card.Child("coin"), 0.5f, 0.5f, 0.5f, 0.5f, 160, 70, 72, -30),
             "btn_green",
@@ -125,6 +125,8 @@ public sealed class GameAttributePanelRecipe : IRecipe
 /// <summary>What the trial and the better-item popups share: the item's name, tags, picture on a turning glow and its attribute bar.</summary>
 internal static class OfferPopup
 {
+    private static readonly Color Glow = new(1, 0.85f, 0.3f, 0.4f);
+
     public static (Prefab root, Prefab frame) Build(string name, string titleKey, float height)
     {
         var (root, frame) = Popup(name, 620, height, titleKey, 440);

@@ -216,7 +216,8 @@ public sealed partial class GameAttributePanel : Component
             Tweens.Kill(name.Node);
         }
         TarnUtils.FindGameObjectByNameInAllChildren(node, "levelup")?.SetActive(!locked);
-        UGUIAtlas.GetSprite(icon, TarnUtils.FindComponent<Image>(node, "icon"), false);
+        if (TarnUtils.FindComponent<Image>(node, "icon") is { } image)
+            image.Sprite = UGUIAtlas.GetSprite(icon, image, false);
         if (TarnUtils.FindComponent<Label>(node, "price") is { } priceText)
             priceText.Text = GameManager.KM(price);
         var desc = TarnUtils.FindComponent<Label>(node, "desc");

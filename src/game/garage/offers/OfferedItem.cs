@@ -41,7 +41,7 @@ public static class OfferedItem
             title.Text = item.name;
         if (TarnUtils.FindComponent<Image>(popup, "displayIcon") is { } icon)
         {
-            UGUIAtlas.GetSprite(look.icon, icon, true);
+            icon.Sprite = UGUIAtlas.GetSprite(look.icon, icon, true);
             icon.SetNativeSize();
         }
     }
