@@ -63,6 +63,15 @@ internal sealed class HomeGame(RigSession game)
         return WaitForHome();
     }
 
+    /// <summary>Takes a trial that the visit offered, so that the page comes back.</summary>
+    public HomeGame TakeTrial()
+    {
+        if (game.Find("TrialPanel") is null)
+            return this;
+        game.Tap(game.Find("trial") is not null ? "trial" : "trialAds").Step(10);
+        return this;
+    }
+
     /// <summary>The home buttons that show now, in column order.</summary>
     public static string Shown() =>
         string.Join(",", Buttons.Where(b => Engine.Engine.Scenes.Find(b) is { ActiveInHierarchy: true }));

@@ -22,10 +22,8 @@ internal static class HomeScenarios
         {
             home.Visit(plays);
             if (game.Find("TrialPanel") is not null)
-            {
                 game.Step(60).Picture($"home-{plays}-trial-{language}");
-                game.Tap(game.Find("trial") is not null ? "trial" : "trialAds").Step(10);
-            }
+            home.TakeTrial();
             game.Report("shown" + plays, HomeGame.Shown());
             game.Report("strip" + plays, HomeGame.Scene.mGameAttributePanel is not null);
             game.Step(30).Picture($"home-{plays}-{language}");
@@ -38,9 +36,10 @@ internal static class HomeScenarios
         var home = HomeGame.Start(game);
         for (int plays = 0; plays <= AllOpen; plays++)
         {
-            home.Visit(plays);
+            home.Visit(plays).TakeTrial();
             game.Report("shown" + plays, HomeGame.Shown());
         }
+        game.Report("event", ActivityNewModel.Instance.HasActivity());
     }
 
     /// <summary>The garages and back, the shield by video, the real-name check, the promotion, the daily tasks.</summary>
@@ -172,7 +171,7 @@ internal static class HomeScenarios
         home.Visit(TrialPlays - 1);
         home.Visit(TrialPlays);
         game.WaitFor("TrialPanel").Step(60);
-        game.Tap(game.Find("trial") is not null ? "trial" : "trialAds").Step(10);
+        home.TakeTrial();
         var tried = HomeGame.Scene.mLastTrialShopData!;
         var result = new Node("result");
         result.SetParent(HomeGame.Scene.ccPopupLayer);

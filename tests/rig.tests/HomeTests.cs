@@ -17,7 +17,8 @@ public class HomeTests
     public void Each_button_shows_from_its_open_level()
     {
         var run = Run(nameof(HomeScenarios.OpenLevels));
-        // The shield and the promotion show from the start; the live event is not running.
+        // The shield and the promotion show from the start; the live event's button only while one runs.
+        string exchange = run["event"] == "True" ? "exchangeBtn," : "";
         (int plays, string shown)[] expected =
         [
             (0, "shieldBtn,oppoEnter"),
@@ -26,8 +27,8 @@ public class HomeTests
             (3, "weaponBtn,signinBtn,shieldBtn,oppoEnter"),
             (4, "motorBtn,weaponBtn,signinBtn,shieldBtn,oppoEnter"),
             (5, "motorBtn,weaponBtn,taskBtn,signinBtn,shieldBtn,oppoEnter"),
-            (7, "motorBtn,weaponBtn,taskBtn,signinBtn,shieldBtn,oppoEnter"),
-            (8, "motorBtn,weaponBtn,taskBtn,signinBtn,challengeBtn,shieldBtn,oppoEnter"),
+            (6, $"motorBtn,weaponBtn,taskBtn,signinBtn,{exchange}shieldBtn,oppoEnter"),
+            (8, $"motorBtn,weaponBtn,taskBtn,signinBtn,challengeBtn,{exchange}shieldBtn,oppoEnter"),
         ];
         foreach (var (plays, shown) in expected)
             Assert.Equal(shown, run["shown" + plays]);

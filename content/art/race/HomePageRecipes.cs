@@ -133,11 +133,13 @@ internal static class OfferPopup
         Text(frame.Child("title"), 540, 60, 40, TextInk, TextAnchor.MiddleCenter, 0, -112, ay: 1);
         Rect(frame.Child("tagBox"), 0.5f, 1, 0.5f, 1, 560, 64, 0, -178);
         var show = Well(frame, "displayFrame", 520, 330, 0, -390, ay: 1);
-        Icon(show, "light", "icon_star", 380, 380, 0, 0)
+        Img(Rect(show.Child("light"), 0.5f, 0.5f, 0.5f, 0.5f, 320, 320), "icon_star", Glow)
             .Component<Kickstand.Engine.Tweening.TweenPlayer>(ChallengePanelRecipe.Spin());
-        var icon = Icon(show, "displayIcon", "", 160, 160, 0, 0);
-        icon.Scale = new System.Numerics.Vector3(1.7f, 1.7f, 1);
-        icon.Component<Kickstand.Engine.Tweening.TweenPlayer>(ChallengePanelRecipe.Pulse());
+        // The icon is drawn at its own size and breathes; its holder makes it big enough to read.
+        var holder = Rect(show.Child("iconHolder"), 0.5f, 0.5f, 0.5f, 0.5f, 160, 160);
+        holder.Scale = new System.Numerics.Vector3(1.9f, 1.9f, 1);
+        Icon(holder, "displayIcon", "", 160, 160, 0, 0)
+            .Component<Kickstand.Engine.Tweening.TweenPlayer>(ChallengePanelRecipe.Pulse());
         var attributes = Well(frame, "attributes", 520, 96, 0, -620, ay: 1);
         Icon(attributes, "Image", "icon_attribute_01_G", 56, 56, -220, 0);
         Text(attributes.Child("attrName"), 150, 44, 28, TextInk, TextAnchor.MiddleLeft, -110, 18);
