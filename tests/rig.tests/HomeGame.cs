@@ -66,9 +66,9 @@ internal sealed class HomeGame(RigSession game)
     /// <summary>Takes a trial that the visit offered, so that the page comes back.</summary>
     public HomeGame TakeTrial()
     {
-        if (game.Find("TrialPanel") is null)
-            return this;
-        game.Tap(game.Find("trial") is not null ? "trial" : "trialAds").Step(10);
+        // A video that is not ready leaves the offer open: the player taps again.
+        for (int taps = 0; game.Find("TrialPanel") is not null && taps < 40; taps++)
+            game.Tap(game.Find("trial") is not null ? "trial" : "trialAds").Step(30);
         return this;
     }
 

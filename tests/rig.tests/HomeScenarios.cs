@@ -61,7 +61,8 @@ internal static class HomeScenarios
             game.Report(button + "Back", HomeGame.HomeShown);
         }
 
-        game.Tap("shieldBtn").Step(10);
+        for (int taps = 0; game.Find("shieldBtn") is not null && taps < 40; taps++)
+            game.Tap("shieldBtn").Step(30);
         game.Report("shielded", HomeGame.Scene.mHost?.hasShield ?? false);
         game.Report("shieldShown", game.Find("shieldBtn") is not null);
 
@@ -97,9 +98,12 @@ internal static class HomeScenarios
         game.Report("coinLevel", weapon.level);
         game.Report("coinsLeft", GameManager.coin);
 
-        // Short of coins, the tap plays a video and upgrades without spending.
-        home.Tap(HomeGame.Strip.ccweaponNode!);
-        game.Step(10);
+        // Short of coins, the tap plays a video and upgrades without spending; a video not ready is tapped again.
+        for (int taps = 0; weapon.level < 3 && taps < 40; taps++)
+        {
+            home.Tap(HomeGame.Strip.ccweaponNode!);
+            game.Step(30);
+        }
         game.Report("videoLevel", weapon.level);
         game.Report("coinsAfterVideo", GameManager.coin);
 
@@ -119,7 +123,8 @@ internal static class HomeScenarios
         if (better.getGemPrice > 0)
             game.Tap("GemBuy").Step(30);
         else
-            for (int views = 0; !better.getted && views < better.getAdsTimes; views++)
+            // A video may not be ready yet after the last one; the player taps again.
+            for (int taps = 0; !better.getted && taps < 40; taps++)
                 game.Tap("AdsBuy").Step(30);
         game.Report("panelGone", game.Find("ItemChangePanel") is null);
         game.Report("bought", better.getted);
@@ -147,7 +152,7 @@ internal static class HomeScenarios
             var trialNode = game.Find("trial") is not null ? "trial" : "trialAds";
             game.Report("state", trialNode);
             game.Report("noHostYet", HomeGame.Scene.mHost is null);
-            game.Tap(trialNode).Step(10);
+            home.TakeTrial();
             var tried = (ShopDataWeapon)HomeGame.Scene.mLastTrialShopData!;
             game.Report("tried", tried.key);
             game.Report("fromTrialList", GameManager.config.TrialWeaponList.Any(row => row?.key == tried.key));
