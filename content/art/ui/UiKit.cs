@@ -32,6 +32,7 @@ public sealed class UiKit : IRecipe
             .. ComboSprites.All(),
             .. Race.RaceIcons.All(),
             .. Race.RaceEndIcons.All(),
+            .. Race.HomeIcons.All(),
             .. KitRewards.All(),
             .. Garage.GarageSprites.All(),
         ];

@@ -24,6 +24,7 @@ public partial class GameScene
         MapElementClock.onBeStriked += OnClockBeStriked;
         MapElementStar.onHostGetted += OnStarHostGetted;
         BossMoveStick.onBeStriked += OnMoveStickBeStriked;
+        SubscribeActivityEvents();
         GameManager.onSensitivityChanged += OnSensitivityChanged;
         GameManager.onRealNameVerifiedStateChanged += OnRealNameVerifiedStateChanged;
     }
@@ -36,6 +37,7 @@ public partial class GameScene
         MapElementClock.onBeStriked -= OnClockBeStriked;
         MapElementStar.onHostGetted -= OnStarHostGetted;
         BossMoveStick.onBeStriked -= OnMoveStickBeStriked;
+        UnsubscribeActivityEvents();
         Motorcycle.onStepGround -= OnStepGround;
         GameManager.onSensitivityChanged -= OnSensitivityChanged;
         GameManager.onRealNameVerifiedStateChanged -= OnRealNameVerifiedStateChanged;
