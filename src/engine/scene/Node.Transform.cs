@@ -10,6 +10,7 @@ public sealed partial class Node
     private Vector3 localEuler;
     private bool eulerStale;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
 
     public Vector3 LocalPosition
@@ -100,7 +101,14 @@ public sealed partial class Node
 
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get
+        {
+            if (parent is null)
+                return localRotation;
+            if (worldDirty)
+                UpdateWorld();
+            return worldRotation;
+        }
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -189,9 +197,19 @@ public sealed partial class Node
             c.MarkDirty();
     }
 
+    // The world rotation is kept beside the world matrix: physics and the riders ask for it many times a step.
     private void UpdateWorld()
     {
-        worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+        if (parent is null)
+        {
+            worldMatrix = LocalMatrix;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            worldMatrix = LocalMatrix * parent.WorldMatrix;
+            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+        }
         worldDirty = false;
     }
 }
