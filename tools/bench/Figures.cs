@@ -21,6 +21,7 @@ public static class Figures
         new RaceFrame(),
         new RaceOverFloor(),
         new RaceSimulation(),
+        new BossFrame(),
         new GarageFrame(),
 #endif
         new SimulationStep(),
