@@ -186,6 +186,19 @@ public sealed partial class Node
     /// <summary>Bumped whenever any node's pose changes: physics skips re-reading unmoved nodes, UI meshes know to rebuild.</summary>
     public static int TransformVersion { get; private set; }
 
+    /// <summary>
+    /// Bumped when a node that physics reads (one with a body or a collider) starts to show a new pose. Physics
+    /// reads every such node after a sync, leaving it clean, so its next move or an ancestor's always counts.
+    /// </summary>
+    internal static int WatchedTransformVersion { get; private set; }
+
+    /// <summary>Whether physics reads this node's pose; set once a body or a collider joins the world.</summary>
+    internal bool PhysicsWatched;
+
+    /// <summary>Watched nodes that started to show a new pose since physics last read them, each once.</summary>
+    internal static readonly List<Node> WatchedMoved = [];
+    internal bool InWatchedMoved;
+
     private void MarkDirty()
     {
         TransformVersion++;
@@ -193,6 +206,15 @@ public sealed partial class Node
         if (worldDirty)
             return;
         worldDirty = true;
+        if (PhysicsWatched)
+        {
+            WatchedTransformVersion++;
+            if (!InWatchedMoved)
+            {
+                InWatchedMoved = true;
+                WatchedMoved.Add(this);
+            }
+        }
         foreach (var c in children)
             c.MarkDirty();
     }
