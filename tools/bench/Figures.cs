@@ -22,6 +22,7 @@ public static class Figures
         new RaceOverFloor(),
         new RaceResultOverFloor(),
         new RaceSimulation(),
+        new BossFrame(),
         new GarageFrame(),
 #endif
         new SimulationStep(),

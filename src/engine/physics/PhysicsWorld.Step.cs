@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
         float dt = Time.DeltaTime;
         if (dt <= 0)
             return;
-        SyncForQuery();
+        Sync(beforeStep: true);
         for (int i = 0; i < Bodies.Count; i++)
         {
             var b = Bodies[i];

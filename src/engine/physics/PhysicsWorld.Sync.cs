@@ -9,17 +9,42 @@ namespace Kickstand.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private int syncedTransformVersion = -1;
+    private int syncedWatchedVersion = -1;
     private int syncedHierarchyVersion = -1;
     private bool ownersStale = true;
     internal bool ShapesDirty;
     private readonly Dictionary<ulong, Collider> byShapeId = [];
 
-    /// <summary>Brings the solver up to date with the nodes, so that queries see every move at once.</summary>
-    public void SyncForQuery()
+    /// <summary>
+    /// Brings the solver up to date with the nodes, so that queries see every move at once. Between steps only
+    /// a move of a node with a body or a collider (or of one of its parents) makes it read the nodes again;
+    /// a step reads them after any move at all.
+    /// </summary>
+    public void SyncForQuery() => Sync(beforeStep: false);
+
+    private void Sync(bool beforeStep)
     {
         bool hierarchyChanged = ownersStale || syncedHierarchyVersion != Engine.HierarchyVersion;
-        if (!hierarchyChanged && !ShapesDirty && syncedTransformVersion == Node.TransformVersion && !AnyMassDirty())
+        bool moved = beforeStep
+            ? syncedTransformVersion != Node.TransformVersion
+            : syncedWatchedVersion != Node.WatchedTransformVersion;
+        if (!hierarchyChanged && !ShapesDirty && !moved && !AnyMassDirty())
             return;
+        if (hierarchyChanged || ShapesDirty || beforeStep)
+            SyncEverything(hierarchyChanged);
+        else
+            SyncMoved();
+        for (int i = 0; i < Bodies.Count; i++)
+            if (Bodies[i].MassDirty)
+                UpdateMass(Bodies[i]);
+        syncedTransformVersion = Node.TransformVersion;
+        syncedWatchedVersion = Node.WatchedTransformVersion;
+        syncedHierarchyVersion = Engine.HierarchyVersion;
+    }
+
+    private void SyncEverything(bool hierarchyChanged)
+    {
+        ForgetMoved();
         ShapesDirty = false;
         if (hierarchyChanged)
             RehomeColliders();
@@ -27,11 +52,35 @@ public sealed partial class PhysicsWorld
             Bodies[i].AdoptNodePose();
         for (int i = 0; i < Colliders.Count; i++)
             SyncCollider(Colliders[i]);
-        for (int i = 0; i < Bodies.Count; i++)
-            if (Bodies[i].MassDirty)
-                UpdateMass(Bodies[i]);
-        syncedTransformVersion = Node.TransformVersion;
-        syncedHierarchyVersion = Engine.HierarchyVersion;
+    }
+
+    // Only the bodies and colliders on nodes that moved: every other one reads as it did at the last sync.
+    private void SyncMoved()
+    {
+        var moved = Node.WatchedMoved;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var components = moved[i].ComponentList;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Body { Index: >= 0, Rigid: not null } body)
+                    body.AdoptNodePose();
+        }
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var components = moved[i].ComponentList;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider { Index: >= 0 } collider)
+                    SyncCollider(collider);
+        }
+        ForgetMoved();
+    }
+
+    private static void ForgetMoved()
+    {
+        var moved = Node.WatchedMoved;
+        for (int i = 0; i < moved.Count; i++)
+            moved[i].InWatchedMoved = false;
+        moved.Clear();
     }
 
     private bool AnyMassDirty()
@@ -118,6 +167,8 @@ public sealed partial class PhysicsWorld
     {
         if (c.Shape is null)
             return;
+        // Reading the world pose leaves the node clean, so that its next move counts as a watched one.
+        _ = c.Node.WorldMatrix;
         if (c.ShapeStale)
         {
             var owner = c.AttachedBody;

@@ -63,6 +63,7 @@ public sealed partial class PhysicsWorld
     {
         if (body.Rigid is not null)
             return;
+        body.Node.PhysicsWatched = true;
         body.Index = Bodies.Count;
         Bodies.Add(body);
         var rigid = World.CreateRigidBody();
@@ -96,6 +97,7 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Index >= 0)
             return;
+        collider.Node.PhysicsWatched = true;
         collider.Index = Colliders.Count;
         Colliders.Add(collider);
         Attach(collider, FindOwner(collider));

@@ -86,10 +86,19 @@ public sealed class Mesh : EngineObject
         Apply();
     }
 
+    private (int version, int count, Vector3[] positions, Vector3 min, Vector3 max) boundsCache;
+
+    /// <summary>
+    /// The box round the vertices in use. Culling asks for it for every renderer in every pass, so it is kept
+    /// until the mesh is applied again; a dynamic mesh, rewritten every frame, is measured each time.
+    /// </summary>
     public (Vector3 min, Vector3 max) Bounds()
     {
         if (VertexCount == 0)
             return (Vector3.Zero, Vector3.Zero);
+        var c = boundsCache;
+        if (!Dynamic && c.version == Version && c.count == VertexCount && ReferenceEquals(c.positions, Positions))
+            return (c.min, c.max);
         var min = Positions[0];
         var max = Positions[0];
         for (int i = 1; i < VertexCount; i++)
@@ -97,6 +106,8 @@ public sealed class Mesh : EngineObject
             min = Vector3.Min(min, Positions[i]);
             max = Vector3.Max(max, Positions[i]);
         }
+        if (!Dynamic)
+            boundsCache = (Version, VertexCount, Positions, min, max);
         return (min, max);
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class Node
     private Vector3 localEuler;
     private bool eulerStale;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
 
     public Vector3 LocalPosition
@@ -100,7 +101,14 @@ public sealed partial class Node
 
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get
+        {
+            if (parent is null)
+                return localRotation;
+            if (worldDirty)
+                UpdateWorld();
+            return worldRotation;
+        }
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -178,6 +186,19 @@ public sealed partial class Node
     /// <summary>Bumped whenever any node's pose changes: physics skips re-reading unmoved nodes, UI meshes know to rebuild.</summary>
     public static int TransformVersion { get; private set; }
 
+    /// <summary>
+    /// Bumped when a node that physics reads (one with a body or a collider) starts to show a new pose. Physics
+    /// reads every such node after a sync, leaving it clean, so its next move or an ancestor's always counts.
+    /// </summary>
+    internal static int WatchedTransformVersion { get; private set; }
+
+    /// <summary>Whether physics reads this node's pose; set once a body or a collider joins the world.</summary>
+    internal bool PhysicsWatched;
+
+    /// <summary>Watched nodes that started to show a new pose since physics last read them, each once.</summary>
+    internal static readonly List<Node> WatchedMoved = [];
+    internal bool InWatchedMoved;
+
     private void MarkDirty()
     {
         TransformVersion++;
@@ -185,13 +206,32 @@ public sealed partial class Node
         if (worldDirty)
             return;
         worldDirty = true;
+        if (PhysicsWatched)
+        {
+            WatchedTransformVersion++;
+            if (!InWatchedMoved)
+            {
+                InWatchedMoved = true;
+                WatchedMoved.Add(this);
+            }
+        }
         foreach (var c in children)
             c.MarkDirty();
     }
 
+    // The world rotation is kept beside the world matrix: physics and the riders ask for it many times a step.
     private void UpdateWorld()
     {
-        worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+        if (parent is null)
+        {
+            worldMatrix = LocalMatrix;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            worldMatrix = LocalMatrix * parent.WorldMatrix;
+            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+        }
         worldDirty = false;
     }
 }

@@ -47,6 +47,9 @@ public sealed partial class Node : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The same list, for the engine's hot loops: indexing it neither allocates nor dispatches.</summary>
+    internal List<Component> ComponentList => components;
+
     private Scene? scene;
 
     /// <summary>The scene the node belongs to (the persistent scene for persistent nodes).</summary>

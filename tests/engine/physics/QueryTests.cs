@@ -111,6 +111,38 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void A_collider_moved_through_its_parents_counts_for_queries_at_once_however_often_it_moves()
+    {
+        var grand = new Node("grand");
+        var parent = new Node("parent", grand);
+        var box = new Node("box", parent);
+        box.AddComponent<BoxCollider>();
+        var body = DynamicBox("body", new Vector3(0, 0, -20), new Vector3(1));
+        var carried = new Node("carried", body.Node) { LocalPosition = new Vector3(0, 0, 2) };
+        carried.AddComponent<BoxCollider>();
+        bool Hit(float x, float z = 0) => Physics.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, 10f);
+        Assert.True(Hit(0));
+
+        // Moved by an ancestor, twice before anything reads it, and once by itself after a query.
+        parent.LocalPosition = new Vector3(2, 0, 0);
+        grand.LocalPosition = new Vector3(3, 0, 0);
+        Assert.False(Hit(0));
+        Assert.True(Hit(5));
+        grand.LocalPosition = new Vector3(6, 0, 0);
+        grand.LocalEulerAngles = new Vector3(0, 90, 0);
+        Assert.False(Hit(5));
+        Assert.True(Hit(6, -2));
+        box.LocalPosition = new Vector3(0, 0, 4);
+        Assert.True(Hit(10, -2));
+
+        // A collider carried by a body follows the body's node between steps.
+        Assert.True(Hit(0, -18));
+        body.Node.Position = new Vector3(8, 0, -20);
+        Assert.False(Hit(0, -18));
+        Assert.True(Hit(8, -18));
+    }
+
+    [Fact]
     public void Raycast_all_lists_every_hit_nearest_first()
     {
         StaticBox("c", new Vector3(0, 0, 9), new Vector3(1));

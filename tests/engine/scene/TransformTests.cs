@@ -93,4 +93,24 @@ public sealed class TransformTests : EngineTest
         parent.Position = new Vector3(0, 10, 0);
         Near(new Vector3(1, 10, 0), child.Position);
     }
+
+    [Fact]
+    public void A_grandchilds_world_rotation_follows_every_turn_of_its_ancestors()
+    {
+        var root = new Node("root");
+        var mid = new Node("mid", root);
+        var leaf = new Node("leaf", mid);
+        Near(Vector3.UnitZ, leaf.Forward);
+        root.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, leaf.Forward);
+        mid.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(-Vector3.UnitZ, leaf.Forward);
+        // A turn set on the world rotation reads back through the chain, and re-parenting keeps it.
+        leaf.Rotation = Quaternion.Identity;
+        Near(Vector3.UnitZ, leaf.Forward);
+        leaf.SetParent(root);
+        Near(Vector3.UnitZ, leaf.Forward);
+        root.LocalEulerAngles = Vector3.Zero;
+        Near(-Vector3.UnitX, leaf.Forward);
+    }
 }

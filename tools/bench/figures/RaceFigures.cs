@@ -22,7 +22,11 @@ internal sealed class RaceGame : IDisposable
     private readonly string data = Directory.CreateTempSubdirectory("kickstand-bench-race-").FullName;
     private readonly Host host;
 
-    public RaceGame()
+    /// <summary>
+    /// Boots into the first level's race, lets <paramref name="chooseLevel"/> move the campaign elsewhere, and
+    /// starts the race with at least <paramref name="riders"/> on the road.
+    /// </summary>
+    public RaceGame(Action<RaceGame>? chooseLevel = null, int riders = 8)
     {
         var packed = RaceTrack.PackedContent();
         host = Host.Start(
@@ -41,18 +45,32 @@ internal sealed class RaceGame : IDisposable
                 GameScenes.Register();
             }
         );
+        WaitForRaceScene();
+        chooseLevel?.Invoke(this);
+        Input.QueuePointer(PointerEventKind.Down, new Vector2(Finger.X * Screen.Width, Finger.Y * Screen.Height));
+        for (int i = 0; i < RideInFrames; i++)
+            host.RunFrame();
+        int onRoad = GameScene.Instance!.ccMapRootGameWorldMap?.players.Count ?? 0;
+        if (!GameScene.Instance.mIsGamePlaying || onRoad < riders)
+            throw new InvalidOperationException($"the race did not start with {riders} riders (it has {onRoad})");
+    }
+
+    /// <summary>Runs frames until the race scene has its motorcycle and nothing is loading.</summary>
+    public void WaitForRaceScene()
+    {
         for (int i = 0; !(GameScene.Instance?.mHost is not null && !LoadingScene.Loading); i++)
         {
             if (i > BootFrames)
                 throw new TimeoutException("the race scene did not get its motorcycle");
             host.RunFrame();
         }
-        Input.QueuePointer(PointerEventKind.Down, new Vector2(Finger.X * Screen.Width, Finger.Y * Screen.Height));
-        for (int i = 0; i < RideInFrames; i++)
+    }
+
+    /// <summary>Frames of the game, drawn but not waited for.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
             host.RunFrame();
-        int riders = GameScene.Instance!.ccMapRootGameWorldMap?.players.Count ?? 0;
-        if (!GameScene.Instance.mIsGamePlaying || riders < 8)
-            throw new InvalidOperationException($"the race did not start with eight riders (it has {riders})");
     }
 
     /// <summary>One drawn frame of the race, ended when the GPU has finished it.</summary>
