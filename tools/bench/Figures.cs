@@ -22,6 +22,10 @@ public static class Figures
         new RaceOverFloor(),
         new RaceSimulation(),
         new GarageFrame(),
+        new RssPeak(),
+        new HeapGrowth(),
+        new StartToHome(),
+        new SoakGrowth(),
 #endif
         new SimulationStep(),
         new SpringBonesFrame(),

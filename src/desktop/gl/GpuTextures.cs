@@ -37,6 +37,14 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
 
     public bool Holds(Texture texture) => entries.ContainsKey(texture);
 
+    /// <summary>Bytes the copies take: four a texel, a third more where a mip chain hangs below.</summary>
+    public long Bytes =>
+        entries.Sum(p =>
+        {
+            long texels = (long)p.Value.Width * p.Value.Height * 4;
+            return p.Value.Filter == TextureFilter.Trilinear && p.Key is not RenderTexture ? texels * 4 / 3 : texels;
+        });
+
     /// <summary>Binds a texture to a unit, uploading it first if it changed.</summary>
     public void Bind(Texture texture, int unit, int frame)
     {

@@ -55,6 +55,8 @@ internal sealed class RaceGame : IDisposable
             throw new InvalidOperationException($"the race did not start with eight riders (it has {riders})");
     }
 
+    public Host Host => host;
+
     /// <summary>One drawn frame of the race, ended when the GPU has finished it.</summary>
     public void Frame()
     {
