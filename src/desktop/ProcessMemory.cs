@@ -95,6 +95,20 @@ public static class ProcessMemory
         yield return ("mapped: other libraries and files", files);
     }
 
+    // The C allocator keeps what the GL driver frees (old scenes' textures and buffers, a frame's scratch) in
+    // holes it never gives back by itself; past this much, the holes' pages go back to the system.
+    private const long SpareBytes = 16L * 1024 * 1024;
+
+    /// <summary>Gives the C heap's free pages back to the system when it holds more than a little spare.</summary>
+    public static void TrimSpare()
+    {
+        if (Allocator() is { free: > SpareBytes })
+            _ = malloc_trim(0);
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
+
     [StructLayout(LayoutKind.Sequential)]
     private struct MallInfo2
     {
