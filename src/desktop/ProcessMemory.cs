@@ -22,6 +22,9 @@ public static class ProcessMemory
     /// <summary>Managed heap megabytes after the last collection, live objects and free space between them.</summary>
     public static double ManagedHeapMb() => GC.GetGCMemoryInfo().HeapSizeBytes / Mb;
 
+    /// <summary>Megabytes the C allocator has handed out and holds free, where it can say.</summary>
+    public static (double inUse, double free)? CHeapMb() => Allocator() is { } c ? (c.inUse / Mb, c.free / Mb) : null;
+
     /// <summary>One line per share of the process's memory, in megabytes.</summary>
     public static string Breakdown(Host? host)
     {

@@ -56,10 +56,7 @@ internal sealed class ScreenTally
             for (int f = 0; f < FramesAfterBack; f++)
             {
                 if (quitAsked() || LoadingScene.Loading || Current() != screen)
-                {
-                    Left(screen);
                     return true;
-                }
                 game.Step();
             }
         }
