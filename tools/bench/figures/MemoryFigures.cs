@@ -102,7 +102,7 @@ internal sealed class HeapGrowth : IBenchFigure
 /// </summary>
 internal sealed class StartToHome : IBenchFigure
 {
-    private const double GiveUpSeconds = 120;
+    private const double GiveUpSeconds = 300;
 
     public string Name => "start_to_home_s";
 
