@@ -59,12 +59,20 @@ public static class SoakScenario
             {
                 quitAsked = false;
                 input.Lift();
-                screens.Left(current);
                 Open(Starts[starts++ % Starts.Length]);
                 game.Step().WaitUntil(Settled, LoadFrames, "the next place to open");
+                // The race opened anew over the race is a screen left and entered all the same.
+                if (ScreenTally.Current() == current)
+                {
+                    screens.Left(current);
+                    screens.Entered(current);
+                    enteredAt = game.FramesRun;
+                }
             }
-            else if (ScreenTally.Current() is var now && now != current)
-                screens.Left(current);
+            else if (ScreenTally.Current() != current)
+            {
+                // It changed by itself (a timer, a panel that closed): counted below, with nothing touched.
+            }
             else if (game.FramesRun - enteredAt > ScreenTally.PlayFrames)
             {
                 input.Lift();
@@ -82,6 +90,7 @@ public static class SoakScenario
             var after = ScreenTally.Current();
             if (after != current)
             {
+                screens.Left(current);
                 current = after;
                 screens.Entered(current);
                 enteredAt = game.FramesRun;
