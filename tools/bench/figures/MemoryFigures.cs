@@ -98,7 +98,7 @@ internal sealed class HeapGrowth : IBenchFigure
 /// <summary>
 /// Seconds from the launch of a process set up as ./play starts the game, on a fresh data folder and with no
 /// network, to the race scene's first frame that takes a touch: the motorcycle on the line, no cover over it.
-/// Frames are stepped. The budget is 6.
+/// The budget is 6.
 /// </summary>
 internal sealed class StartToHome : IBenchFigure
 {
@@ -117,14 +117,16 @@ internal sealed class StartToHome : IBenchFigure
             {
                 DataFolder = data,
                 Headless = true,
-                // Each frame counts a sixtieth of a second, as in every figure here, so that a slow frame on a
-                // busy machine does not also skip the game time it covers.
-                Stepped = true,
                 Width = HostOptions.DesignWidth,
                 Height = HostOptions.DesignHeight,
                 Scene = GameScenes.Boot,
             },
-            GameScenes.Register
+            () =>
+            {
+                // The shipped bundles, which stand beside the program in a build and in artifacts here.
+                Application.StreamingAssetsPath = RaceTrack.PackedContent();
+                GameScenes.Register();
+            }
         );
         while (!(GameScene.Instance?.mHost is not null && !LoadingScene.Loading))
         {
