@@ -148,6 +148,8 @@ public sealed partial class Host : IDisposable
         Engine.Engine.Frame(dt);
         window.Swap();
         FrameCount++;
+        if (FrameCount % TrimFrames == 0)
+            ProcessMemory.TrimSpare();
         if (!Options.Stepped)
             Pace(start);
     }
@@ -190,6 +192,9 @@ public sealed partial class Host : IDisposable
             ? beside
             : Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "content", "Assets"));
     }
+
+    // How often the C heap's spare pages are looked at: every few seconds is enough to follow scene changes.
+    private const int TrimFrames = 300;
 
     // Sleep most of the wait, then spin briefly: sleeping alone overshoots by a millisecond or more.
     private const double SpinSeconds = 0.002;

@@ -263,6 +263,23 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
+    public void A_picture_kept_only_on_the_GPU_lets_its_pixels_go_and_still_draws_after_a_long_idle()
+    {
+        var texture = new Texture(1, 1, [255, 0, 0, 255]) { Readable = false };
+        var item = Item(Quad(-1, -1, 1, 1), new Material("ui") { MainTexture = texture });
+        Assert.Equal(Red, Draw(item).GetPixel(400, 480));
+        Assert.True(texture.PixelsReleased);
+        Assert.Empty(texture.Pixels);
+
+        // Longer than an idle copy is kept: this one is the only copy left, so it stays.
+        var kept = Quad(-1, -1, 1, 1);
+        for (int i = 0; i < 800; i++)
+            host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
+        Assert.True(host.Host.Renderer.Holds(texture));
+        Assert.Equal(Red, Draw(item).GetPixel(400, 480));
+    }
+
+    [Fact]
     public void A_texture_changed_in_one_region_shows_the_change_and_keeps_the_rest()
     {
         var texture = new Texture(2, 1, [255, 0, 0, 255, 255, 0, 0, 255]) { Filter = TextureFilter.Point };

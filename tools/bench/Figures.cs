@@ -24,6 +24,10 @@ public static class Figures
         new RaceSimulation(),
         new BossFrame(),
         new GarageFrame(),
+        new RssPeak(),
+        new HeapGrowth(),
+        new StartToHome(),
+        new SoakGrowth(),
 #endif
         new SimulationStep(),
         new SpringBonesFrame(),

@@ -41,6 +41,16 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
 
     public bool Holds(Mesh mesh) => entries.ContainsKey(mesh);
 
+    // Position, normal, uv and colour (four bytes) a vertex; bone indices and weights besides.
+    private const int VertexBytes = 12 + 12 + 8 + 4;
+    private const int SkinBytes = 32;
+
+    /// <summary>Bytes the buffers take, as allocated.</summary>
+    public long Bytes =>
+        entries.Values.Sum(e =>
+            (long)e.VertexCapacity * (VertexBytes + (e.Skinned ? SkinBytes : 0)) + (long)e.IndexCapacity * sizeof(int)
+        );
+
     /// <summary>Binds the mesh's vertex array, uploading it first if it changed.</summary>
     public void Bind(Mesh mesh, int frame)
     {

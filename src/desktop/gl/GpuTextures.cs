@@ -37,6 +37,14 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
 
     public bool Holds(Texture texture) => entries.ContainsKey(texture);
 
+    /// <summary>Bytes the copies take: four a texel, a third more where a mip chain hangs below.</summary>
+    public long Bytes =>
+        entries.Sum(p =>
+        {
+            long texels = (long)p.Value.Width * p.Value.Height * 4;
+            return p.Value.Filter == TextureFilter.Trilinear && p.Key is not RenderTexture ? texels * 4 / 3 : texels;
+        });
+
     /// <summary>Binds a texture to a unit, uploading it first if it changed.</summary>
     public void Bind(Texture texture, int unit, int frame)
     {
@@ -76,6 +84,12 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
 
     private void Upload(Texture t, Entry e)
     {
+        // Its pixels went after the first upload; the copy on the GPU is the picture.
+        if (t.PixelsReleased)
+        {
+            e.Version = t.Version;
+            return;
+        }
         gl.BindTexture(TextureTarget.Texture2D, e.Id);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         fixed (byte* p = t.Pixels)
@@ -115,6 +129,7 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         if (t.Filter == TextureFilter.Trilinear)
             gl.GenerateMipmap(TextureTarget.Texture2D);
         t.ClearDirty();
+        t.ReleasePixels();
         e.Width = t.Width;
         e.Height = t.Height;
         e.Version = t.Version;
@@ -196,7 +211,8 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
     {
         foreach (var (texture, e) in entries)
         {
-            if (!texture.IsDestroyed && frame - e.LastUsed < IdleFrames)
+            // A texture that let its pixels go keeps its only copy here until it is destroyed.
+            if (!texture.IsDestroyed && (frame - e.LastUsed < IdleFrames || texture.PixelsReleased))
                 continue;
             released.Add(texture);
             trash.Texture(e.Id);

@@ -62,13 +62,7 @@ public sealed partial class Bundle
             Log.Error($"{this} is unloaded; '{names[i]}' cannot be loaded from it");
             return null;
         }
-        byte[] bytes;
-        using (var stream = archive.GetEntry(names[i])!.Open())
-        using (var copy = new MemoryStream())
-        {
-            stream.CopyTo(copy);
-            bytes = copy.ToArray();
-        }
+        var bytes = ZipSource.ReadEntry(archive.GetEntry(names[i])!);
         var asset = AssetDecoders.Decode(names[i], bytes, this);
         if (asset is null)
             return null;

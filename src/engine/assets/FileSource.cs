@@ -70,13 +70,26 @@ public sealed class ZipSource : FileSource
         lock (gate)
         {
             var entry = archive.GetEntry(path);
-            if (entry is null)
-                return null;
-            using var s = entry.Open();
+            return entry is null ? null : ReadEntry(entry);
+        }
+    }
+
+    /// <summary>
+    /// An entry's bytes in one array of their size: a growing copy would leave two or three times as much
+    /// behind on the managed heap, which for a big picture or sound is a large block each time.
+    /// </summary>
+    public static byte[] ReadEntry(ZipArchiveEntry entry)
+    {
+        using var stream = entry.Open();
+        if (entry.Length <= 0 || entry.Length > Array.MaxLength)
+        {
             using var copy = new MemoryStream();
-            s.CopyTo(copy);
+            stream.CopyTo(copy);
             return copy.ToArray();
         }
+        var bytes = new byte[entry.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     public override void Dispose()

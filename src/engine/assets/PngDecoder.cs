@@ -6,6 +6,8 @@ namespace Kickstand.Engine.Assets;
 /// <summary>Decodes PNG and JPEG files into textures: RGBA, straight alpha, the bottom row first.</summary>
 internal static class PngDecoder
 {
+    private const int StackRow = 16 * 1024;
+
     public static unsafe Texture? Decode(byte[] bytes)
     {
         using var data = SKData.CreateCopy(bytes);
@@ -13,18 +15,25 @@ internal static class PngDecoder
         if (codec is null)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var top = new byte[info.BytesSize];
+        var pixels = new byte[info.BytesSize];
         SKCodecResult result;
-        fixed (byte* p = top)
+        fixed (byte* p = pixels)
             result = codec.GetPixels(info, (IntPtr)p);
         if (result != SKCodecResult.Success)
             return null;
 
-        // Files store the top row first; textures keep the bottom row first.
+        // Files store the top row first; textures keep the bottom row first. The rows swap in place, so a
+        // big picture costs one array of its size, not two.
         int row = info.Width * 4;
-        var pixels = new byte[top.Length];
-        for (int y = 0; y < info.Height; y++)
-            top.AsSpan(y * row, row).CopyTo(pixels.AsSpan((info.Height - 1 - y) * row, row));
+        Span<byte> spare = row <= StackRow ? stackalloc byte[row] : new byte[row];
+        for (int y = 0, other = info.Height - 1; y < other; y++, other--)
+        {
+            var a = pixels.AsSpan(y * row, row);
+            var b = pixels.AsSpan(other * row, row);
+            a.CopyTo(spare);
+            b.CopyTo(a);
+            spare.CopyTo(b);
+        }
         return new Texture(info.Width, info.Height, pixels);
     }
 

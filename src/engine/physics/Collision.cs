@@ -25,6 +25,13 @@ public sealed class Collision
 
     /// <summary>The other's velocity minus this one's, as they were before the solver separated them.</summary>
     public Vector3 RelativeVelocity { get; internal set; }
+
+    /// <summary>Lets go of both colliders once the view is no longer delivered.</summary>
+    internal void Clear()
+    {
+        Self = Collider = null!;
+        Point = Normal = RelativeVelocity = Vector3.Zero;
+    }
 }
 
 /// <summary>Receives contacts of solid colliders on its node or on the colliders of its node's body.</summary>

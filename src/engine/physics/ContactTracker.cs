@@ -67,6 +67,16 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
         return p;
     }
 
+    // A spare pair holds on to nothing: the world outlives every scene, and a pair still naming the colliders
+    // of a race long gone would keep that whole race alive.
+    private void Recycle(Pair p)
+    {
+        p.A = p.B = null!;
+        p.ForA.Clear();
+        p.ForB.Clear();
+        spare.Push(p);
+    }
+
     /// <summary>The Contacts system: after each step, find triggers and call the handlers.</summary>
     public void Dispatch()
     {
@@ -76,7 +86,7 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
         {
             bool stayed = previous.Remove(key, out var old) || previous.Remove((key.Item2, key.Item1), out old);
             if (old is not null)
-                spare.Push(old);
+                Recycle(old);
             events.Add((pair, stayed ? Phase.Stay : Phase.Enter));
         }
         foreach (var (_, pair) in previous)
@@ -88,7 +98,7 @@ internal sealed partial class ContactTracker(PhysicsWorld world)
             Deliver(pair, phase, pair.A, pair.B, pair.ForA, -pair.Normal, pair.VelocityB - pair.VelocityA);
             Deliver(pair, phase, pair.B, pair.A, pair.ForB, pair.Normal, pair.VelocityA - pair.VelocityB);
             if (phase == Phase.Exit)
-                spare.Push(pair);
+                Recycle(pair);
         }
         events.Clear();
     }

@@ -40,6 +40,25 @@ public partial class Texture : EngineObject
     /// <summary>Whether the colour data is linear (masks, data) rather than sRGB-like colour.</summary>
     public bool Linear { get; set; }
 
+    /// <summary>
+    /// Whether the pixels stay in memory once the GPU has its copy. Off, the renderer lets them go after the
+    /// first upload and keeps its own copy for as long as the texture lives: the picture can then no longer be
+    /// read or changed here. For big pictures only ever drawn, such as a sprite atlas.
+    /// </summary>
+    public bool Readable { get; set; } = true;
+
+    /// <summary>The pixels were let go after the upload; see <see cref="Readable"/>.</summary>
+    public bool PixelsReleased { get; private set; }
+
+    /// <summary>Lets the pixels go, for a texture that is not <see cref="Readable"/>, once the GPU holds them.</summary>
+    internal void ReleasePixels()
+    {
+        if (Readable || Pixels.Length == 0)
+            return;
+        Pixels = [];
+        PixelsReleased = true;
+    }
+
     /// <summary>Bumped by <see cref="Apply"/>; the renderer re-uploads on change.</summary>
     public int Version { get; private set; } = 1;
 

@@ -58,6 +58,8 @@ public sealed class SpriteAtlas : EngineObject, IBundledAsset
         Texture = texture;
         // Sprites keep their pixels crisp only when sampled exactly: no repeat bleeding across edges.
         texture.Wrap = TextureWrap.Clamp;
+        // An atlas is the biggest picture there is and is only ever drawn: the GPU's copy is enough.
+        texture.Readable = false;
         foreach (var s in file.Sprites)
             sprites[s.Name] = new Sprite(texture, s.PixelRect, s.Borders, file.PixelsPerUnit)
             {

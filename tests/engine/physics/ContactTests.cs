@@ -133,4 +133,30 @@ public sealed class ContactTests : PhysicsTest
         FixedSteps(2);
         Assert.False(falling.Node.Exists());
     }
+
+    // The physics world outlives every scene: what touched in an old one must not be kept alive by it.
+    [Fact]
+    public void A_rider_that_touched_the_ground_and_was_destroyed_is_not_held_by_the_physics_world()
+    {
+        StaticBox("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var gone = TouchAndDestroy();
+        FixedSteps(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    // Kept out of line so that no local of the test itself still names the rider.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference TouchAndDestroy()
+    {
+        var body = DynamicBox("rider", new Vector3(0, 0.6f, 0), Vector3.One);
+        var log = body.Node.AddComponent<Recorder>();
+        StepUntil(() => log.Collisions.Count > 0, 100, Time.FixedDelta);
+        FixedSteps(2);
+        var weak = new WeakReference(body.Node);
+        body.Node.DestroyImmediate();
+        return weak;
+    }
 }

@@ -35,6 +35,22 @@ public sealed class TextureTests : EngineTest
         Assert.Equal(new Color32(255, 255, 255), back.GetPixel(0, 1));
     }
 
+    // Odd and even heights flip about a middle row or between two; a row wider than the stack's spare goes by the heap.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 5)]
+    [InlineData(4, 6)]
+    [InlineData(5000, 3)]
+    public void Every_pixel_of_a_png_reads_back_where_it_was(int width, int height)
+    {
+        var t = new Texture(width, height);
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+            t.SetPixel(x, y, new Color32((byte)x, (byte)(y * 40), (byte)(x >> 8), 255));
+        var back = (Texture)PngDecoder.Decode(t.EncodePng())!;
+        Assert.Equal(t.Pixels, back.Pixels);
+    }
+
     [Fact]
     public void Drawing_into_a_texture_runs_before_the_main_passes_with_each_draws_own_material_state()
     {

@@ -73,6 +73,8 @@ internal sealed class RaceGame : IDisposable
             host.RunFrame();
     }
 
+    public Host Host => host;
+
     /// <summary>One drawn frame of the race, ended when the GPU has finished it.</summary>
     public void Frame()
     {

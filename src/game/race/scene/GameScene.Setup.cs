@@ -166,6 +166,7 @@ public partial class GameScene
             mStampMapRenderer = AddComponent<StampMapRenderer>();
             Motorcycle.onStepGround += OnStepGround;
         }
+        HeapCompaction.AfterLoading();
     }
 
     /// <summary>The campaign: the home page, which ends with the player's motorcycle at the start.</summary>
