@@ -97,12 +97,13 @@ public sealed class GemGetPanelPrefab : IRecipe
             new Color(0.3f, 0.9f, 1f, 0.35f)
         );
         Image(Pin(frame.Child("gemIcon"), 0.5f, 0.5f, 0.5f, 0.5f, 170, 170, 0, 30), "sign_diamond", Color.White);
-        Text(Pin(frame.Child("gemCount"), 0.5f, 0.5f, 0.5f, 0.5f, 300, 80, 0, -80), 60, KitCyan);
+        // The amount stands clear below the gem's glow, in a deeper blue that reads on the cream panel.
+        Text(Pin(frame.Child("gemCount"), 0.5f, 0.5f, 0.5f, 0.5f, 300, 76, 0, -128), 60, GemBlue);
         ThickButton(frame, "get", "btn_gold", 360, 110, "icon_video", "@9003", anchorY: 0.13f);
         Image(Pin(frame.Child("close"), 1, 1, 0.5f, 0.5f, 72, 72, -16, -16), "btn_close", Color.White)
             .Component(GarageUi.Button);
         return root;
     }
 
-    private static readonly Color KitCyan = new(0.2f, 0.85f, 1f);
+    private static readonly Color GemBlue = new(0.08f, 0.55f, 0.86f);
 }
