@@ -31,6 +31,7 @@ public sealed class UiKit : IRecipe
             .. HudSprites.All(),
             .. ComboSprites.All(),
             .. Race.RaceIcons.All(),
+            .. Race.RaceEndIcons.All(),
             .. KitRewards.All(),
             .. Garage.GarageSprites.All(),
         ];

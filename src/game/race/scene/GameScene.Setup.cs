@@ -35,6 +35,8 @@ public partial class GameScene
             mInitCameraLocalRotation = camera.LocalEulerAngles;
         }
 
+        if (sceneMode == SceneMode.normal)
+            RaceEndLedger.Settle();
         if (sceneMode == SceneMode.challenge)
         {
             mCurrentTheme = ChallengeManager.instance.currentTheme;
@@ -55,6 +57,7 @@ public partial class GameScene
             return;
         }
         map.onAIBeAttacked += OnAIBeAttacked;
+        map.onGameCompleted += OnGameCompleted;
         map.OnGameSerialized += OnGameSerialized;
         Log.Info("Load level data:" + mCurrentLevel.resPath);
         map.Serialize(mCurrentLevel.resPath, true, null);
