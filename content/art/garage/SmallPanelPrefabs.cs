@@ -92,17 +92,18 @@ public sealed class GemGetPanelPrefab : IRecipe
             fit: true
         );
         Image(
-            Pin(frame.Child("Image"), 0.5f, 0.5f, 0.5f, 0.5f, 250, 250, 0, 30),
+            Pin(frame.Child("Image"), 0.5f, 0.5f, 0.5f, 0.5f, 180, 180, 0, 35),
             "badge",
             new Color(0.3f, 0.9f, 1f, 0.35f)
         );
-        Image(Pin(frame.Child("gemIcon"), 0.5f, 0.5f, 0.5f, 0.5f, 170, 170, 0, 30), "sign_diamond", Color.White);
-        Text(Pin(frame.Child("gemCount"), 0.5f, 0.5f, 0.5f, 0.5f, 300, 80, 0, -80), 60, KitCyan);
+        Image(Pin(frame.Child("gemIcon"), 0.5f, 0.5f, 0.5f, 0.5f, 130, 130, 0, 35), "sign_diamond", Color.White);
+        // Between the message and the button: the gem in its glow, the amount clear below it, in a deeper blue that reads on the cream panel.
+        Text(Pin(frame.Child("gemCount"), 0.5f, 0.5f, 0.5f, 0.5f, 300, 60, 0, -90), 52, GemBlue);
         ThickButton(frame, "get", "btn_gold", 360, 110, "icon_video", "@9003", anchorY: 0.13f);
         Image(Pin(frame.Child("close"), 1, 1, 0.5f, 0.5f, 72, 72, -16, -16), "btn_close", Color.White)
             .Component(GarageUi.Button);
         return root;
     }
 
-    private static readonly Color KitCyan = new(0.2f, 0.85f, 1f);
+    private static readonly Color GemBlue = new(0.08f, 0.55f, 0.86f);
 }

@@ -10,7 +10,7 @@ namespace Kickstand.Art.Garage;
 /// The two workshop rooms the garages show their items in, lit warmly from a window and a hanging lamp:
 /// plank floor, brick wall, beamed ceiling, a rack of tins and toolboxes, tools on the floor. The motorcycle
 /// room has a round stand at its centre with "MotorRoot" on it, seen from the side so that a motorcycle faces
-/// right; the weapon room has a pedestal with the two weapon roots over it and a rack of weapons behind.
+/// right; the weapon room has a plinth with the two weapon roots over it and a rack of weapons behind.
 /// </summary>
 public static class Workshop
 {
@@ -18,6 +18,8 @@ public static class Workshop
     private const float RoomDepth = 9;
     private const float WallX = -3.2f;
     private const float CeilingY = 4.3f;
+    private const float PedestalTop = 0.66f;
+    private const float GunScale = 1.7f;
     private static readonly Color Evening = new(1f, 0.86f, 0.64f);
     private static readonly Color Dusk = new(0.24f, 0.16f, 0.12f);
 
@@ -92,10 +94,15 @@ public static class Workshop
         Place(m, room, "wuqijia", WeaponRack(), new(WallX + 0.3f, 0, 0), 90);
         Place(m, room, "Items_Drill_03", Drill(), new(-1.9f, 0, 1.6f), 40);
         Place(m, room, "shoes", Shoes(), new(-1.2f, 0, -1.4f), 20);
+        // A slim plinth under the weapon on show: a foot, a tapered column and a plate with a glowing rim.
         var pedestal = new Shape();
-        pedestal.Paint(Palette.Gunmetal).Cylinder(0.55f, 0.7f, 24, 0.8f, 0.04f);
-        pedestal.At(new Vector3(0, 0.7f, 0)).Paint(Palette.Steel.Lighter(0.2f)).Cylinder(0.48f, 0.04f, 24);
+        pedestal.Paint(Palette.Gunmetal).Cylinder(0.46f, 0.1f, 24, 0.94f, 0.03f);
+        pedestal.At(new Vector3(0, 0.1f, 0)).Paint(Palette.Gunmetal.Lighter(0.1f)).Cylinder(0.3f, 0.5f, 24, 0.85f);
+        pedestal.At(new Vector3(0, 0.6f, 0)).Paint(Palette.Steel.Lighter(0.2f)).Cylinder(0.4f, 0.06f, 24, 1f, 0.02f);
         m.Part("base", pedestal, parent: room);
+        var rim = new Shape();
+        rim.At(new Vector3(0, PedestalTop - 0.03f, 0)).Paint(Warm).Torus(0.4f, 0.018f, 32, 6);
+        m.Part("baseRim", rim, RoadModel.Glow, room);
         // The rack holds a few of the shop's weapons, laid on its shelves.
         (string name, int key, Vector3 at)[] display =
         [
@@ -160,8 +167,10 @@ public static class Workshop
     {
         var cam = root.Child("MainCamera");
         cam.Tag = "MainCamera";
-        var eye = weapons ? new Vector3(4.8f, 1.9f, 1.3f) : new Vector3(7.4f, 2.3f, 2.5f);
-        var look = weapons ? new Vector3(0, 0.95f, 0) : new Vector3(0, 0.35f, 0.1f);
+        // The weapon's camera looks a little under it, so that the weapon stands in the middle of the room
+        // left between the name at the top and the panel below, the plinth's plate just above the panel.
+        var eye = weapons ? new Vector3(3.95f, 1.95f, 1.3f) : new Vector3(7.4f, 2.3f, 2.5f);
+        var look = weapons ? new Vector3(0, 1.1f, 0) : new Vector3(0, 0.35f, 0.1f);
         cam.Position = eye;
         cam.Euler = ThemeSky.EulerTowards(look - eye);
         cam.Component<Kickstand.Engine.Rendering.Camera>(
@@ -178,17 +187,19 @@ public static class Workshop
 
     private static void WeaponNodes(Prefab root)
     {
-        // Both roots turn their z up: a melee weapon spins about it, a gun's barrel lies across the screen.
-        foreach (var name in new[] { "WeaponRoot", "GunRoot" })
-        {
-            var r = root.Child(name);
-            r.Position = new Vector3(0, 1.3f, 0);
-            r.Euler = new Vector3(-90, 0, 0);
-        }
+        // Both roots turn their z up: a melee weapon stands on its grip just over the plate and turns about
+        // it, a gun floats higher, larger than in the hand, with its barrel across the screen.
+        var melee = root.Child("WeaponRoot");
+        melee.Position = new Vector3(0, PedestalTop + 0.06f, 0);
+        melee.Euler = new Vector3(-90, 0, 0);
+        var gun = root.Child("GunRoot");
+        gun.Position = new Vector3(0, PedestalTop + 0.5f, 0);
+        gun.Euler = new Vector3(-90, 0, 0);
+        gun.Scale = new Vector3(GunScale);
         var effects = root.Child("upgradeEffectRoot");
-        effects.Position = new Vector3(0, 1.25f, 0);
+        effects.Position = new Vector3(0, PedestalTop + 0.4f, 0);
         var trail = root.Child("trail");
-        trail.Position = new Vector3(0, 1.25f, 0);
+        trail.Position = new Vector3(0, PedestalTop + 0.4f, 0);
         trail.Component<Kickstand.Engine.Particles.TrailRenderer>(
             new JsonObject { ["Lifetime"] = 0.2f, ["Emitting"] = false }
         );

@@ -35,17 +35,6 @@ public abstract class LiveEventTest : ProgressionTest
 
     protected static ActivityNewModel Model => Instance;
 
-    /// <summary>One remote entry, with its times as the server writes them.</summary>
-    protected static string Entry(string start, string end, int version, params int[] list) =>
-        $$"""{"starttime":"{{start}}","endtime":"{{end}}","version":{{version}},"list":[{{string.Join(",", list)}}]}""";
-
-    /// <summary>The remote parameters arrive with this "activity" value, and the model reads them.</summary>
-    protected void Serve(string activity)
-    {
-        RemoteReplies.Fetch($$"""{"activity":{{activity}}}""", c => WaitFor(c));
-        Model.OnDataInited();
-    }
-
     protected void At(string local) =>
         SetLocal(DateTime.Parse(local, System.Globalization.CultureInfo.InvariantCulture));
 

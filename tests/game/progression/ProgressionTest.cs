@@ -38,6 +38,17 @@ public abstract class ProgressionTest : PlatformTest
 
     protected static string Rec(params string[] cells) => string.Join(TableText.CellSeparator, cells);
 
+    /// <summary>One remote live-event entry, with its times as the server writes them.</summary>
+    protected static string Entry(string start, string end, int version, params int[] list) =>
+        $$"""{"starttime":"{{start}}","endtime":"{{end}}","version":{{version}},"list":[{{string.Join(",", list)}}]}""";
+
+    /// <summary>The remote parameters arrive with this "activity" value, and the live event model reads them.</summary>
+    protected void Serve(string activity)
+    {
+        RemoteReplies.Fetch($$"""{"activity":{{activity}}}""", c => WaitFor(c));
+        ActivityNewModel.Instance.OnDataInited();
+    }
+
     /// <summary>Saves to disk as a completed level does, then reads the disk back as a new run would.</summary>
     protected void SaveAndReopen()
     {

@@ -9,8 +9,9 @@ using Kickstand.Game.Tarn;
 namespace Kickstand.Bench;
 
 /// <summary>
-/// What the riders' scarves and ponytails cost: the median of one frame's spring-bone step for eight
-/// riders made from the shipped template, swinging while their carriers ride along, in microseconds.
+/// What the riders' scarves, ponytails and swinging hats cost: the median of one frame's spring-bone step
+/// for eight riders made from the shipped template, each in the next of the hats, swinging while their
+/// carriers ride along, in microseconds.
 /// </summary>
 internal sealed class SpringBonesFrame : IBenchFigure
 {
@@ -26,7 +27,17 @@ internal sealed class SpringBonesFrame : IBenchFigure
         var folder = Directory.CreateTempSubdirectory("ks-bench-springs-").FullName;
         try
         {
-            var recipe = new PlayerBundle();
+            IRecipe[] recipes =
+            [
+                new PlayerBundle(),
+                new Hat1001Recipe(),
+                new Hat1002Recipe(),
+                new Hat1003Recipe(),
+                new Hat1004Recipe(),
+                new Hat1005Recipe(),
+                new Hat1006Recipe(),
+            ];
+            foreach (var recipe in recipes)
             foreach (var file in recipe.Make())
             {
                 var path = Path.Combine(folder, recipe.Bundle, file.Path);
@@ -44,8 +55,12 @@ internal sealed class SpringBonesFrame : IBenchFigure
             {
                 var carrier = new Node("carrier " + i) { Position = new(i % 2 * 2 - 1, 0, i * 3) };
                 var rider = TarnUtils.Instantiate("Entities/Player/player", carrier)!;
-                var springs = rider.GetComponent<SpringSkeleton>()!;
-                steps.Add((Action)Delegate.CreateDelegate(typeof(Action), springs, late));
+                int hat = Hats.Keys[i % Hats.Keys.Length];
+                var mount = TarnUtils.FindGameObjectByNameInAllChildren(rider, "Hat");
+                var worn = TarnUtils.Instantiate(Hats.Folder + Hats.Name(hat) + ".prefab/" + Hats.Name(hat), mount)!;
+                foreach (var springs in new[] { rider, worn }.Select(n => n.GetComponent<SpringSkeleton>()))
+                    if (springs is not null)
+                        steps.Add((Action)Delegate.CreateDelegate(typeof(Action), springs, late));
                 carriers.Add(carrier);
             }
             var times = new List<double>();

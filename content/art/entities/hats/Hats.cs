@@ -7,7 +7,8 @@ namespace Kickstand.Art;
 /// <summary>
 /// The six hats, each in a bundle of its own, drawn about the rider's hat mount on the crown of the head
 /// (the head's centre is 0.155 below it): a cap, the player's open-face helmet with goggles, a cowboy hat,
-/// a horned helmet, a bobble beanie and a top hat.
+/// a horned helmet, a bobble beanie and a top hat. The cap's antenna and the beanie's tassel swing on spring
+/// bones of the hat's own, kept off the head by a ball about the skull.
 /// </summary>
 public static class Hats
 {
@@ -19,6 +20,37 @@ public static class Hats
     private const float SkullRadius = 0.16f;
 
     public static string Name(int key) => "Hat_" + key;
+
+    // The node that a hat's swinging chains hang from, and the skull's ball they swing around.
+    private const string Springs = "Springs";
+    private const string SkullBall = "SkullBall";
+    private static readonly Color Knit = Color.Hex("#35b866");
+    private static readonly Color TasselYellow = Color.Hex("#f5e03a");
+    private static readonly Color AntennaTip = Color.Hex("#ff4d6d");
+
+    /// <summary>
+    /// The chains that swing on a hat: the cap's springy antenna rising back from the crown, stiff and
+    /// quick, and the beanie's knitted tassel, soft, with its bobble at the end.
+    /// </summary>
+    public static Rider.SpringChain[] Chains(int key) =>
+        key switch
+        {
+            1001 => [new("Antenna", 0, Skull + new Vector3(0, 0.13f, -0.08f), new(0, 1, -0.45f), 2, 0.075f, 3f, 0.15f)],
+            1005 =>
+            [
+                new(
+                    "Tassel",
+                    0,
+                    Skull + new Vector3(0, SkullRadius + 0.03f, -0.02f),
+                    new(0, 0.6f, -1),
+                    3,
+                    0.075f,
+                    0.9f,
+                    1f
+                ),
+            ],
+            _ => [],
+        };
 
     public static Shape Shape(int key)
     {
@@ -162,12 +194,11 @@ public static class Hats
 
     private static void Beanie(Shape s)
     {
-        var knit = Color.Hex("#35b866");
-        Dome(s.Paint(knit), 0.03f, 0.014f, squash: 1.08f);
+        Dome(s.Paint(Knit), 0.03f, 0.014f, squash: 1.08f);
         s.At(Skull + new Vector3(0, 0.045f, 0))
             .Paint(Color.White)
             .Torus(SkullRadius + 0.004f, 0.03f, 18, 6, flatten: 1.2f);
-        s.At(Skull + new Vector3(0, SkullRadius + 0.05f, -0.005f)).Paint(Color.Hex("#f5e03a")).Sphere(0.055f, 10, 7);
+        s.At(Skull + new Vector3(0, SkullRadius + 0.01f, -0.005f)).Paint(Knit).Sphere(0.06f, 10, 6);
     }
 
     private static void TopHat(Shape s)
@@ -211,15 +242,58 @@ public static class Hats
             Mesh = 0,
             Materials = [0],
         };
+        var chains = Chains(key);
+        if (chains.Length == 0)
+            return model;
+        model.Root.Children.Add(new ModelNode { Name = SkullBall, Position = Skull });
+        var springs = new ModelNode { Name = Springs };
+        model.Root.Children.Add(springs);
+        foreach (var c in chains)
+        {
+            var (nodes, _) = Rider.Grow(c, springs, Matrix4x4.Identity);
+            for (int i = 0; i < c.Count; i++)
+            {
+                nodes[i].Mesh = model.Meshes.Count;
+                nodes[i].Materials = [0];
+                model.Meshes.Add(ChainPiece(c, i).ToMesh(Name(key) + " " + nodes[i].Name));
+            }
+        }
         return model;
+    }
+
+    /// <summary>One bone's piece of a chain, in the bone's frame: it runs from the bone to the next one.</summary>
+    private static Shape ChainPiece(Rider.SpringChain c, int i)
+    {
+        var s = new Shape { RoundingSteps = 1 };
+        var along = Angles.FromToRotation(Vector3.UnitY, Vector3.Normalize(c.Direction));
+        var at = Matrix4x4.CreateFromQuaternion(along);
+        var end = Matrix4x4.CreateTranslation(0, c.Segment, 0) * at;
+        bool last = i == c.Count - 1;
+        if (c.Name == "Antenna")
+        {
+            s.At(at).Paint(Palette.Steel).Cylinder(0.009f - 0.002f * i, c.Segment + 0.01f, 6, 0.85f, 0.002f);
+            if (last)
+                s.At(end).Paint(AntennaTip).Sphere(0.024f, 8, 5);
+        }
+        else
+        {
+            // A knitted tail in the beanie's colours, a white band on its middle, tapering to the bobble.
+            float r = 0.05f - 0.011f * i;
+            s.At(at).Paint(i == 1 ? Color.White : Knit).Cylinder(r, c.Segment + 0.02f, 10, 0.78f, 0.006f);
+            if (last)
+                s.At(end).Paint(TasselYellow).Sphere(0.05f, 10, 7);
+        }
+        return s;
     }
 
     public static IEnumerable<ArtFile> Files(int key)
     {
         var model = Model(key);
         string bundle = Folder + Name(key) + ".prefab";
+        var prefab = Prefab.FromModel(model, bundle + "/" + Name(key) + ".glb");
+        SpringBonesPrefab.Add(prefab, Chains(key), _ => Springs, SkullBall, SkullRadius + 0.02f);
         // The template comes first: the rider loads the bundle's first asset as the hat.
-        yield return Prefab.FromModel(model, bundle + "/" + Name(key) + ".glb").File(Name(key) + ".prefab");
+        yield return prefab.File(Name(key) + ".prefab");
         yield return new ArtFile(Name(key) + ".glb", GltfWriter.Write(model));
     }
 }

@@ -72,10 +72,10 @@ public sealed class ActivityNewRecipe : IRecipe
         return root;
     }
 
-    private static Prefab Row(Prefab holder, string name)
+    private static Prefab Row(Prefab holder, string name, float height = RowHeight)
     {
         var row = Img(
-            Rect(holder.Child(name), 0.5f, 1, 0.5f, 1, RowWidth, RowHeight),
+            Rect(holder.Child(name), 0.5f, 1, 0.5f, 1, RowWidth, height),
             "frame_christmas_02_A",
             Color.White,
             sliced: true
@@ -110,11 +110,11 @@ public sealed class ActivityNewRecipe : IRecipe
         Text(button.Child("Text_cost"), 80, 36, 28, Cream, TextAnchor.MiddleLeft, 34, -16, outline: true);
     }
 
-    private static void Progress(Prefab row, float y)
+    private static void Progress(Prefab row, float y, float descWidth = 300)
     {
         var bar = PanelKit.Bar(row, "Image_back", "Image_front", 200, 40, -10, y);
         Text(bar.Child("Text_rate"), 180, 36, 24, Cream, TextAnchor.MiddleCenter, outline: true);
-        Text(row.Child("Text_desc"), 300, 50, 28, TextInk, TextAnchor.MiddleLeft, 40, y + 50);
+        Text(row.Child("Text_desc"), descWidth, 50, 28, TextInk, TextAnchor.MiddleLeft, descWidth / 2 - 110, y + 50);
         Claim(row);
         Done(row);
     }
@@ -143,17 +143,20 @@ public sealed class ActivityNewRecipe : IRecipe
         Progress(row, -50);
     }
 
-    private static void Equipment(Prefab row)
+    // The item's tags run along the top of the row, between the picture and the row's right edge.
+    private const float TagScale = 0.75f;
+
+    private static void Equipment(Prefab row, float tagY = 55)
     {
         Reward(row, 140, bob: true);
-        Rect(row.Child("Box_shoptag"), 0.5f, 0.5f, 0.5f, 0.5f, 260, 40, 40, 55);
+        Rect(row.Child("Box_shoptag"), 0.5f, 0.5f, 0.5f, 0.5f, 260, 40, 85, tagY).Scale = new(TagScale, TagScale, 1);
         var only = Img(
-            Rect(row.Child("Image_only"), 0.5f, 1, 0.5f, 1, 150, 40, -205, -8),
+            Rect(row.Child("Image_only"), 0.5f, 1, 0.5f, 1, 180, 40, -205, -24),
             "btn_red",
             Color.White,
             sliced: true
         );
-        Text(only.Child("@7034"), 140, 30, 20, Cream, TextAnchor.MiddleCenter, 0, 2);
+        Text(only.Child("@7034"), 170, 30, 20, Cream, TextAnchor.MiddleCenter, 0, 2);
     }
 
     private static void EquipExchange(Prefab holder)
@@ -161,21 +164,22 @@ public sealed class ActivityNewRecipe : IRecipe
         var row = Row(holder, "demo_3");
         Equipment(row);
         var desc = Img(
-            Rect(row.Child("Image_desc"), 0.5f, 0.5f, 0.5f, 0.5f, 240, 60, -10, -10),
+            Rect(row.Child("Image_desc"), 0.5f, 0.5f, 0.5f, 0.5f, 200, 64, -20, -10),
             "panel_inner",
             Color.White,
             sliced: true
         );
-        Text(desc.Child("@7033"), 220, 50, 24, TextInk, TextAnchor.MiddleCenter, wrap: true);
+        Text(desc.Child("@7033"), 186, 56, 24, TextInk, TextAnchor.MiddleCenter, wrap: true);
         Exchange(row);
         Done(row);
     }
 
     private static void EquipTask(Prefab holder, string name, bool threeStages)
     {
-        var row = Row(holder, name);
-        Equipment(row);
-        Progress(row, -50);
+        // The three-stage row is taller: its stars stand on a line of their own under the tags.
+        var row = Row(holder, name, threeStages ? RowHeight + 40 : RowHeight);
+        Equipment(row, threeStages ? 78 : 55);
+        Progress(row, threeStages ? -62 : -50, threeStages ? 290 : 300);
         var replace = Img(
             Rect(row.Child("Image_replace"), 0.5f, 0.5f, 0.5f, 0.5f, 170, 48, -205, -72),
             "btn_blue",
@@ -188,7 +192,7 @@ public sealed class ActivityNewRecipe : IRecipe
         if (!threeStages)
             return;
         for (int k = 0; k < 3; k++)
-            Icon(row, "Image_star" + k, "", 40, 40, 140 + 44 * k, 62);
+            Icon(row, "Image_star" + k, "", 36, 36, 212 + 38 * k, 36);
         var refresh = ThickButton(row, "Button_refresh", "btn_gold", 200, 96, 180, -30, "");
         Icon(refresh, "video", "icon_video", 48, 48, -60, 4);
         Text(refresh.Child("@28004"), 110, 60, 26, Cream, TextAnchor.MiddleCenter, 25, 4, outline: true, wrap: true);

@@ -119,6 +119,8 @@ public sealed class ActivityExchangePanel : PopupPanel
         ccweaponExchangeButton?.onClick.AddListener(OnClickExchangeWeapon);
         ccgemExchange?.onClick.AddListener(OnClickExchangeGem);
         cccoinExchange?.onClick.AddListener(OnClickExchangeCoin);
+        if (ShopTagBox.Create(ccShopTagNode) is { } tags && mShopDataWeapon is not null)
+            tags.shopData = mShopDataWeapon;
         RefreshExchangeState(GameManager.flag);
         GameManager.onFlagChanged += RefreshExchangeState;
     }

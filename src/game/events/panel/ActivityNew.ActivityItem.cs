@@ -100,11 +100,15 @@ public sealed partial class ActivityNew
         /// <summary>Shows the item's picture and tags; true when the player owns it.</summary>
         protected bool ShowEquipment(Image? reward, Node? tagParent)
         {
-            _ = tagParent;
+            var tags = ShopTagBox.Create(tagParent);
             string? icon = isMotor ? MotorcycleTemplate.Tem(rewardKey)?.icon : WeaponTemplate.Tem(rewardKey)?.icon;
             if (icon is not null && reward is not null)
                 reward.Sprite = UGUIAtlas.GetSprite(icon, reward, false);
-            return shopItem?.getted ?? false;
+            if (shopItem is not { } item)
+                return false;
+            if (tags is not null)
+                tags.shopData = item;
+            return item.getted;
         }
 
         /// <summary>The item becomes the player's and is put to use.</summary>

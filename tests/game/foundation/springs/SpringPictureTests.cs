@@ -6,8 +6,8 @@ using Kickstand.Engine.Rendering;
 namespace Kickstand.Game.Tests.Springs;
 
 /// <summary>
-/// The rider's scarf and ponytail as the game ships them: trailing at riding speed, steady in slow motion
-/// and through a tumble, and in frames through a lean, a strike and a fall.
+/// The rider's scarf and ponytail, and the swinging parts of the hats, as the game ships them: trailing at
+/// riding speed, steady in slow motion and through a tumble, and in frames through a lean, a strike and a fall.
 /// </summary>
 public sealed class SpringPictureTests : IDisposable
 {
@@ -57,8 +57,47 @@ public sealed class SpringPictureTests : IDisposable
             );
     }
 
+    [Theory]
+    [InlineData(1001, 20f)]
+    [InlineData(1005, 15f)]
+    public void A_hats_antenna_or_tassel_bends_back_in_the_wind_of_the_ride_outside_the_head(int hat, float bend)
+    {
+        Engine.Engine.Boot();
+        var stage = new SpringStage(mFolder, hat);
+        var springs = stage.HatSprings ?? throw new InvalidOperationException($"hat {hat} has no spring bones");
+        var skull = springs.mSpringColliders.Single();
+        SpringStage.Frame(90);
+        // The chain's first bone hangs from the hat itself: how far it turns from its rest is the bend.
+        var first = springs.mSpringBones[0];
+        var rest = first.transform!.Parent!.TransformVector(
+            Vector3.Transform(first.mInitialLocalRecover, first.mInitialLocalRotation)
+        );
+        var aim = first.FixTransform!.Position - first.transform.Position;
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vec.Normalized(rest), Vec.Normalized(aim)), -1, 1));
+        Assert.True(angle * Angles.Rad2Deg > bend, $"hat {hat}: the chain bends {angle * Angles.Rad2Deg} degrees");
+        foreach (var bone in springs.mSpringBones)
+        {
+            var at = bone.transform!.Position;
+            var tip = bone.FixTransform!.Position;
+            Assert.True(tip.Z < at.Z, $"hat {hat}: a tip stands ahead of its bone, at {tip - at}");
+            Assert.Equal(bone.mInitialSpringLength, Vector3.Distance(at, tip), 3);
+            float clear = Vector3.Distance(tip, skull.transform!.Position) - skull.Radius - bone.Radius;
+            Assert.True(clear > -0.005f, $"hat {hat}: a tip is {-clear} inside the head");
+        }
+        // Settled: each bone turns little against the one it hangs from, however the head nods.
+        Quaternion[] Bends() => [.. springs.mSpringBones.Select(b => b.transform!.LocalRotation)];
+        float largest = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            var before = Bends();
+            SpringStage.Frame();
+            largest = MathF.Max(largest, SpringStage.Largest(before, Bends()));
+        }
+        Assert.True(largest < 0.5f, $"hat {hat}: a spring bone still turns {largest} degrees a frame");
+    }
+
     [Fact]
-    public void The_scarf_and_ponytail_swing_through_a_lean_a_strike_and_a_fall()
+    public void The_scarf_ponytail_and_tassel_swing_through_a_lean_a_strike_and_a_fall()
     {
         SpringStage? stage = null;
         Follow? eye = null;
@@ -67,7 +106,7 @@ public sealed class SpringPictureTests : IDisposable
         HeadlessPicture.Sequence(
             () =>
             {
-                stage = new SpringStage(mFolder);
+                stage = new SpringStage(mFolder, hat: 1005);
                 var sun = new Node("sun") { EulerAngles = new Vector3(50, -30, 0) };
                 sun.AddComponent<Light>().Intensity = 1.1f;
                 var node = new Node("camera") { Tag = "MainCamera" };

@@ -18,14 +18,23 @@ internal sealed class SpringStage
 {
     public const float RideSpeed = 22;
 
-    private static readonly IRecipe[] Recipes = [new PlayerBundle(), new Motor1001Recipe()];
+    private static readonly IRecipe[] Recipes =
+    [
+        new PlayerBundle(),
+        new Motor1001Recipe(),
+        new Hat1001Recipe(),
+        new Hat1005Recipe(),
+    ];
 
     public readonly Node Carrier = new("carrier");
     public readonly Node Rider;
     public readonly SpringSkeleton Springs;
     public readonly Animator Animator;
 
-    public SpringStage(string folder)
+    /// <summary>The spring bones of the hat the rider wears, when the hat has any.</summary>
+    public readonly SpringSkeleton? HatSprings;
+
+    public SpringStage(string folder, int? hat = null)
     {
         foreach (var recipe in Recipes)
         foreach (var file in recipe.Make())
@@ -46,11 +55,18 @@ internal sealed class SpringStage
             Rider.GetComponent<SpringSkeleton>()
             ?? throw new InvalidOperationException("the rider has no spring bones");
         Animator = Rider.GetComponent<Animator>()!;
+        if (hat is { } key)
+        {
+            var mount = TarnUtils.FindGameObjectByNameInAllChildren(Rider, "Hat");
+            HatSprings = Spawn(Hats.Folder + Hats.Name(key) + ".prefab/" + Hats.Name(key), mount)
+                .GetComponent<SpringSkeleton>();
+        }
         Animator.SetFloat("SpeedValue", 0.8f);
     }
 
     /// <summary>Every spring bone's world rotation, for measuring how much they turn between frames.</summary>
-    public Quaternion[] Turns() => [.. Springs.mSpringBones.Select(b => b.transform!.Rotation)];
+    public Quaternion[] Turns() =>
+        [.. Springs.mSpringBones.Concat(HatSprings?.mSpringBones ?? []).Select(b => b.transform!.Rotation)];
 
     /// <summary>The largest turn of any spring bone between two readings, in degrees.</summary>
     public static float Largest(Quaternion[] before, Quaternion[] after) =>

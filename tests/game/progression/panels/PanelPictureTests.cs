@@ -24,7 +24,7 @@ public sealed class PanelPictureTests
     public static TheoryData<string, string, string> Shots()
     {
         var data = new TheoryData<string, string, string>();
-        foreach (var (device, tag) in new[] { ("English", "en"), ("Chinese", "zh-CN"), ("Arabic", "ar") })
+        // Languages inside shots: the event's later days own items for good, so their pictures come last.
         foreach (
             var shot in new[]
             {
@@ -41,8 +41,10 @@ public sealed class PanelPictureTests
                 "cheat",
                 "exchange",
                 "event",
+                "event-later",
             }
         )
+        foreach (var (device, tag) in new[] { ("English", "en"), ("Chinese", "zh-CN"), ("Arabic", "ar") })
             data.Add(device, tag, shot);
         return data;
     }
@@ -146,21 +148,27 @@ public sealed class PanelPictureTests
                 ActivityExchangePanel.Create(canvas, null, null);
                 break;
             default:
-                OpenEvent(host, canvas);
+                OpenEvent(host, canvas, later: shot == "event-later");
                 break;
         }
-        // Past the popups' opening animations, so the picture shows them at rest.
-        host.RunFrames(60);
+        // Past the popups' opening animations, so the picture shows them at rest, and past the first
+        // whole second that the event's countdowns count.
+        host.RunFrames(70);
         foreach (var label in canvas.GetComponentsInChildren<Label>())
             shown.Add(label.Text);
     }
 
-    private static void OpenEvent(Host host, Node canvas)
+    /// <summary>
+    /// The event on its second day, or later on: a three-stage task waiting for the day's end with two stars,
+    /// an exchanged motorcycle, a task whose motorcycle is owned already, a claimed task, a dear exchange.
+    /// </summary>
+    private static void OpenEvent(Host host, Node canvas, bool later)
     {
         var now = Kickstand.Engine.Engine.Clock.GetLocalNow().DateTime;
         string Date(DateTime d) => d.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        string list = later ? "5,3,9,7,2" : "7,1,5,3,9,8";
         var json =
-            $$"""{"activity":[{"starttime":"{{Date(now.AddDays(-1))}}","endtime":"{{Date(now.AddDays(2).AddHours(5))}}","version":1,"list":[7,1,5,3,9,8]}]}""";
+            $$"""{"activity":[{"starttime":"{{Date(now.AddDays(-1))}}","endtime":"{{Date(now.AddDays(2).AddHours(5))}}","version":1,"list":[{{list}}]}]}""";
         RemoteReplies.Fetch(
             json,
             done =>
@@ -174,7 +182,16 @@ public sealed class PanelPictureTests
         for (int i = 0; i < 12; i++)
             ActivityNewModel.Instance.OnKillRival();
         ActivityNewModel.Instance.OnGameComplete();
-        GameManager.AddFlag(25, "test");
+        if (later)
+        {
+            var dayEnd = now.Date.AddDays(1).AddSeconds(-1) - ActivityNewModel.Task._START_DATE;
+            var stored = $$"""{"state":"WaitTmiedown","finish_time":2,"end_timedown":{{(long)dayEnd.TotalSeconds}}}""";
+            ActivityNewModel.Instance.GetTask("5")!.Read(System.Text.Json.Nodes.JsonNode.Parse(stored)!.AsObject());
+            ActivityNewModel.Instance.GetTask("7")!.OnRewardDone();
+            foreach (var key in new[] { "1010", "1009" })
+                ShopManager.Instance.motorcycleDic[key].Get("test");
+        }
+        GameManager.AddFlag(later ? 5 : 25, "test");
         ActivityNew.Create(canvas, null);
     }
 

@@ -14,7 +14,7 @@ public sealed class RedeemBoxTests : PanelTest
         ]}
         """;
 
-    private void Serve(string json) => RemoteReplies.Fetch(json, c => WaitFor(c));
+    private void ServeCodes(string json) => RemoteReplies.Fetch(json, c => WaitFor(c));
 
     /// <summary>Types the code into a new box and confirms; what shows then: "gem 20", "coin 5" or the toast's text.</summary>
     private string Redeem(string typed)
@@ -43,14 +43,14 @@ public sealed class RedeemBoxTests : PanelTest
     [InlineData("twice", "coin 300")]
     public void A_code_matches_in_any_case_but_with_no_spaces_around_it(string typed, string shown)
     {
-        Serve(Codes);
+        ServeCodes(Codes);
         Assert.Equal(shown, Redeem(typed));
     }
 
     [Fact]
     public void A_very_long_code_is_not_found_and_the_field_keeps_it_short()
     {
-        Serve(Codes);
+        ServeCodes(Codes);
         RedeemBox.Create();
         var box = Open<RedeemBox>();
         box.ccInputField!.Text = "kickstand" + new string('x', 10_000);
@@ -64,7 +64,7 @@ public sealed class RedeemBoxTests : PanelTest
     [Fact]
     public void A_code_pays_once_and_is_refused_after_a_restart_and_the_box_pays_only_the_first_press()
     {
-        Serve(Codes);
+        ServeCodes(Codes);
         int before = GameManager.gem;
         Assert.Equal("gem 20", Redeem("KICKSTAND"));
         Assert.Equal(1, Preferences.GetInt("__RedeemCodeGetted" + "kickstand", 0));
@@ -83,7 +83,7 @@ public sealed class RedeemBoxTests : PanelTest
     [Fact]
     public void Quitting_with_the_reward_box_open_loses_the_reward_and_the_code_stays_used()
     {
-        Serve(Codes);
+        ServeCodes(Codes);
         int before = GameManager.gem;
         Assert.Equal("gem 20", Redeem("kickstand"));
         // The game ends here: the store as last saved is what the next run finds.
@@ -107,7 +107,7 @@ public sealed class RedeemBoxTests : PanelTest
     [InlineData("""{"other": 1}""")]
     public void One_bad_entry_or_no_list_leaves_every_code_unknown(string json)
     {
-        Serve(json);
+        ServeCodes(json);
         RedeemBox.Create();
         Assert.Empty(Open<RedeemBox>().codes);
         Open<RedeemBox>().Close();
@@ -121,7 +121,7 @@ public sealed class RedeemBoxTests : PanelTest
     [InlineData("""{}""", false)]
     public void Redeeming_is_offered_only_by_a_true_boolean(string json, bool offered)
     {
-        Serve(json);
+        ServeCodes(json);
         Assert.Equal(offered, RedeemBox.canRedeem);
     }
 }
