@@ -39,7 +39,10 @@ public static class RaceSounds
         var climb = Synth
             .Tone(seconds, t => 110 * MathF.Pow(2, MathF.Min(1, t / 0.45f)), Wave.Saw)
             .LowPass(1800)
-            .Mix(Synth.Tone(seconds, t => 221 * MathF.Pow(2, MathF.Min(1, t / 0.45f)), Wave.Square).LowPass(1200), gain: 0.4f)
+            .Mix(
+                Synth.Tone(seconds, t => 221 * MathF.Pow(2, MathF.Min(1, t / 0.45f)), Wave.Square).LowPass(1200),
+                gain: 0.4f
+            )
             .Envelope(0.02f, 0.25f, 0.5f, 0.5f);
         var chime = GameSounds.Bell(0.5f, 1174.7f).Mix(GameSounds.Bell(0.45f, 1760f), 0.06f);
         return rush.Mix(climb, gain: 0.55f).Mix(chime, 0.12f, 0.25f).Normalize(0.5f);
