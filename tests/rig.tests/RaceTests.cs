@@ -61,4 +61,21 @@ public class RaceTests
         Assert.Equal("Farm_01_horse Skybox/Farm", run["level22"]);
         Assert.Equal("Neon_01_night Skybox/Neon", run["level29"]);
     }
+
+    [Fact]
+    public void The_last_challenge_level_is_played_by_touch_to_the_finish_with_every_star_collected()
+    {
+        var run = Rig.Run(
+            typeof(RaceScenarios),
+            nameof(RaceScenarios.CollectsEveryStarOfTheLastChallengeLevel),
+            WholeGame with
+            {
+                ExpectedErrors = ["AssetBundle load failed:File not found"],
+            }
+        );
+        Assert.Equal("Challenge_09", run["level"]);
+        Assert.True(int.Parse(run["stars"], System.Globalization.CultureInfo.InvariantCulture) >= 3);
+        Assert.Equal(run["stars"], run["collected"]);
+        Assert.Equal("True", run["boosting"]);
+    }
 }

@@ -5,7 +5,7 @@ namespace Kickstand.Art;
 /// <summary>
 /// The challenge ladder's sky, the same over every theme's road it runs on: a starlit violet dusk, deep indigo
 /// overhead with a field of bright stars, a lilac glow at the horizon that the fog matches, a large pale moon
-/// low ahead and a bright silver moonlight with a lavender fill, so the road and the riders read as clearly
+/// low ahead and a high silver moonlight with a lavender fill, whose short shadows keep tall scenery from darkening the road, so the road and the riders read as clearly
 /// as by day and the gold stars to collect glow against it.
 /// </summary>
 public static class ChallengeSky
@@ -19,7 +19,7 @@ public static class ChallengeSky
         Horizon = Horizon,
         Bottom = Color.Hex("#4a3590"),
         Sun = Color.Hex("#f4efff"),
-        SunDisc = new(-0.28f, 0.2f, 1f),
+        SunDisc = new(-0.2f, 0.12f, 1f),
         SunSize = 2.4f,
         SunGlow = 4.5f,
         Cloud = Color.Hex("#5a48a8"),
@@ -33,7 +33,7 @@ public static class ChallengeSky
         SkyFill = Color.Hex("#8f7ee0"),
         GroundFill = Color.Hex("#9a74c8"),
         Rim = new(0.75f, 0.85f, 1f, 0.55f),
-        SunLight = new(0.35f, -0.65f, 0.65f),
+        SunLight = new(-0.15f, -0.85f, 0.5f),
         SunLightColour = Color.Hex("#dcd8ff"),
         SunIntensity = 0.8f,
         Stars = 1.3f,
