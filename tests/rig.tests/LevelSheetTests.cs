@@ -51,7 +51,7 @@ public sealed class LevelSheetTests
         using (var canvas = new SKCanvas(sheet))
         {
             canvas.Clear(new SKColor(0x1b, 0x23, 0x40));
-            using var font = new SKFont(SKTypeface.Default, 15);
+            using var font = new SKFont(SKTypeface.Default, 12);
             using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
             using var sampling = new SKPaint { IsAntialias = true };
             for (int i = 0; i < pictures.Count; i++)

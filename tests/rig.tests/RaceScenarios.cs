@@ -215,7 +215,7 @@ internal static class RaceScenarios
         GameScene.Enter(mode);
         game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
         var pilot = new Autopilot(game).Start();
-        game.Step(150);
+        game.Step(PictureFrames);
         var (level, theme) = playing();
         game.Picture($"level-{n:00}-{level.resPath}");
         game.Report($"level{n}", level.resPath + " " + theme.template.skybox);
@@ -223,6 +223,9 @@ internal static class RaceScenarios
     }
 
     private const int CampaignLevels = 35;
+
+    // A second into the race: the field has left the grid and the boosts have lit.
+    private const int PictureFrames = 60;
 
     /// <summary>
     /// Plays the ladder's last rung by touch alone under its endless boost, steering for each star as it comes
@@ -240,6 +243,7 @@ internal static class RaceScenarios
         pilot.RideUntil(() => Autopilot.Map.gameProgress >= 1, RaceFrames, "the finish");
         game.Report("collected", Autopilot.Scene.mCurStar);
         game.Report("boosting", Autopilot.Host.isAccelerating);
+        game.Report("hp", Autopilot.Host.HP);
         pilot.Lift();
     }
 

@@ -77,5 +77,7 @@ public class RaceTests
         Assert.True(int.Parse(run["stars"], System.Globalization.CultureInfo.InvariantCulture) >= 3);
         Assert.Equal(run["stars"], run["collected"]);
         Assert.Equal("True", run["boosting"]);
+        // The field gives chase but cannot shoot down a rider who keeps to the boost.
+        Assert.True(int.Parse(run["hp"], System.Globalization.CultureInfo.InvariantCulture) > 0, "wrecked on the way");
     }
 }
