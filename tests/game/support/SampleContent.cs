@@ -50,7 +50,7 @@ public sealed class SampleContent : IDisposable
     /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
     /// and finish banners; the motorcycles; the ride effects and tyre trace; the weapons, suits and hats
     /// and the weapons' sounds; the bosses and their sounds; the motorcycles' running sounds, the race's own
-    /// sounds and the computer riders' place signs); the rest is slow to make.
+    /// sounds, the computer riders' place signs and the banners); the rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
@@ -72,7 +72,13 @@ public sealed class SampleContent : IDisposable
                 new Kickstand.Art.RiderSignsRecipe(),
                 .. Kickstand
                     .Packer.Packer.ArtRecipes()
-                    .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),
+                    .Where(r =>
+                        r
+                            is Kickstand.Art.WeaponRecipe
+                                or Kickstand.Art.SuitRecipe
+                                or Kickstand.Art.HatRecipe
+                                or Kickstand.Art.UI.BannerRecipe
+                    ),
             ]
         );
 
