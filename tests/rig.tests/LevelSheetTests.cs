@@ -5,8 +5,10 @@ namespace Kickstand.Rig.Tests;
 
 /// <summary>
 /// One frame of every level in the game, raced in the whole game, laid out on a contact sheet in
-/// artifacts/screens so that the whole game's roads can be judged side by side.
+/// artifacts/screens so that the whole game's roads can be judged side by side. It races 44 levels drawn, so it
+/// runs alone once the other scenarios are done, rather than slowing them past their time limits.
 /// </summary>
+[Collection(LevelSheetCollection.Name)]
 public sealed class LevelSheetTests
 {
     private const int Levels = 44;
@@ -75,4 +77,10 @@ public sealed class LevelSheetTests
         using var png = sheet.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(path, png.ToArray());
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LevelSheetCollection
+{
+    public const string Name = "level sheet";
 }
