@@ -203,4 +203,83 @@ internal static class RaceScenarios
             pilot.Lift();
         }
     }
+
+    /// <summary>
+    /// Races every level of the game in turn, the campaign's from the first and then each rung of the challenge
+    /// ladder, and pictures each race a moment after the start.
+    /// </summary>
+    public static void PicturesEveryLevel(RigSession game)
+    {
+        game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the race scene");
+        var campaign = ThemeManager.Instance;
+        campaign.JumpToPreLevel(campaign.level);
+        int n = 0;
+        for (int i = 0; i < CampaignLevels; i++)
+        {
+            if (i > 0)
+                campaign.JumpToNexLevel(1);
+            PictureRace(game, GameScene.SceneMode.normal, ++n, () => (campaign.currentLevel, campaign.currentTheme));
+        }
+        var ladder = ChallengeManager.instance;
+        for (int rung = 0; rung < ChallengeRungs; rung++)
+        {
+            ladder.levelIndex = rung;
+            PictureRace(game, GameScene.SceneMode.challenge, ++n, () => (ladder.currentLevel!, ladder.currentTheme!));
+        }
+        game.Report("levels", n);
+    }
+
+    private static void PictureRace(
+        RigSession game,
+        GameScene.SceneMode mode,
+        int n,
+        Func<(LevelTemplate level, Theme theme)> playing
+    )
+    {
+        GameScene.Enter(mode);
+        game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
+        var pilot = new Autopilot(game).Start();
+        game.Step(PictureFrames);
+        var (level, theme) = playing();
+        game.Picture($"level-{n:00}-{level.resPath}");
+        game.Report($"level{n}", level.resPath + " " + theme.template.skybox);
+        pilot.Lift();
+    }
+
+    private const int CampaignLevels = 35;
+
+    // A second into the race: the field has left the grid and the boosts have lit.
+    private const int PictureFrames = 60;
+
+    /// <summary>
+    /// Plays the ladder's last rung by touch alone under its endless boost, steering for each star as it comes
+    /// into view and round the hazards otherwise, until the finish.
+    /// </summary>
+    public static void CollectsEveryStarOfTheLastChallengeLevel(RigSession game)
+    {
+        game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the race scene");
+        ChallengeManager.instance.levelIndex = ChallengeRungs - 1;
+        GameScene.Enter(GameScene.SceneMode.challenge);
+        game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
+        var pilot = new Autopilot(game) { Goal = NextStar }.Start();
+        game.Report("level", ChallengeManager.instance.currentLevel!.resPath);
+        game.Report("stars", Autopilot.Map.mapElements.Count(e => e is MapElementStar));
+        pilot.RideUntil(() => Autopilot.Map.gameProgress >= 1, RaceFrames, "the finish");
+        game.Report("collected", Autopilot.Scene.mCurStar);
+        game.Report("boosting", Autopilot.Host.isAccelerating);
+        game.Report("hp", Autopilot.Host.HP);
+        pilot.Lift();
+    }
+
+    private const int ChallengeRungs = 9;
+    private const float StarLookAhead = 60;
+
+    private static float? NextStar(Motorcycle host)
+    {
+        float z = host.Node.Position.Z;
+        foreach (var e in Autopilot.Map.activateds)
+            if (e is MapElementStar star && star.Exists() && star.Node.Position.Z - z is > 0 and < StarLookAhead)
+                return star.Node.Position.X;
+        return null;
+    }
 }

@@ -63,6 +63,25 @@ public class RaceTests
     }
 
     [Fact]
+    public void The_last_challenge_level_is_played_by_touch_to_the_finish_with_every_star_collected()
+    {
+        var run = Rig.Run(
+            typeof(RaceScenarios),
+            nameof(RaceScenarios.CollectsEveryStarOfTheLastChallengeLevel),
+            WholeGame with
+            {
+                ExpectedErrors = ["AssetBundle load failed:File not found"],
+            }
+        );
+        Assert.Equal("Challenge_09", run["level"]);
+        Assert.True(int.Parse(run["stars"], System.Globalization.CultureInfo.InvariantCulture) >= 3);
+        Assert.Equal(run["stars"], run["collected"]);
+        Assert.Equal("True", run["boosting"]);
+        // The field gives chase but cannot shoot down a rider who keeps to the boost.
+        Assert.True(int.Parse(run["hp"], System.Globalization.CultureInfo.InvariantCulture) > 0, "wrecked on the way");
+    }
+
+    [Fact]
     public void The_campaign_loops_through_a_win_a_lost_race_two_continues_and_a_restart()
     {
         var run = Rig.Run(

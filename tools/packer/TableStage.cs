@@ -13,7 +13,12 @@ internal static class TableStage
     public const string Bundle = ConfigManager.BundleName;
 
     // Plain line lists: written as they are, without their final line break.
-    private static readonly string[] LineLists = ["SpriteTemplate", "AdManagerTemplate"];
+    private static readonly string[] LineLists = [SpriteList, "AdManagerTemplate"];
+    private const string SpriteList = "SpriteTemplate";
+
+    // Each name of the sprite list is a picture with a bundle of its own there, loaded by the name alone.
+    private const string SpriteFolder = "UI/Sprite/";
+    private const string SpriteExtension = ".png";
 
     public static List<CollectedBundle> Run(
         List<CollectedBundle> bundles,
@@ -35,6 +40,7 @@ internal static class TableStage
             return bundles;
         TableChecks.Run(tables, assets);
         TableRules.Run(tables, assets);
+        CheckSprites(dir, assets, problems);
         if (problems.Any)
             return bundles;
 
@@ -62,6 +68,23 @@ internal static class TableStage
         if (!result.Any(b => b.Path == Bundle))
             result.Add(new CollectedBundle(Bundle, Kickstand.Engine.Assets.BundleLayout.FileName(Bundle), packed, []));
         return result;
+    }
+
+    /// <summary>Refuses a name of the sprite list whose picture no bundle holds, with its line.</summary>
+    private static void CheckSprites(string dir, AssetPaths assets, Problems problems)
+    {
+        var file = Path.Combine(dir, SpriteList + ".txt");
+        if (!File.Exists(file))
+            return;
+        var lines = File.ReadAllLines(file);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var path = SpriteFolder + lines[i].Trim() + SpriteExtension;
+            if (lines[i].Trim().Length > 0 && !assets.Known(path))
+                problems.Add(
+                    $"{Folder}/{SpriteList}.txt:{i + 1}: names the sprite '{path}', which no bundle holds and {AssetPaths.ToMakeFile} does not list"
+                );
+        }
     }
 
     private static TableSet Read(string dir, Problems problems)

@@ -211,7 +211,7 @@ internal static class BootPictures
             }
         );
 
-    private static SKPaint Gradient(float y0, float y1, params SKColor[] colours)
+    internal static SKPaint Gradient(float y0, float y1, params SKColor[] colours)
     {
         var paint = Ink.Fill(SKColors.White);
         paint.Shader = SKShader.CreateLinearGradient(
@@ -223,7 +223,7 @@ internal static class BootPictures
         return paint;
     }
 
-    private static byte[] Draw(int w, int h, Action<SKCanvas> paint)
+    internal static byte[] Draw(int w, int h, Action<SKCanvas> paint)
     {
         using var bitmap = new SKBitmap(w, h);
         using (var canvas = new SKCanvas(bitmap))

@@ -17,7 +17,7 @@ public static class BossSounds
             .LowPass(3000)
             .Decay(0.03f)
             .Gain(0.2f);
-        return pop.Mix(blast).Mix(clank, 0.18f).Normalize(0.85f);
+        return pop.Mix(blast).Mix(clank, 0.18f).Normalize(0.45f);
     }
 
     /// <summary>The rotor, a loop: a chopping beat of low thuds over turbine whine, ending where it starts.</summary>

@@ -47,7 +47,7 @@ public static class RideSounds
                 Sounds.Loop(loop, pulse, at, 0.9f);
             }
         var hum = Synth.Tone(seconds, 1 / beat, Wave.Triangle).Gain(0.35f);
-        return loop.Mix(hum).Normalize(0.7f).LoopSeam(0.03f);
+        return loop.Mix(hum).Normalize(1).Drive(1.6f).Normalize(0.85f).LoopSeam(0.03f);
     }
 
     /// <summary>An electric motor: a clean whine with its harmonics over a low hum, a little flutter.</summary>
@@ -72,7 +72,7 @@ public static class RideSounds
             .Gain(0.3f);
         var roar = Synth.Noise(seconds, 37).LowPass(t => 1400 + 300 * MathF.Sin(t / seconds * MathF.Tau), 1.6f);
         var rumble = Synth.Tone(seconds, 45, Wave.Saw).LowPass(200).Gain(0.5f);
-        return roar.Mix(whistle).Mix(rumble).Normalize(0.65f).LoopSeam(0.08f);
+        return roar.Mix(whistle).Mix(rumble).Normalize(0.85f).LoopSeam(0.08f);
     }
 
     /// <summary>
@@ -104,7 +104,7 @@ public static class RideSounds
                 Sounds.Loop(loop, jingle, at + 0.012f, 1);
             }
         }
-        return loop.Normalize(0.75f);
+        return loop.Normalize(1).Drive(2).Normalize(0.8f);
     }
 
     /// <summary>Skis on snow: a hiss that swells and sinks with each push, with a crunch of grains.</summary>
@@ -120,6 +120,6 @@ public static class RideSounds
         var crunch = Synth.Noise(seconds, seed + 1).HighPass(2500);
         for (int i = 0; i < crunch.Length; i++)
             crunch[i] *= (i * 2654435761u >> 27) == 0 ? 0.5f : 0.04f;
-        return hiss.Mix(crunch.LowPass(5000)).Normalize(0.6f).LoopSeam(0.15f);
+        return hiss.Mix(crunch.LowPass(5000)).Normalize(1).Drive(1.8f).Normalize(0.8f).LoopSeam(0.15f);
     }
 }

@@ -47,7 +47,7 @@ public static class ShotSounds
         var boom = Synth.Tone(1.2f, t => 75 * MathF.Pow(0.3f, t) + 28).Decay(0.25f).Drive(3.5f);
         var burst = Synth.Noise(1.2f, 23).LowPass(t => 5200 * MathF.Pow(0.08f, t) + 250).Decay(0.22f);
         var crackle = Synth.Noise(0.5f, 29).HighPass(2500).Decay(0.05f).Gain(0.5f);
-        return boom.Mix(burst, gain: 0.9f).Mix(crackle, 0.01f).Normalize(0.9f);
+        return boom.Mix(burst, gain: 0.9f).Mix(crackle, 0.01f).Normalize(0.55f);
     }
 
     /// <summary>The chest bursts: a wooden knock, a lid creak, then a shower of bright chimes.</summary>
@@ -71,7 +71,7 @@ public static class ShotSounds
                 .Decay(0.15f);
             shower = shower.Mix(chime, 0.12f + i * 0.055f, 0.5f);
         }
-        return knock.Mix(creak, 0.04f).Mix(shower).Normalize(0.75f);
+        return knock.Mix(creak, 0.04f).Mix(shower).Normalize(0.42f);
     }
 
     /// <summary>A rocket snatched up: a metal clack and a quick rising two-note blip.</summary>

@@ -19,7 +19,8 @@ public static class ThemeMusic
         Wave LeadWave,
         float Swing,
         float LeadOctave,
-        float Pluck
+        float Pluck,
+        bool Major = false
     );
 
     private const int Bars = 8;
@@ -51,7 +52,8 @@ public static class ThemeMusic
         LeadWave: Wave.Triangle,
         Swing: 0.08f,
         LeadOctave: 2,
-        Pluck: 0.22f
+        Pluck: 0.22f,
+        Major: true
     );
 
     /// <summary>The neon city: a driving night synth loop in F minor, pulsing octave bass and a square lead.</summary>
@@ -67,6 +69,25 @@ public static class ThemeMusic
         Swing: 0f,
         LeadOctave: 2,
         Pluck: 0.3f
+    );
+
+    /// <summary>
+    /// The challenge ladder: a quick, bright chase in D major under the stars, a galloping octave bass and
+    /// a sparkling square lead that climbs each phrase.
+    /// </summary>
+    public static readonly Tune Challenge = new(
+        Bpm: 132,
+        Roots: [73.42f, 98f, 110f, 98f],
+        Drums: "k.hhs.hkk.hhs.ho",
+        Bass: [0, 12, 0, 12, 7, 12, 0, 12],
+        TuneA: [12, 16, 19, null, 24, null, 19, 16],
+        TuneB: [19, null, 21, 19, 16, 14, 12, null],
+        BassWave: Wave.Square,
+        LeadWave: Wave.Square,
+        Swing: 0f,
+        LeadOctave: 2,
+        Pluck: 0.12f,
+        Major: true
     );
 
     public static float[] Make(Tune tune)
@@ -108,7 +129,7 @@ public static class ThemeMusic
                     Sounds.Loop(song, Lead(tune, root * tune.LeadOctave * MathF.Pow(2, m / 12f), beat / 2), at, 0.2f);
             }
             // A soft chord pad under each bar: root, third and fifth of a minor or major chord.
-            int third = tune == Farm ? 4 : 3;
+            int third = tune.Major ? 4 : 3;
             foreach (int n in new[] { 12, 12 + third, 19 })
                 Sounds.Loop(song, Pad(root * MathF.Pow(2, n / 12f), 4 * beat), start, 0.05f);
         }

@@ -32,7 +32,14 @@ public static class WeaponSounds
         var crack = Synth.Noise(0.08f, 32).HighPass(900).Decay(0.012f);
         var knock = Synth.Tone(0.2f, t => 260 * MathF.Pow(0.5f, t / 0.2f) + 90, Wave.Triangle).Decay(0.03f);
         var ring = Synth.Tone(0.3f, 1480).Mix(Synth.Tone(0.3f, 2230), gain: 0.5f).Decay(0.05f).Gain(0.15f);
-        return swish.Gain(0.5f).Mix(crack, 0.14f).Mix(knock, 0.14f).Mix(ring, 0.14f).Normalize(0.8f);
+        return swish
+            .Gain(0.5f)
+            .Mix(crack, 0.14f)
+            .Mix(knock, 0.14f)
+            .Mix(ring, 0.14f)
+            .Normalize(1)
+            .Drive(2.5f)
+            .Normalize(0.8f);
     }
 
     /// <summary>The pop pistol: a bright cork-like pop with a springy tail.</summary>

@@ -171,7 +171,7 @@ internal static class KitIcons
     }
 
     // A red box tied with a gold ribbon and a bow on top.
-    private static void Gift(SKCanvas c, SKRect r)
+    internal static void Gift(SKCanvas c, SKRect r)
     {
         using (var bowOutline = Stroke(Dark, 14))
         using (var bowGold = Stroke(KitColours.Gold, 7))
@@ -281,7 +281,7 @@ internal static class KitIcons
         c.DrawRoundRect(new SKRect(r.MidX - 5, r.Top + 32, r.MidX + 5, r.Bottom - 16), 4, 4, white);
     }
 
-    private static void Trophy(SKCanvas c, SKRect r)
+    internal static void Trophy(SKCanvas c, SKRect r)
     {
         using (var handles = Stroke(Dark, 13))
         using (var gold = Stroke(Ink.Darker(KitColours.Gold, 0.85f), 6))

@@ -108,7 +108,7 @@ internal static class KitRewards
             c.Restore();
         };
 
-    private static void At(SKCanvas c, Action<SKCanvas, SKRect> draw, float x, float y, float size)
+    internal static void At(SKCanvas c, Action<SKCanvas, SKRect> draw, float x, float y, float size)
     {
         c.Save();
         c.Translate(x, y);
@@ -126,7 +126,7 @@ internal static class KitRewards
     }
 
     // An open wooden chest brimming with gems.
-    private static void GemChest(SKCanvas c, SKRect r)
+    internal static void GemChest(SKCanvas c, SKRect r)
     {
         float w = r.Width;
         var wood = SKColor.Parse("#b86b2c");
@@ -152,7 +152,7 @@ internal static class KitRewards
     }
 
     // Three coins stacked and one standing in front.
-    private static void CoinStack(SKCanvas c, SKRect r)
+    internal static void CoinStack(SKCanvas c, SKRect r)
     {
         float w = r.Width;
         for (int i = 0; i < 3; i++)

@@ -91,20 +91,28 @@ public sealed class SoundSheetTests
     }
 
     [Fact]
-    public void Every_shipped_sound_stays_within_the_limits()
+    public void Every_sound_of_the_table_is_made_and_stays_within_the_limits()
     {
-        var made = new IRecipe[] { new GameSoundRecipe(), new WeaponSoundRecipe() }
+        IRecipe[] recipes =
+        [
+            new GameSoundRecipe(),
+            new WeaponSoundRecipe(),
+            new ShotSoundRecipe(),
+            new BossSoundRecipe(),
+            new ComboSoundRecipe(),
+            new RideSoundRecipe(),
+            new GarageSoundRecipe(),
+            new RaceSoundRecipe(),
+        ];
+        var made = recipes
             .SelectMany(r => r.Make())
             .Where(f => f.Path.EndsWith(".wav", StringComparison.Ordinal))
             .ToDictionary(f => f.Path[..^4], f => AudioClip.FromWav(f.Bytes, f.Path)!);
         var table = Path.Combine(HeadlessPicture.RepositoryRoot(), "content", "tables", "SoundTemplate.tsv");
-        var sheet = SoundSheetStage.Sheet(
-            SoundSheetStage.Measure(SoundSheetStage.ReadRows(table), p => made.GetValueOrDefault(p))
-        );
-        Assert.Contains(sheet, l => l.Contains("Audio/music_neon"));
-        Assert.All(
-            sheet.Where(l => !l.StartsWith("sound levels", StringComparison.Ordinal)),
-            l => Assert.EndsWith(": ok", l)
-        );
+        var rows = SoundSheetStage.ReadRows(table).ToList();
+        Assert.Empty(rows.Where(r => !made.ContainsKey(r.Clip)).Select(r => $"{r.Key} {r.Clip}"));
+        var sheet = SoundSheetStage.Sheet(SoundSheetStage.Measure(rows, p => made.GetValueOrDefault(p)));
+        var faults = sheet.Where(l => !l.StartsWith("sound levels", StringComparison.Ordinal) && !l.EndsWith(": ok"));
+        Assert.True(!faults.Any(), string.Join("\n", sheet));
     }
 }

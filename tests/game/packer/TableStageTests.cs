@@ -177,6 +177,13 @@ public sealed class TableStageTests : IDisposable
         "tables/BossTemplate.tsv:2: attributeList names '7', which is no row of BossAttributeTemplate"
     )]
     [InlineData("BossTemplate.tsv", "1\tcar\t", "1\ttank\t", "tables/BossTemplate.tsv:2: type 'tank' is no BossType")]
+    // A picture of its own that no bundle holds would be asked for and never arrive.
+    [InlineData(
+        "SpriteTemplate.txt",
+        "gift_box",
+        "gift_box\nno_banner",
+        "tables/SpriteTemplate.txt:2: names the sprite 'UI/Sprite/no_banner.png', which no bundle holds"
+    )]
     [InlineData(
         "BossTemplate.tsv",
         "Entities/Boss/Car",

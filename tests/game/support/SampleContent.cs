@@ -49,8 +49,8 @@ public sealed class SampleContent : IDisposable
     /// <summary>
     /// Packs the sample with the recipes whose files the tables name (the game's sounds; the themes' skies
     /// and finish banners; the motorcycles; the ride effects and tyre trace; the weapons, suits and hats
-    /// and the weapons' sounds; the bosses and their sounds; the motorcycles' running sounds and the computer
-    /// riders' place signs); the rest is slow to make.
+    /// and the weapons' sounds; the bosses and their sounds; the motorcycles' running sounds, the race's own
+    /// sounds, the computer riders' place signs and the banners); the rest is slow to make.
     /// </summary>
     public Kickstand.Packer.PackReport Pack() =>
         Kickstand.Packer.Packer.Run(
@@ -68,10 +68,17 @@ public sealed class SampleContent : IDisposable
                 new Kickstand.Art.GarageSoundRecipe(),
                 new Kickstand.Art.ShotSoundRecipe(),
                 new Kickstand.Art.RideSoundRecipe(),
+                new Kickstand.Art.RaceSoundRecipe(),
                 new Kickstand.Art.RiderSignsRecipe(),
                 .. Kickstand
                     .Packer.Packer.ArtRecipes()
-                    .Where(r => r is Kickstand.Art.WeaponRecipe or Kickstand.Art.SuitRecipe or Kickstand.Art.HatRecipe),
+                    .Where(r =>
+                        r
+                            is Kickstand.Art.WeaponRecipe
+                                or Kickstand.Art.SuitRecipe
+                                or Kickstand.Art.HatRecipe
+                                or Kickstand.Art.UI.BannerRecipe
+                    ),
             ]
         );
 

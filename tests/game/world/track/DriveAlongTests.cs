@@ -9,7 +9,7 @@ using Kickstand.Game.Tests.World.Elements;
 namespace Kickstand.Game.Tests.World.Track;
 
 /// <summary>
-/// The player's motorcycle driven down every level of the five themes as the race builds it: the level's own
+/// The player's motorcycle driven down every level of the five themes and the challenge ladder as the race builds it: the level's own
 /// file, its theme's segments and the element templates in their bundles and resources. Elements wake
 /// ahead and go behind, the snow takes ground marks, the finish is reported, and a boss road never ends.
 /// </summary>
@@ -98,6 +98,13 @@ public sealed class DriveAlongTests : GameTest
     [InlineData("Neon_07_boss", true)]
     [InlineData("Challenge_01", false)]
     [InlineData("Challenge_02", false)]
+    [InlineData("Challenge_03", false)]
+    [InlineData("Challenge_04", false)]
+    [InlineData("Challenge_05", false)]
+    [InlineData("Challenge_06", false)]
+    [InlineData("Challenge_07", false)]
+    [InlineData("Challenge_08", false)]
+    [InlineData("Challenge_09", false)]
     public void A_motorcycle_drives_the_level_from_start_to_finish(string level, bool boss)
     {
         bool snow = Load(level, out var text);
