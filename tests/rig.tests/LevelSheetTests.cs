@@ -5,8 +5,8 @@ namespace Kickstand.Rig.Tests;
 
 /// <summary>
 /// One frame of every level in the game, raced in the whole game, laid out on a contact sheet in
-/// artifacts/screens so that the whole game's roads can be judged side by side. It races 44 levels drawn, so it
-/// runs alone once the other scenarios are done, rather than slowing them past their time limits.
+/// artifacts/screens so that the whole game's roads can be judged side by side. It races 44 levels drawn, a
+/// quarter of an hour, so it runs only when asked for: tools/level-sheet/level-sheet.
 /// </summary>
 [Collection(LevelSheetCollection.Name)]
 public sealed class LevelSheetTests
@@ -19,7 +19,7 @@ public sealed class LevelSheetTests
     private const int Gap = 6;
     private const string Sheet = "levels-contact-sheet.png";
 
-    [Fact]
+    [LevelSheetFact]
     public void Every_level_is_raced_and_pictured_with_its_theme_on_one_contact_sheet()
     {
         var run = Rig.Run(
@@ -83,4 +83,14 @@ public sealed class LevelSheetTests
 public sealed class LevelSheetCollection
 {
     public const string Name = "level sheet";
+}
+
+/// <summary>A test that runs only when the level sheet is asked for, by <c>KICKSTAND_LEVEL_SHEET=1</c>.</summary>
+public sealed class LevelSheetFactAttribute : FactAttribute
+{
+    public LevelSheetFactAttribute()
+    {
+        if (Environment.GetEnvironmentVariable("KICKSTAND_LEVEL_SHEET") != "1")
+            Skip = "the level sheet is drawn by tools/level-sheet/level-sheet";
+    }
 }
