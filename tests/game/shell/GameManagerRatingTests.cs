@@ -93,8 +93,8 @@ public sealed class GameManagerRatingTests : GameTest
 
         bool panelGoneAtAnswer = false;
         panel.onChoose += _ => panelGoneAtAnswer = panel.Node.IsDestroying;
-        TarnUtils.FindComponent<Button>(panel.Node, "like")!.OnClick.Invoke();
-        TarnUtils.FindComponent<Button>(panel.Node, "unlike")!.OnClick.Invoke();
+        TarnUtils.FindComponent<CustomButton>(panel.Node, "like")!.onClick.Invoke();
+        TarnUtils.FindComponent<CustomButton>(panel.Node, "unlike")!.onClick.Invoke();
         Assert.True(panelGoneAtAnswer);
         Assert.Equal(1, callbacks);
         Assert.Equal(2, GameManager.RateInGameTimes);
@@ -196,8 +196,8 @@ public sealed class GameManagerRatingTests : GameTest
         root.AddComponent<RectTransform>();
         new Node("@30001", root).AddComponent<Label>();
         var buttons = new Node("buttons", root);
-        new Node("like", buttons).AddComponent<Button>();
-        new Node("unlike", buttons).AddComponent<Button>();
+        new Node("like", buttons).AddComponent<CustomButton>();
+        new Node("unlike", buttons).AddComponent<CustomButton>();
         var json = Template.FromNode(root).ToJson();
         root.DestroyImmediate();
         var bundle = RatePanel.TemplatePath + ".prefab";
