@@ -114,7 +114,10 @@ internal static class PanelScenarios
         tasks[2].Get();
         TaskManager.Instance.ResetRefreshTime();
         foreach (var panel in GameScene.Instance.ccPopupLayer!.GetComponentsInChildren<TaskPanel>())
+        {
+            panel.items[2].taskNode = tasks[2];
             panel.ResetPage();
+        }
         game.Step(SettleFrames).Picture($"tasks-refresh-{language}");
         game.Tap("nothanks").Step(2);
 

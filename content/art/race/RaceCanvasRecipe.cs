@@ -60,11 +60,11 @@ public sealed class RaceCanvasRecipe : IRecipe
     // the race slides it out to the left while it is not wanted, and it starts there.
     private static void PauseButton(Prefab canvas)
     {
-        var tab = Rect(canvas.Child("pause"), 0, 1, 0, 1, 196, 92, -167, -215);
+        var tab = Rect(canvas.Child("pause"), 0, 1, 0, 1, 172, 92, -167, -215);
         tab.Component<Image>(new JsonObject { ["Type"] = "Sliced" })
             .Component(Sprite, new JsonObject { ["SpriteName"] = "btn_blue" })
             .Component("Kickstand.Game.CustomButton");
-        Rect(tab.Child("icon"), 0.5f, 0.5f, 0.5f, 0.5f, 58, 58, 50, 4)
+        Rect(tab.Child("icon"), 0.5f, 0.5f, 0.5f, 0.5f, 56, 56, 43, 4)
             .Component<Image>(new JsonObject { ["RaycastTarget"] = false })
             .Component(Sprite, new JsonObject { ["SpriteName"] = "icon_pause" });
     }

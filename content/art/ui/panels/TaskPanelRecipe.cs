@@ -44,9 +44,9 @@ public sealed class TaskPanelRecipe : IRecipe
         Icon(countdown, "countdownIcon", "icon_clock", 52, 52, -150, 0);
         Text(countdown.Child("countdown"), 440, 56, 32, new Color(0.85f, 0.3f, 0.1f), TextAnchor.MiddleCenter, 0, 0);
         var refresh = ThickButton(frame, "refresh", "btn_gold", 330, 104, 0, 150, "", ay: 0);
-        Icon(refresh, "videoIcon", "icon_video", 56, 56, -115, 6);
-        Icon(refresh, "refreshIcon", "icon_refresh", 48, 48, -62, 6);
-        Text(refresh.Child("@6012"), 200, 60, 32, Cream, TextAnchor.MiddleCenter, 45, 6, outline: true);
+        Icon(refresh, "videoIcon", "icon_video", 52, 52, -125, 6);
+        Icon(refresh, "refreshIcon", "icon_refresh", 44, 44, -76, 6);
+        Text(refresh.Child("@6012"), 190, 60, 32, Cream, TextAnchor.MiddleCenter, 52, 6, outline: true);
         Text(
                 frame.Child("nothanks"),
                 300,
@@ -66,7 +66,8 @@ public sealed class TaskPanelRecipe : IRecipe
     // One task: its card tinted once paid, its words, the bar with the count, the gems and the finish button.
     private static void Row(Prefab grid)
     {
-        var row = Rect(grid.Child("TaskPanelItem"), 0.5f, 1, 0.5f, 1, RowWidth, RowHeight);
+        var row = Rect(grid.Child("TaskPanelItem"), 0.5f, 1, 0.5f, 1, RowWidth, RowHeight)
+            .Component("Kickstand.Game.TaskPanelItem");
         Img(Rect(row.Child("bg"), 0, 0, 1, 1, 0, 0), "panel_inner", Color.White, sliced: true);
         Text(row.Child("description"), 400, 76, 30, TextInk, TextAnchor.MiddleLeft, -90, 42, wrap: true);
         var trough = Bar(row, "fillbg", "fillValue", 390, 44, -85, -48);
@@ -125,7 +126,7 @@ public sealed class RatePanelRecipe : IRecipe
     {
         var (root, frame) = Popup("RatePanel", 600, 720, "@30001", ribbon: 480);
         var well = Well(frame, "well", 340, 280, 0, 110);
-        Icon(well, "light", "icon_star", 300, 300, 0, 0)
+        Icon(well, "light", "icon_star", 250, 250, 0, 0)
             .Component<Kickstand.Engine.Tweening.TweenPlayer>(
                 new JsonObject
                 {

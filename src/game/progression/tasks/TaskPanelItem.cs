@@ -137,6 +137,7 @@ public sealed class TaskPanelItem : Component
             return;
         }
         fill.FillAmount = Math.Clamp((float)task.initialValue / target, 0, 1);
+        SetProgress(task.initialValue);
         Tween
             .To(fill, () => fill.FillAmount, a => fill.FillAmount = a, 1, FillSeconds)
             .Ease(Ease.OutSine)
