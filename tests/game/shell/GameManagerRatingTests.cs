@@ -80,6 +80,7 @@ public sealed class GameManagerRatingTests : GameTest
         Assert.Equal(opens ? 0 : 1, callbacks);
         Assert.Equal(opens ? times + 1 : times, GameManager.RateInGameTimes);
         Assert.Equal(opens ? GameManager.nowDay : GameManager.nowDay - daysSinceLast, GameManager.LastRateInGameDay);
+        Assert.Equal((GameManager.RateInGameTimes, GameManager.LastRateInGameDay), SavedCounters());
     }
 
     [Fact]
@@ -100,6 +101,7 @@ public sealed class GameManagerRatingTests : GameTest
         Assert.Equal(2, GameManager.RateInGameTimes);
         // The desktop bridge is on the store channel that rates through the store page.
         Assert.Single(infos, l => l.EndsWith("RateByUrl", StringComparison.Ordinal));
+        Assert.Equal((2, GameManager.nowDay), SavedCounters());
 
         Step();
         clock.Advance(TimeSpan.FromDays(30));
@@ -120,6 +122,7 @@ public sealed class GameManagerRatingTests : GameTest
         Assert.Equal(1, callbacks);
         Assert.Equal(1, GameManager.RateInGameTimes);
         Assert.DoesNotContain(infos, l => l.Contains("RateByUrl", StringComparison.Ordinal));
+        Assert.Equal((1, GameManager.nowDay), SavedCounters());
 
         SetPlayTimes(11);
         GameManager.RateInGame(() => callbacks++);
@@ -169,6 +172,14 @@ public sealed class GameManagerRatingTests : GameTest
             GameManager.signinGetfreeMultiple,
             GameManager.ratingsGuide
         );
+
+    /// <summary>The prompt's counters as the next start of the game reads them from the disk.</summary>
+    private static (int times, int day) SavedCounters()
+    {
+        Assert.True(GameManager.SavePreferences());
+        Preferences.Open(Application.PersistentDataPath);
+        return (Preferences.GetInt("RateInGameTimes", -1), Preferences.GetInt("LastRateInGameDay", -1));
+    }
 
     private static RatePanel? Panel()
     {
