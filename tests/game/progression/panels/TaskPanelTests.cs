@@ -127,8 +127,8 @@ public sealed class TaskPanelTests : PanelTest
         Assert.Equal("1/3", row.ccprogress!.Text);
 
         row.OnClickComplete();
-        Step();
-        Assert.False(row.cccomplete.ActiveSelf);
+        // The video answers from the bridge, between frames.
+        StepUntil(() => !row.cccomplete.ActiveSelf, 120);
         Assert.Equal("100", StoredStates());
         // The fill runs from the count of the last opening, one frame along.
         Assert.InRange(row.ccfillValue!.FillAmount, 1f / 3f, 0.45f);
