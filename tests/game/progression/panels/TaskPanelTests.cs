@@ -120,21 +120,29 @@ public sealed class TaskPanelTests : PanelTest
     [Fact]
     public void A_video_finishes_a_counting_task_which_is_stored_at_once_and_paid_after_its_fill()
     {
-        Manager.BeatPlayer();
-        var panel = OpenPanel();
-        var row = panel.items[0];
-        Assert.True(row.cccomplete!.ActiveSelf);
-        Assert.Equal("1/3", row.ccprogress!.Text);
+        // Videos answer at once here, as with ads switched off: the ad layer's own timing is tested elsewhere.
+        GameManager.sUseAd = false;
+        try
+        {
+            Manager.BeatPlayer();
+            var panel = OpenPanel();
+            var row = panel.items[0];
+            Assert.True(row.cccomplete!.ActiveSelf);
+            Assert.Equal("1/3", row.ccprogress!.Text);
 
-        row.OnClickComplete();
-        // The video answers from the bridge, between frames.
-        StepUntil(() => !row.cccomplete.ActiveSelf, 120);
-        Assert.Equal("100", StoredStates());
-        // The fill runs from the count of the last opening, one frame along.
-        Assert.InRange(row.ccfillValue!.FillAmount, 1f / 3f, 0.45f);
-        Seconds(0.7f);
-        Assert.Equal(Gems + 5, GameManager.gem);
-        Assert.Equal("200", StoredStates());
+            row.OnClickComplete();
+            Assert.False(row.cccomplete.ActiveSelf);
+            Assert.Equal("100", StoredStates());
+            // The fill runs from the count of the last opening.
+            Assert.Equal(1f / 3f, row.ccfillValue!.FillAmount, 3);
+            Seconds(0.7f);
+            Assert.Equal(Gems + 5, GameManager.gem);
+            Assert.Equal("200", StoredStates());
+        }
+        finally
+        {
+            GameManager.sUseAd = true;
+        }
     }
 
     [Fact]
@@ -189,7 +197,15 @@ public sealed class TaskPanelTests : PanelTest
         long refresh = Manager.mNextRefreshTime;
         var panel = OpenPanel();
         Step();
-        panel.OnClickRefresh();
+        GameManager.sUseAd = false;
+        try
+        {
+            panel.OnClickRefresh();
+        }
+        finally
+        {
+            GameManager.sUseAd = true;
+        }
         Assert.Equal(["4", "5", "6"], Manager.taskNodes.Select(t => t.template.key));
         Assert.True(Shown(panel, "close"));
         Assert.Equal(refresh, Manager.mNextRefreshTime);
