@@ -1,4 +1,5 @@
 using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
 using Kickstand.Game;
 
 namespace Kickstand.Rig.Tests;
@@ -7,10 +8,13 @@ namespace Kickstand.Rig.Tests;
 internal static class RaceScenarios
 {
     private const int RaceFrames = 60 * 120;
+    private const int StartGridFrames = 65;
 
     public static void FinishesTheFirstLevel(RigSession game)
     {
         var pilot = new Autopilot(game).Start();
+        // Once the camera has swung from the home view to behind the player, the grid is in view.
+        game.Step(StartGridFrames);
         game.Picture("race-level1-start");
         game.Report("riders", Autopilot.Map.players.Count);
         pilot.RideUntil(() => Autopilot.Host.isAccelerating, RaceFrames, "a boost");
@@ -63,6 +67,9 @@ internal static class RaceScenarios
             if (!fight && Wounded() is not null)
             {
                 fight = true;
+                // The picture waits, three quarters of a second at most, for the struck rider to come into view.
+                for (int f = 0; f < 45 && !InView(Wounded()); f++)
+                    game.Step();
                 game.Picture("race-fight");
             }
             if (RivalsBehind())
@@ -137,6 +144,19 @@ internal static class RaceScenarios
             ? treasure
             : null;
 
+    private static bool InView(Motorcycle? rider)
+    {
+        if (rider is null || Camera.Main is not { } camera)
+            return false;
+        var at = camera.WorldToScreenPoint(rider.Node.Position + System.Numerics.Vector3.UnitY);
+        // Across the middle of the view, beside or ahead of the player, not under the camera.
+        return at.Z > 0
+            && at.X > 0.04f * Screen.Width
+            && at.X < 0.96f * Screen.Width
+            && at.Y > 0.28f * Screen.Height
+            && at.Y < 0.75f * Screen.Height;
+    }
+
     private static Motorcycle? Wounded() =>
         Autopilot.Map.players.FirstOrDefault(p => p != Autopilot.Scene.mHost && p.HP > 0 && p.HPProgress < 1);
 
@@ -145,6 +165,10 @@ internal static class RaceScenarios
         game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the race scene");
         GameScene.Enter(GameScene.SceneMode.challenge);
         game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
+        // Before the first touch the HUD shows the ladder: the challenge level, revives left and the strip.
+        game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the start line");
+        game.Step(30);
+        game.Picture("race-challenge-ladder");
         var pilot = new Autopilot(game).Start();
         game.Step(90);
         game.Picture("race-challenge");

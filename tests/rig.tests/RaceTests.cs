@@ -61,4 +61,47 @@ public class RaceTests
         Assert.Equal("Farm_01_horse Skybox/Farm", run["level22"]);
         Assert.Equal("Neon_01_night Skybox/Neon", run["level29"]);
     }
+
+    [Fact]
+    public void The_campaign_loops_through_a_win_a_lost_race_two_continues_and_a_restart()
+    {
+        var run = Rig.Run(
+            typeof(CampaignScenarios),
+            nameof(CampaignScenarios.WinsLosesContinuesAndWinsAgain),
+            WholeGame with
+            {
+                Timeout = TimeSpan.FromMinutes(40),
+            }
+        );
+        Assert.Equal(run["level1Reward"], run["level1Paid"]);
+        Assert.Equal("2", run["levelAfterWin"]);
+        Assert.Equal("AI", run["firstDeath"]);
+        Assert.Equal(("False", "True"), (run["firstOfferHasVideo"], run["freeUsed"]));
+        Assert.Equal("True", run["secondOfferHasVideo"]);
+        Assert.Equal(("True", "True", "1"), (run["firstFrozen"], run["firstFever"], run["firstRevives"]));
+        Assert.Equal(("True", "True", "2"), (run["secondFrozen"], run["secondFever"], run["secondRevives"]));
+        Assert.Equal("2", run["level2Continues"]);
+        Assert.Equal(run["level2Reward"], run["level2Paid"]);
+        Assert.Equal("3", run["levelBeforeRestart"]);
+        Assert.Equal(
+            (run["coinsBeforeRestart"], run["gemsBeforeRestart"], run["levelBeforeRestart"], run["tasksBeforeRestart"]),
+            (run["coinsAfterRestart"], run["gemsAfterRestart"], run["levelAfterRestart"], run["tasksAfterRestart"])
+        );
+        Assert.Equal("False", run["freeContinueAfterRestart"]);
+    }
+
+    [Fact]
+    public void The_race_end_panels_are_pictured_over_a_race_and_a_payment_flies_to_the_box()
+    {
+        var run = Rig.Run(
+            typeof(CampaignScenarios),
+            nameof(CampaignScenarios.PicturesTheRaceEndPanels),
+            WholeGame with
+            {
+                Timeout = TimeSpan.FromMinutes(20),
+            }
+        );
+        // Third place and three riders thrown off: 90 and 3 x the per-rider coins, paid once.
+        Assert.True(int.Parse(run["paid"], System.Globalization.CultureInfo.InvariantCulture) >= 90);
+    }
 }

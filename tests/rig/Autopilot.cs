@@ -38,14 +38,38 @@ public sealed class Autopilot(RigSession game)
     public Autopilot Start()
     {
         game.WaitUntil(
-            () => GameScene.Instance?.mHost is not null && !LoadingScene.Loading,
+            () => (GameScene.Instance?.mHost is not null || game.Find(TrialOffer) is not null) && !LoadingScene.Loading,
             1800,
             "the player's motorcycle on the start line, uncovered"
         );
+        AnswerHomePopups();
+        game.WaitUntil(() => GameScene.Instance?.mHost is not null, 600, "the player's motorcycle after the offers");
         game.Press(new Vector2(Rest.X * Screen.Width, Rest.Y * Screen.Height)).Hold();
         if (!Scene.mIsGamePlaying)
             throw new RigAssertException("the first touch did not start the race");
         return this;
+    }
+
+    private const string TrialOffer = "TrialPanel";
+    private static readonly string[] HomePopups = [TrialOffer, "TaskPanel"];
+    private const int CloseShowsFrames = 75;
+
+    // What the home page opens by itself waits for an answer: a trial is declined (a free one is taken, having
+    // no way out), the daily tasks are closed, each by its own button.
+    private void AnswerHomePopups()
+    {
+        foreach (var name in HomePopups)
+        {
+            if (game.Find(name) is not { } popup)
+                continue;
+            game.Step(CloseShowsFrames);
+            var button = new[] { "close", "trial" }
+                .Select(b => TarnUtils.FindGameObjectByNameInAllChildren(popup, b))
+                .FirstOrDefault(b => b is { ActiveInHierarchy: true });
+            if (button is null || ScreenPoint.Of(button) is not { } point)
+                throw new RigAssertException($"the {name} has no button to answer it by");
+            game.Tap(point).Step(5);
+        }
     }
 
     /// <summary>Rides until the condition holds, steering for the best lane every few frames.</summary>

@@ -25,6 +25,9 @@ internal sealed record Fx(string Name)
     public EmitShape Shape { get; init; } = EmitShape.Sphere;
     public float Radius { get; init; } = 0.2f;
     public float ConeAngle { get; init; } = 25;
+
+    /// <summary>The size of a box emitter; the engine's unit box when unset.</summary>
+    public Vector3? BoxSize { get; init; }
     public float Gravity { get; init; }
     public float Drag { get; init; }
     public Vector3 Drift { get; init; }
@@ -44,23 +47,24 @@ internal sealed record Fx(string Name)
     public Prefab ToPrefab(Func<Fx, Prefab, Prefab>? drawer = null)
     {
         var p = new Prefab(Name) { Position = Position, Euler = Euler };
-        p.Component<ParticleSystem>(
-                new JsonObject
-                {
-                    ["Duration"] = Duration,
-                    ["Loop"] = Loop,
-                    ["RateOverTime"] = Rate,
-                    ["Shape"] = Shape.ToString(),
-                    ["ShapeRadius"] = Radius,
-                    ["ConeAngle"] = ConeAngle,
-                    ["GravityModifier"] = Gravity,
-                    ["Drag"] = Drag,
-                    ["VelocityOverLifetime"] = Prefab.Vector(Drift),
-                    ["Space"] = Space.ToString(),
-                    ["MaxParticles"] = MaxParticles,
-                    ["UseUnscaledTime"] = Unscaled,
-                }
-            )
+        var system = new JsonObject
+        {
+            ["Duration"] = Duration,
+            ["Loop"] = Loop,
+            ["RateOverTime"] = Rate,
+            ["Shape"] = Shape.ToString(),
+            ["ShapeRadius"] = Radius,
+            ["ConeAngle"] = ConeAngle,
+            ["GravityModifier"] = Gravity,
+            ["Drag"] = Drag,
+            ["VelocityOverLifetime"] = Prefab.Vector(Drift),
+            ["Space"] = Space.ToString(),
+            ["MaxParticles"] = MaxParticles,
+            ["UseUnscaledTime"] = Unscaled,
+        };
+        if (BoxSize is { } box)
+            system["BoxSize"] = Prefab.Vector(box);
+        p.Component<ParticleSystem>(system)
             .Component<ParticleLook>(
                 new JsonObject
                 {

@@ -25,7 +25,7 @@ public sealed class WorldEffects : IRecipe
 
     public IEnumerable<ArtFile> Make()
     {
-        yield return Ends(Explosion("Explode", 1.2f)).File("Effect/Explode/Explode.prefab");
+        yield return Ends(RealTime(Explosion("Explode", 0.8f))).File("Effect/Explode/Explode.prefab");
         yield return RayLight().ToPrefab().File("Effect/RayLight/RayLight.prefab");
         yield return Ends(Flash()).File("Effect/flash/flash.prefab");
         foreach (var (name, fx, looping) in Short())
@@ -52,6 +52,9 @@ public sealed class WorldEffects : IRecipe
     }
 
     // A ball of fire that swells and fades into rolling smoke, with embers thrown out.
+    // The pick-up and launch burst plays at the real pace, so in slow motion it does not hang over the rider.
+    private static Fx RealTime(Fx fx) => fx with { Unscaled = true, Children = [.. fx.Children.Select(RealTime)] };
+
     private static Fx Explosion(string name, float scale) =>
         new(name)
         {
@@ -155,19 +158,61 @@ public sealed class WorldEffects : IRecipe
             Drift = new(0, 0.6f, 0),
         };
 
+    // Speed lines stream past the camera they ride on: bands down both sides of the view and across the
+    // sky, leaving the road ahead clear. Each band leans a little outwards, so its streaks open out
+    // towards the screen's edges instead of pointing straight into the lens, where they would vanish.
+    private const float LinesAhead = 16;
+    private const float LinesSide = 3.7f;
+
+    // The camera looks down on the road, so the side bands sit high enough in its frame to stay above it.
+    private const float LinesSideHeight = 4;
+    private const float LinesHigh = 6.5f;
+    private const float LinesLean = 12;
+
     private static Fx SpeedLines() =>
         new("suduxian")
         {
             Loop = true,
-            Rate = 30,
-            Lifetime = new(0.25f, 0.4f),
-            Speed = new(-30, -24),
-            Size = new(0.06f, 0.1f),
-            Colours = [Clear, Color.White.WithAlpha(0.8f), Clear],
-            Shape = EmitShape.Box,
-            Facing = ParticleFacing.Stretched,
-            Stretch = 0.08f,
+            Rate = 0,
+            Shape = EmitShape.Point,
             Space = SimulationSpace.Local,
+            Children =
+            [
+                SpeedBand(
+                    "left",
+                    new(-LinesSide, LinesSideHeight, LinesAhead),
+                    new(1.6f, 6, 12),
+                    new(0, 180 + LinesLean, 0)
+                ),
+                SpeedBand(
+                    "right",
+                    new(LinesSide, LinesSideHeight, LinesAhead),
+                    new(1.6f, 6, 12),
+                    new(0, 180 - LinesLean, 0)
+                ),
+                SpeedBand("top", new(0, LinesHigh, LinesAhead), new(8, 1.2f, 12), new(-LinesLean, 180, 0)) with
+                {
+                    Rate = 50,
+                },
+            ],
+        };
+
+    private static Fx SpeedBand(string name, Vector3 at, Vector3 box, Vector3 euler) =>
+        new(name)
+        {
+            Loop = true,
+            Rate = 80,
+            Lifetime = new(0.3f, 0.45f),
+            Speed = new(34, 44),
+            Size = new(0.18f, 0.3f),
+            Colours = [Clear, Color.White, Color.White.WithAlpha(0.75f), Clear],
+            Shape = EmitShape.Box,
+            BoxSize = box,
+            Facing = ParticleFacing.Stretched,
+            Stretch = 0.16f,
+            Space = SimulationSpace.Local,
+            Position = at,
+            Euler = euler,
         };
 
     // Light breaking from a prize: slow, broad rays turning about their centre.

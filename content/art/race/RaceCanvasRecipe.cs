@@ -32,9 +32,9 @@ public sealed class RaceCanvasRecipe : IRecipe
             .Component<Image>(new JsonObject { ["Color"] = Prefab.Colour(Clear) })
             .Component("Kickstand.Game.UGUIEvent");
 
-        var home = Rect(canvas.Child("HomePage"), 0, 0, 1, 1, 0, 0)
-            .Component<CanvasGroup>(new JsonObject { ["BlocksRaycasts"] = false, ["Interactable"] = false });
+        var home = Rect(canvas.Child("HomePage"), 0, 0, 1, 1, 0, 0).Component<CanvasGroup>();
         DragHint(home);
+        HomePage.Build(home, canvas);
 
         var top = Rect(canvas.Child("TopLayer"), 0, 0, 1, 1, 0, 0);
         top.Component<CanvasGroup>(new JsonObject { ["BlocksRaycasts"] = false, ["Interactable"] = false });

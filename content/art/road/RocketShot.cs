@@ -50,7 +50,8 @@ public static class RocketShot
             .Paint(Wood.Lighter(0.08f))
             .Cylinder(d / 2, w, 18, 1, 0.06f);
         var bands = new Shape();
-        foreach (float x in new[] { -0.55f, 0.55f })
+        // Two straps round the box, set in from its ends.
+        foreach (float x in new[] { -0.36f, 0.36f })
         {
             bands
                 .At(new Vector3(x * w, bottom + h / 2, 0))
@@ -61,12 +62,13 @@ public static class RocketShot
                 .Paint(Palette.Gold)
                 .Cylinder(d / 2 + 0.025f, 0.14f, 18, 1, 0.02f);
         }
+        // The lock and its gem face -z, towards the rider coming up behind the box.
         bands
-            .At(new Vector3(0, lidBase, d / 2 + 0.03f))
+            .At(new Vector3(0, lidBase, -(d / 2 + 0.03f)))
             .Paint(Palette.Gold.Darker(0.85f))
             .Box(new Vector3(0.36f, 0.42f, 0.08f), 0.05f, 1);
         var gem = new Shape();
-        gem.At(new Vector3(0, lidBase, d / 2 + 0.09f)).Paint(Palette.Cyan.Lighter(0.3f)).Sphere(0.1f, 10, 6);
+        gem.At(new Vector3(0, lidBase, -(d / 2 + 0.09f))).Paint(Palette.Cyan.Lighter(0.3f)).Sphere(0.1f, 10, 6);
         m.Part("Body", body);
         m.Part("Lid", lid);
         m.Part("Bands", bands);

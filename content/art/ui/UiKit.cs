@@ -31,6 +31,8 @@ public sealed class UiKit : IRecipe
             .. HudSprites.All(),
             .. ComboSprites.All(),
             .. Race.RaceIcons.All(),
+            .. Race.RaceEndIcons.All(),
+            .. Race.HomeIcons.All(),
             .. KitRewards.All(),
             .. Garage.GarageSprites.All(),
         ];

@@ -79,7 +79,9 @@ public sealed class CampaignContentTests(PackedContent packed) : ContentTest(pac
         Assert.DoesNotContain(levels, l => Root.themes!.Android_inlandList.Any(t => t!.levelList.Contains(l)));
         Assert.Equal(ChallengeLevels, ladder.rewardsList.Count);
         var prize = ladder.rewardsList[^1]!.motor!;
+        // The ladder strip shows the prize by this sprite name from the game's atlas, not by an asset path.
         Assert.NotEmpty(prize.thumbnail);
+        Assert.DoesNotContain('/', prize.thumbnail);
         Assert.True(ladder.rewardsList[^1]!.gemReward > ladder.rewardsList[^2]!.gemReward);
     }
 

@@ -62,6 +62,14 @@ internal sealed class RaceGame : IDisposable
         host.WaitForGpu();
     }
 
+    /// <summary>Opens the result panel of a won level over the race and lets its entry settle.</summary>
+    public void OpenResultPanel()
+    {
+        GameSceneResultPanel.Create(GameScene.Instance!.ccPopupLayer, 40, 0, 6, 2, 3, null);
+        for (int i = 0; i < RideInFrames; i++)
+            host.RunFrame();
+    }
+
     /// <summary>The median drawn frame of the race, in milliseconds.</summary>
     public double MedianFrame() => FrameClock.Run(Frame).MedianMs;
 
@@ -104,6 +112,19 @@ internal sealed class RaceOverFloor : IBenchFigure
     public double Measure()
     {
         using var race = new RaceGame();
+        return BareFloorCost.Ratio(race.MedianFrame);
+    }
+}
+
+/// <summary>The race frame with a won level's result panel open over it, over the floor.</summary>
+internal sealed class RaceResultOverFloor : IBenchFigure
+{
+    public string Name => "race_result_over_floor";
+
+    public double Measure()
+    {
+        using var race = new RaceGame();
+        race.OpenResultPanel();
         return BareFloorCost.Ratio(race.MedianFrame);
     }
 }

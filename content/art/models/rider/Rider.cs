@@ -101,6 +101,17 @@ public static partial class Rider
         bones[HandR].Children.Add(new ModelNode { Name = "weaponR" });
         bones[HandL].Children.Add(new ModelNode { Name = "weaponGunL", Position = new(0, -0.02f, 0.04f) });
         bones[HandR].Children.Add(new ModelNode { Name = "weaponGunR", Position = new(0, -0.02f, 0.04f) });
-        bones[Spine1].Children.Add(new ModelNode { Name = "weaponRocket", Position = new(0.17f, 0.24f, -0.04f) });
+        // The chest leans over the bars, so the rocket mount is turned back against the aiming pose's
+        // chest: shouldered, the launcher lies level and points straight down the road.
+        var chest = Quaternion.CreateFromRotationMatrix(RocketAim.Solve().world[Spine1]);
+        bones[Spine1]
+            .Children.Add(
+                new ModelNode
+                {
+                    Name = "weaponRocket",
+                    Position = new(0.17f, 0.24f, -0.04f),
+                    Rotation = Quaternion.Normalize(Quaternion.Inverse(chest)),
+                }
+            );
     }
 }

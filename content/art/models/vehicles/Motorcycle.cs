@@ -97,15 +97,41 @@ public static class Motorcycle
                 VehicleParts.Arc(frontAxle, 0.31f, 20, 150),
                 capEnds: true
             );
+        // The rear fender is a short dark hugger over the back of the tyre, so from behind the tyre, the
+        // shocks and the plate read under the tail rather than one tall painted band.
         s.At(Vector3.Zero)
-            .Paint(style.Cruiser ? style.Trim : paint)
+            .Paint(style.Cruiser ? style.Trim : Palette.Gunmetal)
             .Sweep(
-                Shape.RoundedRect(style.Cruiser ? 0.26f : 0.2f, 0.02f, 0.008f, 1),
-                VehicleParts.Arc(RearAxle, 0.33f, style.Cruiser ? -20 : -40, style.Cruiser ? 110 : 70),
+                Shape.RoundedRect(style.Cruiser ? 0.26f : 0.17f, 0.02f, 0.008f, 1),
+                VehicleParts.Arc(RearAxle, 0.33f, style.Cruiser ? -20 : 22, style.Cruiser ? 110 : 62),
                 capEnds: true
             );
+        if (!style.Cruiser)
+            Rear(s);
         VehicleParts.Pegs(s, parts.PegL, Palette.Gunmetal);
         return s;
+    }
+
+    // Seen from the chase camera: twin shocks with gold springs either side of the tyre, and a plate
+    // under the tail light on a bracket off the fender.
+    private static void Rear(Shape s)
+    {
+        foreach (float x in new[] { -0.13f, 0.13f })
+        {
+            var foot = new Vector3(x, 0.3f, -0.6f);
+            var top = new Vector3(x, 0.7f, -0.44f);
+            s.At(Vector3.Zero).Paint(Palette.Chrome).Sweep(Shape.Circle(0.016f, 8), [foot, top]);
+            s.At(Vector3.Zero)
+                .Paint(Palette.Gold)
+                .Sweep(Shape.Circle(0.034f, 10), [Vector3.Lerp(foot, top, 0.25f), Vector3.Lerp(foot, top, 0.8f)]);
+        }
+        var bracket = RearAxle + new Vector3(0, MathF.Sin(0.6f), -MathF.Cos(0.6f)) * 0.34f;
+        s.At(bracket + new Vector3(0, -0.05f, -0.01f), new Vector3(-12, 0, 0))
+            .Paint(Palette.Gunmetal)
+            .Box(new Vector3(0.2f, 0.13f, 0.02f), 0.01f, 1);
+        s.At(bracket + new Vector3(0, -0.05f, -0.024f), new Vector3(-12, 0, 0))
+            .Paint(Color.Hex("#f2ead2"))
+            .Box(new Vector3(0.17f, 0.1f, 0.01f), 0.008f, 1);
     }
 
     private static void Tank(Shape s, RoadStyle style)
@@ -159,9 +185,9 @@ public static class Motorcycle
         s.At(new Vector3(0, style.Fairing ? 0.84f : 0.78f, -0.6f), new Vector3(style.Fairing ? 16 : 12, 0, 0))
             .Paint(style.Paint)
             .Taper(new Vector3(0.24f, 0.1f, style.Fairing ? 0.38f : 0.28f), 0.7f, style.Fairing ? 0.3f : 0.6f, 0.04f);
-        s.At(new Vector3(0, style.Fairing ? 0.86f : 0.8f, -0.78f), new Vector3(-90, 0, 0))
-            .Paint(Palette.Hazard)
-            .Cylinder(0.035f, 0.015f, 10);
+        s.At(new Vector3(0, style.Fairing ? 0.86f : 0.8f, -0.76f), new Vector3(-90, 0, 0))
+            .Paint(Palette.Hazard.Lighter(0.15f))
+            .Cylinder(0.05f, 0.03f, 12, bevel: 0.01f);
     }
 
     /// <summary>The sport bike's nose: a shell around the lamp and steering head, a screen, and wing-like side panels.</summary>

@@ -26,7 +26,10 @@ public class PopupPanel : Component
     /// <summary>The elements that pop in one after another; read once per entry, so an override may build it on each read.</summary>
     protected virtual Node[]? popupTransforms => null;
 
-    protected override void OnCreate()
+    protected override void OnCreate() => PlayEntry();
+
+    /// <summary>The entry alone: a popup shown again after hiding replays it without being rebuilt.</summary>
+    protected void PlayEntry()
     {
         FadeInBackground();
         DropInFrame();

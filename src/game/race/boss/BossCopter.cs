@@ -22,10 +22,13 @@ public partial class BossCopter : Boss
 
     private const string RotorSound = "1029";
 
-    // The body banks into sideways motion and bobs as it hovers.
+    // The body banks into sideways motion and bobs as it hovers. A heavy machine leans a little into a
+    // slide and no more, however fast it crosses the road.
     private const float BankSlerp = 3;
     private const float AimAhead = 8;
     private const float Bank = 0.1f;
+    private const float MostBankDegrees = 12;
+    private static readonly float MostBank = MathF.Tan(MostBankDegrees * Angles.Deg2Rad);
     private const float BobHeight = 0.5f;
     private const float BobRate = 6;
     private const float SideSlideShare = 0.1f;
@@ -166,7 +169,7 @@ public partial class BossCopter : Boss
         if (mBodyRoot is null)
             return;
         var look = Vec.Normalized(mBodyRoot.Position - (goal + Vector3.UnitZ * AimAhead));
-        var up = Vector3.UnitY + new Vector3(Bank * mVelocity.X, 0, 0);
+        var up = Vector3.UnitY + new Vector3(Math.Clamp(Bank * mVelocity.X, -MostBank, MostBank), 0, 0);
         var pose = Angles.LookRotation(look, up);
         mBodyRoot.Rotation = Quaternion.Slerp(mBodyRoot.Rotation, pose, Math.Clamp(BankSlerp * dt, 0, 1));
         mBodyRoot.LocalPosition = new Vector3(0, BobHeight * MathF.Sin(BobRate * (float)Time.GameTime), 0);

@@ -16,9 +16,6 @@ public sealed class GameSceneGunsight : Component
     private const string TemplatePath = "UI/Prefabs/GameScene/GameSceneGunsight";
     private const float FadeSeconds = 0.3f;
 
-    // A camera with perspective sees the marker this far in front of it, well inside its far plane.
-    private const float PerspectiveDepth = 5;
-
     // The marker sits a little under the aim point, on the box's face rather than its lid.
     private static readonly Vector3 BelowAim = new(0, 0.6f, 0);
 
@@ -42,9 +39,11 @@ public sealed class GameSceneGunsight : Component
     protected override void OnCreate()
     {
         mMainCamera = Camera.Main;
-        mCanvasCamera = TarnUtils.RootCanvas?.ViewCamera;
-        // Flat on an orthographic canvas camera; a camera with perspective would collapse depth 0 onto itself.
-        mMarkerDepth = mCanvasCamera is { Orthographic: false } ? PerspectiveDepth : 0;
+        var canvas = TarnUtils.RootCanvas;
+        mCanvasCamera = canvas?.ViewCamera;
+        // In the canvas's own plane with the rest of the HUD, inside the canvas camera's near and far planes
+        // whether it looks flat or in perspective.
+        mMarkerDepth = canvas?.PlaneDistance ?? 0;
         ccGameSceneGunsight.Alpha = 0;
         Node.SetAsFirstSibling();
     }

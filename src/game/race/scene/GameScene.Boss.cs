@@ -28,6 +28,7 @@ public partial class GameScene
         if (level.bossList[GameTools.GetRandomInt(level.bossList.Count)] is not { } row)
             return;
         mBoss = Boss.Create(row);
+        mBoss?.onDeath += OnGameCompleted;
     }
 
     /// <summary>The boss chases the new host, who rides with the weapon stowed and no crown.</summary>

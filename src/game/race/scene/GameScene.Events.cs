@@ -24,6 +24,7 @@ public partial class GameScene
         MapElementClock.onBeStriked += OnClockBeStriked;
         MapElementStar.onHostGetted += OnStarHostGetted;
         BossMoveStick.onBeStriked += OnMoveStickBeStriked;
+        SubscribeActivityEvents();
         GameManager.onSensitivityChanged += OnSensitivityChanged;
         GameManager.onRealNameVerifiedStateChanged += OnRealNameVerifiedStateChanged;
     }
@@ -36,6 +37,7 @@ public partial class GameScene
         MapElementClock.onBeStriked -= OnClockBeStriked;
         MapElementStar.onHostGetted -= OnStarHostGetted;
         BossMoveStick.onBeStriked -= OnMoveStickBeStriked;
+        UnsubscribeActivityEvents();
         Motorcycle.onStepGround -= OnStepGround;
         GameManager.onSensitivityChanged -= OnSensitivityChanged;
         GameManager.onRealNameVerifiedStateChanged -= OnRealNameVerifiedStateChanged;
@@ -95,12 +97,15 @@ public partial class GameScene
         {
             if (sender.HP <= 0)
             {
+                TriggerFailed("AI");
                 if (sceneMode == SceneMode.normal)
                     MarkRevenge(aggressor);
             }
             else
                 aggressor?.ShowEmoji(true);
         }
+        else if (sender.HP <= 0)
+            TriggerFailed("BOSS");
         ShakeCamera(TapticImpactType.Heavy);
     }
 
@@ -122,6 +127,8 @@ public partial class GameScene
         ShieldOrDeath(motorcycle);
         if (motorcycle != mHost)
             return;
+        if (motorcycle.HP <= 0)
+            TriggerFailed(DeathCause("walker"));
         ShakeCamera(TapticImpactType.Heavy);
         SampleSound2D.PlayEffect(WalkerHitSound);
     }
@@ -137,9 +144,14 @@ public partial class GameScene
         ShieldOrDeath(motorcycle);
         if (motorcycle != mHost)
             return;
+        if (motorcycle.HP <= 0)
+            TriggerFailed(DeathCause("car"));
         ShakeCamera(TapticImpactType.Heavy);
         SampleSound2D.PlayEffect(CarHitSound);
     }
+
+    // On a boss level every death counts as the boss's.
+    private string DeathCause(string cause) => isBossLevel ? "BOSS" : cause;
 
     // A rider in fever rides through; a shield takes the blow; otherwise the rider is thrown off.
     private static void ShieldOrDeath(Motorcycle motorcycle)

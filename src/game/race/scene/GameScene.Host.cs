@@ -126,7 +126,10 @@ public partial class GameScene
     }
 
     /// <summary>Rebuilds the host once the bundles of the newly selected items are in.</summary>
-    public void ResetHostPlayer()
+    public void ResetHostPlayer() => RebuildHost(OnResetHostResLoaded);
+
+    // Destroys the host at once and builds it again once the bundles of its items are in.
+    private void RebuildHost(Action onLoaded)
     {
         if (mHost.Exists())
             mHost!.Node.DestroyImmediate();
@@ -136,7 +139,7 @@ public partial class GameScene
         if (motor is { needHat: true })
             InsertBundleRes(mDefaultHat?.prefabPath, PrefabExtension, sCacheBundleList);
         InsertBundleRes(GetHostWeaponTemplate()?.prefabPath, PrefabExtension, sCacheBundleList);
-        StartRoutine(LoadBundleList(sCacheBundleList, OnResetHostResLoaded));
+        StartRoutine(LoadBundleList(sCacheBundleList, onLoaded));
     }
 
     private void OnResetHostResLoaded()

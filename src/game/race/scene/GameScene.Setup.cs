@@ -35,6 +35,8 @@ public partial class GameScene
             mInitCameraLocalRotation = camera.LocalEulerAngles;
         }
 
+        if (sceneMode == SceneMode.normal)
+            RaceEndLedger.Settle();
         if (sceneMode == SceneMode.challenge)
         {
             mCurrentTheme = ChallengeManager.instance.currentTheme;
@@ -55,6 +57,7 @@ public partial class GameScene
             return;
         }
         map.onAIBeAttacked += OnAIBeAttacked;
+        map.onGameCompleted += OnGameCompleted;
         map.OnGameSerialized += OnGameSerialized;
         Log.Info("Load level data:" + mCurrentLevel.resPath);
         map.Serialize(mCurrentLevel.resPath, true, null);
@@ -106,11 +109,7 @@ public partial class GameScene
     {
         if (sLastShowTrialLevel == ThemeManager.Instance.playTimes + 1 || level.recommend == RecommendType.empty)
             return;
-        var shop = ShopManager.Instance;
-        ShopData? weapon = shop.trialWeapon;
-        ShopData? motor = shop.trialMotor;
-        var item = level.recommend == RecommendType.weapon ? weapon ?? motor : motor ?? weapon;
-        switch (item)
+        switch (ChooseTrialItem(level))
         {
             case ShopDataWeapon w:
                 InsertBundleRes(w.template.prefabPath, PrefabExtension, sCacheBundleList);
@@ -172,11 +171,9 @@ public partial class GameScene
     /// <summary>The campaign: the home page, which ends with the player's motorcycle at the start.</summary>
     public void InitNormalMode()
     {
-        if (ThemeManager.Instance.playTimes > 0)
-            ccdrag2Play?.SetActive(false);
         if (mCurrentLevel is { } level)
             CreateBoss(level);
-        mHost = CreateHost(System.Numerics.Vector3.Zero);
+        InitHomePage();
     }
 
     /// <summary>A challenge level: no home page; the player's motorcycle waits at the start.</summary>

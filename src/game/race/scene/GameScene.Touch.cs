@@ -125,6 +125,11 @@ public partial class GameScene
         }
     }
 
-    /// <summary>Hides the home page for the race.</summary>
-    public void HideHomePage() => ccHomePage?.SetActive(false);
+    /// <summary>Hides the home page and its setting button for the race; its buttons answer no more.</summary>
+    public void HideHomePage()
+    {
+        UnregistHomePageButtonEvent();
+        HideSetting();
+        ccHomePage?.SetActive(false);
+    }
 }

@@ -23,6 +23,10 @@ public partial class Treasure
     private const float FlightSpeed = 12;
     private const float HitDistance = 2;
     private const float PassedZ = 6;
+
+    // A warhead that misses bursts in the air once it has flown this far, or where it meets the road.
+    private const float LongestMiss = 40;
+    private const float RoadTop = 0;
     private const int SpinTurns = 4;
     private const float SpinSeconds = 0.5f;
     private const float SwingSide = 1.5f;
@@ -34,6 +38,7 @@ public partial class Treasure
     {
         mWarheadObject = warhead;
         onAttackCompleted = callback;
+        mFlown = 0;
         mWarheadRoot.Position = warhead.Position;
         mWarheadRoot.Rotation = warhead.Rotation;
         warhead.SetParent(mWarheadRotate, keepWorldPose: true);
@@ -67,11 +72,15 @@ public partial class Treasure
         if (homing)
             mWarheadRoot.Rotation = Angles.LookRotation(mBox.Position - mWarheadRoot.Position);
         mWarheadRoot.Position += mWarheadRoot.Forward * FlightSpeed * dt;
+        mFlown += FlightSpeed * dt;
         if (homing && Vector3.Distance(mBox.Position, mWarheadObject!.Position) < HitDistance)
             Hit();
-        else if (!homing && mWarheadRoot.LocalPosition.Z > PassedZ)
+        else if (!homing && (mWarheadRoot.LocalPosition.Z > PassedZ || mFlown >= LongestMiss || Grounded()))
             Miss();
     }
+
+    // The corkscrew's axis, not the warhead circling it, is what meets the road.
+    private bool Grounded() => mWarheadRoot.Position.Y <= RoadTop;
 
     private void Hit()
     {

@@ -44,6 +44,7 @@ public partial class Treasure : Component
     protected Node mWarheadRotate = null!;
     protected Node? mWarheadObject;
     protected Action<bool>? onAttackCompleted;
+    private float mFlown;
 
     public Node box => mBox;
 

@@ -83,6 +83,29 @@ public sealed class BossBaseTests : GameTest
         Assert.DoesNotContain(rocket, Rockets());
     }
 
+    [Fact]
+    public void The_helicopter_leans_only_a_little_into_a_fast_slide_across_the_road()
+    {
+        var (copter, _) = bosses.Fight<BossCopter>(
+            BossFixture.Template(BossType.copter, 6, BossFixture.Row()),
+            drive: true
+        );
+        // Crowded by the oncoming player it speeds up, and from the middle of the road it slides fast to its side.
+        copter.Node.Position = copter.Node.Position with
+        {
+            X = 0,
+        };
+        var body = TarnUtils.FindGameObjectByName(copter.Node, "body")!;
+        float most = 0;
+        for (int f = 0; f < 150; f++)
+        {
+            Step();
+            most = MathF.Max(most, MathF.Abs(MathF.Asin(Math.Clamp(body.Right.Y, -1, 1)) * Angles.Rad2Deg));
+        }
+        Assert.True(MathF.Abs(copter.Node.Position.X) > 1, $"the helicopter stayed at {copter.Node.Position}");
+        Assert.InRange(most, 4, 13);
+    }
+
     private static List<Node> Rockets() =>
         [
             .. Kickstand.Engine.Engine.Scenes.Active.Roots.Where(n =>

@@ -61,6 +61,26 @@ public sealed class GunsightTests : HudTest
     }
 
     [Fact]
+    public void Under_the_races_flat_canvas_camera_the_marker_lies_in_the_hud_plane_on_the_aim_point()
+    {
+        // The race draws its canvas with an orthographic camera far from the road.
+        var flat = Canvas.Camera!;
+        flat.Orthographic = true;
+        flat.OrthographicSize = 667;
+        flat.Far = 2000;
+        var sight = GameSceneGunsight.Create()!;
+        var box = Box(new Vector3(0.5f, 2, 12));
+        sight.target = box;
+        sight.Show();
+        Step(30);
+        var marker = sight.ccgunsight!;
+        float depth = Vector3.Dot(marker.Position - flat.Node.Position, flat.Node.Forward);
+        Assert.InRange(depth, flat.Near, flat.Far);
+        Assert.Equal(Canvas.PlaneDistance, depth, 0.01f);
+        Assert.True(Vector2.Distance(Aim(box), OnScreen(marker)) < MarkerSlack, $"{Aim(box)} vs {OnScreen(marker)}");
+    }
+
+    [Fact]
     public void Hiding_forgets_the_box_at_once_and_the_marker_stops_where_it_was()
     {
         var sight = GameSceneGunsight.Create()!;

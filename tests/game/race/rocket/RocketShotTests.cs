@@ -56,6 +56,15 @@ public sealed class RocketShotTests : GameTest
         return treasure;
     }
 
+    /// <summary>The rocket on the rider's mount, shouldered in the aiming pose as bullet time begins.</summary>
+    private global::Kickstand.Game.Rocket ShoulderedRocket()
+    {
+        var rocket = RocketRamp(30).rocket!.AppendToPlayer(Rider);
+        Rider.mainAnimator!.CrossFade("rocket_attack_start", 0.3f);
+        Step(40);
+        return rocket;
+    }
+
     [Fact]
     public void The_rocket_spins_and_bobs_in_its_beam_until_mounted_then_settles_on_the_riders_mount()
     {
@@ -104,6 +113,10 @@ public sealed class RocketShotTests : GameTest
         Assert.Equal(0, treasure.box.LocalPosition.Y, 0.05f);
         var rider = Rider.Node.Position;
         Assert.Equal(new Vector3(0, rider.Y + 1, rider.Z + 15), treasure.Node.Position);
+        // Landed, the chest shows its lock to the oncoming rider.
+        var lockAt = TarnUtils.FindGameObjectByNameInAllChildren(treasure.box, "Lock")!.GetComponent<MeshRenderer>()!;
+        var (min, max) = lockAt.WorldBounds();
+        Assert.True(max.Z < treasure.box.Position.Z - 0.4f, $"the lock is at {min}..{max}");
 
         // The marker swings side to side across the box once a second, whatever the time scale.
         var xs = new List<float>();
@@ -131,8 +144,7 @@ public sealed class RocketShotTests : GameTest
     )
     {
         var treasure = EnteredTreasure();
-        var rocket = RocketRamp(30).rocket!.AppendToPlayer(Rider);
-        Step(10);
+        var rocket = ShoulderedRocket();
         treasure.gunSight.KillTweens();
         treasure.gunSight.LocalPosition = new(marker, 0, 0);
         var results = new List<bool>();
@@ -173,6 +185,68 @@ public sealed class RocketShotTests : GameTest
         }
         Step(60);
         Assert.Single(results);
+    }
+
+    [Fact]
+    public void The_rider_shoulders_the_rocket_level_and_fires_it_straight_down_the_road()
+    {
+        var treasure = EnteredTreasure();
+        treasure.gunSight.KillTweens();
+        treasure.gunSight.LocalPosition = Vector3.Zero;
+        Rider.ikTarget = treasure.gunSight;
+        var rocket = ShoulderedRocket();
+        Rider.mainAnimator!.Play("rocket_attack");
+        // Through the whole held pose the warhead points along the road, neither at it nor at the sky.
+        for (int f = 0; f < 72; f++)
+        {
+            Step();
+            var ahead = rocket.warHead!.Forward;
+            float pitch = MathF.Asin(Math.Clamp(-ahead.Y, -1, 1)) * Angles.Rad2Deg;
+            float yaw = MathF.Atan2(ahead.X, ahead.Z) * Angles.Rad2Deg;
+            Assert.True(MathF.Abs(pitch) < 6 && MathF.Abs(yaw) < 10, $"the rocket points {pitch} down, {yaw} right");
+        }
+    }
+
+    [Theory]
+    // Aimed up or off to the side it never passes the box: it bursts in the air 40 along its flight.
+    [InlineData(-90, 0, 40)]
+    [InlineData(0, 90, 40)]
+    // Aimed down it bursts on the road, not under it.
+    [InlineData(60, 0, 0)]
+    public void A_warhead_that_misses_bursts_after_forty_of_flight_or_on_the_road(float pitch, float yaw, float flight)
+    {
+        var treasure = EnteredTreasure();
+        var rocket = ShoulderedRocket();
+        treasure.gunSight.KillTweens();
+        treasure.gunSight.LocalPosition = new(3, 0, 0);
+        var warhead = rocket.warHead!;
+        var aim = Angles.ToRotation(new Vector3(pitch, yaw, 0));
+        warhead.Rotation = aim;
+        var launch = warhead.Position;
+        var results = new List<bool>();
+        treasure.BeAttacked(warhead, results.Add);
+        // The corkscrew's axis: the flight frame the warhead circles in.
+        var axis = warhead.Parent!.Parent!;
+        var travelled = axis.Position;
+        StepUntil(
+            () =>
+            {
+                if (results.Count == 0)
+                    travelled = axis.Position;
+                return results.Count > 0;
+            },
+            300
+        );
+        Assert.Equal([false], results);
+        Assert.Null(treasure.warhead);
+        if (flight > 0)
+        {
+            float along = Vector3.Dot(travelled - launch, Vector3.Transform(Vector3.UnitZ, aim));
+            Assert.InRange(along, flight - 1, flight + 0.5f);
+            Assert.True(travelled.Y > 0, $"the warhead burst at {travelled}");
+        }
+        else
+            Assert.InRange(travelled.Y, -0.3f, 0.3f);
     }
 
     [Fact]
