@@ -40,6 +40,7 @@ public sealed class RaceCanvasRecipe : IRecipe
         top.Component<CanvasGroup>(new JsonObject { ["BlocksRaycasts"] = false, ["Interactable"] = false });
         Banner(canvas);
         Tip(canvas);
+        PauseButton(canvas);
         Rect(canvas.Child("PopupLayer"), 0, 0, 1, 1, 0, 0);
         Rect(canvas.Child("ImageCover"), 0, 0, 1, 1, 0, 0)
             .Component<Image>()
@@ -53,6 +54,19 @@ public sealed class RaceCanvasRecipe : IRecipe
         var hint = Rect(home.Child("drag2Play"), 0.5f, 0, 0.5f, 0, 300, 180, 0, 330);
         hint.Component<Image>(new JsonObject { ["RaycastTarget"] = false })
             .Component(Sprite, new JsonObject { ["SpriteName"] = RaceIcons.DragHint });
+    }
+
+    // A blue tab at the left edge under the race's top bar, its centre on the edge so that half of it shows;
+    // the race slides it out to the left while it is not wanted, and it starts there.
+    private static void PauseButton(Prefab canvas)
+    {
+        var tab = Rect(canvas.Child("pause"), 0, 1, 0, 1, 172, 92, -167, -215);
+        tab.Component<Image>(new JsonObject { ["Type"] = "Sliced" })
+            .Component(Sprite, new JsonObject { ["SpriteName"] = "btn_blue" })
+            .Component("Kickstand.Game.CustomButton");
+        Rect(tab.Child("icon"), 0.5f, 0.5f, 0.5f, 0.5f, 56, 56, 43, 4)
+            .Component<Image>(new JsonObject { ["RaycastTarget"] = false })
+            .Component(Sprite, new JsonObject { ["SpriteName"] = "icon_pause" });
     }
 
     // The multi-kill banner and its count, faded out until a kill.

@@ -31,6 +31,8 @@ internal static class KitIcons
         yield return Icon("icon_info", Info);
         yield return Icon("icon_trophy", Trophy);
         yield return Icon("icon_home", Home);
+        yield return Icon("icon_pause", Pause);
+        yield return Icon("icon_refresh", Refresh);
         yield return new KitSprite("badge", 36, 36, Badge);
     }
 
@@ -308,6 +310,44 @@ internal static class KitIcons
         using var cup = pen.Detach();
         Shape(c, cup, KitColours.Gold);
         Gloss(c, cup, 0.4f);
+    }
+
+    // Two upright bars with rounded ends.
+    private static void Pause(SKCanvas c, SKRect r)
+    {
+        foreach (float x in new[] { r.MidX - 13, r.MidX + 13 })
+        {
+            using var bar = RoundRect(new SKRect(x - 8, r.Top + 12, x + 8, r.Bottom - 12), 6);
+            Shape(c, bar, KitColours.Cream);
+        }
+    }
+
+    // Two arrows chasing each other round a circle: new ones for old.
+    private static void Refresh(SKCanvas c, SKRect r)
+    {
+        var ring = SKRect.Inflate(r, -16, -16);
+        using (var outline = Stroke(Dark, 17))
+        using (var paint = Stroke(KitColours.Cream, 9))
+            foreach (var pen in new[] { outline, paint })
+            {
+                c.DrawArc(ring, 200, 130, false, pen);
+                c.DrawArc(ring, 20, 130, false, pen);
+            }
+        float rad = ring.Width / 2;
+        foreach (float deg in new[] { 330f, 150f })
+        {
+            float a = deg * MathF.PI / 180,
+                x = ring.MidX + rad * MathF.Cos(a),
+                y = ring.MidY + rad * MathF.Sin(a);
+            float tx = -MathF.Sin(a),
+                ty = MathF.Cos(a);
+            using var head = Polygon(
+                new(x + tx * 12, y + ty * 12),
+                new(x - ty * 11 - tx * 3, y + tx * 11 - ty * 3),
+                new(x + ty * 11 - tx * 3, y - tx * 11 - ty * 3)
+            );
+            Shape(c, head, KitColours.Cream, 3);
+        }
     }
 
     private static void Home(SKCanvas c, SKRect r)

@@ -80,6 +80,7 @@ public sealed class GameManagerRatingTests : GameTest
         Assert.Equal(opens ? 0 : 1, callbacks);
         Assert.Equal(opens ? times + 1 : times, GameManager.RateInGameTimes);
         Assert.Equal(opens ? GameManager.nowDay : GameManager.nowDay - daysSinceLast, GameManager.LastRateInGameDay);
+        Assert.Equal((GameManager.RateInGameTimes, GameManager.LastRateInGameDay), SavedCounters());
     }
 
     [Fact]
@@ -93,13 +94,14 @@ public sealed class GameManagerRatingTests : GameTest
 
         bool panelGoneAtAnswer = false;
         panel.onChoose += _ => panelGoneAtAnswer = panel.Node.IsDestroying;
-        TarnUtils.FindComponent<Button>(panel.Node, "like")!.OnClick.Invoke();
-        TarnUtils.FindComponent<Button>(panel.Node, "unlike")!.OnClick.Invoke();
+        TarnUtils.FindComponent<CustomButton>(panel.Node, "like")!.onClick.Invoke();
+        TarnUtils.FindComponent<CustomButton>(panel.Node, "unlike")!.onClick.Invoke();
         Assert.True(panelGoneAtAnswer);
         Assert.Equal(1, callbacks);
         Assert.Equal(2, GameManager.RateInGameTimes);
         // The desktop bridge is on the store channel that rates through the store page.
         Assert.Single(infos, l => l.EndsWith("RateByUrl", StringComparison.Ordinal));
+        Assert.Equal((2, GameManager.nowDay), SavedCounters());
 
         Step();
         clock.Advance(TimeSpan.FromDays(30));
@@ -120,6 +122,7 @@ public sealed class GameManagerRatingTests : GameTest
         Assert.Equal(1, callbacks);
         Assert.Equal(1, GameManager.RateInGameTimes);
         Assert.DoesNotContain(infos, l => l.Contains("RateByUrl", StringComparison.Ordinal));
+        Assert.Equal((1, GameManager.nowDay), SavedCounters());
 
         SetPlayTimes(11);
         GameManager.RateInGame(() => callbacks++);
@@ -170,6 +173,14 @@ public sealed class GameManagerRatingTests : GameTest
             GameManager.ratingsGuide
         );
 
+    /// <summary>The prompt's counters as the next start of the game reads them from the disk.</summary>
+    private static (int times, int day) SavedCounters()
+    {
+        Assert.True(GameManager.SavePreferences());
+        Preferences.Open(Application.PersistentDataPath);
+        return (Preferences.GetInt("RateInGameTimes", -1), Preferences.GetInt("LastRateInGameDay", -1));
+    }
+
     private static RatePanel? Panel()
     {
         foreach (var root in Kickstand.Engine.Engine.Scenes.Active.Roots)
@@ -196,8 +207,8 @@ public sealed class GameManagerRatingTests : GameTest
         root.AddComponent<RectTransform>();
         new Node("@30001", root).AddComponent<Label>();
         var buttons = new Node("buttons", root);
-        new Node("like", buttons).AddComponent<Button>();
-        new Node("unlike", buttons).AddComponent<Button>();
+        new Node("like", buttons).AddComponent<CustomButton>();
+        new Node("unlike", buttons).AddComponent<CustomButton>();
         var json = Template.FromNode(root).ToJson();
         root.DestroyImmediate();
         var bundle = RatePanel.TemplatePath + ".prefab";

@@ -7,7 +7,7 @@ namespace Kickstand.Game;
 /// Asks whether the player likes the game: "like" and "unlike" are its only ways out. It decides
 /// nothing itself; the rating rule opens it and acts on the answer.
 /// </summary>
-public sealed class RatePanel : Component
+public sealed class RatePanel : PopupPanel
 {
     public const string TemplatePath = "UI/Prefabs/RatePanel";
 
@@ -15,6 +15,13 @@ public sealed class RatePanel : Component
     public event Action<bool>? onChoose;
 
     private bool mChosen;
+    private Node? mlike,
+        munlike;
+    private CustomButton? mlikeButton,
+        munlikeButton;
+
+    public CustomButton? cclike => ViewBinding.Component(Node, ref mlike, ref mlikeButton, "like");
+    public CustomButton? ccunlike => ViewBinding.Component(Node, ref munlike, ref munlikeButton, "unlike");
 
     /// <summary>Builds the panel under the root canvas; the callback receives the answer.</summary>
     public static void Create(Action<bool> chooseCallback)
@@ -32,11 +39,10 @@ public sealed class RatePanel : Component
 
     protected override void OnCreate()
     {
-        foreach (var label in Node.GetComponentsInChildren<Label>(true))
-            if (label.Node.Name.StartsWith('@'))
-                label.Text = GameManager.GetText(label.Node.Name);
-        TarnUtils.FindComponent<Button>(Node, "like")?.OnClick.AddListener(OnClickLike);
-        TarnUtils.FindComponent<Button>(Node, "unlike")?.OnClick.AddListener(OnClickUnlike);
+        base.OnCreate();
+        PopupTexts.Translate(Node);
+        cclike?.onClick.AddListener(OnClickLike);
+        ccunlike?.onClick.AddListener(OnClickUnlike);
     }
 
     public void OnClickLike() => Choose(true, GameManager.eTrackClickButtonType.rate_like);
@@ -50,7 +56,7 @@ public sealed class RatePanel : Component
         if (mChosen)
             return;
         mChosen = true;
-        Kickstand.Engine.Engine.Destroy(Node);
+        Close();
         onChoose?.Invoke(like);
         GameManager.TrackClickButton(button);
     }

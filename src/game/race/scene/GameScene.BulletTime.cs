@@ -19,6 +19,7 @@ public partial class GameScene
     {
         if (mHost?.player is not { } rider)
             return;
+        HidePause();
         mLevelInfo?.Hide();
         mBloodGroove?.Hide();
         mIsBulletTiming = true;
@@ -94,6 +95,7 @@ public partial class GameScene
             screen.onPointerDown -= OnScreenTouchInHangTime;
         if (mHost?.player is { } rider)
             rider.ikTarget = null;
+        ShowPause();
         mLevelInfo?.Show();
         mBloodGroove?.Show();
     }

@@ -169,5 +169,9 @@ public partial class GameScene
     }
 
     // The daily task panel over the home page; the page comes back when it closes.
-    private void OpenTaskPanel() { }
+    private void OpenTaskPanel()
+    {
+        HideBottomUI(false);
+        TaskPanel.Create(ccPopupLayer, ShowBottomUI);
+    }
 }

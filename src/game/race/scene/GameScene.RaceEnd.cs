@@ -17,8 +17,6 @@ public partial class GameScene
     private const string DeathCameraBone = "Bip001 Pelvis";
     private const string VictorySound = "1031";
     private const string VictoryEffect = "victory";
-    private const float PauseHiddenX = -167;
-    private const float PauseSlideSeconds = 0.15f;
 
     /// <summary>The race was won: no later death or second finish counts.</summary>
     public bool mRaceWon;
@@ -49,7 +47,7 @@ public partial class GameScene
         if (ccFollowCameraFollowCamera is { } follow)
             follow.Target = TarnUtils.FindGameObjectByNameInAllChildren(host.player.Node, DeathCameraBone);
         mDeadHost = host.Node;
-        SlidePauseOut();
+        HidePause();
         After(PanelDelay, OnShowTaskPanelBeforeContinue);
         if (sceneMode == SceneMode.normal)
             GameApplication.Instance.TrackEvent(
@@ -61,24 +59,6 @@ public partial class GameScene
                     ["costtime"] = Tenths(raceTime),
                 }
             );
-    }
-
-    // The pause button leaves with the race; it comes back with the next touch.
-    private void SlidePauseOut()
-    {
-        if (ccpause?.GetComponent<RectTransform>() is not { } rect)
-            return;
-        Tweens.Kill(rect);
-        Tween
-            .To(
-                rect,
-                () => rect.AnchoredPosition.X,
-                x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x },
-                PauseHiddenX,
-                PauseSlideSeconds
-            )
-            .Ease(Ease.Linear)
-            .Unscaled();
     }
 
     public void OnShowTaskPanelBeforeContinue()
@@ -211,7 +191,7 @@ public partial class GameScene
         gameWorldMap?.Stop();
         mBloodGroove?.Hide();
         mLevelInfo?.Hide();
-        SlidePauseOut();
+        HidePause();
         if (sceneMode == SceneMode.challenge)
         {
             int index = ChallengeManager.instance.levelIndex + 1;

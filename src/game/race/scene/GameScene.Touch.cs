@@ -70,6 +70,7 @@ public partial class GameScene
             mBloodGroove.player = host;
             mBloodGroove.Show();
         }
+        ShowPause();
     }
 
     public void OnScreenDrag(PointerEventData ped)
@@ -104,6 +105,7 @@ public partial class GameScene
         SetCameraFarView();
         TokenBox.instance?.Hide();
         mBloodGroove?.Show();
+        ShowPause();
         if (mLevelInfo is not null)
         {
             mLevelInfo.Play();

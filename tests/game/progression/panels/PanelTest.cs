@@ -27,6 +27,9 @@ public abstract class PanelTest : ProgressionTest
         new ActivityExchangePanelRecipe(),
         new ToastRecipe(),
         new MessageBoxRecipe(),
+        new TaskPanelRecipe(),
+        new PausePanelRecipe(),
+        new RatePanelRecipe(),
     ];
 
     protected readonly Canvas Canvas;
@@ -37,11 +40,15 @@ public abstract class PanelTest : ProgressionTest
         TarnUtils.ClearCatch();
         foreach (var recipe in Templates)
         {
-            var file = recipe.Make().Single();
+            var files = recipe.Make().ToList();
             WriteBundle(
                 recipe.Bundle,
                 false,
-                (AssetBundleManager.ToAssetsPath(recipe.Bundle + "/" + file.Path).ToLowerInvariant(), file.Bytes)
+                [
+                    .. files.Select(f =>
+                        (AssetBundleManager.ToAssetsPath(recipe.Bundle + "/" + f.Path).ToLowerInvariant(), f.Bytes)
+                    ),
+                ]
             );
         }
         var atlas = new UiKit().Make().ToList();
