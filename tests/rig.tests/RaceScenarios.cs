@@ -31,7 +31,7 @@ internal static class RaceScenarios
     // Alongside a computer rider at this side distance the rider's blows reach it.
     private const float FightingSide = 1f;
     private const float FightReach = 25;
-    private const float RampLookAhead = 60;
+    private const float RampLookAhead = 30;
     private const float LevelGap = 1;
     private const int IdleFrames = 600;
 
@@ -51,7 +51,9 @@ internal static class RaceScenarios
         Treasure? shot = null;
         for (
             int round = 0;
-            round < 60 && !(Autopilot.Scene.mDefeatPlayerCount > 0 && shot is not null && !shot.box.Exists());
+            round < 60
+                && Autopilot.Map.gameProgress < 1
+                && !(Autopilot.Scene.mDefeatPlayerCount > 0 && shot is not null && !shot.box.Exists());
             round++
         )
         {
@@ -60,7 +62,8 @@ internal static class RaceScenarios
                     SightOnBox() is not null
                     || RivalsBehind()
                     || (!fight && Wounded() is not null)
-                    || (Autopilot.Scene.mDefeatPlayerCount > 0 && shot is not null && !shot.box.Exists()),
+                    || (Autopilot.Scene.mDefeatPlayerCount > 0 && shot is not null && !shot.box.Exists())
+                    || Autopilot.Map.gameProgress >= 1,
                 RaceFrames,
                 "a fight, bullet time and the treasure's end"
             );
@@ -102,7 +105,8 @@ internal static class RaceScenarios
         pilot.Lift();
     }
 
-    // Over a rocket ramp ahead the autopilot lines up with it; otherwise it rides alongside the nearest rival.
+    // Over a rocket ramp just ahead the autopilot lines up with it; otherwise it rides alongside a rival, the one
+    // already struck first, so that its blows finish one rider off before the finish line ends the race.
     private static float? RampOrRival(Motorcycle host)
     {
         var at = host.Node.Position;
@@ -112,8 +116,9 @@ internal static class RaceScenarios
                 && ramp.Node.Position.Z - at.Z is > 0 and < RampLookAhead
             )
                 return ramp.Node.Position.X;
-        Motorcycle? rival = null;
-        foreach (var p in Autopilot.Map.players)
+        Motorcycle? rival =
+            Wounded() is { } struck && MathF.Abs(struck.Node.Position.Z - at.Z) < FightReach ? struck : null;
+        foreach (var p in rival is null ? Autopilot.Map.players : [])
             if (p != host && p.HP > 0 && MathF.Abs(p.Node.Position.Z - at.Z) < FightReach)
                 if (rival is null || MathF.Abs(p.Node.Position.Z - at.Z) < MathF.Abs(rival.Node.Position.Z - at.Z))
                     rival = p;
