@@ -49,6 +49,9 @@ internal sealed class HomeGame(RigSession game)
             "the home page"
         );
         game.Step(60);
+        // The daily tasks open by themselves at a run's first visit from the third race on: the player closes them.
+        if (Autopilot.AnswerTaskPanel(game))
+            game.WaitUntil(() => game.Find("TaskPanel") is null && HomeShown, 120, "the home page after the tasks");
         return this;
     }
 

@@ -63,13 +63,31 @@ public sealed class Autopilot(RigSession game)
             if (game.Find(name) is not { } popup)
                 continue;
             game.Step(CloseShowsFrames);
-            var button = new[] { "close", "trial" }
+            var button = new[] { "close", "nothanks", "trial" }
                 .Select(b => TarnUtils.FindGameObjectByNameInAllChildren(popup, b))
                 .FirstOrDefault(b => b is { ActiveInHierarchy: true });
             if (button is null || ScreenPoint.Of(button) is not { } point)
                 throw new RigAssertException($"the {name} has no button to answer it by");
             game.Tap(point).Step(5);
         }
+    }
+
+    /// <summary>
+    /// Closes the daily task popup that the home page or a race's end opened by itself, as a player would, once it
+    /// has grown in; false when there is none to close.
+    /// </summary>
+    public static bool AnswerTaskPanel(RigSession game)
+    {
+        if (game.Find("TaskPanel") is not { } popup)
+            return false;
+        game.Step(CloseShowsFrames);
+        var button = new[] { "close", "nothanks" }
+            .Select(b => TarnUtils.FindGameObjectByNameInAllChildren(popup, b))
+            .FirstOrDefault(b => b is { ActiveInHierarchy: true });
+        if (button is null || ScreenPoint.Of(button) is not { } point)
+            return false;
+        game.Tap(point).Step(30);
+        return true;
     }
 
     /// <summary>Rides until the condition holds, steering for the best lane every few frames.</summary>
@@ -79,6 +97,8 @@ public sealed class Autopilot(RigSession game)
         {
             if (done())
                 return this;
+            if (AnswerTaskPanel(game))
+                continue;
             if (Scene.mHost is not { } host)
                 throw new RigAssertException($"the player's motorcycle was lost before {what}");
             Steer(host, Goal?.Invoke(host) ?? BestLane(host));
