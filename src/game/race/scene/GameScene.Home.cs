@@ -48,6 +48,13 @@ public partial class GameScene
         )
             mChallengeFingerHint = GameManager.ShowFingerHint(challenge);
 
+        // A challenge level won with three stars waits for its prize: the ladder opens before anything else.
+        if (ChallengeManager.instance.state == ChallengeManager.State.rewards)
+        {
+            mHost = CreateHost(Vector3.Zero);
+            ShowChallengePanel();
+            return;
+        }
         if (playTimes == 0)
         {
             mHost = CreateHost(Vector3.Zero);

@@ -77,15 +77,68 @@ public partial class GameScene
     // On a phone this hands over to the app's own cross-promotion page; a desktop has none, so it says so.
     public void OnClickOppoEnter() => Log.Info("Native: " + LeisureMethod);
 
-    public void OnClickSignin() => TrackClickButton(eTrackClickButtonType.signin);
+    public void OnClickSignin()
+    {
+        TrackClickButton(eTrackClickButtonType.signin);
+        HideBottomUI(false);
+        SigninPanel.Create(ccPopupLayer, ShowBottomUI, OnSigninItemChanged);
+    }
 
-    public void OnClickExchange() => TrackClickButton(eTrackClickButtonType.ceremony);
+    // A sign-in gift that was a weapon or a motorcycle is now selected: the rider and the strip take it.
+    private void OnSigninItemChanged(bool isWeapon)
+    {
+        ResetHostPlayer();
+        var shop = ShopManager.Instance;
+        if (isWeapon)
+            mGameAttributePanel?.SetData(shop.selectedWeapon);
+        else
+            mGameAttributePanel?.SetData(shop.selectedMotorcycle);
+    }
 
-    public void OnClickChallenge() => TrackClickButton(eTrackClickButtonType.challenge);
+    public void OnClickExchange()
+    {
+        HideBottomUI(false);
+        if (!ActivityNewModel.Instance.HasReward())
+            HideDotHint(ccexchangeBtnNode);
+        TrackClickButton(eTrackClickButtonType.ceremony);
+        ActivityNew.Create(ccPopupLayer, ShowBottomUI);
+    }
+
+    public void OnClickChallenge()
+    {
+        TrackClickButton(eTrackClickButtonType.challenge);
+        ShowChallengePanel();
+    }
+
+    /// <summary>The challenge ladder over the home page; a run started from it changes the scene itself.</summary>
+    public void ShowChallengePanel()
+    {
+        if (mChallengeFingerHint.Exists())
+        {
+            mChallengeFingerHint!.Destroy();
+            GameManager.guideFirstClickChallenge = false;
+        }
+        mChallengeFingerHint = null;
+        HideBottomUI(false);
+        CustomTracer.Instance.Send(CustomType.ChallengeOpen, null);
+        ChallengePanel.Create(ccPopupLayer, ShowBottomUI, OnChallengeMotorChanged, false);
+    }
+
+    // The challenge's prize motorcycle is now the selected one.
+    private void OnChallengeMotorChanged()
+    {
+        ResetHostPlayer();
+        mGameAttributePanel?.SetData(ShopManager.Instance.selectedMotorcycle);
+    }
 
     public void OnClickSetting()
     {
         if (sceneMode == SceneMode.challenge)
+        {
             Enter(SceneMode.normal);
+            return;
+        }
+        HideBottomUI(true);
+        SettingPanel.Create(ccPopupLayer, ShowBottomUI);
     }
 }

@@ -288,7 +288,7 @@ public partial class GameScene
                 ChallengeManager.instance.Complete();
                 Enter(SceneMode.normal);
             },
-            ResetHostPlayer,
+            OnChallengeMotorChanged,
             true
         );
         GameManager.TrackChallengeEndPlay(
