@@ -61,9 +61,20 @@ internal static class ProgressionScenarios
         game.Tap(point).Step(3);
     }
 
+    // The setting tab slides in after a home panel closes: the player taps it once it has come to rest.
+    private static SettingPanel OpenSettings(RigSession game)
+    {
+        game.WaitUntil(
+            () => game.Find("setting") is { } tab && ScreenPoint.Of(tab) is { X: > 0 },
+            PanelFrames,
+            "the setting tab"
+        );
+        game.Step(30).Tap("setting");
+        return Shown<SettingPanel>(game);
+    }
+
     private static void Closed<T>(RigSession game, string what)
-        where T : Component =>
-        game.WaitUntil(() => Open<T>() is null && HomeGame.HomeShown, PanelFrames, what);
+        where T : Component => game.WaitUntil(() => Open<T>() is null && HomeGame.HomeShown, PanelFrames, what);
 
     /// <summary>Today's gift claimed; the panel then counts down; tomorrow the next gift is claimed.</summary>
     public static void SigninOnTwoDays(RigSession game)
@@ -114,8 +125,7 @@ internal static class ProgressionScenarios
         HomeGame.Start(game);
         game.Report("musicMutedAfterRestart", Sound2D.IsBackgroundMute);
         game.Report("soundMutedAfterRestart", Sound2D.IsSoundEffectMute);
-        game.Tap("setting");
-        var panel = Shown<SettingPanel>(game);
+        var panel = OpenSettings(game);
         var dashboard = panel.Node.GetComponentInChildren<SettingDashboard>()!;
         game.Report("musicSwitchAfterRestart", dashboard.musicSwitch!.isOpened);
         game.Report("soundSwitchAfterRestart", dashboard.soundSwitch!.isOpened);
@@ -123,10 +133,7 @@ internal static class ProgressionScenarios
 
     private static void ChangeSettingsAndRedeem(RigSession game)
     {
-        game.WaitUntil(() => game.Find("setting") is { } s && ScreenPoint.Of(s) is { X: > 0 }, 120, "the setting tab");
-        game.Step(30);
-        game.Tap("setting");
-        var panel = Shown<SettingPanel>(game);
+        var panel = OpenSettings(game);
         game.Report("settingHidesHome", !HomeGame.HomeShown);
         game.Picture("settings-home");
         var dashboard = panel.Node.GetComponentInChildren<SettingDashboard>()!;
@@ -140,10 +147,7 @@ internal static class ProgressionScenarios
         for (int time = 1; time <= 2; time++)
         {
             if (Open<SettingPanel>() is null)
-            {
-                game.Tap("setting");
-                panel = Shown<SettingPanel>(game);
-            }
+                panel = OpenSettings(game);
             Tap(game, panel.ccredeem!);
             game.WaitFor("RedeemBox", PanelFrames).Step(SettleFrames);
             Tap(game, game.Find("InputField")!);
@@ -174,13 +178,26 @@ internal static class ProgressionScenarios
         game.Report("homeBackAfterRedeem", HomeGame.HomeShown);
     }
 
-    /// <summary>The version line tapped until the cheat panel shows; a level jump there reloads the race on closing.</summary>
+    /// <summary>
+    /// The version line tapped to the count: a published build stays put, a test build opens the cheat panel,
+    /// whose level jump reloads the race on closing.
+    /// </summary>
     public static void CheatPanelFromSettings(RigSession game)
     {
         Boot(game, SettingPlays);
-        game.Step(30);
-        game.Tap("setting");
-        var panel = Shown<SettingPanel>(game);
+        var panel = OpenSettings(game);
+        // Where the line stands; in this build it takes no touch of its own.
+        var version = ScreenPoint.Of(panel.ccversion!.Node) ?? throw new RigAssertException("no version line");
+        for (int taps = 0; taps < SettingPanel.CheatTaps; taps++)
+            game.Tap(version).Step(3);
+        game.Step(60 * 3);
+        game.Report("publishedCheat", game.Find("CheatingBox") is not null);
+        game.Report("publishedCount", panel.clickVersionTimes);
+        Tap(game, Under(panel.Node, "close"));
+        Closed<SettingPanel>(game, "the page after the settings");
+
+        ChannelManager.Instance.SetChannel(ChannelManager.ChannelType.Test);
+        panel = OpenSettings(game);
         for (int taps = 0; taps < SettingPanel.CheatTaps; taps++)
             Tap(game, panel.ccversion!.Node);
         game.WaitFor("CheatingBox", 60 * 4).Step(SettleFrames);
@@ -262,17 +279,22 @@ internal static class ProgressionScenarios
 
         var pilot = new Autopilot(game).Start();
         pilot.RideUntil(
-            () => Open<GameSceneResultPanel>() is not null,
+            () => Open<GameSceneResultPanel>() is not null || game.Find("RatePanel") is not null,
             RaceFrames,
-            "the result panel"
+            "the race's end"
         );
         pilot.Lift();
         game.Report("rewardWaits", ActivityNewModel.Instance.HasReward());
-        game.WaitUntil(
-            () => game.Find("nothanks") is { LocalScale.X: >= 0.99f },
-            PanelFrames,
-            "the result's buttons"
-        );
+        // The rating prompt may come first; the player answers it, then the day's tasks, before the result.
+        if (game.Find("RatePanel") is not null)
+        {
+            game.Step(SettleFrames).Tap("unlike");
+            game.WaitUntil(() => game.Find("RatePanel") is null, PanelFrames, "the rating prompt answered");
+        }
+        for (int frames = 0; frames < PanelFrames && Open<GameSceneResultPanel>() is null; frames++)
+            if (!Autopilot.AnswerTaskPanel(game))
+                game.Step();
+        game.WaitUntil(() => game.Find("nothanks") is { LocalScale.X: >= 0.99f }, PanelFrames, "the result's buttons");
         game.Tap("nothanks");
         game.WaitUntil(() => LoadingScene.Loading, PanelFrames, "the next level loading");
         var home = new HomeGame(game).WaitForHome();
@@ -301,7 +323,10 @@ internal static class ProgressionScenarios
         GameManager.AddFlag(100, "cheating");
         var exchanged = new List<string>();
         foreach (var item in panel.items)
-            if (TarnUtils.FindGameObjectByNameInAllChildren(item.view, "Button_exchange") is { ActiveInHierarchy: true } swap)
+            if (
+                TarnUtils.FindGameObjectByNameInAllChildren(item.view, "Button_exchange") is
+                { ActiveInHierarchy: true } swap
+            )
             {
                 int flags = GameManager.flag;
                 (coins, gems) = (GameManager.coin, GameManager.gem);

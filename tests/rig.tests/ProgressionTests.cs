@@ -2,14 +2,21 @@ namespace Kickstand.Rig.Tests;
 
 public class ProgressionTests
 {
+    // A race takes its few minutes of drawing on top of the panels.
+    private static readonly TimeSpan PanelTime = TimeSpan.FromMinutes(6);
+    private static readonly TimeSpan RaceTime = TimeSpan.FromMinutes(10);
+
     private static RigResult Run(string scenario, params string[] expectedErrors) =>
+        Run(scenario, PanelTime, expectedErrors);
+
+    private static RigResult Run(string scenario, TimeSpan timeout, params string[] expectedErrors) =>
         Rig.Run(
             typeof(ProgressionScenarios),
             scenario,
             new()
             {
                 Headless = false,
-                Timeout = TimeSpan.FromMinutes(6),
+                Timeout = timeout,
                 ExpectedErrors = expectedErrors,
             }
         );
@@ -43,6 +50,8 @@ public class ProgressionTests
     public void The_cheat_panel_is_found_from_the_settings_and_its_level_jump_reloads_the_race()
     {
         var run = Run(nameof(ProgressionScenarios.CheatPanelFromSettings));
+        // A published build keeps its version line still: the taps neither count nor open anything.
+        Assert.Equal(("False", "0"), (run["publishedCheat"], run["publishedCount"]));
         Assert.Equal(("True", "1"), (run["settingsGone"], run["jumped"]));
         Assert.Equal(("3", "True"), (run["reloadedAt"], run["homeAfterReload"]));
     }
@@ -50,7 +59,11 @@ public class ProgressionTests
     [Fact]
     public void A_challenge_run_is_paid_with_a_flag_won_and_its_reward_collected()
     {
-        var run = Run(nameof(ProgressionScenarios.ChallengeWonAndCollected), "AssetBundle load failed:File not found");
+        var run = Run(
+            nameof(ProgressionScenarios.ChallengeWonAndCollected),
+            RaceTime,
+            "AssetBundle load failed:File not found"
+        );
         Assert.Equal(("True", "1"), (run["homeHidden"], run["flagsPaid"]));
         Assert.Equal("challenge", run["mode"]);
         Assert.Equal(("True", "3"), (run["completed"], run["stars"]));
@@ -61,7 +74,7 @@ public class ProgressionTests
     [Fact]
     public void A_live_event_task_done_in_a_race_is_claimed_and_flags_buy_each_offer()
     {
-        var run = Run(nameof(ProgressionScenarios.LiveEventTaskAndExchanges));
+        var run = Run(nameof(ProgressionScenarios.LiveEventTaskAndExchanges), RaceTime);
         Assert.Equal(("True", "True"), (run["event"], run["buttonShown"]));
         Assert.Equal(("True", "True"), (run["rewardWaits"], run["dotOnButton"]));
         Assert.Equal("True", run["homeHidden"]);

@@ -25,8 +25,8 @@ internal static class HomePage
         Button(left, "signinBtn", "icon_gift", "@2032", KitTint(1f, 0.6f, 0.6f))
             .Component("Kickstand.Game.GameSceneSigninButton");
         var right = Column(home, "rightSide", 1, -86, -330);
-        Button(right, "challengeBtn", "icon_trophy", "@2035", KitTint(0.8f, 0.65f, 1f));
-        Button(right, "exchangeBtn", "sign_flag", "@2034", KitTint(1f, 0.85f, 0.4f));
+        HolidayCountdown(Button(right, "challengeBtn", "icon_trophy", "@2035", KitTint(0.8f, 0.65f, 1f)));
+        HolidayCountdown(Button(right, "exchangeBtn", "sign_flag", "@2034", KitTint(1f, 0.85f, 0.4f)));
         Button(right, "shieldBtn", "home_shield", "@2033", KitTint(0.55f, 0.92f, 1f), video: true);
         Button(right, "realNameBtn", "home_realname", "@2036", KitTint(0.6f, 0.8f, 1f)).Active = false;
         Button(right, "oppoEnter", "home_more", "@2037", KitTint(0.85f, 0.7f, 1f));
@@ -63,6 +63,23 @@ internal static class HomePage
             Icon(button, "video", "icon_video", 44, 44, 42, 64);
         Text(button.Child(label), Cell + 10, 40, 26, Cream, TextAnchor.MiddleCenter, 0, -58, outline: true);
         return button;
+    }
+
+    // The holiday event's last day counts down on a strip across the tile's foot; the label is empty otherwise.
+    private static void HolidayCountdown(Prefab button)
+    {
+        const string Label = "countdown";
+        Text(button.Child(Label), Cell, 32, 22, Cream, TextAnchor.MiddleCenter, 0, -22, outline: true);
+        button.Component(
+            "Kickstand.Game.GameSceneNationalDayButton",
+            new JsonObject
+            {
+                ["countdownText"] = Prefab.NodeRef(
+                    $"HomePage/rightSide/{button.Name}/{Label}",
+                    typeof(Kickstand.Engine.UI.Label)
+                ),
+            }
+        );
     }
 
     // The settings tab: centred on the left edge, half of it showing, slid out at the start.

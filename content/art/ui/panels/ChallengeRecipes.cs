@@ -37,8 +37,9 @@ public sealed class ChallengePanelRecipe : IRecipe
             sliced: true
         );
         Text(label.Child("@26012"), 270, 44, 30, Cream, TextAnchor.MiddleCenter, 0, 3, outline: true);
-        Icon(big, "capacityIcon", "", 76, 76, 40, -40);
-        Text(big.Child("capacityDes"), 220, 110, 28, TextInk, TextAnchor.MiddleLeft, 170, -40, wrap: true);
+        // The prize's skill: its sign, then the line about it, clear of the sign.
+        Icon(big, "capacityIcon", "", 76, 76, 30, -40);
+        Text(big.Child("capacityDes"), 196, 110, 28, TextInk, TextAnchor.MiddleLeft, 182, -40, wrap: true);
         var buttons = Rect(frame.Child("btnNode"), 0.5f, 0, 0.5f, 0, 600, 130, 0, 110);
         var enter = ThickButton(buttons, "challenge", "btn_green", 320, 112, 0, 0, "");
         Text(enter.Child("@26011"), 170, 60, 36, Cream, TextAnchor.MiddleRight, -50, 6, outline: true);

@@ -156,7 +156,8 @@ public sealed class ActivityNewRecipe : IRecipe
             Color.White,
             sliced: true
         );
-        Text(only.Child("@7034"), 170, 30, 20, Cream, TextAnchor.MiddleCenter, 0, 2);
+        // The line keeps clear of the ribbon's rounded ends, where longer translations would run into the rim.
+        Text(only.Child("@7034"), 150, 30, 20, Cream, TextAnchor.MiddleCenter, 0, 2);
     }
 
     private static void EquipExchange(Prefab holder)
