@@ -137,8 +137,8 @@ internal static class ProgressionScenarios
         game.Report("settingHidesHome", !HomeGame.HomeShown);
         game.Picture("settings-home");
         var dashboard = panel.Node.GetComponentInChildren<SettingDashboard>()!;
-        Tap(game, dashboard.musicSwitch!.Node);
-        Tap(game, dashboard.soundSwitch!.Node);
+        Tap(game, Under(dashboard.musicSwitch!.Node, "switchBg"));
+        Tap(game, Under(dashboard.soundSwitch!.Node, "switchBg"));
         game.Step(30);
         game.Report("musicMuted", Sound2D.IsBackgroundMute);
         game.Report("soundMuted", Sound2D.IsSoundEffectMute);

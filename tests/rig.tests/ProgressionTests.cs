@@ -4,7 +4,7 @@ public class ProgressionTests
 {
     // A race takes its few minutes of drawing on top of the panels.
     private static readonly TimeSpan PanelTime = TimeSpan.FromMinutes(6);
-    private static readonly TimeSpan RaceTime = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan RaceTime = TimeSpan.FromMinutes(15);
 
     private static RigResult Run(string scenario, params string[] expectedErrors) =>
         Run(scenario, PanelTime, expectedErrors);

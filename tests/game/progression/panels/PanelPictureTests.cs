@@ -35,8 +35,10 @@ public sealed class PanelPictureTests
                 "challenge-failed",
                 "challenge-claim",
                 "redeem",
+                "redeem-used",
                 "reward",
                 "settings",
+                "settings-redeem",
                 "agreement",
                 "cheat",
                 "exchange",
@@ -130,6 +132,18 @@ public sealed class PanelPictureTests
                 RedeemBox.Create();
                 Find<RedeemBox>(canvas).ccInputField!.Text = "WHEELIE";
                 break;
+            case "redeem-used":
+                Remote(host, """{"redeem":true,"redeemInfo":[{"code":"WHEELIE","type":"gem","count":50}]}""");
+                RedeemBox.Create();
+                var box = Find<RedeemBox>(canvas);
+                box.ccInputField!.Text = "WHEELIE";
+                box.codes["wheelie"].getted = true;
+                box.OnClickConfirm();
+                break;
+            case "settings-redeem":
+                Remote(host, """{"redeem":true}""");
+                SettingPanel.Create(canvas, null);
+                break;
             case "reward":
                 RewardBox.Create(RewardBox.RewardType.gem, 50);
                 break;
@@ -169,14 +183,7 @@ public sealed class PanelPictureTests
         string list = later ? "5,3,9,7,2" : "7,1,5,3,9,8";
         var json =
             $$"""{"activity":[{"starttime":"{{Date(now.AddDays(-1))}}","endtime":"{{Date(now.AddDays(2).AddHours(5))}}","version":1,"list":[{{list}}]}]}""";
-        RemoteReplies.Fetch(
-            json,
-            done =>
-            {
-                for (int i = 0; i < 600 && !done(); i++)
-                    host.RunFrame();
-            }
-        );
+        Remote(host, json);
         ActivityNewModel.Init();
         ActivityNewModel.Instance.OnDataInited();
         for (int i = 0; i < 12; i++)
@@ -194,6 +201,16 @@ public sealed class PanelPictureTests
         GameManager.AddFlag(later ? 5 : 25, "test");
         ActivityNew.Create(canvas, null);
     }
+
+    private static void Remote(Host host, string json) =>
+        RemoteReplies.Fetch(
+            json,
+            done =>
+            {
+                for (int i = 0; i < 600 && !done(); i++)
+                    host.RunFrame();
+            }
+        );
 
     private static T Find<T>(Node canvas)
         where T : Component => canvas.GetComponentsInChildren<T>().First(c => c.Exists());
