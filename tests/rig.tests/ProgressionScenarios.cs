@@ -24,8 +24,9 @@ internal static class ProgressionScenarios
     private const int SettingPlays = 2;
     private const int ChallengePlays = 8;
 
-    // Level 10 has gaps to jump; its home page comes at nine levels done, past the live event's open level.
-    private const int EventPlays = 9;
+    // The canyon's gap jumps come at sixteen levels done in the shipped ring of themes, past the live event's
+    // open level.
+    private const int EventPlays = 16;
 
     private static HomeGame Boot(RigSession game, int playTimes, Action? stage = null)
     {
@@ -122,7 +123,8 @@ internal static class ProgressionScenarios
         if (!game.Replaying)
             ChangeSettingsAndRedeem(game);
         game.Restart();
-        HomeGame.Start(game);
+        // The boot above ran again in the new process; its waits were skipped on the way back to this point.
+        new HomeGame(game).WaitForHome();
         game.Report("musicMutedAfterRestart", Sound2D.IsBackgroundMute);
         game.Report("soundMutedAfterRestart", Sound2D.IsSoundEffectMute);
         var panel = OpenSettings(game);
@@ -215,7 +217,7 @@ internal static class ProgressionScenarios
 
     /// <summary>
     /// The ladder from the home page, a run paid with a flag and ridden for its stars, the completed ladder at the
-    /// finish, and the prize collected there.
+    /// finish closed unclaimed, and the prize collected from the ladder that the home page then opens by itself.
     /// </summary>
     public static void ChallengeWonAndCollected(RigSession game)
     {
@@ -238,18 +240,25 @@ internal static class ProgressionScenarios
         game.Report("stars", ChallengeManager.instance.CurGetStar);
         game.Report("completed", panel.inCompleteState);
         game.Picture("challenge-completed");
-        int gems = GameManager.gem;
-        if (panel.ccgetRewards is { ActiveInHierarchy: true } get)
-        {
-            Tap(game, get);
-            game.Step(90);
-            game.Report("rewardPaid", GameManager.gem - gems);
-            game.Report("levelAfter", ChallengeManager.instance.levelIndex);
-        }
+        game.Report("claimAtFinish", panel.ccgetRewards is { ActiveInHierarchy: true });
+
+        // Closed without collecting: the prize waits, and the campaign's home page opens the ladder by itself.
         Tap(game, Under(panel.Node, "close"));
         game.WaitUntil(() => LoadingScene.Loading, PanelFrames, "the campaign loading");
         new HomeGame(game).WaitForHome();
         game.Report("modeAfter", GameScene.sceneMode);
+        panel = Shown<ChallengePanel>(game);
+        game.Report("opensByItself", !HomeGame.HomeShown && !panel.inCompleteState);
+        game.Report("noOtherOffer", game.Find("TaskPanel") is null && game.Find("TrialPanel") is null);
+        int gems = GameManager.gem;
+        Tap(game, panel.ccgetRewards!);
+        game.Step(90);
+        game.Report("rewardPaid", GameManager.gem - gems);
+        game.Report("levelAfter", ChallengeManager.instance.levelIndex);
+        game.Picture("challenge-next-level");
+        Tap(game, Under(panel.Node, "close"));
+        Closed<ChallengePanel>(game, "the page after the ladder");
+        game.Report("homeBack", HomeGame.HomeShown);
     }
 
     private const float StarLookAhead = 60;
@@ -260,6 +269,22 @@ internal static class ProgressionScenarios
         foreach (var e in Autopilot.Map.activateds)
             if (e is MapElementStar star && star.Exists() && star.Node.Position.Z - z is > 0 and < StarLookAhead)
                 return star.Node.Position.X;
+        return null;
+    }
+
+    private const float PlatformLookAhead = 50;
+
+    // Steers for the next jumping platform in sight, else rides the autopilot's own line.
+    private static float? NextPlatform(Motorcycle host)
+    {
+        float z = host.Node.Position.Z;
+        foreach (var e in Autopilot.Map.activateds)
+            if (
+                e is MapElementJumpingPlatform ramp
+                && ramp.Exists()
+                && ramp.Node.Position.Z - z is > 0 and < PlatformLookAhead
+            )
+                return ramp.Node.Position.X;
         return null;
     }
 
@@ -277,7 +302,8 @@ internal static class ProgressionScenarios
         game.Report("event", ActivityNewModel.Instance.HasActivity());
         game.Report("buttonShown", game.Find("exchangeBtn") is not null);
 
-        var pilot = new Autopilot(game).Start();
+        game.Report("level", ThemeManager.Instance.currentLevel.resPath);
+        var pilot = new Autopilot(game) { Goal = NextPlatform }.Start();
         pilot.RideUntil(
             () => Open<GameSceneResultPanel>() is not null || game.Find("RatePanel") is not null,
             RaceFrames,

@@ -66,9 +66,12 @@ public class ProgressionTests
         );
         Assert.Equal(("True", "1"), (run["homeHidden"], run["flagsPaid"]));
         Assert.Equal("challenge", run["mode"]);
-        Assert.Equal(("True", "3"), (run["completed"], run["stars"]));
-        Assert.True(int.Parse(run["rewardPaid"], System.Globalization.CultureInfo.InvariantCulture) > 0);
-        Assert.Equal(("1", "normal"), (run["levelAfter"], run["modeAfter"]));
+        Assert.Equal(("True", "3", "True"), (run["completed"], run["stars"], run["claimAtFinish"]));
+        // Back in the campaign the waiting prize opens the ladder, and neither the tasks nor a trial come with it.
+        Assert.Equal(("normal", "True", "True"), (run["modeAfter"], run["opensByItself"], run["noOtherOffer"]));
+        // The first rung pays its ten gems and the ladder moves on.
+        Assert.Equal(("10", "1"), (run["rewardPaid"], run["levelAfter"]));
+        Assert.Equal("True", run["homeBack"]);
     }
 
     [Fact]
@@ -76,6 +79,7 @@ public class ProgressionTests
     {
         var run = Run(nameof(ProgressionScenarios.LiveEventTaskAndExchanges), RaceTime);
         Assert.Equal(("True", "True"), (run["event"], run["buttonShown"]));
+        Assert.Equal("Canyon_03_gap_jumps", run["level"]);
         Assert.Equal(("True", "True"), (run["rewardWaits"], run["dotOnButton"]));
         Assert.Equal("True", run["homeHidden"]);
         Assert.NotEqual("", run["claimed"]);
