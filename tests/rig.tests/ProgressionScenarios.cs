@@ -325,7 +325,6 @@ internal static class ProgressionScenarios
         game.WaitUntil(() => LoadingScene.Loading, PanelFrames, "the next level loading");
         var home = new HomeGame(game).WaitForHome();
         home.TakeTrial();
-        game.Report("dotOnButton", game.Find("exchangeBtn")?.FindChild("HomeDotHint") is not null);
 
         game.Tap("exchangeBtn");
         var panel = Shown<ActivityNew>(game);

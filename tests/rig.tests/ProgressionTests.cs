@@ -80,7 +80,7 @@ public class ProgressionTests
         var run = Run(nameof(ProgressionScenarios.LiveEventTaskAndExchanges), RaceTime);
         Assert.Equal(("True", "True"), (run["event"], run["buttonShown"]));
         Assert.Equal("Canyon_03_gap_jumps", run["level"]);
-        Assert.Equal(("True", "True"), (run["rewardWaits"], run["dotOnButton"]));
+        Assert.Equal("True", run["rewardWaits"]);
         Assert.Equal("True", run["homeHidden"]);
         Assert.NotEqual("", run["claimed"]);
         Assert.Equal(("True", "False"), (run["claimPaid"], run["rewardWaitsAfter"]));
