@@ -5,7 +5,8 @@ public class RaceEndTests
     private static readonly RigOptions WholeGame = new()
     {
         Game = true,
-        Timeout = TimeSpan.FromMinutes(30),
+        // The frames are stepped, so a busy machine only makes a run take longer.
+        Timeout = TimeSpan.FromMinutes(45),
         ExpectedErrors = ["AssetBundle load failed:File not found"],
     };
 
