@@ -5,9 +5,11 @@ using Kickstand.Engine.Text;
 namespace Kickstand.Engine.UI;
 
 /// <summary>An outline drawn around every glyph, in canvas units.</summary>
+[Serializable]
 public readonly record struct TextOutline(Color Color, float Width);
 
 /// <summary>A copy of the text (and its outline) drawn behind it, offset in canvas units.</summary>
+[Serializable]
 public readonly record struct TextShadow(Color Color, Vector2 Offset);
 
 /// <summary>
