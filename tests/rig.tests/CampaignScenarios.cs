@@ -132,7 +132,12 @@ internal static class CampaignScenarios
         Shoot(game, $"end-challenge-continue-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
         ChallengeManager.instance.Continue();
         Shoot(game, $"end-challenge-over-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
-        Shoot(game, $"end-result-{tag}", () => GameSceneResultPanel.Create(layer, 40, 0, 6, 1, 3, null));
+        // As at the finish, the field stops and the places stand: the result tells the place and the riders
+        // thrown off that the race behind it shows.
+        Autopilot.Map.Stop();
+        void OpenResult() =>
+            GameSceneResultPanel.Create(layer, 40, 0, 6, Autopilot.Host.rank, Autopilot.Scene.mDefeatPlayerCount, null);
+        Shoot(game, $"end-result-{tag}", OpenResult);
         var bonus = new LevelTemplate { type = LevelType.bonus };
         Shoot(game, $"end-gem-result-{tag}", () => GameSceneGemResultPanel.Create(layer, bonus, 0, 40, 24, null));
         Shoot(game, $"end-challenge-result-{tag}", () => GameSceneChallengeResultPanel.Create(layer));
@@ -141,9 +146,11 @@ internal static class CampaignScenarios
         ChallengeManager.instance.levelIndex = 0;
         var result = Open<GameSceneChallengeResultPanel>()!;
         result.Node.Destroy();
-        GameSceneResultPanel.Create(layer, 40, 0, 6, 1, 3, null);
+        OpenResult();
         game.Step(90);
         int coins = GameManager.coin;
+        game.Report("place", Autopilot.Host.rank);
+        game.Report("reward", Open<GameSceneResultPanel>()!.mCoinRewardsCount);
         game.Tap("nothanks").Step(20);
         game.Picture($"end-coins-flying-{tag}");
         game.Report("paid", GameManager.coin - coins);

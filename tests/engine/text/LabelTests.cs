@@ -80,6 +80,40 @@ public class LabelTests : EngineTest
     }
 
     [Fact]
+    public void A_canvas_rebuilt_for_a_move_elsewhere_draws_the_same_glyphs_and_the_label_s_own_changes_still_show()
+    {
+        var canvas = MakeCanvas();
+        var label = MakeLabel(canvas, "Go faster", new Vector2(400, 100), Vector2.Zero);
+        label.Outline = new TextOutline(Color.Black, 2);
+        var rider = new Node("rider");
+        (Vector3[] at, Color32[] colours) Drawn()
+        {
+            Step();
+            var mesh = canvas.Batch.Mesh;
+            return ([.. mesh.Positions.Take(mesh.VertexCount)], [.. mesh.Colors.Take(mesh.VertexCount)]);
+        }
+
+        var first = Drawn();
+        int builds = canvas.MeshBuilds;
+        rider.Position += Vector3.UnitZ;
+        var moved = Drawn();
+        Assert.True(canvas.MeshBuilds > builds, "a move anywhere rebuilds the canvas");
+        Assert.Equal(first.at, moved.at);
+        Assert.Equal(first.colours, moved.colours);
+
+        label.Color = Color.Red;
+        var red = Drawn();
+        Assert.Equal(first.at, red.at);
+        Assert.Contains(new Color32(255, 0, 0), red.colours);
+        label.RectTransform.SizeDelta = new Vector2(90, 100); // now on two lines
+        var narrow = Drawn();
+        Assert.True(narrow.at.Min(p => p.Y) < first.at.Min(p => p.Y) - 10);
+        // Half a pixel over, the glyphs are snapped anew and stay on the whole pixels they had.
+        label.RectTransform.AnchoredPosition = new Vector2(0.5f, 0);
+        Assert.Equal(narrow.at, Drawn().at);
+    }
+
+    [Fact]
     public void A_label_draws_its_glyphs_through_the_canvas()
     {
         var canvas = MakeCanvas();
