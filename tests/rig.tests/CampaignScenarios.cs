@@ -132,9 +132,12 @@ internal static class CampaignScenarios
         Shoot(game, $"end-challenge-continue-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
         ChallengeManager.instance.Continue();
         Shoot(game, $"end-challenge-over-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
-        // As at the finish, the field stops and the places stand: the result tells the place and the riders
-        // thrown off that the race behind it shows.
+        // As at the finish: the field stops with its places standing, and the hit points, the level's bar and
+        // place and the pause button go. The result tells the place and the riders thrown off of this race.
         Autopilot.Map.Stop();
+        Autopilot.Scene.mBloodGroove?.Hide();
+        Autopilot.Scene.mLevelInfo?.Hide();
+        Autopilot.Scene.HidePause();
         void OpenResult() =>
             GameSceneResultPanel.Create(layer, 40, 0, 6, Autopilot.Host.rank, Autopilot.Scene.mDefeatPlayerCount, null);
         Shoot(game, $"end-result-{tag}", OpenResult);

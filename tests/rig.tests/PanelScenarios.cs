@@ -112,7 +112,10 @@ internal static class PanelScenarios
         game.Step(SettleFrames * 2).Picture($"tasks-{language}");
         var badge = Autopilot.Scene.mUrgentTaskPanel?.Node;
         var layer = Autopilot.Scene.ccPopupLayer!;
-        game.Report("badgeUnderPopups", badge?.Parent == layer.Parent && badge.SiblingIndex < layer.SiblingIndex);
+        game.Report(
+            "badgeUnderPopups",
+            badge is not null && badge.Parent == layer.Parent && badge.SiblingIndex < layer.SiblingIndex
+        );
         tasks[2].CompleteImmediate();
         tasks[2].Get();
         TaskManager.Instance.ResetRefreshTime();
