@@ -125,6 +125,9 @@ internal static class CampaignScenarios
         Autopilot.Scene.TakeUrgentTaskRewards();
         TokenBox.instance?.Show();
         var layer = Autopilot.Scene.ccPopupLayer;
+        // As at a fall: the hit points and the pause button go.
+        Autopilot.Scene.mBloodGroove?.Hide();
+        Autopilot.Scene.HidePause();
         GameSceneContinuePanel.sFirstContinue = false;
         Shoot(game, $"end-continue-{tag}", () => GameSceneContinuePanel.Create(layer, 60, true, null, null));
         Shoot(game, $"end-continue-car-{tag}", () => GameSceneContinuePanel.Create(layer, 0, false, null, null));
@@ -132,12 +135,10 @@ internal static class CampaignScenarios
         Shoot(game, $"end-challenge-continue-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
         ChallengeManager.instance.Continue();
         Shoot(game, $"end-challenge-over-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
-        // As at the finish: the field stops with its places standing, and the hit points, the level's bar and
-        // place and the pause button go. The result tells the place and the riders thrown off of this race.
+        // As at the finish: the field stops with its places standing and the level's bar and place go. The
+        // result tells the place and the riders thrown off of this race.
         Autopilot.Map.Stop();
-        Autopilot.Scene.mBloodGroove?.Hide();
         Autopilot.Scene.mLevelInfo?.Hide();
-        Autopilot.Scene.HidePause();
         void OpenResult() =>
             GameSceneResultPanel.Create(layer, 40, 0, 6, Autopilot.Host.rank, Autopilot.Scene.mDefeatPlayerCount, null);
         Shoot(game, $"end-result-{tag}", OpenResult);
