@@ -22,6 +22,7 @@ public sealed class Label : Graphic, ILayoutElement
     private const float MaxPixelScale = 8f;
 
     private readonly TextLayout layout = new();
+    private (string text, TextFormat format, RectF rect, string language, int fonts)? laidOut;
     private string text = "";
     private int fontSize = 32,
         minSize = 10,
@@ -136,7 +137,13 @@ public sealed class Label : Graphic, ILayoutElement
             return;
         var format = Format(PixelScale());
         format.PixelPhase = PixelPhase();
-        layout.Layout(text, format, RectTransform.Rect);
+        var laid = (text, format, RectTransform.Rect, TextSettings.Language, Fonts.Version);
+        // A canvas rebuilds whenever anything on it changes; a label that did not keeps its glyphs.
+        if (laidOut != laid)
+        {
+            layout.Layout(text, format, RectTransform.Rect);
+            laidOut = laid;
+        }
         foreach (ref readonly var q in layout.Quads)
             mb.AddQuad(q.Min, q.Max, q.UvMin, q.UvMax, q.Color, q.Texture);
     }
