@@ -111,8 +111,11 @@ public class RaceTests
         Assert.Equal("False", run["freeContinueAfterRestart"]);
     }
 
-    [Fact]
-    public void The_race_end_panels_are_pictured_over_a_race_and_a_payment_flies_to_the_box()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-CN")]
+    [InlineData("ar")]
+    public void The_race_end_panels_are_pictured_over_a_race_and_a_payment_flies_to_the_box(string language)
     {
         var run = Rig.Run(
             typeof(CampaignScenarios),
@@ -120,9 +123,12 @@ public class RaceTests
             WholeGame with
             {
                 Timeout = TimeSpan.FromMinutes(20),
+                Settings = new Dictionary<string, string> { ["language"] = language },
             }
         );
-        // Third place and three riders thrown off: 90 and 3 x the per-rider coins, paid once.
-        Assert.True(int.Parse(run["paid"], System.Globalization.CultureInfo.InvariantCulture) >= 90);
+        // The race's own place pays its coins (and each rider thrown off more), once.
+        int place = int.Parse(run["place"], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(run["reward"], run["paid"]);
+        Assert.True(int.Parse(run["paid"], System.Globalization.CultureInfo.InvariantCulture) >= 100 - 5 * place);
     }
 }

@@ -5,9 +5,11 @@ using Kickstand.Engine.Text;
 namespace Kickstand.Engine.UI;
 
 /// <summary>An outline drawn around every glyph, in canvas units.</summary>
+[Serializable]
 public readonly record struct TextOutline(Color Color, float Width);
 
 /// <summary>A copy of the text (and its outline) drawn behind it, offset in canvas units.</summary>
+[Serializable]
 public readonly record struct TextShadow(Color Color, Vector2 Offset);
 
 /// <summary>
@@ -22,7 +24,6 @@ public sealed class Label : Graphic, ILayoutElement
     private const float MaxPixelScale = 8f;
 
     private readonly TextLayout layout = new();
-    private (string text, TextFormat format, RectF rect, string language, int fonts)? laidOut;
     private string text = "";
     private int fontSize = 32,
         minSize = 10,
@@ -37,6 +38,14 @@ public sealed class Label : Graphic, ILayoutElement
     private TextOutline? outline;
     private TextShadow? shadow;
     private string? language;
+
+    // What the last layout's quads were made from. A canvas redraws all of its graphics when anything on it
+    // changed; a label whose text, look, place and fonts stayed the same hands over the same quads.
+    private string? laidText;
+    private TextFormat laidFormat;
+    private RectF laidRect;
+    private string? laidLanguage;
+    private int laidFonts;
 
     public string Text
     {
@@ -137,12 +146,24 @@ public sealed class Label : Graphic, ILayoutElement
             return;
         var format = Format(PixelScale());
         format.PixelPhase = PixelPhase();
-        var laid = (text, format, RectTransform.Rect, TextSettings.Language, Fonts.Version);
-        // A canvas rebuilds whenever anything on it changes; a label that did not keeps its glyphs.
-        if (laidOut != laid)
+        var rect = RectTransform.Rect;
+        string shownLanguage = language ?? TextSettings.Language;
+        if (
+            !string.Equals(laidText, text, StringComparison.Ordinal)
+            || format != laidFormat
+            || rect != laidRect
+            || laidLanguage != shownLanguage
+            || laidFonts != Fonts.Version
+        )
         {
-            layout.Layout(text, format, RectTransform.Rect);
-            laidOut = laid;
+            layout.Layout(text, format, rect);
+            (laidText, laidFormat, laidRect, laidLanguage, laidFonts) = (
+                text,
+                format,
+                rect,
+                shownLanguage,
+                Fonts.Version
+            );
         }
         foreach (ref readonly var q in layout.Quads)
             mb.AddQuad(q.Min, q.Max, q.UvMin, q.UvMax, q.Color, q.Texture);
