@@ -9,8 +9,9 @@ public class RaceTests
     {
         var run = Rig.Run(typeof(RaceScenarios), nameof(RaceScenarios.FinishesTheFirstLevel), WholeGame);
         Assert.Equal("1", run["level"]);
-        // The player and seven computer riders on the start grid.
+        // The player and seven computer riders on the start grid, every one of them in the start's picture.
         Assert.Equal("8", run["riders"]);
+        Assert.Equal("8", run["ridersInView"]);
         Assert.True(float.Parse(run["progress"], System.Globalization.CultureInfo.InvariantCulture) >= 1);
         // The first level's urgent task asks for three boosts; its strips give them.
         Assert.Equal("3/3", run["urgent"]);
