@@ -15,6 +15,12 @@ public static class Engine
     /// <summary>Bumped on every change to the shape of the scene graph; caches of lookups compare it.</summary>
     public static int HierarchyVersion { get; internal set; }
 
+    /// <summary>
+    /// Bumped only by those changes to the scene graph that touch the UI (a node under a rectangle, or its
+    /// parent): canvases rebuild on it, so the world's comings and goings leave the HUD's mesh alone.
+    /// </summary>
+    public static int UiHierarchyVersion { get; internal set; }
+
     /// <summary>Starts afresh with empty scenes and clocks at zero. Used by a host once at start.</summary>
     public static void Boot()
     {
@@ -25,6 +31,7 @@ public static class Engine
         Time.Reset();
         Input.Reset();
         HierarchyVersion = 0;
+        UiHierarchyVersion = 0;
         BootCount++;
         Booted?.Invoke();
     }

@@ -15,7 +15,7 @@ public sealed partial class Node
             return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
-        Engine.HierarchyVersion++;
+        HierarchyChanged(parent);
         RefreshActivation(was);
     }
 
@@ -71,12 +71,13 @@ public sealed partial class Node
         if (ActiveInHierarchy)
             PropagateDeactivate();
         DestroyTree();
+        var oldParent = parent;
         if (parent is not null)
             parent.children.Remove(this);
         else
             scene?.RemoveRoot(this);
         parent = null;
-        Engine.HierarchyVersion++;
+        HierarchyChanged(oldParent);
     }
 
     private void DestroyTree()

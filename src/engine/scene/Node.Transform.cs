@@ -183,7 +183,7 @@ public sealed partial class Node
 
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Angles.LookRotation(target - Position, up);
 
-    /// <summary>Bumped whenever any node's pose changes: physics skips re-reading unmoved nodes, UI meshes know to rebuild.</summary>
+    /// <summary>Bumped whenever any node's pose changes: physics skips re-reading unmoved nodes.</summary>
     public static int TransformVersion { get; private set; }
 
     /// <summary>
@@ -199,9 +199,17 @@ public sealed partial class Node
     internal static readonly List<Node> WatchedMoved = [];
     internal bool InWatchedMoved;
 
+    /// <summary>
+    /// Bumped whenever a node of the UI (see <see cref="InUi"/>) is told of a new pose: canvases rebuild on
+    /// it. A node that is already dirty has told once and not been read since, so it need not tell again.
+    /// </summary>
+    public static int UiTransformVersion { get; private set; }
+
     private void MarkDirty()
     {
         TransformVersion++;
+        if (InUi)
+            UiTransformVersion++;
         // A clean node always has a clean parent, so a dirty node's subtree is dirty already.
         if (worldDirty)
             return;

@@ -17,7 +17,8 @@ public sealed partial class Node : EngineObject
         {
             this.parent = parent;
             parent.children.Add(this);
-            Engine.HierarchyVersion++;
+            InUi = parent.InUi;
+            HierarchyChanged(parent);
         }
         else
         {
@@ -92,12 +93,15 @@ public sealed partial class Node : EngineObject
         bool wasActive = ActiveInHierarchy;
         var oldScene = Scene;
 
+        var oldParent = parent;
         if (parent is not null)
             parent.children.Remove(this);
         else
             oldScene?.RemoveRoot(this);
 
         parent = newParent;
+        if (newParent is { InUi: true })
+            MarkUiTree();
         if (newParent is not null)
         {
             newParent.children.Add(this);
@@ -116,7 +120,7 @@ public sealed partial class Node : EngineObject
             SetLossyScale(worldScale);
         }
         MarkDirty();
-        Engine.HierarchyVersion++;
+        HierarchyChanged(oldParent);
         RefreshActivation(wasActive);
     }
 
@@ -129,7 +133,7 @@ public sealed partial class Node : EngineObject
             var list = parent is not null ? parent.children : Scene.RootList;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            Engine.HierarchyVersion++;
+            HierarchyChanged(parent);
         }
     }
 
@@ -149,9 +153,31 @@ public sealed partial class Node : EngineObject
     {
         c.Attach(this);
         components.Add(c);
-        Engine.HierarchyVersion++;
+        if (c is UI.RectTransform or UI.CanvasGroup or UI.Mask or UI.RectMask)
+            MarkUiTree();
+        HierarchyChanged(parent);
         c.AfterAttach();
         return c;
+    }
+
+    /// <summary>Whether the node is a rectangle or lies under one (the flag is never taken back).</summary>
+    internal bool InUi { get; private set; }
+
+    private void MarkUiTree()
+    {
+        if (InUi)
+            return;
+        InUi = true;
+        foreach (var c in children)
+            c.MarkUiTree();
+    }
+
+    /// <summary>Counts a change to the graph's shape at this node, and for the UI too where it touches it.</summary>
+    internal void HierarchyChanged(Node? other = null)
+    {
+        Engine.HierarchyVersion++;
+        if (InUi || other is { InUi: true })
+            Engine.UiHierarchyVersion++;
     }
 
     internal void AddComponentSilently(Component c)

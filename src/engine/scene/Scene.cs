@@ -25,13 +25,13 @@ public sealed class Scene
     internal void AddRoot(Node n)
     {
         roots.Add(n);
-        Engine.HierarchyVersion++;
+        n.HierarchyChanged();
     }
 
     internal void RemoveRoot(Node n)
     {
         roots.Remove(n);
-        Engine.HierarchyVersion++;
+        n.HierarchyChanged();
     }
 
     /// <summary>Creates a root node in this scene.</summary>

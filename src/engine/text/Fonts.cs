@@ -24,12 +24,16 @@ public static class Fonts
     public static Font Primary(bool bold) =>
         bold ? primaryBold ??= FindPrimary(SKFontStyle.Bold) : primary ??= FindPrimary(SKFontStyle.Normal);
 
+    /// <summary>Bumped when a loaded font may change which font draws a character: laid-out text is stale.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Adds a font that is preferred to the system's for every character it covers.</summary>
     public static Font Load(byte[] data)
     {
         var font = Font.FromBytes(data);
         loaded.Add(font);
         byChar.Clear();
+        Version++;
         return font;
     }
 

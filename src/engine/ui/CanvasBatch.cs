@@ -33,13 +33,19 @@ internal sealed partial class CanvasBatch(Canvas canvas)
         // A camera-bound canvas follows its camera, which moves without telling the UI.
         if (canvas.IsRoot && canvas.RenderMode == CanvasRenderMode.Camera)
             canvas.PlaceRoot();
-        var now = (UILayout.Stamp, UIVisuals.Version, Node.TransformVersion, Engine.HierarchyVersion, Screen.Version);
+        var now = (
+            UILayout.Stamp,
+            UIVisuals.Version,
+            Node.UiTransformVersion,
+            Engine.UiHierarchyVersion,
+            Screen.Version
+        );
         if (now == stamp)
             return;
         RectTransform.ValidateTree(canvas.Node);
         Build();
         // Building reads rectangles, which may settle layouts; what it settled needs no second build.
-        stamp = (UILayout.Stamp, UIVisuals.Version, Node.TransformVersion, Engine.HierarchyVersion, Screen.Version);
+        stamp = (UILayout.Stamp, UIVisuals.Version, Node.UiTransformVersion, Engine.UiHierarchyVersion, Screen.Version);
     }
 
     public void AddPass(DrawList list)

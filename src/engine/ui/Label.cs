@@ -39,12 +39,13 @@ public sealed class Label : Graphic, ILayoutElement
     private TextShadow? shadow;
     private string? language;
 
-    // What the last layout's quads were made from. A canvas redraws all of its graphics when anything in the
-    // scene moved; a label whose text, look and place stayed the same hands over the same quads.
+    // What the last layout's quads were made from. A canvas redraws all of its graphics when anything on it
+    // changed; a label whose text, look, place and fonts stayed the same hands over the same quads.
     private string? laidText;
     private TextFormat laidFormat;
     private RectF laidRect;
     private string? laidLanguage;
+    private int laidFonts;
 
     public string Text
     {
@@ -152,10 +153,17 @@ public sealed class Label : Graphic, ILayoutElement
             || format != laidFormat
             || rect != laidRect
             || laidLanguage != shownLanguage
+            || laidFonts != Fonts.Version
         )
         {
             layout.Layout(text, format, rect);
-            (laidText, laidFormat, laidRect, laidLanguage) = (text, format, rect, shownLanguage);
+            (laidText, laidFormat, laidRect, laidLanguage, laidFonts) = (
+                text,
+                format,
+                rect,
+                shownLanguage,
+                Fonts.Version
+            );
         }
         foreach (ref readonly var q in layout.Quads)
             mb.AddQuad(q.Min, q.Max, q.UvMin, q.UvMax, q.Color, q.Texture);

@@ -17,12 +17,12 @@ public static class UILayout
         get
         {
             if (
-                Engine.HierarchyVersion != seenHierarchy
+                Engine.UiHierarchyVersion != seenHierarchy
                 || Screen.Version != seenScreen
                 || Engine.BootCount != seenBoot
             )
             {
-                seenHierarchy = Engine.HierarchyVersion;
+                seenHierarchy = Engine.UiHierarchyVersion;
                 seenScreen = Screen.Version;
                 seenBoot = Engine.BootCount;
                 version++;

@@ -85,7 +85,9 @@ public class LabelTests : EngineTest
         var canvas = MakeCanvas();
         var label = MakeLabel(canvas, "Go faster", new Vector2(400, 100), Vector2.Zero);
         label.Outline = new TextOutline(Color.Black, 2);
-        var rider = new Node("rider");
+        // An empty rectangle beside the label: moving it rebuilds the canvas without touching the label.
+        var marker = new Node("marker", canvas.Node);
+        marker.AddComponent<RectTransform>();
         (Vector3[] at, Color32[] colours) Drawn()
         {
             Step();
@@ -95,9 +97,9 @@ public class LabelTests : EngineTest
 
         var first = Drawn();
         int builds = canvas.MeshBuilds;
-        rider.Position += Vector3.UnitZ;
+        marker.Position += Vector3.UnitX;
         var moved = Drawn();
-        Assert.True(canvas.MeshBuilds > builds, "a move anywhere rebuilds the canvas");
+        Assert.True(canvas.MeshBuilds > builds, "a move elsewhere on the canvas rebuilds it");
         Assert.Equal(first.at, moved.at);
         Assert.Equal(first.colours, moved.colours);
 

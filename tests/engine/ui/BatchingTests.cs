@@ -90,6 +90,52 @@ public sealed class BatchingTests : UITest
     }
 
     [Fact]
+    public void The_worlds_comings_and_goings_leave_the_canvas_alone_but_a_plain_node_among_the_ui_counts()
+    {
+        Box("a", new(100, 100), new(50, 50), atlas);
+        // A plain node under the canvas holding an image: moving or reordering it changes what is drawn.
+        var holder = new Node("holder", Canvas.Node);
+        Box("inner", holder, new(300, 300), new(20, 20), other);
+        var before = CanvasPass().Items[1].Mesh.Positions[4];
+        Step();
+        int builds = Canvas.MeshBuilds;
+
+        var rider = new Node("rider");
+        var wheel = new Node("wheel", rider);
+        for (int i = 0; i < 5; i++)
+        {
+            rider.LocalPosition = new Vector3(i, 0, i * 3);
+            wheel.LocalEulerAngles = new Vector3(i * 40, 0, 0);
+            new Node("spark", rider).Destroy();
+            Step();
+        }
+        wheel.SetActive(false);
+        wheel.SetParent(null);
+        rider.DestroyImmediate();
+        Step();
+        Assert.Equal(builds, Canvas.MeshBuilds);
+
+        holder.LocalPosition = new Vector3(10, 0, 0);
+        var pass = CanvasPass();
+        Assert.Equal(builds + 1, Canvas.MeshBuilds);
+        Assert.Equal(before + new Vector3(10, 0, 0), pass.Items[1].Mesh.Positions[4]);
+
+        holder.SetAsFirstSibling();
+        Assert.Equal([other, atlas], CanvasPass().Items.Select(i => i.Texture));
+
+        // A plain node taken into the UI brings its plain children with it: reordering them redraws.
+        var loose = new Node("loose");
+        var first = new Node("first", loose);
+        Box("leaf 1", first, new(0, 0), new(10, 10), atlas);
+        var second = new Node("second", loose);
+        Box("leaf 2", second, new(0, 0), new(10, 10), other);
+        loose.SetParent(holder, keepWorldPose: false);
+        Assert.Equal([other, atlas, other, atlas], CanvasPass().Items.Select(i => i.Texture));
+        second.SetAsFirstSibling();
+        Assert.Equal([other, atlas], CanvasPass().Items.Select(i => i.Texture));
+    }
+
+    [Fact]
     public void Clipped_out_list_items_add_no_vertices()
     {
         var view = Box("view", new(270, 480), new(100, 100));
