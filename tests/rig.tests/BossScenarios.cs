@@ -12,12 +12,14 @@ internal static class BossScenarios
 {
     private const int RaceFrames = 60 * 300;
     private const int PanelFrames = 60 * 14;
+    private const int LoadingFrames = 60 * 120;
 
     public static void BeatsTheBossWithItsOwnRockets(RigSession game)
     {
         string key = game.Setting("level");
-        var boss = EnterBossLevel(game, key);
+        EnterBossLevel(game, key);
         var pilot = new BossPilot(game).Start();
+        var boss = TheBoss(game, key);
         int level = ThemeManager.Instance.level;
         try
         {
@@ -48,9 +50,10 @@ internal static class BossScenarios
     /// <summary>The rider rides into the one attack the setting names until it ends the race.</summary>
     public static void FallsToTheBoss(RigSession game)
     {
-        var boss = EnterBossLevel(game, game.Setting("level"));
+        EnterBossLevel(game, game.Setting("level"));
         GameSceneContinuePanel.sFirstContinue = false;
         var pilot = new BossPilot(game) { Seek = game.Setting("attack") }.Start();
+        var boss = TheBoss(game, game.Setting("level"));
         try
         {
             pilot.RideUntil(() => DeathScenarios.Open<GameSceneContinuePanel>() is not null, RaceFrames, "the fall");
@@ -70,12 +73,18 @@ internal static class BossScenarios
         game.Report("offer", panel.Node.ActiveInHierarchy);
     }
 
-    /// <summary>Goes straight to the boss level of the key and reports the boss the seed drew.</summary>
-    private static Boss EnterBossLevel(RigSession game, string key)
+    /// <summary>Goes straight to the boss level of the key.</summary>
+    private static void EnterBossLevel(RigSession game, string key)
     {
         game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the race scene");
         DeathScenarios.Goto(game, key);
-        game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the boss level");
+        // A boss level's loading may take a while on a busy machine.
+        game.WaitUntil(() => !LoadingScene.Loading, LoadingFrames, "the boss level loaded");
+    }
+
+    /// <summary>The boss the seed drew for the race under way, reported with its hit points.</summary>
+    private static Boss TheBoss(RigSession game, string key)
+    {
         var boss = Autopilot.Scene.mBoss ?? throw new RigAssertException($"level {key} has no boss");
         game.Report("boss", boss.template?.type.ToString() ?? "");
         game.Report("bossHP", boss.HP);

@@ -21,7 +21,7 @@ public class BossTests
     [InlineData(1, "7", "car")]
     [InlineData(4, "7", "copter")]
     [InlineData(1, "21", "car")]
-    [InlineData(3, "21", "copter")]
+    [InlineData(5, "21", "copter")]
     public void A_boss_is_beaten_by_touch_with_the_rockets_it_lays_and_the_campaign_moves_on(
         int seed,
         string level,

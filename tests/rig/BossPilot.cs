@@ -352,15 +352,16 @@ public sealed class BossPilot
     // Each strike of a volley near ahead marks the line of fire, which the next shots keep to.
     private float FireCost(float x, Vector3 at)
     {
-        float cost = 0;
+        // The nearest strike to the lane tells, however many there are.
+        float worst = 0;
         foreach (var root in Engine.Engine.Scenes.Active.Roots)
         {
             if (!root.Name.Contains(StrikeName))
                 continue;
             var s = root.Position;
             if (s.Z - at.Z is > -2 and < StrikeNear && MathF.Abs(s.X - x) < FireBand)
-                cost += Danger("fire", 25 * (1 - MathF.Abs(s.X - x) / FireBand) + 5);
+                worst = MathF.Max(worst, 25 * (1 - MathF.Abs(s.X - x) / FireBand) + 5);
         }
-        return cost;
+        return Danger("fire", worst);
     }
 }
