@@ -95,15 +95,22 @@ internal static class BossScenarios
         DeathScenarios.Open<GameSceneResultPanel>() is not null
         || DeathScenarios.Open<GameSceneContinuePanel>() is not null;
 
-    // Waits, closing the daily task popup the race's end may open first.
+    // Waits, closing the daily task popup and answering the rating prompt that a won race may open first.
     private static void WaitAnswering(RigSession game, Func<bool> condition, string what)
     {
         for (int frames = 0; frames < PanelFrames; frames += 10)
         {
             if (condition())
                 return;
-            if (!Autopilot.AnswerTaskPanel(game))
-                game.Step(10);
+            if (Autopilot.AnswerTaskPanel(game))
+                continue;
+            if (
+                game.Find("RatePanel") is { } rate
+                && TarnUtils.FindGameObjectByNameInAllChildren(rate, "unlike") is { ActiveInHierarchy: true } unlike
+                && ScreenPoint.Of(unlike) is { } point
+            )
+                game.Tap(point);
+            game.Step(10);
         }
         game.WaitUntil(condition, 1, what);
     }
