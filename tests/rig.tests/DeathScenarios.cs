@@ -77,7 +77,7 @@ internal static class DeathScenarios
         game.Report("savedGems", Preferences.GetInt("gem", 0) == GameManager.gem);
     }
 
-    private static void Goto(RigSession game, string key)
+    internal static void Goto(RigSession game, string key)
     {
         var campaign = ThemeManager.Instance;
         campaign.JumpToPreLevel(campaign.level);
@@ -98,7 +98,7 @@ internal static class DeathScenarios
         return best is null ? null : Math.Clamp(best.Node.Position.X, -3.5f, 3.5f);
     }
 
-    private static T? Open<T>()
+    internal static T? Open<T>()
         where T : Component =>
         GameScene.Instance?.ccPopupLayer?.GetComponentsInChildren<T>().FirstOrDefault(p => p.Exists());
 

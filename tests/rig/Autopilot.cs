@@ -18,10 +18,12 @@ public sealed class Autopilot(RigSession game)
     private const float LookAhead = 40;
     private const float HazardHalfWidth = 1.8f;
     private const float Decisive = 0.5f;
-    private const int SlideFrames = 6;
 
     // The finger rests low on the screen, below the motorcycle, clear of the HUD.
     private static readonly Vector2 Rest = new(0.5f, 0.22f);
+
+    /// <summary>Frames between two looks at the road, over which the finger slides to the chosen lane.</summary>
+    public int SlideFrames { get; init; } = 6;
 
     /// <summary>Where the autopilot wants to be; a scenario may steer it towards something of its own.</summary>
     public Func<Motorcycle, float?>? Goal { get; set; }
@@ -155,7 +157,7 @@ public sealed class Autopilot(RigSession game)
         return best;
     }
 
-    private static float Cost(float x, Vector3 at)
+    internal static float Cost(float x, Vector3 at)
     {
         float cost = 0;
         foreach (var element in Map.activateds)

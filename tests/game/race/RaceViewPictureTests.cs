@@ -127,7 +127,10 @@ public sealed class RaceViewPictureTests
             .First(r => r.Node.Name.StartsWith("Hat_", StringComparison.Ordinal));
 
     /// <summary>The coast road with the player riding it under the race camera; extra recipes join the resources.</summary>
-    internal static MotorcycleHost Build(string folder, params IRecipe[] extra)
+    internal static MotorcycleHost Build(string folder, params IRecipe[] extra) => Build(folder, "Coast", extra);
+
+    /// <summary>The road of a theme (its sky and segments, whose recipe is among the extra ones unless it is the coast).</summary>
+    internal static MotorcycleHost Build(string folder, string theme, params IRecipe[] extra)
     {
         var resources = Path.Combine(folder, "res");
         foreach (var recipe in Resources.Concat(extra))
@@ -176,9 +179,9 @@ public sealed class RaceViewPictureTests
         MapLayers.Define();
         SceneRenderer.EnsureRegistered();
         var root = new Node("stage");
-        Spawn("Skybox/Coast", root);
+        Spawn($"Skybox/{theme}", root);
         for (int i = 0; i < 3; i++)
-            Spawn($"Entities/Map/Segments/Coast/Segment0{i % 2 + 1}", root).LocalPosition = new(0, 0, -20 + i * 60);
+            Spawn($"Entities/Map/Segments/{theme}/Segment0{i % 2 + 1}", root).LocalPosition = new(0, 0, -20 + i * 60);
         var road = new Node("road top", root) { Layer = GameWorldUtils.Layer_Road, Position = new(0, -0.5f, 70) };
         road.AddComponent<BoxCollider>().Size = new(12, 1, 400);
         foreach (int side in new[] { -1, 1 })

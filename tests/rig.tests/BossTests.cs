@@ -1,0 +1,62 @@
+namespace Kickstand.Rig.Tests;
+
+public class BossTests
+{
+    private static readonly RigOptions WholeGame = new()
+    {
+        Game = true,
+        Timeout = TimeSpan.FromMinutes(40),
+        ExpectedErrors = ["AssetBundle load failed:File not found"],
+    };
+
+    // The autopilot has brought these bosses down to one or a few hit points but still falls first: the car's
+    // jet and grenades wear the rider out, the helicopter's logs and the road's clocks throw him off.
+    private const string CarNotYetBeaten =
+        "the autopilot still falls to the car's jet and grenades before its last hit points";
+    private const string CopterNotYetBeaten =
+        "the autopilot still falls to a log or a clock before the helicopter's last hit points";
+
+    private static RigOptions On(int seed, string level, string? attack = null) =>
+        WholeGame with
+        {
+            Seed = seed,
+            Settings = new Dictionary<string, string> { ["level"] = level, ["attack"] = attack ?? "" },
+        };
+
+    // The seed draws the boss from the level's list: these draw the car and the helicopter.
+    [Theory]
+    [InlineData(1, "7", "car", Skip = CarNotYetBeaten)]
+    [InlineData(4, "7", "copter", Skip = CopterNotYetBeaten)]
+    [InlineData(1, "21", "car", Skip = CarNotYetBeaten)]
+    [InlineData(5, "21", "copter", Skip = CopterNotYetBeaten)]
+    public void A_boss_is_beaten_by_touch_with_the_rockets_it_lays_and_the_campaign_moves_on(
+        int seed,
+        string level,
+        string kind
+    )
+    {
+        var run = Rig.Run(typeof(BossScenarios), nameof(BossScenarios.BeatsTheBossWithItsOwnRockets), On(seed, level));
+        Assert.Equal(kind, run["boss"]);
+        Assert.Equal("0", run["bossHPLeft"]);
+        Assert.Equal(("1", "1"), (run["advanced"], run["stored"]));
+        Assert.Equal((int.Parse(level) + 1).ToString(), run["nextLevel"]);
+    }
+
+    // Whatever of the boss's throws the rider off, the race ends as the boss's doing and the offer to go on
+    // comes up; the boss is still there.
+    [Theory]
+    [InlineData(1, "grenade", Skip = "not yet seen to end a race by a grenade before another attack does")]
+    [InlineData(1, "ram", Skip = "the ram seldom reaches a rider kept 16 behind; another attack ends the race first")]
+    [InlineData(1, "water")]
+    [InlineData(4, "fire", Skip = "not yet seen to end a race by the gun before a log or a clock does")]
+    [InlineData(4, "log")]
+    public void Riding_into_a_boss_attack_ends_the_race_as_the_bosss_doing_with_the_offer_to_go_on(
+        int seed,
+        string attack
+    )
+    {
+        var run = Rig.Run(typeof(BossScenarios), nameof(BossScenarios.FallsToTheBoss), On(seed, "7", attack));
+        Assert.Equal(attack, run["killedBy"]);
+        Assert.Equal(("BOSS", "True", "True"), (run["death"], run["offer"], run["bossAlive"]));
+    }
+}

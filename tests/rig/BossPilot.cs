@@ -1,0 +1,367 @@
+using System.Numerics;
+using Kickstand.Engine;
+using Kickstand.Engine.Animation;
+using Kickstand.Engine.Physics;
+using Kickstand.Game;
+
+namespace Kickstand.Rig;
+
+/// <summary>
+/// Fights a boss as a player would, by touch alone: it rides through the rocket pick-ups the boss lays and
+/// keeps out of the way of what the boss throws, reading only what is on the screen: where the boss is and
+/// the pose it takes before an attack, the grenades on the road, the strikes of a volley walking closer,
+/// the logs, and the pick-ups ahead.
+/// </summary>
+public sealed class BossPilot
+{
+    private const float RoadEdge = 3.5f;
+    private const float Step = 0.25f;
+    private const float LookAhead = 32;
+    private const float MoveCost = 0.15f;
+
+    // A fight is quick: the rider looks every other frame.
+    private const int LookFrames = 2;
+
+    // Room kept from what stands on the road, how far ahead it is heeded, and how near it may not be crossed.
+    private const float RiderHalfWidth = 0.7f;
+    private const float ClockMargin = 1.6f;
+    private const float RoadAhead = 14;
+    private const float CrossAhead = 7;
+
+    // A grenade lying in the lane, a log across it, the car's body close ahead.
+    private const float GrenadeBand = 1.5f;
+    private const float LogBand = 1.8f + 1f;
+    private const float BodyBand = 2.2f;
+
+    // The car rocks before it rams and follows the rider across the road, a little late. The rider keeps to
+    // an edge while the car comes over and breaks for the other one just as the ram begins: the car, lagging
+    // behind, misses while its body is flung back.
+    private const float RamBreak = 0.08f;
+
+    // The jet reaches the rider within half a unit of the car's lane; a unit and a half keeps clear of it.
+    private const float JetBand = 1.5f;
+
+    // A volley's strikes walk down the road towards the rider; once they are this near its line is left.
+    private const string StrikeName = "saoshedibiao";
+    private const float StrikeNear = 15;
+    private const float FireBand = 2.6f;
+
+    private readonly RigSession game;
+    private readonly Autopilot autopilot;
+    private readonly Dictionary<Boss, (int pose, int since)> poses = [];
+    private readonly Dictionary<Collider, (float x, int frame)> sightings = [];
+    private float ramSide = 1;
+
+    public BossPilot(RigSession game)
+    {
+        this.game = game;
+        autopilot = new Autopilot(game) { Goal = Choose, SlideFrames = LookFrames };
+    }
+
+    /// <summary>
+    /// The one attack the rider rides into rather than away from ("grenade", "ram", "water", "fire" or
+    /// "log"), leaving the pick-ups alone; none fights to win.
+    /// </summary>
+    public string? Seek { get; init; }
+
+    /// <summary>Hit points lost to each kind of attack, as seen from the rider's side.</summary>
+    public Dictionary<string, int> Wounds { get; } = [];
+
+    /// <summary>The kind of attack that took the last hit points.</summary>
+    public string LastWound { get; private set; } = "";
+
+    public BossPilot Start()
+    {
+        autopilot.Start();
+        return this;
+    }
+
+    /// <summary>Rides until the condition holds, noting what each hit point lost was lost to.</summary>
+    public BossPilot RideUntil(Func<bool> done, int maxFrames, string what)
+    {
+        int hp = -1;
+        string last = "";
+        autopilot.RideUntil(
+            () =>
+            {
+                if (Autopilot.Scene.mHost is { } host)
+                {
+                    string now = Threat(host.Node.Position);
+                    if (hp >= 0 && host.HP < hp)
+                    {
+                        LastWound = now == "other" ? last : now;
+                        Wounds[LastWound] = Wounds.GetValueOrDefault(LastWound) + hp - host.HP;
+                        Log.Info(
+                            $"pilot wound {LastWound} {hp - host.HP} at {host.Node.Position} target {host.targetX} "
+                                + Scene(host.Node.Position)
+                        );
+                    }
+                    hp = host.HP;
+                    last = now;
+                }
+                return done();
+            },
+            maxFrames,
+            what
+        );
+        return this;
+    }
+
+    public BossPilot Lift()
+    {
+        autopilot.Lift();
+        return this;
+    }
+
+    private static IEnumerable<Boss> Bosses()
+    {
+        foreach (var root in Engine.Engine.Scenes.Active.Roots)
+            if (root.GetComponent<Boss>() is { } boss && boss.Exists() && boss.HP > 0)
+                yield return boss;
+    }
+
+    private static IEnumerable<T> Roots<T>()
+        where T : Component
+    {
+        foreach (var root in Engine.Engine.Scenes.Active.Roots)
+            if (root.ActiveInHierarchy && root.GetComponent<T>() is { } c && c.Exists())
+                yield return c;
+    }
+
+    // The pose the boss shows, and for how many frames it has shown it.
+    private (int pose, float seconds) Pose(Boss boss)
+    {
+        int pose = boss.GetComponent<Animator>()?.GetInteger("State") ?? 0;
+        if (!poses.TryGetValue(boss, out var seen) || seen.pose != pose)
+            poses[boss] = seen = (pose, game.FramesRun);
+        return (pose, (game.FramesRun - seen.since) * RigSession.FrameDelta);
+    }
+
+    private static string Scene(Vector3 at)
+    {
+        var b = new System.Text.StringBuilder();
+        foreach (var boss in Bosses())
+            b.Append(
+                $" boss {boss.Node.Position - at} v {boss.velocity} pose {boss.GetComponent<Animator>()?.GetInteger("State")}"
+            );
+        foreach (var g in Roots<BossCar.Grenade>())
+            b.Append($" grenade {g.Node.Position - at} v {g.GetComponent<Body>()?.Velocity}");
+        foreach (var e in Autopilot.Map.activateds)
+            if (e.Exists() && MathF.Abs(e.Node.Position.Z - at.Z) < 6)
+                b.Append($" {e.type} {e.Node.Position - at}");
+        return b.ToString();
+    }
+
+    // The attack closest to striking the rider, for the tally of wounds.
+    private string Threat(Vector3 at)
+    {
+        foreach (var grenade in Roots<BossCar.Grenade>())
+            if (Near(grenade.Node.Position, at, 8, GrenadeBand))
+                return "grenade";
+        foreach (var log in Roots<BossMoveStick>())
+            if (Near(log.Node.Position, at, 8, LogBand))
+                return "log";
+        foreach (var root in Engine.Engine.Scenes.Active.Roots)
+            if (root.Name.Contains(StrikeName) && Near(root.Position, at, 4, 1.5f))
+                return "fire";
+        foreach (var car in Bosses().OfType<BossCar>())
+            switch (car.GetComponent<Animator>()?.GetInteger("State"))
+            {
+                case 2:
+                    return "ram";
+                case 4 when MathF.Abs(car.Node.Position.X - at.X) < 1.5f:
+                    return "water";
+            }
+        return "other";
+    }
+
+    private static bool Near(Vector3 p, Vector3 at, float ahead, float band) =>
+        p.Z - at.Z is > -3 && p.Z - at.Z < ahead && MathF.Abs(p.X - at.X) < band;
+
+    // A hazard of the sought kind draws the rider in as strongly as it would otherwise push him away.
+    private float Danger(string kind, float weight) => Seek == kind ? -weight : weight;
+
+    private float? Choose(Motorcycle host)
+    {
+        var at = host.Node.Position;
+        float best = Math.Clamp(host.targetX, -RoadEdge, RoadEdge);
+        float bestCost = float.MaxValue;
+        float speed = host.mainRigidbody?.Velocity.Z ?? 20;
+        for (float x = -RoadEdge; x <= RoadEdge + 0.01f; x += Step)
+        {
+            float cost = Cost(x, at, speed) + MathF.Abs(x - at.X) * MoveCost;
+            if (cost < bestCost)
+                (best, bestCost) = (x, cost);
+        }
+        Sight(at);
+        return best;
+    }
+
+    private float Cost(float x, Vector3 at, float speed)
+    {
+        float cost = FireCost(x, at) + Autopilot.Cost(x, at) + RoadCost(x, at, speed);
+        foreach (var boss in Bosses())
+            cost += boss is BossCar car ? CarCost(car, x, at) : CopterCost(boss, x, at);
+        foreach (var grenade in Roots<BossCar.Grenade>())
+        {
+            var p = grenade.Node.Position;
+            if (p.Z - at.Z is < -1.5f or > LookAhead)
+                continue;
+            // Where it will be when the rider reaches it, by its flight so far.
+            var v = grenade.GetComponent<Body>()?.Velocity ?? Vector3.Zero;
+            float closing = MathF.Max(speed - v.Z, 1);
+            float meet = p.X + v.X * Math.Clamp((p.Z - at.Z) / closing, 0, 2);
+            if (MathF.Abs(meet - x) < GrenadeBand || MathF.Abs(p.X - x) < GrenadeBand && p.Z - at.Z < 4)
+                cost += Danger("grenade", 12);
+        }
+        foreach (var log in Roots<BossMoveStick>())
+        {
+            var p = log.Node.Position;
+            if (p.Z - at.Z is > -2 and < LookAhead && MathF.Abs(p.X - x) < LogBand)
+                cost += Danger("log", 25);
+        }
+        foreach (var root in Engine.Engine.Scenes.Active.Roots)
+        {
+            if (
+                Seek is not null
+                || root.Layer != GameWorldUtils.Layer_Rocket
+                || root.GetComponent<Collider>() is not { Enabled: true }
+            )
+                continue;
+            var p = root.Position;
+            if (p.Z - at.Z is > 0.5f and < LookAhead)
+                cost -=
+                    MathF.Abs(p.X - x) < 0.8f ? 8
+                    : MathF.Abs(p.X - x) < 1.5f ? 5
+                    : 0;
+        }
+        return cost;
+    }
+
+    private float CarCost(BossCar car, float x, Vector3 at)
+    {
+        var p = car.Node.Position;
+        var (pose, seconds) = Pose(car);
+        float cost = 0;
+        if (Seek == "ram" && pose is 1 or 2 || Seek == "water" && pose is 3 or 4)
+            return MathF.Abs(p.X - x) * 3;
+        if (p.Z - at.Z < 9 && MathF.Abs(p.X - x) < BodyBand)
+            cost += 15;
+        switch (pose)
+        {
+            // Winding up: keep to the edge the rider is nearest, so the break for the other is a long one.
+            case 1:
+            case 2 when seconds < RamBreak:
+                ramSide = at.X > 0 ? -1 : 1;
+                cost += 30 * MathF.Abs(x - -ramSide * RoadEdge) / RoadEdge;
+                break;
+            case 2:
+                cost += 60 * MathF.Abs(x - ramSide * RoadEdge) / RoadEdge;
+                break;
+            // The jet: the car slides to where the rider was half a second ago, and where it heads shows in
+            // its slide. The rider keeps clear of the car and of that place, moving on away from the car
+            // while there is road, and crosses it, at speed, only when cornered.
+            case 3 or 4:
+                float heading = Math.Clamp(
+                    p.X + car.velocity.X / MathF.Max(car.velocity.Z * 0.1f, 0.5f),
+                    -RoadEdge,
+                    RoadEdge
+                );
+                if (MathF.Abs(x - p.X) < JetBand || MathF.Abs(x - heading) < JetBand)
+                    cost += 20;
+                if (MathF.Sign(x - p.X) != MathF.Sign(at.X - p.X))
+                    cost += 10;
+                cost -= MathF.Min(MathF.Abs(x - p.X), 3) * 0.5f;
+                break;
+        }
+        return cost;
+    }
+
+    private float CopterCost(Boss copter, float x, Vector3 at)
+    {
+        float cost = 0;
+        var p = copter.Node.Position;
+        var (pose, _) = Pose(copter);
+        // Lowering a log: the log lands in the copter's lane.
+        if (pose == 1 && MathF.Abs(p.X - x) < LogBand)
+            cost += Danger("log", 6);
+        return cost;
+    }
+
+    // What stands on the road near ahead, by the room it takes across it now and as far as it will have
+    // moved when the rider gets there (a swinging clock's weight, a car changing lanes); the rider keeps
+    // wide of a clock. A lane beyond one, near, is no better than its own.
+    private float RoadCost(float x, Vector3 at, float speed)
+    {
+        float cost = 0;
+        foreach (var element in Autopilot.Map.activateds)
+        {
+            if (
+                !element.Exists()
+                || element.type
+                    is not (
+                        MapElementType.Obstacle
+                        or MapElementType.Vehicle
+                        or MapElementType.Walker
+                        or MapElementType.AirBlock
+                        or MapElementType.Clock
+                    )
+            )
+                continue;
+            float margin = element.type == MapElementType.Clock ? ClockMargin : RiderHalfWidth;
+            foreach (var collider in element.Node.GetComponentsInChildren<Collider>())
+            {
+                if (!collider.Enabled || collider.IsTrigger)
+                    continue;
+                var (min, max) = collider.WorldBounds;
+                if (max.Z < at.Z - 1 || min.Z > at.Z + RoadAhead || min.Y > 2)
+                    continue;
+                float centre = (min.X + max.X) / 2;
+                float drift = 0;
+                if (sightings.TryGetValue(collider, out var seen) && game.FramesRun > seen.frame)
+                {
+                    float vx = (centre - seen.x) / ((game.FramesRun - seen.frame) * RigSession.FrameDelta);
+                    drift = vx * Math.Clamp((min.Z - at.Z) / MathF.Max(speed, 5), 0, 1);
+                }
+                float left = min.X + MathF.Min(drift, 0) - margin,
+                    right = max.X + MathF.Max(drift, 0) + margin;
+                if (x > left && x < right)
+                    cost += 40;
+                else if (min.Z < at.Z + CrossAhead && MathF.Min(x, at.X) < right && MathF.Max(x, at.X) > left)
+                    cost += 30;
+            }
+        }
+        return cost;
+    }
+
+    // Where each thing on the road near ahead stands across it now, to tell how it moves by the next look.
+    private void Sight(Vector3 at)
+    {
+        foreach (var element in Autopilot.Map.activateds)
+        {
+            if (!element.Exists() || MathF.Abs(element.Node.Position.Z - at.Z) > RoadAhead + 10)
+                continue;
+            foreach (var collider in element.Node.GetComponentsInChildren<Collider>())
+            {
+                var (min, max) = collider.WorldBounds;
+                sightings[collider] = ((min.X + max.X) / 2, game.FramesRun);
+            }
+        }
+    }
+
+    // Each strike of a volley near ahead marks the line of fire, which the next shots keep to.
+    private float FireCost(float x, Vector3 at)
+    {
+        // The nearest strike to the lane tells, however many there are.
+        float worst = 0;
+        foreach (var root in Engine.Engine.Scenes.Active.Roots)
+        {
+            if (!root.Name.Contains(StrikeName))
+                continue;
+            var s = root.Position;
+            if (s.Z - at.Z is > -2 and < StrikeNear && MathF.Abs(s.X - x) < FireBand)
+                worst = MathF.Max(worst, 25 * (1 - MathF.Abs(s.X - x) / FireBand) + 5);
+        }
+        return Danger("fire", worst);
+    }
+}
