@@ -269,9 +269,22 @@ internal static class RaceScenarios
         var pilot = new Autopilot(game) { Goal = NextStar }.Start();
         game.Report("level", ChallengeManager.instance.currentLevel!.resPath);
         game.Report("stars", Autopilot.Map.mapElements.Count(e => e is MapElementStar));
-        pilot.RideUntil(() => Autopilot.Map.gameProgress >= 1, RaceFrames, "the finish");
+        // The boost is looked at all the way up to the line: there the race's end stops every motorcycle, and
+        // with it the boost.
+        bool boostHeld = true;
+        pilot.RideUntil(
+            () =>
+            {
+                if (Autopilot.Map.gameProgress >= 1)
+                    return true;
+                boostHeld &= Autopilot.Host.isAccelerating;
+                return false;
+            },
+            RaceFrames,
+            "the finish"
+        );
         game.Report("collected", Autopilot.Scene.mCurStar);
-        game.Report("boosting", Autopilot.Host.isAccelerating);
+        game.Report("boosting", boostHeld);
         game.Report("hp", Autopilot.Host.HP);
         pilot.Lift();
     }

@@ -16,9 +16,7 @@ public class RaceTests
         Assert.Equal("3/3", run["urgent"]);
     }
 
-    [Fact(
-        Skip = "since a race ends at its finish line the autopilot does not always knock a rider off before it; to be made steady"
-    )]
+    [Fact]
     public void The_ramp_level_is_fought_and_its_treasure_shot_by_touch_alone()
     {
         var run = Rig.Run(
@@ -64,7 +62,7 @@ public class RaceTests
         Assert.Equal("Neon_01_night Skybox/Neon", run["level29"]);
     }
 
-    [Fact(Skip = "the endless boost reads as off at the finish since the race end landed; to be looked into")]
+    [Fact]
     public void The_last_challenge_level_is_played_by_touch_to_the_finish_with_every_star_collected()
     {
         var run = Rig.Run(
@@ -83,7 +81,7 @@ public class RaceTests
         Assert.True(int.Parse(run["hp"], System.Globalization.CultureInfo.InvariantCulture) > 0, "wrecked on the way");
     }
 
-    [Fact(Skip = "the second death on level 2 does not come on every run; to be made steady")]
+    [Fact]
     public void The_campaign_loops_through_a_win_a_lost_race_two_continues_and_a_restart()
     {
         var run = Rig.Run(
