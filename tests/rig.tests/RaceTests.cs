@@ -2,7 +2,9 @@ namespace Kickstand.Rig.Tests;
 
 public class RaceTests
 {
-    private static readonly RigOptions WholeGame = new() { Game = true, Timeout = TimeSpan.FromMinutes(6) };
+    // The rig's clock steps frame by frame, so a busy machine only makes a race take longer on the wall clock:
+    // a whole race with its loading may take many minutes there.
+    private static readonly RigOptions WholeGame = new() { Game = true, Timeout = TimeSpan.FromMinutes(20) };
 
     [Fact]
     public void The_first_level_is_raced_to_the_finish_by_touch_alone()
