@@ -64,7 +64,15 @@ internal static class DeathScenarios
         game.Report("multiple", panel.mMultiple);
         game.Report("paid", GameManager.gem - gems);
         game.WaitUntil(() => LoadingScene.Loading, PanelFrames, "the next level loading");
-        game.WaitUntil(() => !LoadingScene.Loading && GameScene.Instance?.mHost is not null, 2400, "the next level");
+        // The next level may open on its trial offer, with no motorcycle until the player answers it.
+        game.WaitUntil(
+            () =>
+                !LoadingScene.Loading
+                && GameScene.Instance is { } scene
+                && (scene.mHost is not null || game.Find("TrialPanel") is not null),
+            2400,
+            "the next level"
+        );
         game.Report("advanced", ThemeManager.Instance.level - level);
         game.Report("savedGems", Preferences.GetInt("gem", 0) == GameManager.gem);
     }

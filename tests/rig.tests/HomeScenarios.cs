@@ -78,7 +78,10 @@ internal static class HomeScenarios
 
         game.Tap("taskBtn").Step(60);
         game.Report("taskDot", game.Find("taskBtn")?.FindChild("HomeDotHint") is not null);
-        game.Report("taskOpened", HomeGame.Scene.ccHomePage is { ActiveSelf: false });
+        game.Report("taskOpened", game.Find("TaskPanel") is not null && !HomeGame.HomeShown);
+        // The player closes the tasks to have the road back.
+        Autopilot.AnswerTaskPanel(game);
+        game.WaitUntil(() => game.Find("TaskPanel") is null && HomeGame.HomeShown, 120, "the home page after the tasks");
 
         // The first touch on the road still starts the race and puts the page away.
         game.Tap(HomeGame.Centre with { Y = HomeGame.Centre.Y * 0.44f }).Step(5);
@@ -187,13 +190,20 @@ internal static class HomeScenarios
         game.Report("resultClosed", closed);
         game.WaitFor("get").Step(60).Picture("home-trial-get");
         game.Tap("get");
+        // The garage reads the item to show first once and forgets it: what it shows is its item panel's.
         game.WaitUntil(
-            () => Engine.Engine.Scenes.Active.Name == WeaponScene.Scene && !LoadingScene.Loading,
+            () =>
+                Engine.Engine.Scenes.Active.Name == WeaponScene.Scene
+                && !LoadingScene.Loading
+                && GaragePanel()?.shopData is not null,
             1800,
-            "the weapon garage"
+            "the weapon garage with its item"
         );
-        game.Report("garageShows", WeaponScene.selected?.key == tried.key);
+        game.Report("garageShows", GaragePanel()!.shopData!.key == tried.key);
     }
+
+    private static ShopItemAttributePanelNew? GaragePanel() =>
+        Engine.Engine.Scenes.Find("ShopItemAttributePanelNew")?.GetComponent<ShopItemAttributePanelNew>();
 
     private static bool TriggerTrialGet(PopupPanel result) =>
         (bool)

@@ -6,7 +6,8 @@ public class HomeTests
         new()
         {
             Headless = false,
-            Timeout = TimeSpan.FromMinutes(6),
+            // The frames are stepped, so a busy machine only makes a run take longer.
+            Timeout = TimeSpan.FromMinutes(15),
             Settings = settings.ToDictionary(s => s.key, s => s.value),
         };
 
@@ -34,9 +35,7 @@ public class HomeTests
             Assert.Equal(shown, run["shown" + plays]);
     }
 
-    [Fact(
-        Skip = "the daily task popup now opens by itself on the home page and covers its buttons; the scenario must answer it first"
-    )]
+    [Fact]
     public void The_home_buttons_open_what_they_lead_to_and_the_page_comes_back()
     {
         var run = Run(nameof(HomeScenarios.Buttons));
@@ -45,13 +44,11 @@ public class HomeTests
         Assert.Equal(("True", "False"), (run["shielded"], run["shieldShown"]));
         Assert.Equal("True", run["realNameClosed"]);
         Assert.Equal("True", run["afterPromotion"]);
-        Assert.Equal("False", run["taskDot"]);
+        Assert.Equal(("False", "True"), (run["taskDot"], run["taskOpened"]));
         Assert.Equal(("True", "False"), (run["racing"], run["homeAfterStart"]));
     }
 
-    [Fact(
-        Skip = "the daily task popup now opens by itself on the home page and covers the strip; the scenario must answer it first"
-    )]
+    [Fact]
     public void The_upgrade_strip_upgrades_by_coins_and_video_and_offers_a_better_item_at_the_top()
     {
         var run = Run(nameof(HomeScenarios.UpgradeStrip));
@@ -77,9 +74,7 @@ public class HomeTests
         Assert.Equal(listed ? "1" : "0", run["trialIndex"]);
     }
 
-    [Fact(
-        Skip = "the daily task popup after a won race now waits for an answer before the get offer; the scenario must answer it"
-    )]
+    [Fact]
     public void A_won_race_on_a_tried_item_offers_to_get_it_in_its_garage()
     {
         var run = Run(nameof(HomeScenarios.TrialGet));

@@ -5,13 +5,12 @@ public class RaceEndTests
     private static readonly RigOptions WholeGame = new()
     {
         Game = true,
-        Timeout = TimeSpan.FromMinutes(30),
+        // The frames are stepped, so a busy machine only makes a run take longer.
+        Timeout = TimeSpan.FromMinutes(45),
         ExpectedErrors = ["AssetBundle load failed:File not found"],
     };
 
-    [Fact(
-        Skip = "the boss level's death comes too late for the ride's frame budget since the daily task popup landed; to be made steady"
-    )]
+    [Fact]
     public void A_car_a_walker_and_a_clock_on_a_boss_level_each_end_the_race_with_their_own_cause()
     {
         var run = Rig.Run(typeof(DeathScenarios), nameof(DeathScenarios.DiesOfEachCause), WholeGame);
@@ -26,9 +25,7 @@ public class RaceEndTests
         Assert.Equal("0", run["stillFree"]);
     }
 
-    [Fact(
-        Skip = "the daily task popup after a won race now waits for an answer before the gem result; the scenario must answer it"
-    )]
+    [Fact]
     public void A_bonus_level_pays_its_gems_times_the_multiple_for_a_video_and_moves_on()
     {
         var run = Rig.Run(typeof(DeathScenarios), nameof(DeathScenarios.PaysABonusLevelsGemsForAVideo), WholeGame);
