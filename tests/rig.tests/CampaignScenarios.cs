@@ -14,7 +14,10 @@ internal static class CampaignScenarios
     private const int RaceFrames = 60 * 150;
     private const int PanelFrames = 60 * 8;
     private const int SceneFrames = 60 * 40;
-    private const float Alongside = 0.8f;
+
+    // Beside a rider at this side distance its long blade reaches the player, and the player's short one,
+    // whose blows could knock it off before the second fall, does not reach it.
+    private const float Alongside = 2.3f;
 
     public static void WinsLosesContinuesAndWinsAgain(RigSession game)
     {
@@ -29,22 +32,29 @@ internal static class CampaignScenarios
         game.Report("freeContinueAfterRestart", GameSceneContinuePanel.sFirstContinue);
     }
 
-    private const string KillerRow = "101";
-    private const float KillerPace = 0.85f;
+    private static readonly string[] KillerRows = ["101", "102"];
+    private const float KillerPace = 0.9f;
+    private const float KillerEasing = 0.85f;
+    private const float KillerWaiting = 10;
 
-    // The second level's first rider fights back at once with the strongest blade, one blow a fall, but
-    // rides the player's own motorcycle a little slower than full throttle, so the player can always catch it
-    // up and ride away from it.
+    // Both of the second level's riders fight back at once with the strongest blade, one blow a fall, so that
+    // one is always near enough to throw the player off again after a revive. They ride the player's own
+    // motorcycle between the player's idle and full throttle, so the player can always catch them up, let them
+    // draw level and, at full throttle, ride away from them; just ahead of the player they ease off, and they
+    // wait before getting far ahead.
     private static void ChooseTheRiders()
     {
-        var killer = AITemplate.Tem(KillerRow)!;
-        killer.motorList = [MotorcycleTemplate.Tem("1001")];
-        killer.weaponList = [WeaponTemplate.Tem("11")];
-        killer.weaponLevel = 5;
-        killer.hurtToBeatBack = 0;
-        killer.attackPossibility = 100;
-        (killer.speedScale, killer.idlingScale, killer.sprintScale) = (KillerPace, KillerPace, KillerPace);
-        AITemplate.Tem("102")!.attackPossibility = 0;
+        foreach (var row in KillerRows)
+        {
+            var killer = AITemplate.Tem(row)!;
+            killer.motorList = [MotorcycleTemplate.Tem("1001")];
+            killer.weaponList = [WeaponTemplate.Tem("11")];
+            killer.weaponLevel = 5;
+            killer.hurtToBeatBack = 0;
+            killer.attackPossibility = 100;
+            (killer.speedScale, killer.idlingScale, killer.sprintScale) = (KillerPace, KillerEasing, KillerPace);
+            killer.waitingDistance = KillerWaiting;
+        }
     }
 
     private static void PlayTheLoop(RigSession game)
@@ -196,8 +206,14 @@ internal static class CampaignScenarios
         && TarnUtils.FindGameObjectByNameInAllChildren(layer, name) is { ActiveInHierarchy: true } node
         && node.LocalScale.X >= 0.99f;
 
+    // The nearest rider still in the race.
     private static Motorcycle? Killer() =>
-        Autopilot.Map.players.FirstOrDefault(p => p is MotorcycleAI { aiTemplate.key: KillerRow } && p.HP > 0);
+        Autopilot.Scene.mHost is not { } host
+            ? null
+            : Autopilot
+                .Map.players.Where(p => p is MotorcycleAI && p.Exists() && p.HP > 0)
+                .OrderBy(p => MathF.Abs(p.Node.Position.Z - host.Node.Position.Z))
+                .FirstOrDefault();
 
     // Beside the killer's line, on the side away from the nearer wall.
     private static float? BesideTheKiller(Motorcycle host)
@@ -214,10 +230,11 @@ internal static class CampaignScenarios
         bool Dead() => Open<GameSceneContinuePanel>() is not null;
         bool Ahead() =>
             Killer() is { } k && Autopilot.Scene.mHost is { } h && h.Node.Position.Z > k.Node.Position.Z + 0.5f;
-        for (int round = 0; round < 200 && !Dead(); round++)
+        bool Over() => Autopilot.Map.gameProgress >= 1;
+        for (int round = 0; round < 200 && !Dead() && !Over(); round++)
         {
-            pilot.RideUntil(() => Dead() || Ahead(), RaceFrames, what);
-            if (Dead())
+            pilot.RideUntil(() => Dead() || Ahead() || Over(), RaceFrames, what);
+            if (Dead() || Over())
                 break;
             pilot.Lift();
             for (int f = 0; f < 240 && Ahead() && !Dead(); f++)
@@ -227,6 +244,13 @@ internal static class CampaignScenarios
         }
         pilot.Lift();
         if (!Dead())
-            throw new RigAssertException($"the rider never threw the player off for {what}");
+            throw new RigAssertException(
+                $"the riders never threw the player off for {what}: the race is {Autopilot.Map.gameProgress:0.00} run, "
+                    + (
+                        Killer() is { } k
+                            ? $"the nearest rider {k.Node.Position.Z - Autopilot.Host.Node.Position.Z:0.0} m ahead"
+                            : "no rider left"
+                    )
+            );
     }
 }

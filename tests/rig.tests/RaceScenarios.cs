@@ -77,6 +77,9 @@ internal static class RaceScenarios
     private const float LevelGap = 1;
     private const int IdleFrames = 600;
 
+    // Each round is a stretch of riding, a wait for the rival to draw level or a shot; the finish ends them first.
+    private const int FightRounds = 300;
+
     public static void FightsAndShootsTheTreasureOnTheRampLevel(RigSession game)
     {
         game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the race scene");
@@ -93,7 +96,7 @@ internal static class RaceScenarios
         Treasure? shot = null;
         for (
             int round = 0;
-            round < 60
+            round < FightRounds
                 && Autopilot.Map.gameProgress < 1
                 && !(Autopilot.Scene.mDefeatPlayerCount > 0 && shot is not null && !shot.box.Exists());
             round++
@@ -102,7 +105,7 @@ internal static class RaceScenarios
             pilot.RideUntil(
                 () =>
                     SightOnBox() is not null
-                    || RivalsBehind()
+                    || QuarryBehind()
                     || (!fight && Wounded() is not null)
                     || (Autopilot.Scene.mDefeatPlayerCount > 0 && shot is not null && !shot.box.Exists())
                     || Autopilot.Map.gameProgress >= 1,
@@ -117,11 +120,11 @@ internal static class RaceScenarios
                     game.Step();
                 game.Picture("race-fight");
             }
-            if (RivalsBehind())
+            if (QuarryBehind())
             {
                 // Ahead of the rival: the finger comes off so the motorcycle idles and the rival draws level.
                 pilot.Lift();
-                for (int f = 0; f < IdleFrames && RivalsBehind() && !Autopilot.Scene.mIsBulletTiming; f++)
+                for (int f = 0; f < IdleFrames && QuarryBehind(); f++)
                     game.Step();
                 pilot.Tap();
             }
@@ -147,42 +150,91 @@ internal static class RaceScenarios
         pilot.Lift();
     }
 
-    // Over a rocket ramp just ahead the autopilot lines up with it; otherwise it rides alongside a rival, the one
-    // already struck first, so that its blows finish one rider off before the finish line ends the race.
+    // Over a rocket ramp just ahead the autopilot lines up with it; otherwise it rides alongside its quarry, so
+    // that its blows fall on one rider until it is knocked off before the finish line ends the race.
     private static float? RampOrRival(Motorcycle host)
     {
-        var at = host.Node.Position;
+        if (RampAhead(host) is { } ramp)
+            return ramp.Node.Position.X;
+        if (Autopilot.Scene.mDefeatPlayerCount > 0)
+            return null;
+        float z = host.Node.Position.Z;
+        if (Quarry() is { } rival && MathF.Abs(rival.Node.Position.Z - z) < FightReach)
+        {
+            // Beside the quarry, on the side away from the nearer wall unless only the other keeps off the strips.
+            var x = rival.Node.Position.X;
+            float inner = Math.Clamp(x > 0 ? x - FightingSide : x + FightingSide, -RoadEdge, RoadEdge);
+            float outer = Math.Clamp(x > 0 ? x + FightingSide : x - FightingSide, -RoadEdge, RoadEdge);
+            return Clear(inner, z) || !Clear(outer, z) || MathF.Abs(outer - x) < FightingSide / 2 ? inner : outer;
+        }
+        // Waiting for the quarry: off the strips and ramps, whose boosts would carry the player away from it.
+        if (Clear(host.targetX, z))
+            return null;
+        for (float d = 1; d <= 2 * RoadEdge; d += 1)
+            foreach (var x in new[] { host.targetX - d, host.targetX + d })
+                if (MathF.Abs(x) <= RoadEdge && Clear(x, z))
+                    return x;
+        return null;
+    }
+
+    private const float RoadEdge = 3.5f;
+    private const float LaneHalfWidth = 1.5f;
+    private const float ClearAhead = 30;
+
+    // Nothing that boosts, slows or stops the motorcycle lies ahead in the lane at x.
+    private static bool Clear(float x, float z)
+    {
+        foreach (var e in Autopilot.Map.activateds)
+            if (
+                e.Exists()
+                && e.type
+                    is MapElementType.Accelerator
+                        or MapElementType.JumpingPlatform
+                        or MapElementType.Obstacle
+                        or MapElementType.Vehicle
+                        or MapElementType.Walker
+                        or MapElementType.AirBlock
+                        or MapElementType.SlowZone
+                        or MapElementType.Clock
+                && MathF.Abs(e.Node.Position.X - x) < LaneHalfWidth
+                && e.Node.Position.Z - z is > -2 and < ClearAhead
+            )
+                return false;
+        return true;
+    }
+
+    private static MapElementJumpingPlatform? RampAhead(Motorcycle host)
+    {
+        float z = host.Node.Position.Z;
         foreach (var e in Autopilot.Map.activateds)
             if (
                 e is MapElementJumpingPlatform { rocket: not null } ramp
-                && ramp.Node.Position.Z - at.Z is > 0 and < RampLookAhead
+                && ramp.Node.Position.Z - z is > 0 and < RampLookAhead
             )
-                return ramp.Node.Position.X;
-        Motorcycle? rival =
-            Wounded() is { } struck && MathF.Abs(struck.Node.Position.Z - at.Z) < FightReach ? struck : null;
-        foreach (var p in rival is null ? Autopilot.Map.players : [])
-            if (p != host && p.HP > 0 && MathF.Abs(p.Node.Position.Z - at.Z) < FightReach)
-                if (rival is null || MathF.Abs(p.Node.Position.Z - at.Z) < MathF.Abs(rival.Node.Position.Z - at.Z))
-                    rival = p;
-        if (rival is null)
-            return null;
-        var x = rival.Node.Position.X;
-        return Math.Clamp(x > 0 ? x - FightingSide : x + FightingSide, -3.5f, 3.5f);
+                return ramp;
+        return null;
     }
 
-    // The nearest living rival is behind, while one still has to be knocked off.
-    private static bool RivalsBehind()
+    // The rider to knock off: the most hurt one, once any is struck, else the nearest; spreading blows over
+    // the field could bring the finish before any of them falls.
+    private static Motorcycle? Quarry()
     {
-        if (
-            Autopilot.Scene.mDefeatPlayerCount > 0
-            || Autopilot.Scene.mIsBulletTiming
-            || Autopilot.Scene.mHost is not { } host
-        )
-            return false;
+        if (Autopilot.Scene.mHost is not { } host)
+            return null;
         float z = host.Node.Position.Z;
-        var rivals = Autopilot.Map.players.Where(p => p != host && p.HP > 0).ToList();
-        return rivals.Count > 0 && rivals.All(p => p.Node.Position.Z < z - LevelGap);
+        return Autopilot
+            .Map.players.Where(p => p != host && p.HP > 0)
+            .OrderBy(p => p.HPProgress)
+            .ThenBy(p => MathF.Abs(p.Node.Position.Z - z))
+            .FirstOrDefault();
     }
+
+    // The quarry has fallen behind while none is knocked off yet, and no ramp calls for full throttle.
+    private static bool QuarryBehind() =>
+        Autopilot.Scene is { mDefeatPlayerCount: 0, mIsBulletTiming: false, mHost: { } host }
+        && RampAhead(host) is null
+        && Quarry() is { } rival
+        && rival.Node.Position.Z < host.Node.Position.Z - LevelGap;
 
     // Bullet time with the aim marker on the box: the moment a player taps.
     private static Treasure? SightOnBox() =>
@@ -311,9 +363,22 @@ internal static class RaceScenarios
         var pilot = new Autopilot(game) { Goal = NextStar }.Start();
         game.Report("level", ChallengeManager.instance.currentLevel!.resPath);
         game.Report("stars", Autopilot.Map.mapElements.Count(e => e is MapElementStar));
-        pilot.RideUntil(() => Autopilot.Map.gameProgress >= 1, RaceFrames, "the finish");
+        // The boost is looked at all the way up to the line: there the race's end stops every motorcycle, and
+        // with it the boost.
+        bool boostHeld = true;
+        pilot.RideUntil(
+            () =>
+            {
+                if (Autopilot.Map.gameProgress >= 1)
+                    return true;
+                boostHeld &= Autopilot.Host.isAccelerating;
+                return false;
+            },
+            RaceFrames,
+            "the finish"
+        );
         game.Report("collected", Autopilot.Scene.mCurStar);
-        game.Report("boosting", Autopilot.Host.isAccelerating);
+        game.Report("boosting", boostHeld);
         game.Report("hp", Autopilot.Host.HP);
         pilot.Lift();
     }

@@ -2,7 +2,9 @@ namespace Kickstand.Rig.Tests;
 
 public class RaceTests
 {
-    private static readonly RigOptions WholeGame = new() { Game = true, Timeout = TimeSpan.FromMinutes(6) };
+    // The rig's clock steps frame by frame, so a busy machine only makes a race take longer on the wall clock:
+    // a whole race with its loading may take many minutes there.
+    private static readonly RigOptions WholeGame = new() { Game = true, Timeout = TimeSpan.FromMinutes(20) };
 
     [Fact]
     public void The_first_level_is_raced_to_the_finish_by_touch_alone()
@@ -18,7 +20,7 @@ public class RaceTests
     }
 
     [Fact(
-        Skip = "since a race ends at its finish line the autopilot does not always knock a rider off before it; to be made steady"
+        Skip = "the struck rider falls far behind, as an idling motorcycle still outruns it and the ramps carry the player away, so no rider is knocked off before the finish on most runs; to be made steady"
     )]
     public void The_ramp_level_is_fought_and_its_treasure_shot_by_touch_alone()
     {
@@ -65,7 +67,7 @@ public class RaceTests
         Assert.Equal("Neon_01_night Skybox/Neon", run["level29"]);
     }
 
-    [Fact(Skip = "the endless boost reads as off at the finish since the race end landed; to be looked into")]
+    [Fact]
     public void The_last_challenge_level_is_played_by_touch_to_the_finish_with_every_star_collected()
     {
         var run = Rig.Run(
@@ -84,7 +86,9 @@ public class RaceTests
         Assert.True(int.Parse(run["hp"], System.Globalization.CultureInfo.InvariantCulture) > 0, "wrecked on the way");
     }
 
-    [Fact(Skip = "the second death on level 2 does not come on every run; to be made steady")]
+    [Fact(
+        Skip = "both falls now come early, but with two riders on the long blade the ride to the finish after the second revive is sometimes thrown off a third time; to be made steady"
+    )]
     public void The_campaign_loops_through_a_win_a_lost_race_two_continues_and_a_restart()
     {
         var run = Rig.Run(
