@@ -1,6 +1,7 @@
 using Kickstand.Engine;
 using Kickstand.Engine.Storage;
 using Kickstand.Game;
+using static Kickstand.Rig.Tests.Popups;
 
 namespace Kickstand.Rig.Tests;
 
@@ -31,7 +32,7 @@ internal static class BossScenarios
             game.Report("bossHPLeft", boss.HP);
         }
         pilot.Lift();
-        if (DeathScenarios.Open<GameSceneContinuePanel>() is not null)
+        if (Open<GameSceneContinuePanel>() is not null)
             throw new RigAssertException(
                 $"the boss threw the rider off with {boss.HP} hit points left: {Tally(pilot)}"
             );
@@ -56,7 +57,7 @@ internal static class BossScenarios
         var boss = TheBoss(game, game.Setting("level"));
         try
         {
-            pilot.RideUntil(() => DeathScenarios.Open<GameSceneContinuePanel>() is not null, RaceFrames, "the fall");
+            pilot.RideUntil(() => Open<GameSceneContinuePanel>() is not null, RaceFrames, "the fall");
         }
         finally
         {
@@ -66,7 +67,7 @@ internal static class BossScenarios
         pilot.Lift();
         game.Report("death", Autopilot.Scene.mDeathType);
         game.Report("bossAlive", boss.Exists() && boss.HP > 0);
-        var panel = DeathScenarios.Open<GameSceneContinuePanel>()!;
+        var panel = Open<GameSceneContinuePanel>()!;
         game.WaitUntil(() => Grown("title"), PanelFrames, "the continue offer grown in");
         game.Step(20);
         game.Picture("boss-fall-" + game.Setting("attack"));
@@ -92,8 +93,7 @@ internal static class BossScenarios
     }
 
     private static bool Ended() =>
-        DeathScenarios.Open<GameSceneResultPanel>() is not null
-        || DeathScenarios.Open<GameSceneContinuePanel>() is not null;
+        Open<GameSceneResultPanel>() is not null || Open<GameSceneContinuePanel>() is not null;
 
     // Waits, closing the daily task popup and answering the rating prompt that a won race may open first.
     private static void WaitAnswering(RigSession game, Func<bool> condition, string what)
@@ -116,9 +116,4 @@ internal static class BossScenarios
     }
 
     private static string Tally(BossPilot pilot) => string.Join(",", pilot.Wounds.Select(w => $"{w.Key}:{w.Value}"));
-
-    private static bool Grown(string name) =>
-        GameScene.Instance?.ccPopupLayer is { } layer
-        && TarnUtils.FindGameObjectByNameInAllChildren(layer, name) is { ActiveInHierarchy: true } node
-        && node.LocalScale.X >= 0.99f;
 }

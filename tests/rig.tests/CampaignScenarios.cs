@@ -2,6 +2,7 @@ using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Storage;
 using Kickstand.Game;
+using static Kickstand.Rig.Tests.Popups;
 
 namespace Kickstand.Rig.Tests;
 
@@ -196,15 +197,6 @@ internal static class CampaignScenarios
         game.Report(which + "Fever", Autopilot.Host.isFever);
         game.Report(which + "Revives", Autopilot.Scene.mContinueTimes);
     }
-
-    private static T? Open<T>()
-        where T : Component =>
-        GameScene.Instance?.ccPopupLayer?.GetComponentsInChildren<T>().FirstOrDefault(p => p.Exists());
-
-    private static bool Grown(string name) =>
-        GameScene.Instance?.ccPopupLayer is { } layer
-        && TarnUtils.FindGameObjectByNameInAllChildren(layer, name) is { ActiveInHierarchy: true } node
-        && node.LocalScale.X >= 0.99f;
 
     // The nearest rider still in the race.
     private static Motorcycle? Killer() =>

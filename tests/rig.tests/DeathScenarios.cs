@@ -1,6 +1,7 @@
 using Kickstand.Engine;
 using Kickstand.Engine.Storage;
 using Kickstand.Game;
+using static Kickstand.Rig.Tests.Popups;
 
 namespace Kickstand.Rig.Tests;
 
@@ -97,11 +98,4 @@ internal static class DeathScenarios
                     best = e;
         return best is null ? null : Math.Clamp(best.Node.Position.X, -3.5f, 3.5f);
     }
-
-    internal static T? Open<T>()
-        where T : Component =>
-        GameScene.Instance?.ccPopupLayer?.GetComponentsInChildren<T>().FirstOrDefault(p => p.Exists());
-
-    private static bool Grown(Component panel, string name) =>
-        TarnUtils.FindGameObjectByNameInAllChildren(panel.Node, name) is { } n && n.LocalScale.X >= 0.99f;
 }

@@ -175,7 +175,10 @@ internal static class HomeScenarios
         game.Report("trialIndex", ShopManager.Instance.trialWeaponIndex);
     }
 
-    /// <summary>After a won race on a tried item the result gives way to the get offer, which leads to the garage.</summary>
+    /// <summary>
+    /// Level 5 offers its trial weapon; the player takes it, rides the race to the finish and declines the
+    /// result's video; the result then gives way to the get offer, which leads to the garage with the tried item.
+    /// </summary>
     public static void TrialGet(RigSession game)
     {
         var home = HomeGame.Start(game);
@@ -185,14 +188,15 @@ internal static class HomeScenarios
         game.WaitFor("TrialPanel").Step(60);
         home.TakeTrial();
         var tried = HomeGame.Scene.mLastTrialShopData!;
-        var result = new Node("result");
-        result.SetParent(HomeGame.Scene.ccPopupLayer);
-        bool closed = false;
-        var panel = result.AddComponent<PopupPanel>();
-        panel.onClose += () => closed = true;
-        game.Report("withTrial", TriggerTrialGet(panel));
-        game.Report("resultClosed", closed);
-        game.WaitFor("get").Step(60).Picture("home-trial-get");
+        var pilot = new Autopilot(game).Start();
+        pilot.RideUntil(() => Popups.Open<GameSceneResultPanel>() is not null, 60 * 150, "the result panel");
+        pilot.Lift();
+        game.WaitUntil(() => Popups.Grown("nothanks"), 60 * 8, "the result panel's decline");
+        game.Tap("nothanks");
+        game.WaitUntil(() => Popups.Grown("get"), 60 * 8, "the get offer");
+        game.Report("resultClosed", Popups.Open<GameSceneResultPanel>() is null);
+        game.Report("offersTried", HomeGame.Scene.mLastTrialShopData?.key == tried.key);
+        game.Step(30).Picture("home-trial-get");
         game.Tap("get");
         // The garage reads the item to show first once and forgets it: what it shows is its item panel's.
         game.WaitUntil(

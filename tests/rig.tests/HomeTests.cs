@@ -79,7 +79,7 @@ public class HomeTests
     {
         var run = Run(nameof(HomeScenarios.TrialGet));
         Assert.Equal("False", run["withoutTrial"]);
-        Assert.Equal(("True", "True"), (run["withTrial"], run["resultClosed"]));
+        Assert.Equal(("True", "True"), (run["resultClosed"], run["offersTried"]));
         Assert.Equal("True", run["garageShows"]);
     }
 

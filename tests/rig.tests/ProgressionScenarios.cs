@@ -3,6 +3,7 @@ using Kickstand.Engine;
 using Kickstand.Engine.Storage;
 using Kickstand.Engine.UI;
 using Kickstand.Game;
+using static Kickstand.Rig.Tests.Popups;
 
 namespace Kickstand.Rig.Tests;
 
@@ -38,10 +39,6 @@ internal static class ProgressionScenarios
         }
         return HomeGame.Start(game);
     }
-
-    private static T? Open<T>()
-        where T : Component =>
-        GameScene.Instance?.ccPopupLayer?.GetComponentsInChildren<T>().FirstOrDefault(p => p.Exists());
 
     private static T Shown<T>(RigSession game)
         where T : Component
