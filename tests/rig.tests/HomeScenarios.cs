@@ -81,7 +81,11 @@ internal static class HomeScenarios
         game.Report("taskOpened", game.Find("TaskPanel") is not null && !HomeGame.HomeShown);
         // The player closes the tasks to have the road back.
         Autopilot.AnswerTaskPanel(game);
-        game.WaitUntil(() => game.Find("TaskPanel") is null && HomeGame.HomeShown, 120, "the home page after the tasks");
+        game.WaitUntil(
+            () => game.Find("TaskPanel") is null && HomeGame.HomeShown,
+            120,
+            "the home page after the tasks"
+        );
 
         // The first touch on the road still starts the race and puts the page away.
         game.Tap(HomeGame.Centre with { Y = HomeGame.Centre.Y * 0.44f }).Step(5);

@@ -182,6 +182,7 @@ internal static class RaceScenarios
         );
         game.Picture("race-challenge-ladder");
         game.Report("challengeTab", SettingTab());
+        game.Report("tapped", GameScene.Instance!.ccsettingButton!.onClick.Count);
         var pilot = new Autopilot(game).Start();
         game.Step(90);
         game.Picture("race-challenge");
@@ -192,8 +193,8 @@ internal static class RaceScenarios
                 is not null
         );
         pilot.Lift();
-        // The back tab's own handler leads to the campaign, whose home page has the gear tab again.
-        GameScene.Instance!.ccsettingButton!.onClick.Invoke();
+        // The race took the tab away; its handler leads to the campaign, whose home page has the gear tab again.
+        GameScene.Instance!.OnClickSetting();
         game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
         game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the home page");
         game.Step(30);

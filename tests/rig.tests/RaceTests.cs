@@ -54,7 +54,7 @@ public class RaceTests
         Assert.Equal(("True", "True"), (run["boosting"], run["strip"]));
         // In the challenge the settings tab is the back tab, slid in at its own size; home again, the gear tab
         // is back (a popup of the home page may have slid it out again meanwhile).
-        Assert.Equal("end_back 240 True False", run["challengeTab"]);
+        Assert.Equal(("end_back 240 True False", "1"), (run["challengeTab"], run["tapped"]));
         Assert.Equal("normal", run["mode"]);
         Assert.Matches("^btn_blue 240 (True|False) True$", run["normalTab"]);
     }

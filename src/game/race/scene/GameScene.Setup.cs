@@ -14,6 +14,9 @@ public partial class GameScene
     private const string ChallengeBackSprite = "end_back";
     private const string SettingIconName = "icon";
 
+    // The challenge's level strip is taller than the campaign's: the back tab waits just below it.
+    private const float ChallengeBackY = -345;
+
     private static readonly string[] Preloads =
     [
         "Effect/ITO/pengzhuang01",
@@ -189,6 +192,8 @@ public partial class GameScene
         ShowSetting();
         HudSprite.Set(ccsetting?.GetComponent<Kickstand.Engine.UI.Image>(), ChallengeBackSprite, nativeSize: true);
         ccsetting?.FindChild(SettingIconName)?.SetActive(false);
+        if (ccsetting?.GetComponent<Kickstand.Engine.UI.RectTransform>() is { } tab)
+            tab.AnchoredPosition = new System.Numerics.Vector2(tab.AnchoredPosition.X, ChallengeBackY);
         TokenBox.instance?.Hide();
         ccHomePage?.SetActive(false);
         mHost = CreateHost(System.Numerics.Vector3.Zero);
