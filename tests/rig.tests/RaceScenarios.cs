@@ -202,7 +202,7 @@ internal static class RaceScenarios
         game.Report("normalTab", SettingTab());
     }
 
-    // The settings tab as seen: its sprite, its width, whether it has slid in and whether its gear shows.
+    // The settings tab as seen: its sprite, its width, its height on the screen, whether it has slid in and whether its gear shows.
     private static string SettingTab()
     {
         var tab = GameScene.Instance!.ccsetting!;
@@ -211,6 +211,7 @@ internal static class RaceScenarios
             " ",
             tab.GetComponent<Kickstand.Engine.UI.Image>()?.Sprite?.Name,
             rect.SizeDelta.X,
+            rect.AnchoredPosition.Y,
             rect.AnchoredPosition.X == 0,
             tab.FindChild("icon")?.ActiveSelf
         );
