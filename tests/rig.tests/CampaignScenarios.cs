@@ -125,6 +125,9 @@ internal static class CampaignScenarios
         Autopilot.Scene.TakeUrgentTaskRewards();
         TokenBox.instance?.Show();
         var layer = Autopilot.Scene.ccPopupLayer;
+        // As at a fall: the hit points and the pause button go.
+        Autopilot.Scene.mBloodGroove?.Hide();
+        Autopilot.Scene.HidePause();
         GameSceneContinuePanel.sFirstContinue = false;
         Shoot(game, $"end-continue-{tag}", () => GameSceneContinuePanel.Create(layer, 60, true, null, null));
         Shoot(game, $"end-continue-car-{tag}", () => GameSceneContinuePanel.Create(layer, 0, false, null, null));
@@ -132,7 +135,13 @@ internal static class CampaignScenarios
         Shoot(game, $"end-challenge-continue-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
         ChallengeManager.instance.Continue();
         Shoot(game, $"end-challenge-over-{tag}", () => GameSceneChallengeContinuePanel.Create(layer, null, null));
-        Shoot(game, $"end-result-{tag}", () => GameSceneResultPanel.Create(layer, 40, 0, 6, 1, 3, null));
+        // As at the finish: the field stops with its places standing and the level's bar and place go. The
+        // result tells the place and the riders thrown off of this race.
+        Autopilot.Map.Stop();
+        Autopilot.Scene.mLevelInfo?.Hide();
+        void OpenResult() =>
+            GameSceneResultPanel.Create(layer, 40, 0, 6, Autopilot.Host.rank, Autopilot.Scene.mDefeatPlayerCount, null);
+        Shoot(game, $"end-result-{tag}", OpenResult);
         var bonus = new LevelTemplate { type = LevelType.bonus };
         Shoot(game, $"end-gem-result-{tag}", () => GameSceneGemResultPanel.Create(layer, bonus, 0, 40, 24, null));
         Shoot(game, $"end-challenge-result-{tag}", () => GameSceneChallengeResultPanel.Create(layer));
@@ -141,9 +150,11 @@ internal static class CampaignScenarios
         ChallengeManager.instance.levelIndex = 0;
         var result = Open<GameSceneChallengeResultPanel>()!;
         result.Node.Destroy();
-        GameSceneResultPanel.Create(layer, 40, 0, 6, 1, 3, null);
+        OpenResult();
         game.Step(90);
         int coins = GameManager.coin;
+        game.Report("place", Autopilot.Host.rank);
+        game.Report("reward", Open<GameSceneResultPanel>()!.mCoinRewardsCount);
         game.Tap("nothanks").Step(20);
         game.Picture($"end-coins-flying-{tag}");
         game.Report("paid", GameManager.coin - coins);

@@ -110,6 +110,12 @@ internal static class PanelScenarios
         tasks[2].Complete(tasks[2].template.type, 1);
         TaskPanel.Create(GameScene.Instance!.ccPopupLayer, null);
         game.Step(SettleFrames * 2).Picture($"tasks-{language}");
+        var badge = Autopilot.Scene.mUrgentTaskPanel?.Node;
+        var layer = Autopilot.Scene.ccPopupLayer!;
+        game.Report(
+            "badgeUnderPopups",
+            badge is not null && badge.Parent == layer.Parent && badge.SiblingIndex < layer.SiblingIndex
+        );
         tasks[2].CompleteImmediate();
         tasks[2].Get();
         TaskManager.Instance.ResetRefreshTime();

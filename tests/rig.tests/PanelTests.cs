@@ -35,5 +35,7 @@ public class PanelTests
         var run = Rig.Run(typeof(PanelScenarios), nameof(PanelScenarios.Pictures), Options(("language", language)));
 
         Assert.Equal(4, run.Pictures.Count);
+        // The race's urgent task badge stays under the popups instead of riding over their right edge.
+        Assert.Equal("True", run["badgeUnderPopups"]);
     }
 }

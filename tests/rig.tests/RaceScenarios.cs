@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
 using Kickstand.Game;
@@ -8,15 +9,18 @@ namespace Kickstand.Rig.Tests;
 internal static class RaceScenarios
 {
     private const int RaceFrames = 60 * 120;
-    private const int StartGridFrames = 65;
+
+    // Two seconds and more into the race the level's task has shown and slid aside to its badge, and the
+    // field still rides in its grid's rows: the whole field is in view under the tip, as a player sees it.
+    private const int StartGridFrames = 130;
 
     public static void FinishesTheFirstLevel(RigSession game)
     {
         var pilot = new Autopilot(game).Start();
-        // Once the camera has swung from the home view to behind the player, the grid is in view.
         game.Step(StartGridFrames);
         game.Picture("race-level1-start");
         game.Report("riders", Autopilot.Map.players.Count);
+        game.Report("ridersInView", RidersInView());
         pilot.RideUntil(() => Autopilot.Host.isAccelerating, RaceFrames, "a boost");
         game.Step(20);
         game.Picture("race-boost");
@@ -26,6 +30,44 @@ internal static class RaceScenarios
         game.Report("level", ThemeManager.Instance.level);
         game.Report("frames", game.FramesRun);
         game.Report("urgent", Autopilot.Scene.mUrgentTaskPanel?.task?.progress ?? "none");
+    }
+
+    // A rider is in view when its chest is on screen, ahead of the camera, and neither the level's tip nor
+    // its task's sliding entry lies over it.
+    private static int RidersInView()
+    {
+        var camera = Camera.Main!;
+        var covers = new[] { Autopilot.Scene.ccgameTipsNode, Autopilot.Scene.mUrgentTaskPanel?.ccentry }
+            .Where(n => n.Exists() && n!.ActiveInHierarchy)
+            .Select(n => ScreenRect(n!))
+            .ToList();
+        return Autopilot.Map.players.Count(p =>
+        {
+            var at = camera.WorldToScreenPoint(p.Node.Position + new Vector3(0, RiderChest, 0));
+            bool onScreen = at.Z > 0 && at.X >= 0 && at.X < Screen.Width && at.Y >= 0 && at.Y < Screen.Height;
+            return onScreen
+                && !covers.Any(c => at.X >= c.min.X && at.X <= c.max.X && at.Y >= c.min.Y && at.Y <= c.max.Y);
+        });
+    }
+
+    private const float RiderChest = 1.2f;
+
+    // An interface element's rectangle in screen pixels (bottom left origin).
+    private static (Vector2 min, Vector2 max) ScreenRect(Node node)
+    {
+        var rect = node.GetComponent<Kickstand.Engine.UI.RectTransform>()!;
+        var canvas = node.GetComponentInParent<Kickstand.Engine.UI.Canvas>()!;
+        rect.Validate();
+        var r = rect.Rect;
+        var corners = new[] { new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height) }
+            .Select(c =>
+                Kickstand.Engine.UI.UIGeometry.WorldToScreen(
+                    canvas.ViewProjection,
+                    Vector3.Transform(new Vector3(c, 0), node.WorldMatrix)
+                )
+            )
+            .ToArray();
+        return (Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
     }
 
     // Alongside a computer rider at this side distance the rider's blows reach it.

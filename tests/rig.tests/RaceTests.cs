@@ -9,8 +9,9 @@ public class RaceTests
     {
         var run = Rig.Run(typeof(RaceScenarios), nameof(RaceScenarios.FinishesTheFirstLevel), WholeGame);
         Assert.Equal("1", run["level"]);
-        // The player and seven computer riders on the start grid.
+        // The player and seven computer riders on the start grid, every one of them in the start's picture.
         Assert.Equal("8", run["riders"]);
+        Assert.Equal("8", run["ridersInView"]);
         Assert.True(float.Parse(run["progress"], System.Globalization.CultureInfo.InvariantCulture) >= 1);
         // The first level's urgent task asks for three boosts; its strips give them.
         Assert.Equal("3/3", run["urgent"]);
@@ -116,8 +117,11 @@ public class RaceTests
         Assert.Equal("False", run["freeContinueAfterRestart"]);
     }
 
-    [Fact]
-    public void The_race_end_panels_are_pictured_over_a_race_and_a_payment_flies_to_the_box()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-CN")]
+    [InlineData("ar")]
+    public void The_race_end_panels_are_pictured_over_a_race_and_a_payment_flies_to_the_box(string language)
     {
         var run = Rig.Run(
             typeof(CampaignScenarios),
@@ -125,9 +129,12 @@ public class RaceTests
             WholeGame with
             {
                 Timeout = TimeSpan.FromMinutes(20),
+                Settings = new Dictionary<string, string> { ["language"] = language },
             }
         );
-        // Third place and three riders thrown off: 90 and 3 x the per-rider coins, paid once.
-        Assert.True(int.Parse(run["paid"], System.Globalization.CultureInfo.InvariantCulture) >= 90);
+        // The race's own place pays its coins (and each rider thrown off more), once.
+        int place = int.Parse(run["place"], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(run["reward"], run["paid"]);
+        Assert.True(int.Parse(run["paid"], System.Globalization.CultureInfo.InvariantCulture) >= 100 - 5 * place);
     }
 }

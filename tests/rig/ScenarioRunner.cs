@@ -31,7 +31,7 @@ internal static class ScenarioRunner
         IRigDisplay display;
         try
         {
-            display = Displays.Open(args.Data, args.Headless, args.Game);
+            display = Displays.Open(args.Data, args.Headless, args.Game, args.Settings.GetValueOrDefault("language"));
         }
         catch (Exception e)
         {

@@ -15,9 +15,11 @@ public sealed class RideEffects : IRecipe
     // The rear wheel's contact, where a tyre effect made under the motorcycle's root starts.
     private static readonly Vector3 RearContact = new(0, 0.08f, -0.7f);
 
-    // The rubber a sliding tyre lays: about a tyre wide, dark and half see-through so the road shows.
+    // The rubber a sliding tyre lays: about a tyre wide and see-through so the road shows, darkest at the
+    // wheel and worn away to nothing at its far end, so that a long slide reads as a fading scuff, not a
+    // black line drawn across the lanes.
     private const float TraceWidth = 0.14f;
-    private static readonly Color Rubber = new(0.05f, 0.05f, 0.06f, 0.62f);
+    private static readonly Color Rubber = new(0.05f, 0.05f, 0.06f, 0.4f);
 
     private static readonly Color Green = new(0.45f, 1f, 0.4f);
     private static readonly Color Lime = new(0.8f, 1f, 0.35f);
@@ -248,7 +250,7 @@ public sealed class RideEffects : IRecipe
             {
                 ["StartWidth"] = TraceWidth,
                 ["EndWidth"] = TraceWidth,
-                ["StartColor"] = Prefab.Colour(Rubber),
+                ["StartColor"] = Prefab.Colour(Rubber.WithAlpha(0)),
                 ["EndColor"] = Prefab.Colour(Rubber),
                 ["UseWorldSpace"] = true,
             }

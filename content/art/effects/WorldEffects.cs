@@ -5,7 +5,7 @@ using Kickstand.Engine.Particles;
 namespace Kickstand.Art.Effects;
 
 /// <summary>
-/// The effects the race and the garage play by name: explosions with fire and smoke, sparks of hits and
+/// The effects the race and the garage play by name: the pop of a pick-up, explosions with fire and smoke, sparks of hits and
 /// crashes, shields, speed lines, trails and celebrations. One-shot effects end themselves; looping
 /// ones live until their owner removes them.
 /// </summary>
@@ -25,7 +25,7 @@ public sealed class WorldEffects : IRecipe
 
     public IEnumerable<ArtFile> Make()
     {
-        yield return Ends(RealTime(Explosion("Explode", 0.8f))).File("Effect/Explode/Explode.prefab");
+        yield return Ends(RealTime(Pop("Explode"))).File("Effect/Explode/Explode.prefab");
         yield return RayLight().ToPrefab().File("Effect/RayLight/RayLight.prefab");
         yield return Ends(Flash()).File("Effect/flash/flash.prefab");
         foreach (var (name, fx, looping) in Short())
@@ -51,9 +51,53 @@ public sealed class WorldEffects : IRecipe
         yield return ("suduxian", SpeedLines(), true);
     }
 
-    // A ball of fire that swells and fades into rolling smoke, with embers thrown out.
     // The pick-up and launch burst plays at the real pace, so in slow motion it does not hang over the rider.
     private static Fx RealTime(Fx fx) => fx with { Unscaled = true, Children = [.. fx.Children.Select(RealTime)] };
+
+    // The pop of a gem, a rocket or a new motorcycle taken: a small bright glint that shrinks at once, a
+    // spray of short gold streaks and a few cyan sparkles drifting up. It stays about the size of the
+    // thing taken, so a row of gems reads as a row of twinkles, never as a sheet of light.
+    private static Fx Pop(string name) =>
+        new(name)
+        {
+            Bursts = [Fx.Burst(0, 1)],
+            Lifetime = new(0.16f, 0.2f),
+            Speed = Vector2.Zero,
+            Size = new(0.75f, 0.75f),
+            SizeKeys = [new(0, 0.4f), new(0.35f, 1), new(1, 0.1f)],
+            Colours = [Color.White, Gold.WithAlpha(0.6f), Gold.WithAlpha(0)],
+            Radius = 0,
+            Children =
+            [
+                new Fx("streaks")
+                {
+                    Bursts = [Fx.Burst(0, 14)],
+                    Lifetime = new(0.25f, 0.45f),
+                    Speed = new(2.5f, 4.5f),
+                    Size = new(0.06f, 0.11f),
+                    Colours = [Color.White, Gold, Gold.WithAlpha(0)],
+                    Facing = ParticleFacing.Stretched,
+                    Stretch = 0.04f,
+                    Drag = 5,
+                    Radius = 0.12f,
+                },
+                new Fx("sparkles")
+                {
+                    Bursts = [Fx.Burst(0.04f, 8)],
+                    Lifetime = new(0.35f, 0.6f),
+                    Speed = new(0.5f, 1.3f),
+                    Size = new(0.1f, 0.18f),
+                    Spin = new(-120, 120),
+                    SizeKeys = [new(0, 1), new(1, 0.3f)],
+                    Colours = [Color.White, Cyan, Cyan.WithAlpha(0)],
+                    Drag = 2,
+                    Drift = new(0, 0.6f, 0),
+                    Radius = 0.25f,
+                },
+            ],
+        };
+
+    // A ball of fire that swells and fades into rolling smoke, with embers thrown out.
 
     private static Fx Explosion(string name, float scale) =>
         new(name)

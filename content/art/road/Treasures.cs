@@ -11,7 +11,7 @@ namespace Kickstand.Art;
 /// </summary>
 public static class Treasures
 {
-    public const float Hover = 0.9f;
+    public const float Hover = 0.5f;
     public static readonly Color GemColour = Palette.Cyan;
     public static readonly Color StarColour = Palette.Gold;
 

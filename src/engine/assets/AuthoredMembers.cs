@@ -22,6 +22,7 @@ internal sealed class AuthoredMember(string name, Type type, Func<object, object
 internal static class AuthoredMembers
 {
     private static readonly Dictionary<Type, AuthoredMember[]> Cache = [];
+    private static readonly Dictionary<Type, (ConstructorInfo, PropertyInfo[])?> ValueRecords = [];
     private static readonly Lock Gate = new();
 
     public static AuthoredMember[] Of(Type type)
@@ -37,6 +38,8 @@ internal static class AuthoredMembers
     /// <summary>Whether a value of this type can be written in a document.</summary>
     public static bool IsSupported(Type t)
     {
+        if (Nullable.GetUnderlyingType(t) is { } inner)
+            return IsElement(inner);
         if (t.IsArray)
             return t.GetArrayRank() == 1 && IsElement(t.GetElementType()!);
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
@@ -57,7 +60,8 @@ internal static class AuthoredMembers
         || t == typeof(Color)
         || t == typeof(Color32)
         || typeof(EngineObject).IsAssignableFrom(t)
-        || IsRecord(t);
+        || IsRecord(t)
+        || IsValueRecord(t);
 
     /// <summary>
     /// A plain class of the game marked serialisable, with a constructor that takes nothing: written as an
@@ -70,6 +74,54 @@ internal static class AuthoredMembers
         && !typeof(EngineObject).IsAssignableFrom(t)
         && t.IsDefined(typeof(SerializableAttribute), false)
         && t.GetConstructor(Type.EmptyTypes) is not null;
+
+    /// <summary>
+    /// A small value of the game marked serialisable that is built whole from its public properties (a text's
+    /// outline: colour and width): written as an object of those properties, read back through its constructor.
+    /// </summary>
+    public static bool IsValueRecord(Type t) =>
+        t.IsValueType
+        && !t.IsPrimitive
+        && !t.IsEnum
+        && t.Assembly != typeof(object).Assembly
+        && t.IsDefined(typeof(SerializableAttribute), false)
+        && ValueRecordParts(t) is not null;
+
+    /// <summary>The constructor of a value record and the property that each of its parameters fills, in order.</summary>
+    public static (ConstructorInfo Constructor, PropertyInfo[] Properties)? ValueRecordParts(Type t)
+    {
+        lock (Gate)
+        {
+            if (!ValueRecords.TryGetValue(t, out var parts))
+                ValueRecords[t] = parts = FindValueRecordParts(t);
+            return parts;
+        }
+    }
+
+    private static (ConstructorInfo, PropertyInfo[])? FindValueRecordParts(Type t)
+    {
+        foreach (var ctor in t.GetConstructors().OrderByDescending(c => c.GetParameters().Length))
+        {
+            var parameters = ctor.GetParameters();
+            if (parameters.Length == 0)
+                break;
+            var properties = parameters
+                .Select(p =>
+                    t.GetProperty(p.Name ?? "", BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase)
+                )
+                .ToArray();
+            bool fits = true;
+            for (int i = 0; i < parameters.Length && fits; i++)
+                fits =
+                    properties[i] is { } prop
+                    && prop.PropertyType == parameters[i].ParameterType
+                    && prop.GetMethod is not null
+                    && IsSupported(prop.PropertyType);
+            if (fits)
+                return (ctor, properties.Select(p => p!).ToArray());
+        }
+        return null;
+    }
 
     /// <summary>The public fields of a record that documents can hold, in declaration order.</summary>
     public static FieldInfo[] RecordFields(Type t) =>

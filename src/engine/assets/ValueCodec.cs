@@ -56,6 +56,11 @@ internal static class ValueCodec
                 return JsonValue.Create(u);
             case char ch:
                 return JsonValue.Create((int)ch);
+            case var small when AuthoredMembers.IsValueRecord(small.GetType()):
+                var values = new JsonObject();
+                foreach (var p in AuthoredMembers.ValueRecordParts(small.GetType())!.Value.Properties)
+                    values[p.Name] = Write(p.GetValue(small), p.PropertyType, reference);
+                return values;
             case var record when AuthoredMembers.IsRecord(record.GetType()):
                 var fields = new JsonObject();
                 foreach (var f in AuthoredMembers.RecordFields(record.GetType()))
@@ -73,6 +78,8 @@ internal static class ValueCodec
     {
         if (json is null)
             return type.IsValueType ? Activator.CreateInstance(type) : null;
+        // An optional value reads as the value itself; null (above) leaves it unset.
+        type = Nullable.GetUnderlyingType(type) ?? type;
         if (typeof(EngineObject).IsAssignableFrom(type))
             return json is JsonObject o
                 ? reference(o, type)
@@ -123,6 +130,16 @@ internal static class ValueCodec
         {
             var n = Floats(json, 4);
             return new Color32((byte)n[0], (byte)n[1], (byte)n[2], (byte)n[3]);
+        }
+        if (AuthoredMembers.IsValueRecord(type))
+        {
+            if (json is not JsonObject given)
+                throw new FormatException($"expected an object for {type.Name}");
+            var (ctor, parts) = AuthoredMembers.ValueRecordParts(type)!.Value;
+            var args = new object?[parts.Length];
+            for (int i = 0; i < parts.Length; i++)
+                args[i] = Read(given[parts[i].Name], parts[i].PropertyType, reference);
+            return ctor.Invoke(args);
         }
         if (AuthoredMembers.IsRecord(type))
         {

@@ -24,7 +24,12 @@ internal static class Scripts
     public static bool IsArabicPresentationForm(int c) => c is >= 0xFB50 and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF;
 
     public static bool IsRightToLeft(int c) =>
-        c is >= 0x0590 and <= 0x08FF && !IsArabicDigit(c) || c is >= 0xFB1D and <= 0xFB4F;
+        c is >= 0x0590 and <= 0x08FF && !IsArabicDigit(c) && !IsArabicPunctuation(c) || c is >= 0xFB1D and <= 0xFB4F;
+
+    // The Arabic comma, semicolon, question mark, percent, separators and full stop: they take the direction
+    // of the letters around them, so a line the game's shaper already ordered for display keeps its order.
+    public static bool IsArabicPunctuation(int c) =>
+        c is 0x060C or 0x061B or 0x061F or >= 0x066A and <= 0x066D or 0x06D4;
 
     public static bool IsArabicDigit(int c) => c is >= 0x0660 and <= 0x0669 or >= 0x06F0 and <= 0x06F9;
 

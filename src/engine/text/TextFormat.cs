@@ -12,7 +12,7 @@ public enum VerticalOverflow
 }
 
 /// <summary>Everything about how a string is laid out and drawn, apart from the string itself.</summary>
-public struct TextFormat()
+public record struct TextFormat()
 {
     public float FontSize = 32;
     public Color Color = Color.White;

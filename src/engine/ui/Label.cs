@@ -5,9 +5,11 @@ using Kickstand.Engine.Text;
 namespace Kickstand.Engine.UI;
 
 /// <summary>An outline drawn around every glyph, in canvas units.</summary>
+[Serializable]
 public readonly record struct TextOutline(Color Color, float Width);
 
 /// <summary>A copy of the text (and its outline) drawn behind it, offset in canvas units.</summary>
+[Serializable]
 public readonly record struct TextShadow(Color Color, Vector2 Offset);
 
 /// <summary>
@@ -36,6 +38,13 @@ public sealed class Label : Graphic, ILayoutElement
     private TextOutline? outline;
     private TextShadow? shadow;
     private string? language;
+
+    // What the last layout's quads were made from. A canvas redraws all of its graphics when anything in the
+    // scene moved; a label whose text, look and place stayed the same hands over the same quads.
+    private string? laidText;
+    private TextFormat laidFormat;
+    private RectF laidRect;
+    private string? laidLanguage;
 
     public string Text
     {
@@ -136,7 +145,18 @@ public sealed class Label : Graphic, ILayoutElement
             return;
         var format = Format(PixelScale());
         format.PixelPhase = PixelPhase();
-        layout.Layout(text, format, RectTransform.Rect);
+        var rect = RectTransform.Rect;
+        string shownLanguage = language ?? TextSettings.Language;
+        if (
+            !string.Equals(laidText, text, StringComparison.Ordinal)
+            || format != laidFormat
+            || rect != laidRect
+            || laidLanguage != shownLanguage
+        )
+        {
+            layout.Layout(text, format, rect);
+            (laidText, laidFormat, laidRect, laidLanguage) = (text, format, rect, shownLanguage);
+        }
         foreach (ref readonly var q in layout.Quads)
             mb.AddQuad(q.Min, q.Max, q.UvMin, q.UvMax, q.Color, q.Texture);
     }

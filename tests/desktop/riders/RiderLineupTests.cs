@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kickstand.Art;
 using Kickstand.Desktop.Tests.Showcase;
 
 namespace Kickstand.Desktop.Tests.Riders;
@@ -22,6 +23,17 @@ public sealed class RiderLineupTests(HeadlessHostFixture host)
             lineup.Rider(at, 1001 + i % 6, 1001 + (i + 2) % 6, weapon);
         }
         Screens.Save("riders-weapons.png", lineup.Picture(host, StrikeFrames));
+        Assert.Equal(errorsBefore, host.Errors.Count);
+    }
+
+    [Fact]
+    public void Every_hat_sits_on_the_head_seen_from_behind_and_above()
+    {
+        int errorsBefore = host.Errors.Count;
+        using var lineup = new RiderLineup(new Vector3(0, 3.4f, -4.6f), new Vector3(0, 1.0f, 0.9f), 38);
+        for (int i = 0; i < Hats.Keys.Length; i++)
+            lineup.Rider(new Vector3((i % 3 - 1) * 0.75f, 0, i / 3 * 2.2f), 1001 + i, Hats.Keys[i], 1);
+        Screens.Save("riders-hats.png", lineup.Picture(host, 2));
         Assert.Equal(errorsBefore, host.Errors.Count);
     }
 

@@ -45,6 +45,75 @@ public class LabelTests : EngineTest
     }
 
     [Fact]
+    public void A_template_s_outline_and_shadow_reach_the_label_draw_and_survive_a_copy()
+    {
+        const string json = """
+            {"name":"title","components":[{"type":"Kickstand.Engine.UI.Label","fields":{"Text":"Go",
+              "Outline":{"Color":[0.1,0.07,0.2,1],"Width":2},
+              "Shadow":{"Color":[0,0,0,0.5],"Offset":[2,-3]}}}],
+             "children":[{"name":"plain","components":[{"type":"Kickstand.Engine.UI.Label","fields":{"Text":"Go","Outline":null}}]}]}
+            """;
+        var canvas = MakeCanvas();
+        var warnings = new List<string>();
+        Action<LogLevel, string> sink = (level, line) =>
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(line);
+        };
+        Log.AddSink(sink);
+        var node = Template.Parse(json, "title.prefab")!.Instantiate(canvas.Node)!;
+        Log.RemoveSink(sink);
+        Assert.Empty(warnings);
+        var label = node.GetComponent<Label>()!;
+        Assert.Equal(new TextOutline(new Color(0.1f, 0.07f, 0.2f, 1), 2), label.Outline);
+        Assert.Equal(new TextShadow(new Color(0, 0, 0, 0.5f), new Vector2(2, -3)), label.Shadow);
+        Assert.Null(node.FindChild("plain")!.GetComponent<Label>()!.Outline);
+
+        Step();
+        // Two glyphs, each as shadow, outline and fill; the plain label adds two fills.
+        var items = Graphics.Frame.Passes.SelectMany(p => p.Items).ToList();
+        Assert.Equal((3 * 2 + 2) * 6, items.Sum(i => i.IndexCount));
+
+        var copy = node.Clone().GetComponent<Label>()!;
+        Assert.Equal(label.Outline, copy.Outline);
+        Assert.Equal(label.Shadow, copy.Shadow);
+    }
+
+    [Fact]
+    public void A_canvas_rebuilt_for_a_move_elsewhere_draws_the_same_glyphs_and_the_label_s_own_changes_still_show()
+    {
+        var canvas = MakeCanvas();
+        var label = MakeLabel(canvas, "Go faster", new Vector2(400, 100), Vector2.Zero);
+        label.Outline = new TextOutline(Color.Black, 2);
+        var rider = new Node("rider");
+        (Vector3[] at, Color32[] colours) Drawn()
+        {
+            Step();
+            var mesh = canvas.Batch.Mesh;
+            return ([.. mesh.Positions.Take(mesh.VertexCount)], [.. mesh.Colors.Take(mesh.VertexCount)]);
+        }
+
+        var first = Drawn();
+        int builds = canvas.MeshBuilds;
+        rider.Position += Vector3.UnitZ;
+        var moved = Drawn();
+        Assert.True(canvas.MeshBuilds > builds, "a move anywhere rebuilds the canvas");
+        Assert.Equal(first.at, moved.at);
+        Assert.Equal(first.colours, moved.colours);
+
+        label.Color = Color.Red;
+        var red = Drawn();
+        Assert.Equal(first.at, red.at);
+        Assert.Contains(new Color32(255, 0, 0), red.colours);
+        label.RectTransform.SizeDelta = new Vector2(90, 100); // now on two lines
+        var narrow = Drawn();
+        Assert.True(narrow.at.Min(p => p.Y) < first.at.Min(p => p.Y) - 10);
+        // Half a pixel over, the glyphs are snapped anew and stay on the whole pixels they had.
+        label.RectTransform.AnchoredPosition = new Vector2(0.5f, 0);
+        Assert.Equal(narrow.at, Drawn().at);
+    }
+
+    [Fact]
     public void A_label_draws_its_glyphs_through_the_canvas()
     {
         var canvas = MakeCanvas();

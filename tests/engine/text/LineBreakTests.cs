@@ -113,4 +113,52 @@ public class LineBreakTests
         }
         Assert.Equal(layout.LineCount, bands);
     }
+
+    // Right-to-left paragraphs as typed (reading order) and as the game's Arabic shaper hands them over
+    // (joined forms already in display order, whose reading starts at the right end). Either way the
+    // first words sit on the top line, at its right, and Latin words and numbers read left to right.
+    [Theory]
+    [InlineData("تقييمك يساعدنا على تحسين الرحلة", 250, 2)]
+    [InlineData("اربح السباق الأول واحصل على 250 قطعة نقدية من KM الذهبية اليوم", 330, 3)]
+    [InlineData("ﺔﻠﺣﺮﻟﺍ ﻦﻴﺴﺤﺗ ﻰﻠﻋ ﺎﻧﺪﻋﺎﺴﻳ ﻚﻤﻴﻴﻘﺗ", 250, 2)]
+    [InlineData(".ﺔﻠﺣﺮﻟﺍ ﻦﻴﺴﺤﺗ ﻰﻠﻋ ﺎﻧﺪﻋﺎﺴﻳ ﻚﻤﻴﻴﻘﺗ ؟ﺔﺒﻌﻠﻟﺍ ﻢﻴﻘﺗ ﻞﻫ", 300, 3)]
+    [InlineData("ﻡﻮﻴﻟﺍ ﺔﻴﺒﻫﺬﻟﺍ KM ﻦﻣ ﺔﻳﺪﻘﻧ ﺔﻌﻄﻗ 250 ﻰﻠﻋ ﻞﺼﺣﺍﻭ ﻝﻭﻷﺍ ﻕﺎﺒﺴﻟﺍ ﺢﺑﺭﺍ", 330, 3)]
+    public void Right_to_left_text_wraps_first_line_on_top_each_read_from_the_right(
+        string text,
+        float width,
+        int lineCount
+    )
+    {
+        var layout = Wrap(text, "ar", width);
+        Assert.Equal(lineCount, layout.LineCount);
+
+        bool displayOrder = text.Any(c => c is >= '\uFE70' and <= '\uFEFF');
+        var words = new List<(int Start, int End)>();
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] != ' ' && (i == 0 || text[i - 1] == ' '))
+                words.Add((i, text.IndexOf(' ', i) is var e and >= 0 ? e : text.Length));
+        int ReadingIndex(int w) => displayOrder ? words.Count - 1 - w : w;
+        var placed = layout.Placed.ToArray();
+        float LeftOf(int w) => placed.Where(g => g.Cluster >= words[w].Start && g.Cluster < words[w].End).Min(g => g.X);
+
+        int lastRead = -1;
+        for (int l = 0; l < layout.LineCount; l++)
+        {
+            var (start, end, _) = layout.LineAt(l);
+            var inLine = Enumerable.Range(0, words.Count).Where(w => words[w].Start >= start && words[w].End <= end);
+            var byReading = inLine.OrderBy(ReadingIndex).ToList();
+            Assert.True(byReading.Count > 0, $"line {l} is empty");
+            Assert.Equal(lastRead + 1, ReadingIndex(byReading[0])); // lines follow the reading, none skipped
+            lastRead = ReadingIndex(byReading[^1]);
+            for (int k = 1; k < byReading.Count; k++)
+                Assert.True(LeftOf(byReading[k]) < LeftOf(byReading[k - 1]), $"line {l}: words read from the right");
+        }
+        Assert.Equal(words.Count - 1, lastRead);
+
+        foreach (var (start, end) in words.Where(w => text[w.Start] is 'K' or '2'))
+        {
+            var x = placed.Where(g => g.Cluster >= start && g.Cluster < end).OrderBy(g => g.Cluster);
+            Assert.Equal(x.Select(g => g.X).Order(), x.Select(g => g.X));
+        }
+    }
 }

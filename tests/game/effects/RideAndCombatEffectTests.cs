@@ -160,7 +160,9 @@ public sealed class RideAndCombatEffectTests : GameTest
         Step(1);
         var (min, max) = line.WorldBounds();
         Assert.InRange(max.Z - min.Z, 1.9f, 2.3f);
-        Assert.InRange(line.StartColor.A, 0.3f, 0.9f);
+        // See-through rubber at the wheel, worn away to nothing at the line's oldest end.
+        Assert.InRange(line.EndColor.A, 0.3f, 0.9f);
+        Assert.True(line.StartColor.A < 0.05f, $"the old end of a trace stays at {line.StartColor.A}");
     }
 
     // Where a system keeps its particles: the world, or its own node's frame.

@@ -54,16 +54,27 @@ public sealed class AssetBundleManagerTests : GameTest
     }
 
     [Fact]
-    public void A_blocking_read_of_a_bundle_still_loading_answers_null_and_a_preload_ends_at_once()
+    public void A_blocking_read_of_a_bundle_still_loading_answers_null_and_a_preload_waits_for_that_load()
     {
         WriteBundle("Config", false, Text("Config", "ItemTemplate.txt", "rows"));
         Bundles.LoadBundle("Config");
         Assert.Equal(State.Loading, Bundles.GetBundle("Config")!.state);
         Assert.Null(Bundles.ReadBundle("Config"));
-        var preload = Bundles.PreloadBundle("Config");
-        Assert.False(preload.MoveNext());
-        WaitFor(() => Bundles.IsFinishLoad("Config"));
+        RunToEnd(Bundles.PreloadBundle("Config"));
         Assert.Equal("rows", Bundles.GetBundle("Config")!.LoadAsset<TextAsset>("ItemTemplate.txt")!.Text);
+        // A finished record ends a preload at once.
+        Assert.False(Bundles.PreloadBundle("Config").MoveNext());
+    }
+
+    [Fact]
+    public void A_preload_whose_waiter_goes_away_still_ends_its_load()
+    {
+        WriteBundle("Levels", false, Text("Levels", "1.txt", "{}"));
+        var waiter = new Node("waiter").AddComponent<Waiter>();
+        waiter.StartRoutine(Bundles.PreloadBundle("Levels"));
+        waiter.Node.DestroyImmediate();
+        WaitFor(() => Bundles.IsFinishLoad("Levels"));
+        Assert.True(Bundles.IsSuccessLoad("Levels"));
     }
 
     [Fact]
@@ -263,4 +274,6 @@ public sealed class AssetBundleManagerTests : GameTest
         Assert.Equal("", ToOptimizePath(""));
         Assert.Equal("", ToOptimizeFilePath(null));
     }
+
+    private sealed class Waiter : Component;
 }

@@ -2,13 +2,16 @@ namespace Kickstand.Rig;
 
 internal static class Displays
 {
-    /// <summary>The host where the build has one, so pictures are real; otherwise the engine alone.</summary>
-    public static IRigDisplay Open(string dataFolder, bool headless, bool game)
+    /// <summary>
+    /// The host where the build has one, so pictures are real; otherwise the engine alone. A language (null: the
+    /// system's) is the whole game's, as ./play --language gives it.
+    /// </summary>
+    public static IRigDisplay Open(string dataFolder, bool headless, bool game, string? language)
     {
 #if RIG_HOST
-        return HostDisplay.Start(dataFolder, headless, game);
+        return HostDisplay.Start(dataFolder, headless, game, language);
 #else
-        _ = headless;
+        _ = (headless, language);
         if (game)
             throw new InvalidOperationException("the whole game needs the desktop host, which this build lacks");
         return new EngineDisplay(dataFolder);

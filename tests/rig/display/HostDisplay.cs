@@ -10,7 +10,7 @@ namespace Kickstand.Rig;
 /// </summary>
 internal sealed class HostDisplay(Host host) : IRigDisplay
 {
-    public static HostDisplay Start(string dataFolder, bool headless, bool game) =>
+    public static HostDisplay Start(string dataFolder, bool headless, bool game, string? language) =>
         new(
             Host.Start(
                 new HostOptions
@@ -21,6 +21,7 @@ internal sealed class HostDisplay(Host host) : IRigDisplay
                     Width = HostOptions.DesignWidth,
                     Height = HostOptions.DesignHeight,
                     Scene = game ? GameScenes.Boot : null,
+                    Language = language,
                 },
                 game ? GameScenes.Register : null
             )

@@ -26,9 +26,12 @@ internal sealed class RssPeak : IBenchFigure
         using var race = new RaceGame();
         for (int i = 0; i < RaceFrames; i++)
             race.Frame();
+        double peak = ProcessMemory.PeakMb();
+        // The managed rows then count what the race holds, not what it last left to collect.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         foreach (var line in ProcessMemory.Breakdown(race.Host).Split('\n', StringSplitOptions.RemoveEmptyEntries))
             Console.WriteLine(PlayedProcess.WorkingsPrefix + line);
-        return ProcessMemory.PeakMb();
+        return peak;
     }
 }
 
@@ -98,11 +101,27 @@ internal sealed class HeapGrowth : IBenchFigure
 /// <summary>
 /// Seconds from the launch of a process set up as ./play starts the game, on a fresh data folder and with no
 /// network, to the race scene's first frame that takes a touch: the motorcycle on the line, no cover over it.
-/// The budget is 6.
+/// The budget is 6. When each stage of the start began is written to stderr.
 /// </summary>
 internal sealed class StartToHome : IBenchFigure
 {
     private const double GiveUpSeconds = 300;
+    private const double SlowFrameSeconds = 0.1;
+
+    // The log lines that open each stage of the start, by the stage they open.
+    private static readonly (string stage, string line)[] Stages =
+    [
+        ("window and GL up", "kickstand "),
+        ("splash over, remote parameters asked", "Remote request:"),
+        ("local manifest", "Local ver:"),
+        ("start-up bundles", "Load bundle:Config"),
+        ("Lua host", "Load bundle:Lua"),
+        ("script main", "require 'Main'"),
+        ("race scene's canvas", "Load bundle:UI/Prefabs/Canvas_GameScene"),
+        ("race scene's 3D set", "Load bundle:Scene/Art3D_GameScene"),
+        ("level and its road", "Load level data:"),
+        ("riders", "Load bundle:Entities/Motor/"),
+    ];
 
     public string Name => "start_to_home_s";
 
@@ -112,6 +131,20 @@ internal sealed class StartToHome : IBenchFigure
             return PlayedProcess.Measure(this);
         var started = Process.GetCurrentProcess().StartTime;
         var data = Directory.CreateTempSubdirectory("kickstand-bench-start-").FullName;
+        void Mark(string what) =>
+            Console.WriteLine(
+                $"{PlayedProcess.WorkingsPrefix}start-up {(DateTime.Now - started).TotalSeconds, 6:0.00} s  {what}"
+            );
+        Mark("runtime up, the game's code running");
+        var seen = new HashSet<string>();
+        Log.AddSink(
+            (_, line) =>
+            {
+                foreach (var (stage, start) in Stages)
+                    if (line.StartsWith(start, StringComparison.Ordinal) && seen.Add(stage))
+                        Mark(stage);
+            }
+        );
         using var host = Host.Start(
             new HostOptions
             {
@@ -132,10 +165,14 @@ internal sealed class StartToHome : IBenchFigure
         {
             if ((DateTime.Now - started).TotalSeconds > GiveUpSeconds)
                 throw new TimeoutException("the race scene never took a touch");
+            var frame = Stopwatch.StartNew();
             host.RunFrame();
+            if (frame.Elapsed.TotalSeconds > SlowFrameSeconds)
+                Mark($"  frame {host.FrameCount} took {frame.Elapsed.TotalSeconds:0.00} s");
         }
         host.WaitForGpu();
         double seconds = (DateTime.Now - started).TotalSeconds;
+        Mark("the race takes a touch");
         Directory.Delete(data, recursive: true);
         return seconds;
     }

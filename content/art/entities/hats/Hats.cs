@@ -15,9 +15,14 @@ public static class Hats
     public const string Folder = "Entities/Hat/";
     public static readonly int[] Keys = [1001, 1002, 1003, 1004, 1005, 1006];
 
-    // The head and hair under the hat: a ball of this radius about this centre.
+    // The head under the hat: a ball of this radius about this centre.
     private static readonly Vector3 Skull = new(0, -0.155f, 0.01f);
     private const float SkullRadius = 0.16f;
+
+    // The hair sits higher and further back than the head it covers, so the hats that hug the head are
+    // drawn about the middle of the hair and the tall ones stand back over it.
+    private static readonly Vector3 Crown = Skull + new Vector3(0, 0.01f, -0.02f);
+    private static readonly Vector3 Back = Skull + new Vector3(0, 0, -0.02f);
 
     public static string Name(int key) => "Hat_" + key;
 
@@ -35,13 +40,13 @@ public static class Hats
     public static Rider.SpringChain[] Chains(int key) =>
         key switch
         {
-            1001 => [new("Antenna", 0, Skull + new Vector3(0, 0.13f, -0.08f), new(0, 1, -0.45f), 2, 0.075f, 3f, 0.15f)],
+            1001 => [new("Antenna", 0, Crown + new Vector3(0, 0.13f, -0.08f), new(0, 1, -0.45f), 2, 0.075f, 3f, 0.15f)],
             1005 =>
             [
                 new(
                     "Tassel",
                     0,
-                    Skull + new Vector3(0, SkullRadius + 0.03f, -0.02f),
+                    Crown + new Vector3(0, SkullRadius + 0.03f, -0.02f),
                     new(0, 0.6f, -1),
                     3,
                     0.075f,
@@ -94,20 +99,20 @@ public static class Hats
         }
         profile[^1] = new(0, profile[^1].Y);
         profile.Insert(0, new(profile[0].X * 0.96f, profile[0].Y - 0.01f));
-        return s.At(Skull).Lathe(profile, 18);
+        return s.At(Crown).Lathe(profile, 18);
     }
 
     private static void Cap(Shape s)
     {
         var red = Color.Hex("#e23b30");
         Dome(s.Paint(red), 0.07f, 0.012f);
-        s.At(Skull + new Vector3(0, 0.135f, 0.02f), new(-35, 0, 0))
+        s.At(Crown + new Vector3(0, 0.135f, 0.02f), new(-35, 0, 0))
             .Paint(Color.White)
             .Taper(new(0.12f, 0.09f, 0.03f), 0.7f, 1, 0.012f);
-        s.At(Skull + new Vector3(0, 0.075f, 0.2f), new(-8, 0, 0), new(1, 0.25f, 1))
+        s.At(Crown + new Vector3(0, 0.075f, 0.2f), new(-8, 0, 0), new(1, 0.25f, 1))
             .Paint(red.Darker(0.75f))
             .Cylinder(0.11f, 0.06f, 14, bevel: 0.01f);
-        s.At(Skull + new Vector3(0, SkullRadius + 0.012f, 0)).Paint(Color.White).Sphere(0.018f, 8, 5);
+        s.At(Crown + new Vector3(0, SkullRadius + 0.012f, 0)).Paint(Color.White).Sphere(0.018f, 8, 5);
     }
 
     private static void Helmet(Shape s)
@@ -115,7 +120,7 @@ public static class Hats
         var shell = Color.Hex("#2f7de1");
         const float shellRadius = SkullRadius + 0.02f;
         Dome(s.Paint(shell), -0.02f, 0.02f);
-        s.At(Skull + new Vector3(0, -0.02f, 0), scale: new(1, 0.4f, 1))
+        s.At(Crown + new Vector3(0, -0.02f, 0), scale: new(1, 0.4f, 1))
             .Paint(Palette.Rubber)
             .Torus(SkullRadius + 0.012f, 0.014f, 18, 5);
         // A gold stripe from brow to nape, painted flat on the shell.
@@ -125,7 +130,7 @@ public static class Hats
             float a = float.DegreesToRadians(8 + 166f * i / 12);
             stripe.Add(new Vector3(0, MathF.Sin(a), MathF.Cos(a)) * (shellRadius + 0.002f));
         }
-        s.At(Skull).Paint(Palette.Gold).Sweep(Kickstand.Art.Shape.RoundedRect(0.045f, 0.01f, 0.004f, 1), stripe);
+        s.At(Crown).Paint(Palette.Gold).Sweep(Kickstand.Art.Shape.RoundedRect(0.045f, 0.01f, 0.004f, 1), stripe);
         // Goggles pushed up on the shell's front: a strap that lies on the shell all round, and two round lenses.
         var strap = new List<Vector3>();
         var tilt = Matrix4x4.CreateRotationX(float.DegreesToRadians(-12));
@@ -135,12 +140,12 @@ public static class Hats
             var ring = Vector3.Transform(new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 0.16f, tilt);
             strap.Add(Vec.Normalized(ring + new Vector3(0, 0.085f, 0)) * (shellRadius + 0.003f));
         }
-        s.At(Skull)
+        s.At(Crown)
             .Paint(Palette.Leather)
             .Sweep(Kickstand.Art.Shape.RoundedRect(0.012f, 0.032f, 0.005f, 1), strap, capEnds: false);
         foreach (int side in new[] { -1, 1 })
         {
-            var at = Skull + new Vector3(side * 0.055f, 0.1f, 0.15f);
+            var at = Crown + new Vector3(side * 0.055f, 0.1f, 0.15f);
             s.At(at, new(70, side * 20, 0)).Paint(Palette.Chrome).Cylinder(0.04f, 0.03f, 12, bevel: 0.008f);
             s.At(at + new Vector3(side * 0.01f, 0.01f, 0.025f), new(70, side * 20, 0))
                 .Paint(Color.Hex("#ffb23a"))
@@ -151,7 +156,7 @@ public static class Hats
     private static void Cowboy(Shape s)
     {
         var felt = Color.Hex("#b27a45");
-        s.At(Skull + new Vector3(0, 0.085f, 0), scale: new(1.05f, 1, 0.92f))
+        s.At(Back + new Vector3(0, 0.085f, 0), scale: new(1.05f, 1, 0.97f))
             .Paint(felt)
             .Lathe(
                 [
@@ -159,34 +164,34 @@ public static class Hats
                     new(0.29f, -0.005f),
                     new(0.31f, 0.025f),
                     new(0.27f, 0.012f),
-                    new(0.15f, 0.01f),
-                    new(0.135f, 0.05f),
-                    new(0.12f, 0.15f),
-                    new(0.06f, 0.13f),
+                    new(0.16f, 0.01f),
+                    new(0.15f, 0.05f),
+                    new(0.13f, 0.15f),
+                    new(0.065f, 0.13f),
                     new(0, 0.14f),
                 ],
                 20
             );
-        s.At(Skull + new Vector3(0, 0.105f, 0), scale: new(1.05f, 1, 0.92f))
+        s.At(Back + new Vector3(0, 0.105f, 0), scale: new(1.05f, 1, 0.97f))
             .Paint(Palette.Leather)
-            .Cylinder(0.142f, 0.03f, 18, bevel: 0.004f);
-        s.At(Skull + new Vector3(0.13f, 0.118f, 0.03f)).Paint(Palette.Gold).Sphere(0.016f, 8, 5);
+            .Cylinder(0.156f, 0.03f, 18, bevel: 0.004f);
+        s.At(Back + new Vector3(0.145f, 0.118f, 0.03f)).Paint(Palette.Gold).Sphere(0.016f, 8, 5);
     }
 
     private static void Horned(Shape s)
     {
         Dome(s.Paint(Palette.Steel), 0.02f, 0.018f);
-        s.At(Skull + new Vector3(0, 0.02f, 0), scale: new(1, 0.5f, 1))
+        s.At(Crown + new Vector3(0, 0.02f, 0), scale: new(1, 0.5f, 1))
             .Paint(Color.Hex("#b8863a"))
             .Torus(SkullRadius + 0.02f, 0.018f, 18, 5);
-        s.At(Skull, new(0, 90, 90)).Paint(Color.Hex("#b8863a")).Torus(SkullRadius + 0.018f, 0.012f, 18, 5, flatten: 1);
+        s.At(Crown, new(0, 90, 90)).Paint(Color.Hex("#b8863a")).Torus(SkullRadius + 0.018f, 0.012f, 18, 5, flatten: 1);
         foreach (int side in new[] { -1, 1 })
         {
             var path = new List<Vector3>();
             for (int i = 0; i <= 6; i++)
             {
                 float t = i / 6f;
-                path.Add(Skull + new Vector3(side * (0.15f + 0.11f * t), 0.06f + 0.16f * t * t, 0.02f + 0.04f * t));
+                path.Add(Crown + new Vector3(side * (0.15f + 0.11f * t), 0.06f + 0.16f * t * t, 0.02f + 0.04f * t));
             }
             s.Paint(Color.Hex("#f4ecd6")).At(Matrix4x4.Identity).Sweep(Circle(0.04f, 10), path, t => 1 - 0.85f * t);
         }
@@ -195,33 +200,33 @@ public static class Hats
     private static void Beanie(Shape s)
     {
         Dome(s.Paint(Knit), 0.03f, 0.014f, squash: 1.08f);
-        s.At(Skull + new Vector3(0, 0.045f, 0))
+        s.At(Crown + new Vector3(0, 0.045f, 0))
             .Paint(Color.White)
             .Torus(SkullRadius + 0.004f, 0.03f, 18, 6, flatten: 1.2f);
-        s.At(Skull + new Vector3(0, SkullRadius + 0.01f, -0.005f)).Paint(Knit).Sphere(0.06f, 10, 6);
+        s.At(Crown + new Vector3(0, SkullRadius + 0.01f, -0.005f)).Paint(Knit).Sphere(0.06f, 10, 6);
     }
 
     private static void TopHat(Shape s)
     {
         var black = Color.Hex("#26262b");
-        s.At(Skull + new Vector3(0, 0.09f, 0), scale: new(1, 1, 0.9f))
+        s.At(Back + new Vector3(0, 0.09f, 0), scale: new(1, 1, 1.02f))
             .Paint(black)
             .Lathe(
                 [
                     new(0, -0.01f),
                     new(0.22f, -0.005f),
                     new(0.225f, 0.015f),
-                    new(0.13f, 0.012f),
-                    new(0.125f, 0.26f),
-                    new(0.13f, 0.27f),
+                    new(0.148f, 0.012f),
+                    new(0.14f, 0.26f),
+                    new(0.145f, 0.27f),
                     new(0, 0.27f),
                 ],
                 20
             );
-        s.At(Skull + new Vector3(0, 0.105f, 0), scale: new(1, 1, 0.9f))
+        s.At(Back + new Vector3(0, 0.105f, 0), scale: new(1, 1, 1.02f))
             .Paint(Color.Hex("#7b45c9"))
-            .Cylinder(0.13f, 0.05f, 18, bevel: 0.004f);
-        s.At(Skull + new Vector3(0.0f, 0.13f, 0.118f)).Paint(Palette.Gold).Box(new(0.05f, 0.04f, 0.01f), 0.006f);
+            .Cylinder(0.147f, 0.05f, 18, bevel: 0.004f);
+        s.At(Back + new Vector3(0.0f, 0.13f, 0.152f)).Paint(Palette.Gold).Box(new(0.05f, 0.04f, 0.01f), 0.006f);
     }
 
     private static Vector2[] Circle(float r, int n) =>

@@ -81,11 +81,12 @@ public static partial class Rider
             .MapUv(p => SuitSheet.Chest(2 * p.X / chestW, 2 * p.Y / chestH))
             .Taper(new(chestW, chestH, 0.23f), 1.15f, 1f, 0.08f);
         b.Wear(Spine1, S.Trim, new(0, 0.2f, -0.005f), scale: new(1.05f, 1, 0.95f)).Torus(0.07f, 0.025f, 12, 5);
-        // Hair under whatever hat: a cap of it over the crown and the back of the head, a fringe in front.
+        // Hair under whatever hat: a cap of it over the crown and the back of the
+        // head, a fringe lying close on the brow so that any hat's front covers it.
         b.Wear(Head, S.Hair, HeadCentre + new Vector3(0, 0.025f, -0.022f), scale: new(1.04f, 0.98f, 1.02f))
             .Sphere(HeadRadius, 14, 9);
-        b.Wear(Head, S.Hair, HeadCentre + new Vector3(0, 0.1f, 0.09f), new(-30, 0, 0))
-            .Taper(new(0.2f, 0.05f, 0.09f), 0.8f, 0.6f, 0.025f);
+        b.Wear(Head, S.Hair, HeadCentre + new Vector3(0, 0.085f, 0.11f), new(-38, 0, 0), new(0.7f, 0.4f, 0.14f))
+            .Sphere(0.1f, 12, 7);
         foreach (int side in new[] { -1, 1 })
             Limbs(b, side);
         ChainPieces(b, bind);

@@ -10,7 +10,6 @@ public sealed class GameSceneGemResultPanel : PopupPanel
 {
     private const string TemplatePath = "UI/Prefabs/GameScene/GameSceneGemResultPanel";
     private const float NoThanksDelay = 2;
-    private const float ReplayDelay = 1;
 
     public LevelTemplate? mLevel;
     public int mMultiple = 1;
@@ -19,7 +18,15 @@ public sealed class GameSceneGemResultPanel : PopupPanel
     public int mContinueTimes;
     public Action<GameSceneGemResultPanel>? onResultCompleted;
 
-    private bool mPaid;
+    private ResultPayment? mPayment;
+
+    private ResultPayment Payment =>
+        mPayment ??= new ResultPayment(
+            this,
+            GameManager.eAdsTag.reward_game_bonus_result_getfree,
+            "gemIcon",
+            GameManager.FlyGemFrom
+        );
 
     public static void Create(
         Node? parent,
@@ -61,42 +68,22 @@ public sealed class GameSceneGemResultPanel : PopupPanel
         RacePanels.SetText(Node, "multiple", "x" + mMultiple);
         RacePanels.SetText(Node, "gemCount", GameManager.KM(Math.Max(0, gemCount)));
         RacePanels.SetText(Node, "getfreeCount", GameManager.KM(RacePanels.Times(gemCount, mMultiple)));
-        if (RacePanels.Button(Node, "getfree") is { } getfree)
-        {
-            getfree.SetAdsTag(GameManager.eAdsTag.reward_game_bonus_result_getfree);
-            getfree.onClick.AddListener(OnClickGetfree);
-        }
-        RacePanels.Button(Node, "nothanks")?.onClick.AddListener(OnClickNoThanks);
+        Payment.Wire(OnClickGetfree, OnClickNoThanks);
         string header = GameManager.GetText(level?.type == LevelType.bonus ? "@19002" : "@20003");
         RacePanels.Header(Node, header, "level", "title");
     }
 
-    public void OnClickGetfree() =>
-        GameManager.PlayRewardsVideoAds(
-            GameManager.eAdsTag.reward_game_bonus_result_getfree,
-            watched =>
-            {
-                if (watched)
-                    GetRewards(mMultiple);
-            }
-        );
+    public void OnClickGetfree() => Payment.AskVideo(() => GetRewards(mMultiple));
 
     public void OnClickNoThanks() => GetRewards(1);
 
     /// <summary>Pays the gems times the multiple, once, and starts the way back to the race.</summary>
     public void GetRewards(int multiple)
     {
-        if (mPaid)
-            return;
-        mPaid = true;
-        RacePanels.SwitchOff(Node, "getfree", "nothanks");
-        bool boosted = multiple >= 2;
-        if (RacePanels.Child(Node, boosted ? "getfree" : "gemIcon") is { } from)
-            GameManager.FlyGemFrom(from);
         string type = mLevel?.type.ToString() ?? "";
-        GameManager.AddGem(RacePanels.Times(mGemCount, multiple), type + "_result" + (boosted ? "_ad" : ""));
-        RaceEndLedger.Paid();
-        After(ReplayDelay, OnResultCompleted);
+        var pay = (string source) => GameManager.AddGem(RacePanels.Times(mGemCount, multiple), source);
+        if (!Payment.Pay(multiple, type, pay, OnResultCompleted))
+            return;
         GameManager.TrackEndPlay(
             GameManager.EndPlayType.success,
             mGameTime,

@@ -12,7 +12,6 @@ public sealed class GameSceneResultPanel : PopupPanel
     private const string TemplatePath = "UI/Prefabs/GameScene/GameSceneResultPanel";
     private const float NoThanksDelayPerLevel = 0.5f;
     private const float NoThanksMaxDelay = 2;
-    private const float ReplayDelay = 1;
     private const int LowestMultiple = 2;
 
     public Action<GameSceneResultPanel>? onResultCompleted;
@@ -24,7 +23,15 @@ public sealed class GameSceneResultPanel : PopupPanel
     public int mContinueTimes;
     public int mGemCount;
 
-    private bool mPaid;
+    private ResultPayment? mPayment;
+
+    private ResultPayment Payment =>
+        mPayment ??= new ResultPayment(
+            this,
+            GameManager.eAdsTag.reward_game_result_getfree,
+            "coinIcon",
+            GameManager.FlyCoinFrom
+        );
 
     public static void Create(
         Node? parent,
@@ -84,43 +91,19 @@ public sealed class GameSceneResultPanel : PopupPanel
         RacePanels.SetText(Node, "getfreeCount", GameManager.KM(RacePanels.Times(mCoinRewardsCount, mMultiple)));
         RacePanels.Child(Node, "flagRewardNode")?.SetActive(GameManager.hasNationalDayActivity);
         RacePanels.SetText(Node, "flagCount", "+1");
-        RacePanels.Button(Node, "getfree")?.SetAdsTag(GameManager.eAdsTag.reward_game_result_getfree);
-        RacePanels.Button(Node, "getfree")?.onClick.AddListener(OnClickGetfree);
-        RacePanels.Button(Node, "nothanks")?.onClick.AddListener(OnClickNoThanks);
+        Payment.Wire(OnClickGetfree, OnClickNoThanks);
     }
 
-    public void OnClickGetfree() =>
-        GameManager.PlayRewardsVideoAds(
-            GameManager.eAdsTag.reward_game_result_getfree,
-            watched =>
-            {
-                if (watched)
-                    GetRewards(mMultiple);
-            }
-        );
+    public void OnClickGetfree() => Payment.AskVideo(() => GetRewards(mMultiple));
 
     public void OnClickNoThanks() => GetRewards(1);
 
     /// <summary>Pays the coins times the multiple, once, and starts the way back to the race.</summary>
     public void GetRewards(int multiple)
     {
-        if (mPaid)
-            return;
-        mPaid = true;
-        RacePanels.SwitchOff(Node, "getfree", "nothanks");
-        bool boosted = multiple >= 2;
-        if (RacePanels.Child(Node, boosted ? "getfree" : "coinIcon") is { } from)
-            GameManager.FlyCoinFrom(from);
         string type = ThemeManager.Instance.currentLevel?.type.ToString() ?? LevelType.normal.ToString();
-        GameManager.AddCoin(RacePanels.Times(mCoinRewardsCount, multiple), type + "_result" + (boosted ? "_ad" : ""));
-        if (GameManager.hasNationalDayActivity)
-        {
-            if (RacePanels.Child(Node, "flagIcon") is { } flag)
-                GameManager.FlyFlagFrom(flag);
-            GameManager.AddFlag(1, "complete_level");
-        }
-        RaceEndLedger.Paid();
-        After(ReplayDelay, OnReplayGame);
+        if (!Payment.Pay(multiple, type, source => Award(multiple, source), OnReplayGame))
+            return;
         GameManager.TrackEndPlay(
             GameManager.EndPlayType.success,
             mGameTime,
@@ -134,6 +117,16 @@ public sealed class GameSceneResultPanel : PopupPanel
             multiple,
             mCoinRewardsCount
         );
+    }
+
+    private void Award(int multiple, string source)
+    {
+        GameManager.AddCoin(RacePanels.Times(mCoinRewardsCount, multiple), source);
+        if (!GameManager.hasNationalDayActivity)
+            return;
+        if (RacePanels.Child(Node, "flagIcon") is { } flag)
+            GameManager.FlyFlagFrom(flag);
+        GameManager.AddFlag(1, "complete_level");
     }
 
     public void OnReplayGame() =>

@@ -64,7 +64,6 @@ public partial class GameScene
     public void OnShowTaskPanelBeforeContinue()
     {
         GameManager.SetTimeScale(0, FreezeSeconds, FreezeDelay);
-        TuckUrgentBadgeUnderPopups();
         if (sceneMode == SceneMode.challenge)
         {
             mLevelInfo?.Hide();
@@ -77,7 +76,8 @@ public partial class GameScene
         TokenBox.instance?.Show();
     }
 
-    // The urgent task's badge rides over the race; the offer to go on covers it like the rest of the race.
+    // The urgent task's badge rides over the race but under its popups: a task list, an offer to go on or a
+    // result covers it like the rest of the race.
     private void TuckUrgentBadgeUnderPopups()
     {
         if (!mUrgentTaskPanel.Exists() || ccPopupLayer is not { } layer)

@@ -122,6 +122,7 @@ public partial class GameScene
             var index = Math.Min(ThemeManager.Instance.cycleIndex, level.urgentTaskList.Count - 1);
             if (level.urgentTaskList[index] is { } task)
                 mUrgentTaskPanel = UrgentTaskPanel.Create(task);
+            TuckUrgentBadgeUnderPopups();
         }
     }
 

@@ -62,6 +62,7 @@ public partial class AppRunner : Component, RemoteParamModel.IRemoteHandler
         var channelFile = FileUtils.ToSlashPath(AssetBundleManager.ToStreamFilePath(BundleConfig.CHANNEL_FILE));
         WebRequester.Load(channelFile, OnChannelRead);
         update_node?.InitBack();
+        BootWarmUp.Start();
         if (splash_node is not null)
             splash_node.Show(OnSplashDone);
         else

@@ -48,12 +48,25 @@ public sealed partial class AssetBundleManager
         return info;
     }
 
-    /// <summary>A routine that ends when the bundle and the dependencies it started have loaded or failed; at once when the path is cached.</summary>
+    /// <summary>
+    /// Starts loading the bundle, unless it is cached, and gives a routine that ends when the record has
+    /// loaded or failed, or was unloaded meanwhile. The load runs here, not in the caller's routine: a caller
+    /// that goes away before the end (a scene left while it loads) never leaves a record loading for ever.
+    /// </summary>
     public IEnumerator PreloadBundle(string p_path, bool p_has_extension = true, bool p_tolow = true)
     {
-        if (__catch_bundles.ContainsKey(Key(p_path)))
-            yield break;
-        yield return LoadRoutine(Create(p_path, p_has_extension, p_tolow));
+        if (!__catch_bundles.TryGetValue(Key(p_path), out var info))
+        {
+            info = Create(p_path, p_has_extension, p_tolow);
+            StartRoutine(LoadRoutine(info));
+        }
+        return Loaded(info);
+    }
+
+    private static IEnumerator Loaded(AssetBundleInfo info)
+    {
+        while (info is { path: not null, state: State.None or State.Loading })
+            yield return null;
     }
 
     /// <summary>Loads the manifest bundle named after the channel; in bundle mode only.</summary>

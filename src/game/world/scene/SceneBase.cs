@@ -81,8 +81,10 @@ public abstract class SceneBase : Component
             take(null);
             yield break;
         }
-        yield return bundles.PreloadBundle(path, true, true);
+        var loaded = bundles.PreloadBundle(path, true, true);
+        // The record is the scene's from the start, so that a scene left before its load ends gives it back.
         take(bundles.GetBundle(path));
+        yield return loaded;
     }
 
     /// <summary>Instantiates the bundle's one template as the controller's first child; null, logged, when it cannot.</summary>

@@ -6,7 +6,7 @@ namespace Kickstand.Game.Tests.Geometry;
 
 /// <summary>
 /// The outline builders and the spring grid each in a scene of their own, drawn by the game's renderer:
-/// a star with its mitred border, dotted outline and highlight band; a grid rippling under a pusher.
+/// a star with its mitred border, dotted outline and highlight band; a grid rippling out from one blow and settling.
 /// </summary>
 public sealed class KitMeshPictureTests
 {
@@ -54,33 +54,64 @@ public sealed class KitMeshPictureTests
         );
 
     [Fact]
-    public void The_spring_grid_ripples_under_a_circling_push() =>
+    public void The_spring_grid_ripples_out_from_a_drop_and_comes_back_to_rest()
+    {
+        VectorGrid? grid = null;
+        float Most() => grid!.m_VectorGridPoints.Cast<VectorGridPoint>().Max(p => MathF.Abs(p.m_Position.Z));
+        float blow = 0;
         HeadlessPicture.Sequence(
             () =>
             {
-                Camera(new Vector3(0, -3.4f, -2.6f));
-                var sun = new Node("sun") { EulerAngles = new Vector3(40, 20, 0) };
-                sun.AddComponent<Light>();
-                var node = new Node("grid") { LocalScale = new Vector3(1.6f, 1.6f, 1.6f) };
+                Camera(new Vector3(0, -2.7f, -1.5f));
+                // A low sun across the sheet, so that each crest is lit on one face and shaded on the other.
+                var sun = new Node("sun");
+                sun.LookAt(new Vector3(0.4f, 1f, 0.3f));
+                sun.AddComponent<Light>().Intensity = 1.3f;
+                var node = new Node("grid") { LocalScale = new Vector3(0.8f, 0.8f, 0.8f) };
                 var renderer = node.AddComponent<MeshRenderer>();
                 renderer.SharedMaterial = new Material("lit") { Color = Color.Hex("#5aa9e6"), CullBack = false };
-                var grid = node.AddComponent<VectorGrid>();
-                grid.m_GridWidth = grid.m_GridHeight = 28;
-                grid.m_GridScale = 0.05f;
+                grid = node.AddComponent<VectorGrid>();
+                grid.m_GridWidth = grid.m_GridHeight = 40;
+                grid.m_GridScale = 0.04f;
+                // Springs a little shorter than their spacing hold the sheet taut, like a drum skin, so a
+                // push travels across it as a wave instead of staying where it landed.
+                grid.m_RestDistanceScalar = 0.8f;
                 grid.m_CalculateNormals = true;
-                var pusher = new Node("pusher").AddComponent<VectorGridForce>();
+                var drop = new Node("drop") { Position = new Vector3(0.05f, 0.1f, -0.1f) };
+                var pusher = drop.AddComponent<VectorGridForce>();
                 pusher.m_VectorGrid = grid;
                 pusher.m_Directional = true;
                 pusher.m_ForceDirection = new Vector3(0, 0, 1);
-                pusher.m_ForceScale = 0.012f;
-                pusher.m_Radius = 0.3f;
+                pusher.m_ForceScale = 0.08f;
+                pusher.m_Radius = 0.25f;
                 pusher.m_Color = Color.Hex("#ff5d8f");
                 pusher.m_HasColor = true;
-                pusher.AddComponent<Circle>();
+                drop.AddComponent<LiftAfter>().Frames = 3;
             },
-            ("kit-grid-ripple-1.png", host => host.RunFrames(20)),
-            ("kit-grid-ripple-2.png", host => host.RunFrames(25))
+            (
+                "kit-grid-ripple-1.png",
+                host =>
+                {
+                    host.RunFrames(12);
+                    blow = Most();
+                }
+            ),
+            ("kit-grid-ripple-2.png", host => host.RunFrames(18)),
+            ("kit-grid-ripple-3.png", host => host.RunFrames(22)),
+            (
+                "kit-grid-rest.png",
+                host =>
+                {
+                    host.RunFrames(600);
+                    // Calm again: what is left of the blow is a few hundredths of its depth.
+                    Assert.True(
+                        Most() < blow * 0.05f,
+                        $"the sheet still stands {Most()} off its plane after a blow of {blow}"
+                    );
+                }
+            )
         );
+    }
 
     private static void Camera(Vector3 at)
     {
@@ -120,13 +151,16 @@ public sealed class KitMeshPictureTests
         renderer.SharedMaterial = new Material("unlit") { CullBack = false };
     }
 
-    /// <summary>Moves its node round a circle over the grid.</summary>
-    private sealed class Circle : Component
+    /// <summary>Switches the pusher on its node off after a few frames: one short blow.</summary>
+    private sealed class LiftAfter : Component
     {
+        public int Frames;
+        private int seen;
+
         protected override void OnUpdate()
         {
-            float a = (float)Time.GameTime * 2.5f;
-            Node.Position = new Vector3(MathF.Cos(a) * 0.7f, MathF.Sin(a) * 0.7f, -0.1f);
+            if (++seen >= Frames && GetComponent<VectorGridForce>() is { Enabled: true } pusher)
+                pusher.Enabled = false;
         }
     }
 }

@@ -110,6 +110,35 @@ public sealed class SceneBaseTests : GameTest
         Assert.Null(Bundles.GetBundle(CanvasBundle));
     }
 
+    [Fact]
+    public void A_scene_left_at_any_moment_of_its_load_gives_its_bundles_back_and_a_later_visit_still_builds()
+    {
+        WriteBundle(CanvasBundle, false, Single(CanvasBundle, Template(canvas: true)));
+        WriteBundle(Art3DBundle, false, Single(Art3DBundle, Template(canvas: false)));
+        // Visit after visit is left a frame later into its load, until one stays long enough to build.
+        for (int frames = 0; ; frames++)
+        {
+            Assert.True(frames < 600, "no visit ever built");
+            var visit = new Node("scene").AddComponent<TestSceneController>();
+            visit.StartRoutine(visit.InitCanvas("Test"));
+            for (int i = 0; i < frames; i++)
+            {
+                Kickstand.Engine.Engine.Frame(1f / 60f);
+                Thread.Sleep(1);
+            }
+            bool built = visit.Initialized > 0;
+            visit.Node.DestroyImmediate();
+            Assert.Null(Bundles.GetBundle(CanvasBundle));
+            Assert.Null(Bundles.GetBundle(Art3DBundle));
+            if (built)
+                break;
+        }
+        var last = new Node("scene").AddComponent<TestSceneController>();
+        last.StartRoutine(last.InitCanvas("Test"));
+        WaitFor(() => last.Initialized > 0);
+        Assert.Equal(["Art3D", "Canvas"], [last.Node.GetChild(0).Name, last.Node.GetChild(1).Name]);
+    }
+
     private static (string, byte[]) Single(string bundle, string json) =>
         (AssetBundleManager.ToAssetsPath(bundle).ToLowerInvariant(), Encoding.UTF8.GetBytes(json));
 

@@ -1,0 +1,58 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using Kickstand.Engine.Rendering;
+
+namespace Kickstand.Game;
+
+/// <summary>
+/// Work done once per run before it is needed, on a worker while the splash plays and the main thread has
+/// little to do. The first model a run reads pays for its reader's first compilation (well over half a
+/// second on the race's way in) and the first manifest check pays for loading the system's cryptography;
+/// a throwaway read of the rider's model and a throwaway signature check pay both early. Nothing the game
+/// keeps is touched.
+/// </summary>
+internal static class BootWarmUp
+{
+    /// <summary>The bundle whose model is read: the rider, skinned and animated, uses every part of the reader.</summary>
+    public const string ModelBundle = "Entities/Player";
+
+    private const string ModelExtension = ".glb";
+
+    public static Task Start()
+    {
+        var file = AssetBundleManager.ToBundlePath(ModelBundle);
+        return Task.Run(() =>
+        {
+            CheckASignature();
+            ReadAModel(file);
+        });
+    }
+
+    private static void CheckASignature()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        byte[] text = [1, 2, 3];
+        using var check = ECDsa.Create();
+        check.ImportSubjectPublicKeyInfo(key.ExportSubjectPublicKeyInfo(), out _);
+        check.VerifyData(text, key.SignData(text, HashAlgorithmName.SHA256), HashAlgorithmName.SHA256);
+    }
+
+    private static void ReadAModel(string file)
+    {
+        try
+        {
+            using var zip = ZipFile.OpenRead(file);
+            var entry = zip.Entries.FirstOrDefault(e => e.FullName.EndsWith(ModelExtension, StringComparison.Ordinal));
+            if (entry is null)
+                return;
+            using var stream = entry.Open();
+            using var bytes = new MemoryStream();
+            stream.CopyTo(bytes);
+            GltfReader.Read(bytes.ToArray(), entry.FullName);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // No bundle to warm with (a test's bare folders): the race simply reads its models cold.
+        }
+    }
+}
