@@ -266,8 +266,17 @@ internal static class RaceScenarios
         game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
         // Before the first touch the HUD shows the ladder: the challenge level, revives left and the strip.
         game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the start line");
-        game.Step(30);
+        // The settings tab slides in as the way back to the campaign.
+        game.WaitUntil(
+            () =>
+                GameScene.Instance!.ccsetting!.GetComponent<Kickstand.Engine.UI.RectTransform>()!.AnchoredPosition.X
+                == 0,
+            120,
+            "the back tab"
+        );
         game.Picture("race-challenge-ladder");
+        game.Report("challengeTab", SettingTab());
+        game.Report("tapped", GameScene.Instance!.ccsettingButton!.onClick.Count);
         var pilot = new Autopilot(game).Start();
         game.Step(90);
         game.Picture("race-challenge");
@@ -278,6 +287,28 @@ internal static class RaceScenarios
                 is not null
         );
         pilot.Lift();
+        // The race took the tab away; its handler leads to the campaign, whose home page has the gear tab again.
+        GameScene.Instance!.OnClickSetting();
+        game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
+        game.WaitUntil(() => GameScene.Instance?.mHost is not null && !LoadingScene.Loading, 1800, "the home page");
+        game.Step(30);
+        game.Report("mode", GameScene.sceneMode);
+        game.Report("normalTab", SettingTab());
+    }
+
+    // The settings tab as seen: its sprite, its width, its height on the screen, whether it has slid in and whether its gear shows.
+    private static string SettingTab()
+    {
+        var tab = GameScene.Instance!.ccsetting!;
+        var rect = tab.GetComponent<Kickstand.Engine.UI.RectTransform>()!;
+        return string.Join(
+            " ",
+            tab.GetComponent<Kickstand.Engine.UI.Image>()?.Sprite?.Name,
+            rect.SizeDelta.X,
+            rect.AnchoredPosition.Y,
+            rect.AnchoredPosition.X == 0,
+            tab.FindChild("icon")?.ActiveSelf
+        );
     }
 
     /// <summary>

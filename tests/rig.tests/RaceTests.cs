@@ -55,6 +55,11 @@ public class RaceTests
             }
         );
         Assert.Equal(("True", "True"), (run["boosting"], run["strip"]));
+        // In the challenge the settings tab is the back tab, slid in at its own size below the ladder strip.
+        // Home again, the gear tab is back in its place (a popup of the home page may have slid it out).
+        Assert.Equal(("end_back 240 -345 True False", "1"), (run["challengeTab"], run["tapped"]));
+        Assert.Equal("normal", run["mode"]);
+        Assert.Matches("^btn_blue 240 -215 (True|False) True$", run["normalTab"]);
     }
 
     [Fact]

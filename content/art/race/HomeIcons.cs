@@ -6,7 +6,8 @@ namespace Kickstand.Art.Race;
 
 /// <summary>
 /// The home page's button signs, drawn in the kit's ink: a motorcycle, a bat, a task board, a shield, an
-/// identity card and a game pad; each sits on a round tile of its own colour ("home_tile").
+/// identity card and a game pad; each sits on a round tile of its own colour ("home_tile"). In a challenge
+/// level the settings tab at the left edge turns into a red back tab ("end_back") that leads home.
 /// </summary>
 internal static class HomeIcons
 {
@@ -21,6 +22,33 @@ internal static class HomeIcons
         yield return Sign("home_shield", Shield);
         yield return Sign("home_realname", Card);
         yield return Sign("home_more", Pad);
+        yield return new KitSprite("end_back", BackTabWidth, BackTabHeight, BackTab);
+    }
+
+    // The back tab has the settings tab's size: half of it slides out from the left edge.
+    private const int BackTabWidth = 240;
+    private const int BackTabHeight = 100;
+    private const float BackTabLip = 12;
+
+    // A thick red tab with a bold white return arrow in its showing half: over the top to the left.
+    private static void BackTab(SKCanvas c, SKRect r)
+    {
+        KitButtons.Plate(c, r, KitColours.Red, 26, BackTabLip);
+        float cx = r.MidX + 62,
+            cy = (r.Top + r.Bottom - BackTabLip) / 2,
+            bend = 15;
+        using var pen = new SKPathBuilder();
+        pen.MoveTo(cx - 12, cy - bend);
+        pen.LineTo(cx + 6, cy - bend);
+        pen.ArcTo(new SKRect(cx + 6 - bend, cy - bend, cx + 6 + bend, cy + bend), -90, 180, false);
+        pen.LineTo(cx - 16, cy + bend);
+        using var shaft = pen.Detach();
+        using (var outline = Stroke(Dark, 19))
+            c.DrawPath(shaft, outline);
+        using (var paint = Stroke(SKColors.White, 11))
+            c.DrawPath(shaft, paint);
+        using var head = Polygon(new(cx - 36, cy - bend), new(cx - 12, cy - bend - 19), new(cx - 12, cy - bend + 19));
+        Shape(c, head, SKColors.White, 3);
     }
 
     private static KitSprite Sign(string name, Action<SKCanvas, SKRect> draw) => new(name, Size, Size, draw);

@@ -11,6 +11,11 @@ public partial class GameScene
     private const string PrefabExtension = ".prefab";
     private const string TextureExtension = ".png";
     private const float BundlePollSeconds = 0.1f;
+    private const string ChallengeBackSprite = "end_back";
+    private const string SettingIconName = "icon";
+
+    // The challenge's level strip is taller than the campaign's: the back tab waits just below it.
+    private const float ChallengeBackY = -345;
 
     private static readonly string[] Preloads =
     [
@@ -177,9 +182,18 @@ public partial class GameScene
         InitHomePage();
     }
 
-    /// <summary>A challenge level: no home page; the player's motorcycle waits at the start.</summary>
+    /// <summary>
+    /// A challenge level: no home page; the settings tab slides in as the back tab to the campaign, and the
+    /// player's motorcycle waits at the start. The tab is this scene's own copy of the canvas, so the campaign's
+    /// next load brings back the gear.
+    /// </summary>
     public void InitChallengeMode()
     {
+        ShowSetting();
+        HudSprite.Set(ccsetting?.GetComponent<Kickstand.Engine.UI.Image>(), ChallengeBackSprite, nativeSize: true);
+        ccsetting?.FindChild(SettingIconName)?.SetActive(false);
+        if (ccsetting?.GetComponent<Kickstand.Engine.UI.RectTransform>() is { } tab)
+            tab.AnchoredPosition = new System.Numerics.Vector2(tab.AnchoredPosition.X, ChallengeBackY);
         TokenBox.instance?.Hide();
         ccHomePage?.SetActive(false);
         mHost = CreateHost(System.Numerics.Vector3.Zero);
