@@ -47,7 +47,11 @@ public class BossTests
     [Theory]
     [InlineData(1, "grenade", Skip = "not yet seen to end a race by a grenade before another attack does")]
     [InlineData(1, "ram", Skip = "the ram seldom reaches a rider kept 16 behind; another attack ends the race first")]
-    [InlineData(1, "water", Skip = "the last blow is sometimes a clock's or the car's other attack rather than the jet's")]
+    [InlineData(
+        1,
+        "water",
+        Skip = "the last blow is sometimes a clock's or the car's other attack rather than the jet's"
+    )]
     [InlineData(4, "fire", Skip = "not yet seen to end a race by the gun before a log or a clock does")]
     [InlineData(4, "log")]
     public void Riding_into_a_boss_attack_ends_the_race_as_the_bosss_doing_with_the_offer_to_go_on(
