@@ -321,6 +321,7 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     [Fact]
     public void A_keyword_switched_on_draws_the_shaders_variant_and_switched_off_the_plain_one()
     {
+        // The material's own keyword, then the same one switched on for every material.
         ShaderLibrary.Add("test_tint", TintVertex, TintFragment);
         ShaderGlobals.SetFloat("u_strength", 0.5f);
         var m = new Material("test_tint");
@@ -330,6 +331,10 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
         m.EnableKeyword("FULL_STRENGTH");
         AssertNear(new Color32(255, 0, 0), Draw(item).GetPixel(10, 10));
         m.DisableKeyword("FULL_STRENGTH");
+        AssertNear(new Color32(128, 0, 0), Draw(item).GetPixel(10, 10));
+        ShaderGlobals.EnableKeyword("FULL_STRENGTH");
+        AssertNear(new Color32(255, 0, 0), Draw(item).GetPixel(10, 10));
+        ShaderGlobals.DisableKeyword("FULL_STRENGTH");
         AssertNear(new Color32(128, 0, 0), Draw(item).GetPixel(10, 10));
         ShaderGlobals.SetFloat("u_strength", 0);
     }

@@ -137,7 +137,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             bool skinned = item.Bones is { Length: > 0 } && item.Mesh.BoneIndices is not null;
             var program = pass.ShaderOverride is { } shader
                 ? shaders.Get(shader, skinned)
-                : shaders.Get(item.Material, skinned);
+                : shaders.Get(item.Material, skinned, item.Skip);
             if (program != current)
             {
                 gl.UseProgram(program.Id);

@@ -27,8 +27,13 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     /// <summary>The keyword that makes a shader follow the item's bones.</summary>
     public const string Skinned = "SKINNED";
 
-    private readonly ConditionalWeakTable<Material, Choice> chosen = new();
-    private readonly ConditionalWeakTable<Material, Choice> chosenSkinned = new();
+    /// <summary>The keywords of the light's terms an item can skip, by bit of <see cref="LightTerms"/>.</summary>
+    private static readonly string[] SkipKeywords = ["NO_SHADOW", "NO_GROUND", "NO_FOG"];
+
+    private const int SkipCombinations = 1 << 3;
+
+    // A material's choices, one for each combination of skipped terms, plain then skinned.
+    private readonly ConditionalWeakTable<Material, Choice[]> chosen = new();
     private readonly Dictionary<string, string> skinnedNames = [];
     private string? lastName;
     private GlProgram? lastProgram;
@@ -38,6 +43,7 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     {
         public string Shader = "";
         public readonly HashSet<string> Keywords = [];
+        public int GlobalVersion;
         public GlProgram? Program;
     }
 
@@ -57,22 +63,34 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
             Added[name] = (vertex, fragment);
     }
 
-    /// <summary>The program for a material: its shader with its keywords defined, skinned for an item with bones.</summary>
-    public GlProgram Get(Material material, bool skinned = false)
+    /// <summary>
+    /// The program for a material: its shader with its own and the global keywords defined, skinned for an
+    /// item with bones.
+    /// </summary>
+    public GlProgram Get(Material material, bool skinned = false, LightTerms skip = LightTerms.None)
     {
-        var choice = (skinned ? chosenSkinned : chosen).GetValue(material, static _ => new Choice());
+        var choices = chosen.GetValue(material, static _ => new Choice[SkipCombinations * 2]);
+        int slot = (int)skip % SkipCombinations * 2 + (skinned ? 1 : 0);
+        var choice = choices[slot] ??= new Choice();
         if (
             choice.Program is not null
             && ReferenceEquals(choice.Shader, material.Shader)
+            && choice.GlobalVersion == ShaderGlobals.KeywordVersion
             && SameKeywords(choice.Keywords, material.Keywords)
         )
             return choice.Program;
         choice.Shader = material.Shader;
+        choice.GlobalVersion = ShaderGlobals.KeywordVersion;
         choice.Keywords.Clear();
         foreach (var k in material.Keywords)
             choice.Keywords.Add(k);
+        foreach (var k in ShaderGlobals.Keywords)
+            choice.Keywords.Add(k);
         if (skinned)
             choice.Keywords.Add(Skinned);
+        for (int bit = 0; bit < SkipKeywords.Length; bit++)
+            if (((int)skip & (1 << bit)) != 0)
+                choice.Keywords.Add(SkipKeywords[bit]);
         choice.Program = Get(
             choice.Keywords.Count == 0
                 ? material.Shader
@@ -83,9 +101,16 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     private const char VariantSeparator = '#';
 
+    /// <summary>Whether the material's keywords are still those kept, besides the bones' and the global ones.</summary>
     private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)
     {
         int extra = kept.Contains(Skinned) && !now.Contains(Skinned) ? 1 : 0;
+        foreach (var k in SkipKeywords)
+            if (kept.Contains(k) && !now.Contains(k))
+                extra++;
+        foreach (var k in ShaderGlobals.Keywords)
+            if (!now.Contains(k))
+                extra++;
         if (kept.Count - extra != now.Count)
             return false;
         foreach (var k in now)

@@ -25,6 +25,25 @@ public struct DrawItem
 
     /// <summary>Bone matrices for a skinned mesh, or null.</summary>
     public Matrix4x4[]? Bones;
+
+    /// <summary>Terms of the world's light that come out the same for every pixel of the item, so need not be worked.</summary>
+    public LightTerms Skip;
+}
+
+/// <summary>Terms of the world shaders' light, fog and ground that an item can be drawn without.</summary>
+[Flags]
+public enum LightTerms : byte
+{
+    None = 0,
+
+    /// <summary>Wholly outside the sun's shadow map: nothing there is shadowed.</summary>
+    Shadow = 1,
+
+    /// <summary>Wholly off the road's level: no baked shade or ground marks reach it.</summary>
+    Ground = 2,
+
+    /// <summary>Wholly nearer than the fog's start.</summary>
+    Fog = 4,
 }
 
 public enum StencilOp : byte

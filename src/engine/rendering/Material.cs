@@ -168,4 +168,26 @@ public static class ShaderGlobals
     }
 
     public static Matrix4x4 GetMatrix(string name) => MatrixValues.GetValueOrDefault(name, Matrix4x4.Identity);
+
+    private static readonly HashSet<string> KeywordSet = [];
+
+    /// <summary>Keywords switched on for every material, beside each material's own.</summary>
+    public static IReadOnlySet<string> Keywords => KeywordSet;
+
+    /// <summary>Counts changes to <see cref="Keywords"/>, so the renderer knows when to choose variants again.</summary>
+    public static int KeywordVersion { get; private set; }
+
+    public static void EnableKeyword(string k)
+    {
+        if (KeywordSet.Add(k))
+            KeywordVersion++;
+    }
+
+    public static void DisableKeyword(string k)
+    {
+        if (KeywordSet.Remove(k))
+            KeywordVersion++;
+    }
+
+    public static bool IsKeywordEnabled(string k) => KeywordSet.Contains(k);
 }

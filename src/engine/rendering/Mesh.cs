@@ -27,6 +27,15 @@ public sealed class Mesh : EngineObject
 
     public bool Dynamic { get; set; }
 
+    /// <summary>
+    /// A coarse copy with the same submeshes and bones, drawn where the mesh is small on the screen; null
+    /// where the mesh has none.
+    /// </summary>
+    public Mesh? LowDetail;
+
+    /// <summary>A coarser copy still, whose outline alone counts, drawn into the sun's shadow map; null where there is none.</summary>
+    public Mesh? ShadowDetail;
+
     public int Version { get; private set; } = 1;
 
     public void Apply() => Version++;

@@ -11,10 +11,25 @@ public static class SceneRenderer
     /// <summary>World passes come before the UI's, which registers with a higher order.</summary>
     public const int ProducerOrder = 0;
 
-    private static readonly List<(Renderer r, int sub, float depth)> Opaque = [];
-    private static readonly List<(Renderer r, int sub, float depth)> Transparent = [];
+    private static readonly List<(Renderer r, int sub, float depth, bool low, LightTerms skip)> Opaque = [];
+    private static readonly List<(Renderer r, int sub, float depth, bool low, LightTerms skip)> Transparent = [];
+
+    /// <summary>
+    /// Coarse copies of meshes melt vertices within cells a few centimetres wide. Where a metre covers
+    /// fewer pixels than this, a cell is under half a pixel and the copy draws the same picture.
+    /// </summary>
+    public const float LowDetailPixelsPerMetre = 16f;
     private static readonly Mesh SkyQuad = MakeSkyQuad();
     private static RenderTexture? shadowMap;
+
+    /// <summary>The shadow map's box of the frame's camera, once its shadow pass is made; null without one.</summary>
+    private static Frustum? shadowBox;
+
+    /// <summary>How near the road's level a surface must lie for the ground's shade and marks to reach it, as the shaders have it.</summary>
+    private const float RoadLevel = 0.06f;
+
+    /// <summary>The shaders look the shadow map up this far off a surface, along its normal.</summary>
+    private const float ShadowLookupOffset = 0.06f;
     private static int registeredBoot = -1;
 
     /// <summary>Draws produced in the last frame, for the benchmark and tests.</summary>
@@ -42,6 +57,7 @@ public static class SceneRenderer
             if (!cam.IsActiveAndEnabled)
                 continue;
             var sun = Light.Sun;
+            shadowBox = null;
             if (sun is { Shadows: true } && cam.Target is null)
                 AddShadowPass(list, cam, sun);
             AddCameraPass(list, cam);
@@ -97,8 +113,11 @@ public static class SceneRenderer
         pass.Eye = EyeOf(cam);
         ShaderGlobals.SetMatrix("_ShadowMatrix", view * proj);
         ShaderGlobals.SetTexture("_ShadowMap", shadowMap);
-        // Only casters inside the map's box, bent as they are drawn, reach the map.
+        // Only casters inside the map's box, bent as they are drawn, reach the map, and of those only the ones
+        // whose shadow can fall where the camera looks.
         var box = new Frustum(view * proj);
+        shadowBox = box;
+        var seen = new Frustum(cam.View * cam.Projection);
         float camZ = cam.Node.Position.Z;
         foreach (var r in Renderer.All)
         {
@@ -107,7 +126,7 @@ public static class SceneRenderer
             var (min, max) = r.WorldBounds();
             if (cam.Bends)
                 (min, max) = RoadBend.Bounds(min, max, camZ);
-            if (!box.Intersects(min, max))
+            if (!box.Intersects(min, max) || !ShadowCanShow(seen, min, max, dir))
                 continue;
             var mats = r.SharedMaterials;
             for (int s = 0; s < Math.Max(1, r.Mesh.Submeshes.Count); s++)
@@ -115,9 +134,25 @@ public static class SceneRenderer
                 var m = mats.Length == 0 ? null : mats[Math.Min(s, mats.Length - 1)];
                 if (m is null || m.Blend != BlendMode.Opaque)
                     continue;
-                AddItem(pass, r, s, m);
+                AddItem(pass, r, s, m, r.Mesh.ShadowDetail ?? r.Mesh);
             }
         }
+    }
+
+    /// <summary>How far under its lowest point a caster's shadow is followed: the ground there may fall away.</summary>
+    private const float ShadowReachBelow = 2f;
+
+    /// <summary>The sun's rays slant at least this steeply when following a shadow, so a low sun's stays bounded.</summary>
+    private const float ShadowMinSlope = 0.2f;
+
+    /// <summary>
+    /// Whether the box, or its shadow cast along the sun down to a little under its foot, touches the view.
+    /// </summary>
+    private static bool ShadowCanShow(Frustum view, Vector3 min, Vector3 max, Vector3 sun)
+    {
+        float reach = (max.Y - min.Y + ShadowReachBelow) / MathF.Max(-sun.Y, ShadowMinSlope);
+        var far = sun * reach;
+        return view.Intersects(Vector3.Min(min, min + far), Vector3.Max(max, max + far));
     }
 
     /// <summary>
@@ -178,10 +213,10 @@ public static class SceneRenderer
             }
         );
         Transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
-        foreach (var (r, sub, _) in Opaque)
-            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)]);
-        foreach (var (r, sub, _) in Transparent)
-            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)]);
+        foreach (var (r, sub, _, low, skip) in Opaque)
+            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)], Detail(r, low), skip);
+        foreach (var (r, sub, _, low, skip) in Transparent)
+            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)], Detail(r, low), skip);
         LastDrawCount += pass.Items.Count;
         if (cam.GetComponent<Vignette>() is { IsActiveAndEnabled: true } vignette)
             vignette.AddTo(pass);
@@ -201,33 +236,70 @@ public static class SceneRenderer
         // Past the fog's end everything is drawn in the fog's colour alone, the colour of the horizon behind it.
         float fogEnd = RenderSettings.Fog ? RenderSettings.FogEnd : float.PositiveInfinity;
         float fogEndSquared = fogEnd * fogEnd;
+        // Beyond this distance a metre is drawn smaller than the coarse copies' threshold.
+        float lowDetailFrom = cam.Orthographic
+            ? float.PositiveInfinity
+            : cam.Projection.M22 * cam.PixelHeight / (2 * LowDetailPixelsPerMetre);
+        float lowDetailFromSquared = lowDetailFrom * lowDetailFrom;
         foreach (var r in Renderer.All)
         {
             if (r.Mesh is null || r.SharedMaterials.Length == 0 || !r.IsActiveAndEnabled)
                 continue;
             if ((cam.CullingMask & (1 << r.Node.Layer)) == 0)
                 continue;
-            var (min, max) = r.WorldBounds();
-            if (cam.Bends)
-                (min, max) = RoadBend.Bounds(min, max, camZ);
+            var (flatMin, flatMax) = r.WorldBounds();
+            var (min, max) = cam.Bends ? RoadBend.Bounds(flatMin, flatMax, camZ) : (flatMin, flatMax);
             if (!frustum.Intersects(min, max))
                 continue;
             if (Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, min, max)) > fogEndSquared)
                 continue;
             float depth = Vector3.DistanceSquared(camPos, (min + max) / 2);
+            bool low =
+                r.Mesh.LowDetail is not null
+                && Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, min, max)) > lowDetailFromSquared;
+            var skip = Unneeded(flatMin.Y, flatMax.Y, min, max, camPos);
             int subs = Math.Max(1, r.Mesh.Submeshes.Count);
             for (int s = 0; s < subs; s++)
             {
                 var m = r.SharedMaterials[Math.Min(s, r.SharedMaterials.Length - 1)];
-                (m.Queue >= 3000 ? Transparent : Opaque).Add((r, s, depth));
+                (m.Queue >= 3000 ? Transparent : Opaque).Add((r, s, depth, low, skip));
             }
         }
     }
 
-    private static void AddItem(RenderPass pass, Renderer r, int sub, Material m)
+    private static Mesh Detail(Renderer r, bool low) => low ? r.Mesh!.LowDetail ?? r.Mesh! : r.Mesh!;
+
+    /// <summary>
+    /// The light's terms that come out the same over the whole of a renderer's bent box: outside the shadow
+    /// map, off the road's level (measured on the unbent box, as the ground is), nearer than the fog.
+    /// </summary>
+    private static LightTerms Unneeded(float flatBottom, float flatTop, Vector3 min, Vector3 max, Vector3 eye)
     {
-        var mesh = r.Mesh!;
+        var skip = LightTerms.None;
+        var pad = new Vector3(ShadowLookupOffset);
+        if (shadowBox is { } box && !box.Intersects(min - pad, max + pad))
+            skip |= LightTerms.Shadow;
+        if (flatBottom > RoadLevel || flatTop < -RoadLevel)
+            skip |= LightTerms.Ground;
+        var farthest = Vector3.Max(Vector3.Abs(min - eye), Vector3.Abs(max - eye));
+        if (!RenderSettings.Fog || farthest.LengthSquared() <= RenderSettings.FogStart * RenderSettings.FogStart)
+            skip |= LightTerms.Fog;
+        return skip;
+    }
+
+    private static void AddItem(
+        RenderPass pass,
+        Renderer r,
+        int sub,
+        Material m,
+        Mesh mesh,
+        LightTerms skip = LightTerms.None
+    )
+    {
         var (start, count) = mesh.Submeshes.Count > sub ? mesh.Submeshes[sub] : (0, mesh.IndexCount);
+        // A coarse copy can melt a small submesh away altogether.
+        if (count <= 0)
+            return;
         pass.Items.Add(
             new DrawItem
             {
@@ -237,6 +309,7 @@ public static class SceneRenderer
                 Material = m,
                 World = r.DrawMatrix,
                 Bones = r.BonePalette,
+                Skip = skip,
             }
         );
     }

@@ -78,6 +78,71 @@ public sealed class SceneRendererTests : EngineTest
     }
 
     [Fact]
+    public void Coarse_copies_draw_the_shadow_and_the_far_view_and_casters_whose_shadow_cannot_show_are_left_out()
+    {
+        SceneRenderer.EnsureRegistered();
+        Screen.SetSize(540, 960);
+        bool fog = RenderSettings.Fog;
+        RenderSettings.Fog = false;
+        var cam = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3, -5) }.AddComponent<Camera>();
+        cam.Clear = CameraClear.Color;
+        // The sun shines ahead and down: a shadow falls further from the camera than its caster.
+        var sun = new Node("sun") { LocalEulerAngles = new Vector3(50, 0, 0) };
+        sun.AddComponent<Light>();
+        MeshRenderer Detailed(string name, Vector3 at)
+        {
+            var r = Box(name, at);
+            r.Mesh!.LowDetail = Cube();
+            r.Mesh.ShadowDetail = Cube();
+            return r;
+        }
+        var near = Detailed("near", new Vector3(0, 0, 5));
+        // 60 degrees over 960 pixels: a metre 80 metres away is about ten pixels.
+        var far = Detailed("far", new Vector3(0, 0, 75));
+        var behind = Box("behind", new Vector3(0, 0, -12));
+        Step();
+
+        var shadows = Graphics.Frame[0].Items.Select(i => i.Mesh).ToList();
+        Assert.Contains(near.Mesh!.ShadowDetail!, shadows);
+        Assert.Contains(far.Mesh!.ShadowDetail!, shadows);
+        Assert.DoesNotContain(behind.Mesh!, shadows);
+        var seen = CameraPass().Items.Select(i => i.Mesh).ToList();
+        Assert.Equal(2, seen.Count);
+        Assert.Contains(near.Mesh, seen);
+        Assert.Contains(far.Mesh.LowDetail!, seen);
+
+        // A low sun throws the shadow of the caster behind the camera far enough ahead to be seen.
+        sun.LocalEulerAngles = new Vector3(10, 0, 0);
+        Step();
+        Assert.Contains(behind.Mesh, Graphics.Frame[0].Items.Select(i => i.Mesh));
+        RenderSettings.Fog = fog;
+    }
+
+    [Fact]
+    public void Items_skip_the_light_terms_that_come_out_the_same_all_over_them()
+    {
+        SceneRenderer.EnsureRegistered();
+        Screen.SetSize(540, 960);
+        var (fog, start, end) = (RenderSettings.Fog, RenderSettings.FogStart, RenderSettings.FogEnd);
+        (RenderSettings.Fog, RenderSettings.FogStart, RenderSettings.FogEnd) = (true, 40, 400);
+        var cam = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3, -5) }.AddComponent<Camera>();
+        cam.Clear = CameraClear.Color;
+        new Node("sun") { LocalEulerAngles = new Vector3(50, 0, 0) }.AddComponent<Light>();
+        Box("on the road near", new Vector3(0, 0, 5));
+        Box("up high near", new Vector3(0, 3, 5));
+        Box("on the road in the fog", new Vector3(0, 0, 60));
+        Box("past the shadow map", new Vector3(0, 0, 250));
+        Step();
+
+        var skip = CameraPass().Items.ToDictionary(i => i.World.Translation, i => i.Skip);
+        Assert.Equal(LightTerms.Fog, skip[new Vector3(0, 0, 5)]);
+        Assert.Equal(LightTerms.Fog | LightTerms.Ground, skip[new Vector3(0, 3, 5)]);
+        Assert.Equal(LightTerms.None, skip[new Vector3(0, 0, 60)]);
+        Assert.Equal(LightTerms.Shadow, skip[new Vector3(0, 0, 250)]);
+        (RenderSettings.Fog, RenderSettings.FogStart, RenderSettings.FogEnd) = (fog, start, end);
+    }
+
+    [Fact]
     public void Static_scenery_merges_into_one_draw_per_material()
     {
         var root = new Node("segment") { LocalPosition = new Vector3(0, 0, 100) };

@@ -1,4 +1,5 @@
 using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
 using Tarn;
 
 namespace Kickstand.Game.Tests.Boot;
@@ -28,6 +29,7 @@ public sealed class ApplicationStartTests() : PlatformTest(bridge: false)
     [Fact]
     public void Start_up_runs_every_service_in_order_and_a_second_object_stays_inert()
     {
+        ShaderGlobals.EnableKeyword(GameApplication.CurvedShadowKeyword);
         var app = Start();
         Step(2);
 
@@ -37,6 +39,7 @@ public sealed class ApplicationStartTests() : PlatformTest(bridge: false)
         Assert.NotNull(app.Node.GetComponent<TaskManager>());
         Assert.Same(app.Node.GetComponent<TaskManager>(), TaskManager.Instance);
         Assert.NotNull(Kickstand.Engine.Engine.Scenes.Find("ActivityNewModel"));
+        Assert.False(ShaderGlobals.IsKeywordEnabled(GameApplication.CurvedShadowKeyword));
         // The login comes after the state's start-up: it reports the new player's balances from the tables.
         Assert.Equal(1, Count("TrackEvent:game_login"));
         Assert.Equal(1, Count("levelid=1"));

@@ -16,6 +16,10 @@ const vec3 GrooveShade = vec3(0.6, 0.67, 0.8);
 
 vec3 onGround(vec3 c, vec3 flatWorld, vec3 normal)
 {
+#ifdef NO_GROUND
+    // Drawn wholly off the road's level.
+    return c;
+#endif
     if (abs(flatWorld.y) > RoadLevel || normal.y < 0.9) return c;
     vec2 suv = vec2(flatWorld.x / max(_Global_ShadowMap_Width, 1e-3) + 0.5,
                     (flatWorld.z - _Global_ShadowMap_Offset) / max(_Global_ShadowMap_Height, 1e-3));

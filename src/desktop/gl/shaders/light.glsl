@@ -18,6 +18,10 @@ const float ShadowFadeEdge = 0.1;
 
 float sunShadow(vec4 shadowClip)
 {
+#ifdef NO_SHADOW
+    // Drawn wholly outside the map, where nothing is shadowed.
+    return 1.0;
+#endif
     if (u_scene < 0.5) return 1.0;
     vec3 p = shadowClip.xyz / shadowClip.w * 0.5 + 0.5;
     if (p.z >= 1.0) return 1.0;

@@ -38,6 +38,13 @@ public static class GltfReader
             model.Meshes.Add(ReadMesh(m));
             meshMaterials.Add(m.Primitives.Select(p => p.Material?.LogicalIndex ?? 0).ToArray());
         }
+        Mesh? Copy(SharpGLTF.Schema2.Mesh m, string key) =>
+            m.Extras?[key]?.GetValue<int>() is int i && i >= 0 && i < model.Meshes.Count ? model.Meshes[i] : null;
+        foreach (var m in root.LogicalMeshes)
+        {
+            model.Meshes[m.LogicalIndex].LowDetail = Copy(m, "lowDetail");
+            model.Meshes[m.LogicalIndex].ShadowDetail = Copy(m, "shadowDetail");
+        }
         if (model.Materials.Count == 0)
             model.Materials.Add(new Material("lit") { Name = "default" });
 

@@ -27,6 +27,17 @@ public static class GltfWriter
         var scene = root.UseScene("scene");
         var materials = model.Materials.Select(m => WriteMaterial(root, m)).ToArray();
         var meshes = model.Meshes.Select(m => WriteMesh(root, m)).ToArray();
+        // Coarse copies follow the meshes; each mesh names its own in its extras.
+        for (int i = 0; i < model.Meshes.Count; i++)
+        {
+            var extras = new JsonObject();
+            if (model.Meshes[i].LowDetail is { } low)
+                extras["lowDetail"] = WriteMesh(root, low).LogicalIndex;
+            if (model.Meshes[i].ShadowDetail is { } shadow)
+                extras["shadowDetail"] = WriteMesh(root, shadow).LogicalIndex;
+            if (extras.Count > 0)
+                meshes[i].Extras = extras;
+        }
         var flat = model.Flatten().ToArray();
         var nodes = new Dictionary<ModelNode, GNode>();
         WriteNode(model.Root, scene.CreateNode(model.Root.Name), nodes);

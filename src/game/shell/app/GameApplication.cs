@@ -1,4 +1,5 @@
 using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
 using Tarn;
 
 namespace Kickstand.Game;
@@ -34,6 +35,9 @@ public partial class GameApplication : TarnApplicationImp
     /// <summary>Whether the store channel is one of the overseas ones. Scripts read it.</summary>
     public bool isOversea => channel is Channel.ios_appstore or Channel.android_googleplay or Channel.android_huawei;
 
+    /// <summary>The global shader keyword of the world shaders' curved-shadow variant.</summary>
+    public const string CurvedShadowKeyword = "_CURVED_SHADOW";
+
     protected override void OnCreate()
     {
         // A second application object is inert.
@@ -57,6 +61,8 @@ public partial class GameApplication : TarnApplicationImp
         GameManager.Init();
         AddComponent<TaskManager>();
         ActivityNewModel.Init();
+        // The world shaders' curved-shadow variant stays off.
+        ShaderGlobals.DisableKeyword(CurvedShadowKeyword);
         Login();
         LauchRealNameSystem();
         Application.FocusChanged += OnFocusChange;

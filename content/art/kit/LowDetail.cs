@@ -1,0 +1,148 @@
+using System.Numerics;
+using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
+
+namespace Kickstand.Art;
+
+/// <summary>
+/// Coarse copies of a model's meshes for when it is small on the screen and for its shadow: the vertices
+/// inside each cell of a grid melt into one, and the triangles that shrink away go. Vertices melt only
+/// with ones of the same colour, bone and facing, so that paint edges, joints and hard corners stay where
+/// they were; from far enough away the copy looks the same as the whole mesh.
+/// </summary>
+public static class LowDetail
+{
+    /// <summary>
+    /// The cell for riders, their motorcycles and hats: a tenth of a tyre's width, and half a texel of the
+    /// sun's shadow map; the renderer draws the copy only where it comes out under half a pixel.
+    /// </summary>
+    public const float RiderCell = 0.03f;
+
+    /// <summary>
+    /// The shadow's copy melts cells this much wider than the picture's, whatever their colour or facing:
+    /// the sun's shadow map softens its edges over several texels, each wider than the cell.
+    /// </summary>
+    public const float ShadowScale = 2.5f;
+
+    /// <summary>Gives every mesh of the model with more than <paramref name="minTriangles"/> triangles its coarse copy.</summary>
+    public static void Add(Model model, float cell, int minTriangles = 200)
+    {
+        foreach (var mesh in model.Meshes)
+            if (mesh.IndexCount / 3 > minTriangles)
+            {
+                mesh.LowDetail = Build(mesh, cell);
+                mesh.ShadowDetail = Build(mesh, cell * ShadowScale, shapeOnly: true);
+            }
+    }
+
+    private readonly record struct Key(int X, int Y, int Z, int Facing, Color32 Colour, int Bone);
+
+    /// <summary>
+    /// The mesh with its vertices melted on a grid of cells <paramref name="cell"/> wide, submesh by submesh;
+    /// with <paramref name="shapeOnly"/> vertices melt across colours and facings too, for a copy whose
+    /// outline alone counts.
+    /// </summary>
+    public static Mesh Build(Mesh mesh, float cell, bool shapeOnly = false)
+    {
+        int n = mesh.VertexCount;
+        var clusters = new Dictionary<Key, int>();
+        var into = new int[n];
+        var sums = new List<Vector3>();
+        var counts = new List<int>();
+        var first = new List<int>();
+        for (int v = 0; v < n; v++)
+        {
+            var p = mesh.Positions[v] / cell;
+            var key = new Key(
+                (int)MathF.Floor(p.X),
+                (int)MathF.Floor(p.Y),
+                (int)MathF.Floor(p.Z),
+                shapeOnly ? 0 : Facing(v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.Zero),
+                shapeOnly || v >= mesh.Colors.Length ? Color32.White : mesh.Colors[v],
+                MainBone(mesh, v)
+            );
+            if (!clusters.TryGetValue(key, out int c))
+            {
+                c = clusters[key] = sums.Count;
+                sums.Add(Vector3.Zero);
+                counts.Add(0);
+                first.Add(v);
+            }
+            into[v] = c;
+            sums[c] += mesh.Positions[v];
+            counts[c]++;
+        }
+
+        int m = sums.Count;
+        var positions = new Vector3[m];
+        var normals = new Vector3[m];
+        var uv = new Vector2[m];
+        var colors = new Color32[m];
+        for (int c = 0; c < m; c++)
+        {
+            int v = first[c];
+            positions[c] = sums[c] / counts[c];
+            normals[c] = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.Zero;
+            uv[c] = v < mesh.UV.Length ? mesh.UV[v] : Vector2.Zero;
+            colors[c] = v < mesh.Colors.Length ? mesh.Colors[v] : Color32.White;
+        }
+
+        var indices = new List<int>();
+        var submeshes = new List<(int, int)>();
+        var seen = new HashSet<(int, int, int)>();
+        var ranges = mesh.Submeshes.Count > 0 ? mesh.Submeshes : [(0, mesh.IndexCount)];
+        foreach (var (start, count) in ranges)
+        {
+            int begin = indices.Count;
+            seen.Clear();
+            for (int i = start; i + 2 < start + count; i += 3)
+            {
+                int a = into[mesh.Indices[i]],
+                    b = into[mesh.Indices[i + 1]],
+                    c = into[mesh.Indices[i + 2]];
+                if (a == b || b == c || a == c || !seen.Add(Rotated(a, b, c)))
+                    continue;
+                indices.Add(a);
+                indices.Add(b);
+                indices.Add(c);
+            }
+            submeshes.Add((begin, indices.Count - begin));
+        }
+
+        var low = new Mesh { Name = mesh.Name + (shapeOnly ? " shadow" : " low") };
+        low.Set(positions, [.. indices], uv, normals, colors);
+        low.Submeshes = submeshes;
+        if (mesh.BoneIndices is { } bones && mesh.BoneWeights is { } weights)
+        {
+            low.BoneIndices = first.Select(v => bones[v]).ToArray();
+            low.BoneWeights = first.Select(v => weights[v]).ToArray();
+        }
+        return low;
+    }
+
+    // The same triangle from whichever corner it starts; a flipped one is another triangle.
+    private static (int, int, int) Rotated(int a, int b, int c) =>
+        a <= b && a <= c ? (a, b, c)
+        : b <= a && b <= c ? (b, c, a)
+        : (c, a, b);
+
+    /// <summary>The facing rounded to a coarse set of directions: faces that turn further apart keep their own corners.</summary>
+    private static int Facing(Vector3 n)
+    {
+        int Step(float f) => (int)MathF.Round(f * 1.5f);
+        var u = Vec.Normalized(n);
+        return (Step(u.X) + 2) * 25 + (Step(u.Y) + 2) * 5 + Step(u.Z) + 2;
+    }
+
+    private static int MainBone(Mesh mesh, int v)
+    {
+        if (mesh.BoneIndices is not { } bones || mesh.BoneWeights is not { } weights || v >= bones.Length)
+            return -1;
+        var w = weights[v];
+        int k = 0;
+        for (int i = 1; i < 4; i++)
+            if (w[i] > w[k])
+                k = i;
+        return (int)MathF.Round(bones[v][k]);
+    }
+}
