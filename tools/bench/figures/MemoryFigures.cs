@@ -31,11 +31,6 @@ internal sealed class RssPeak : IBenchFigure
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         foreach (var line in ProcessMemory.Breakdown(race.Host).Split('\n', StringSplitOptions.RemoveEmptyEntries))
             Console.WriteLine(PlayedProcess.WorkingsPrefix + line);
-        // The scripts' heap is part of the C heap above.
-        if (LuaManager.GetInstance().LuaState?.State is { } lua)
-            Console.WriteLine(
-                $"{PlayedProcess.WorkingsPrefix}{"  of it the scripts' heap", -34}{lua.GarbageCollector(KeraLua.LuaGC.Count, 0) / 1024.0, 8:0.0}"
-            );
         return peak;
     }
 }
