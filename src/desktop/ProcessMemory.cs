@@ -47,6 +47,7 @@ public static class ProcessMemory
             var (textures, meshes) = host.Renderer.GpuBytes;
             Row("GPU copies: textures", textures / Mb);
             Row("GPU copies: mesh buffers", meshes / Mb);
+            Row("texture pixels kept in memory", host.Renderer.HeldPixelBytes / Mb);
         }
         foreach (var (what, kb) in Mappings())
             Row(what, kb / 1024.0);

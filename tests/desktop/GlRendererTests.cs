@@ -295,6 +295,29 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
+    public void A_coverage_picture_draws_white_at_its_coverage_and_takes_a_changed_region()
+    {
+        // Left texel fully covered, right texel half: white over the blue clear, then blended half way.
+        var glyphs = Texture.Coverage(2, 1);
+        glyphs.Filter = TextureFilter.Point;
+        glyphs.SetPixel(0, 0, new Color32(0, 0, 0, 255));
+        glyphs.SetPixel(1, 0, new Color32(0, 0, 0, 128));
+        var material = new Material("ui") { MainTexture = glyphs, Blend = BlendMode.Alpha };
+        var item = Item(Quad(-1, -1, 1, 1), material);
+        var pixels = Draw(item);
+        AssertNear(new Color32(255, 255, 255), pixels.GetPixel(100, 480));
+        AssertNear(new Color32(128, 128, 255), pixels.GetPixel(400, 480));
+
+        glyphs.SetPixel(1, 0, new Color32(0, 0, 0, 0));
+        glyphs.ApplyRegion(1, 0, 1, 1);
+        pixels = Draw(item);
+        AssertNear(BlueBytes, pixels.GetPixel(400, 480));
+        AssertNear(new Color32(255, 255, 255), pixels.GetPixel(100, 480));
+        Assert.Equal(2, glyphs.Pixels.Length);
+        Assert.Equal(new Color32(255, 255, 255, 255), glyphs.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void A_mesh_changed_after_drawing_is_drawn_anew()
     {
         var mesh = Quad(-1, -1, 0, 1);

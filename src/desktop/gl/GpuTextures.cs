@@ -37,13 +37,16 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
 
     public bool Holds(Texture texture) => entries.ContainsKey(texture);
 
-    /// <summary>Bytes the copies take: four a texel, a third more where a mip chain hangs below.</summary>
+    /// <summary>Bytes the copies take: four a texel (one for coverage), a third more where a mip chain hangs below.</summary>
     public long Bytes =>
         entries.Sum(p =>
         {
-            long texels = (long)p.Value.Width * p.Value.Height * 4;
+            long texels = (long)p.Value.Width * p.Value.Height * p.Key.BytesPerPixel;
             return p.Value.Filter == TextureFilter.Trilinear && p.Key is not RenderTexture ? texels * 4 / 3 : texels;
         });
+
+    /// <summary>Bytes of pixels that textures on the GPU still keep in memory beside their GPU copies.</summary>
+    public long HeldPixelBytes => entries.Keys.Sum(t => (long)t.Pixels.Length);
 
     /// <summary>Binds a texture to a unit, uploading it first if it changed.</summary>
     public void Bind(Texture texture, int unit, int frame)
@@ -92,6 +95,9 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         }
         gl.BindTexture(TextureTarget.Texture2D, e.Id);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        var (internalFormat, format) = t.IsCoverage
+            ? (InternalFormat.R8, PixelFormat.Red)
+            : (InternalFormat.Rgba8, PixelFormat.Rgba);
         fixed (byte* p = t.Pixels)
         {
             if (t.DirtyRegion is { } r && e.Width == t.Width && e.Height == t.Height && e.Version != int.MinValue)
@@ -105,9 +111,9 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
                     r.y,
                     (uint)r.w,
                     (uint)r.h,
-                    PixelFormat.Rgba,
+                    format,
                     PixelType.UnsignedByte,
-                    p + (r.y * t.Width + r.x) * 4
+                    p + (r.y * t.Width + r.x) * t.BytesPerPixel
                 );
                 gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
             }
@@ -116,14 +122,26 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
                 gl.TexImage2D(
                     TextureTarget.Texture2D,
                     0,
-                    InternalFormat.Rgba8,
+                    internalFormat,
                     (uint)t.Width,
                     (uint)t.Height,
                     0,
-                    PixelFormat.Rgba,
+                    format,
                     PixelType.UnsignedByte,
                     t.Pixels.Length == 0 ? null : p
                 );
+                // Coverage is read as white with that alpha, so shaders sample it as any other picture.
+                if (t.IsCoverage)
+                {
+                    int* white = stackalloc int[]
+                    {
+                        (int)GLEnum.One,
+                        (int)GLEnum.One,
+                        (int)GLEnum.One,
+                        (int)GLEnum.Red,
+                    };
+                    gl.TexParameterI(TextureTarget.Texture2D, TextureParameterName.TextureSwizzleRgba, white);
+                }
             }
         }
         if (t.Filter == TextureFilter.Trilinear)

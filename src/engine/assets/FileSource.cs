@@ -13,9 +13,12 @@ public abstract class FileSource : IDisposable
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
 
-    /// <summary>A folder, or a zip file when the path names one.</summary>
+    /// <summary>
+    /// A folder, or a zip file when the path names one. A zip is read from the file as entries are asked for,
+    /// not held in memory whole: the built-in resources alone are over ten megabytes, mostly music.
+    /// </summary>
     public static FileSource Open(string path) =>
-        File.Exists(path) ? new ZipSource(File.ReadAllBytes(path)) : new FolderSource(path);
+        File.Exists(path) ? new ZipSource(File.OpenRead(path)) : new FolderSource(path);
 }
 
 public sealed class FolderSource(string root) : FileSource
@@ -52,8 +55,12 @@ public sealed class ZipSource : FileSource
     private readonly Lock gate = new();
 
     public ZipSource(byte[] bytes)
+        : this(new MemoryStream(bytes, writable: false)) { }
+
+    /// <summary>A zip read from a seekable stream, which the source then owns.</summary>
+    public ZipSource(Stream stream)
     {
-        archive = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
+        archive = new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: false);
         paths =
         [
             .. archive

@@ -43,7 +43,19 @@ internal static class PngDecoder
         int row = texture.Width * 4;
         var top = new byte[row * texture.Height];
         for (int y = 0; y < texture.Height; y++)
+        {
+            if (texture.IsCoverage)
+            {
+                for (int x = 0; x < texture.Width; x++)
+                {
+                    var c = texture.GetPixel(x, texture.Height - 1 - y);
+                    int i = y * row + x * 4;
+                    (top[i], top[i + 1], top[i + 2], top[i + 3]) = (c.R, c.G, c.B, c.A);
+                }
+                continue;
+            }
             texture.Pixels.AsSpan((texture.Height - 1 - y) * row, row).CopyTo(top.AsSpan(y * row, row));
+        }
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         fixed (byte* p = top)
         {

@@ -20,18 +20,34 @@ public enum TextureWrap
 public partial class Texture : EngineObject
 {
     public Texture(int width, int height, byte[]? pixels = null)
+        : this(width, height, pixels, coverage: false) { }
+
+    private Texture(int width, int height, byte[]? pixels, bool coverage)
     {
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != 0 && Pixels.Length < width * height * 4)
+        IsCoverage = coverage;
+        Pixels = pixels ?? new byte[width * height * BytesPerPixel];
+        if (Pixels.Length != 0 && Pixels.Length < width * height * BytesPerPixel)
             throw new ArgumentException("Too few pixels for the size");
     }
+
+    /// <summary>
+    /// A white picture that keeps only its coverage, one byte a pixel: drawn as white with that alpha, in a
+    /// quarter of the memory of full colour, here and on the GPU. For glyph pages.
+    /// </summary>
+    public static Texture Coverage(int width, int height) => new(width, height, null, coverage: true);
+
+    /// <summary>Whether the pixels are coverage alone (see <see cref="Coverage"/>) rather than RGBA.</summary>
+    public bool IsCoverage { get; }
+
+    /// <summary>Bytes a pixel takes in <see cref="Pixels"/>: four for RGBA, one for coverage.</summary>
+    public int BytesPerPixel => IsCoverage ? 1 : 4;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
 
-    /// <summary>RGBA, four bytes a pixel, bottom row first.</summary>
+    /// <summary>RGBA, four bytes a pixel (one, the alpha, for coverage), bottom row first.</summary>
     public byte[] Pixels { get; private set; }
 
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
@@ -84,7 +100,7 @@ public partial class Texture : EngineObject
     {
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        Pixels = new byte[width * height * BytesPerPixel];
         Apply();
     }
 
@@ -92,6 +108,8 @@ public partial class Texture : EngineObject
     {
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
+        if (IsCoverage)
+            return new Color32(255, 255, 255, Pixels[y * Width + x]);
         int i = (y * Width + x) * 4;
         return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
@@ -100,6 +118,11 @@ public partial class Texture : EngineObject
     {
         if ((uint)x >= Width || (uint)y >= Height)
             return;
+        if (IsCoverage)
+        {
+            Pixels[y * Width + x] = c.A;
+            return;
+        }
         int i = (y * Width + x) * 4;
         Pixels[i] = c.R;
         Pixels[i + 1] = c.G;

@@ -10,7 +10,7 @@ public readonly record struct GlyphSlot(Texture? Page, int X, int Y, int Width, 
 }
 
 /// <summary>
-/// Rasterises glyphs with Skia into atlas pages (white, coverage in alpha) and remembers them by
+/// Rasterises glyphs with Skia into atlas pages (white, coverage alone) and remembers them by
 /// font, glyph, pixel size and outline width. A full page starts another; only the rectangle a new
 /// glyph fills is marked for upload.
 /// </summary>
@@ -110,17 +110,14 @@ public static class GlyphAtlas
 
     private static void NewPage()
     {
-        var page = new Texture(PageSize, PageSize) { Name = $"Glyphs {pages.Count}", Linear = true };
+        // White throughout, so a page keeps only its coverage.
+        var page = Texture.Coverage(PageSize, PageSize);
+        page.Name = $"Glyphs {pages.Count}";
+        page.Linear = true;
         var px = page.Pixels;
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            px[i] = 255;
-            px[i + 1] = 255;
-            px[i + 2] = 255;
-        }
         for (int y = 0; y < SolidCorner; y++)
         for (int x = 0; x < SolidCorner; x++)
-            px[(y * PageSize + x) * 4 + 3] = 255;
+            px[y * PageSize + x] = 255;
         page.Apply();
         pages.Add(page);
         shelfX = shelfY = Padding;
@@ -134,10 +131,9 @@ public static class GlyphAtlas
         var dst = page.Pixels;
         for (int row = 0; row < h; row++)
         {
-            int d = ((PageSize - 1 - (y + row)) * PageSize + x) * 4 + 3;
-            byte* s = src + row * stride;
-            for (int col = 0; col < w; col++, d += 4)
-                dst[d] = s[col];
+            new ReadOnlySpan<byte>(src + row * stride, w).CopyTo(
+                dst.AsSpan((PageSize - 1 - (y + row)) * PageSize + x, w)
+            );
         }
     }
 

@@ -68,17 +68,8 @@ public static class FramePicture
         return path;
     }
 
-    // Texture rows run bottom-up; Skia's run top-down.
-    private static SKImage ToImage(Texture texture)
-    {
-        int w = texture.Width,
-            h = texture.Height;
-        var flipped = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            Array.Copy(texture.Pixels, (h - 1 - y) * w * 4, flipped, y * w * 4, w * 4);
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        return SKImage.FromPixelCopy(info, flipped);
-    }
+    // Texture rows run bottom-up and a glyph page keeps coverage alone; the encoded picture has neither.
+    private static SKImage ToImage(Texture texture) => SKImage.FromEncodedData(texture.EncodePng());
 
     private static string RepositoryRoot()
     {
