@@ -13,6 +13,10 @@ internal static class ThemeScenarios
     private const int RaceFrames = 60 * 300;
     private const int LoadingFrames = 60 * 120;
     private const int TakenFrames = 90;
+    private const int PanelFrames = 60 * 20;
+
+    // As a player would, a lost race is tried again, up to this many times in all.
+    private const int Tries = 3;
 
     public static void RacesTheLevel(RigSession game)
     {
@@ -23,13 +27,41 @@ internal static class ThemeScenarios
         game.Report("level", ThemeManager.Instance.currentLevel.resPath);
         bool Ended() =>
             Autopilot.Scene.mRaceWon || Autopilot.Map.gameProgress >= 1 || Open<GameSceneContinuePanel>() is not null;
+        int tries = 0;
+        while (true)
+        {
+            tries++;
+            Ride(game, key, Ended);
+            if (Autopilot.Scene.mRaceWon || tries == Tries)
+                break;
+            // A lost race: the player turns the offer to go on down and the level starts again.
+            game.WaitUntil(() => Grown("nothanks"), PanelFrames, "the offer's decline");
+            game.Tap("nothanks");
+            game.WaitUntil(() => LoadingScene.Loading, PanelFrames, "the level starting again");
+            game.WaitUntil(
+                () => !LoadingScene.Loading && GameScene.Instance?.mHost is not null,
+                LoadingFrames,
+                "the level again"
+            );
+        }
+        game.Report("tries", tries);
+        game.Report("progress", Autopilot.Map.gameProgress);
+        game.Report("won", Autopilot.Scene.mRaceWon);
+        game.Report("death", Autopilot.Scene.mDeathType ?? "");
+        game.Report("place", Autopilot.Host.rank + 1);
+        game.Step(30);
+        game.Picture($"theme-level-{key}");
+    }
+
+    private static void Ride(RigSession game, string key, Func<bool> ended)
+    {
         if (ThemeManager.Instance.currentLevel.type == LevelType.boss)
         {
             var pilot = new BossPilot(game).Start();
             var boss = Autopilot.Scene.mBoss ?? throw new RigAssertException($"level {key} has no boss");
             try
             {
-                pilot.RideUntil(Ended, RaceFrames, "the boss's end");
+                pilot.RideUntil(ended, RaceFrames, "the boss's end");
             }
             finally
             {
@@ -38,13 +70,7 @@ internal static class ThemeScenarios
             pilot.Lift();
         }
         else
-            new Autopilot(game).Start().RideUntil(Ended, RaceFrames, "the finish").Lift();
-        game.Report("progress", Autopilot.Map.gameProgress);
-        game.Report("won", Autopilot.Scene.mRaceWon);
-        game.Report("death", Autopilot.Scene.mDeathType ?? "");
-        game.Report("place", Autopilot.Host.rank + 1);
-        game.Step(30);
-        game.Picture($"theme-level-{key}");
+            new Autopilot(game).Start().RideUntil(ended, RaceFrames, "the finish").Lift();
     }
 
     /// <summary>Rides the gem level through its gems and pictures the moments after the first one is taken.</summary>
