@@ -34,10 +34,18 @@ internal static class ThemeScenarios
             Ride(game, key, Ended);
             if (Autopilot.Scene.mRaceWon || tries == Tries)
                 break;
-            // A lost race: the player turns the offer to go on down and the level starts again.
-            game.WaitUntil(() => Grown("nothanks"), PanelFrames, "the offer's decline");
-            game.Tap("nothanks");
-            game.WaitUntil(() => LoadingScene.Loading, PanelFrames, "the level starting again");
+            // A lost race: the player turns the offer to go on down, or lets a free one run out, and the level
+            // starts again.
+            game.WaitUntil(
+                () =>
+                {
+                    if (Grown("nothanks"))
+                        game.Tap("nothanks");
+                    return LoadingScene.Loading;
+                },
+                PanelFrames,
+                "the level starting again"
+            );
             game.WaitUntil(
                 () => !LoadingScene.Loading && GameScene.Instance?.mHost is not null,
                 LoadingFrames,
