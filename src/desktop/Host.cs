@@ -165,7 +165,11 @@ public sealed partial class Host : IDisposable
     /// <summary>Waits until the GPU has drawn everything asked of it; the offscreen swap does not wait, so timings need this.</summary>
     public void WaitForGpu() => gl.Finish();
 
-    private void Present(DrawList list) => renderer.Draw(list);
+    private void Present(DrawList list)
+    {
+        if (!Options.Undrawn)
+            renderer.Draw(list);
+    }
 
     private void FitViewport()
     {

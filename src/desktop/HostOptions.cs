@@ -24,6 +24,12 @@ public sealed record HostOptions
     /// <summary>Every frame lasts exactly a sixtieth of a second and nothing waits for the wall clock.</summary>
     public bool Stepped { get; init; }
 
+    /// <summary>
+    /// Frames run but only a picture asked for is drawn, from the last frame's list: a quick stepped run of the
+    /// game's rules with nobody watching.
+    /// </summary>
+    public bool Undrawn { get; init; }
+
     /// <summary>Quit after this many frames; 0 runs until told to close.</summary>
     public int Frames { get; init; }
 

@@ -1,7 +1,7 @@
 using Kickstand.Engine;
 using Kickstand.Engine.Storage;
 using Kickstand.Game;
-using static Kickstand.Rig.Tests.Popups;
+using static Kickstand.Rig.Popups;
 
 namespace Kickstand.Rig.Tests;
 

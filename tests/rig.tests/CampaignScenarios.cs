@@ -2,7 +2,7 @@ using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Storage;
 using Kickstand.Game;
-using static Kickstand.Rig.Tests.Popups;
+using static Kickstand.Rig.Popups;
 
 namespace Kickstand.Rig.Tests;
 

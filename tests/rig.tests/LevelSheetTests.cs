@@ -28,6 +28,8 @@ public sealed class LevelSheetTests
             new RigOptions
             {
                 Game = true,
+                // Only the pictures are drawn: the races between them run at the rules' own pace.
+                DrawsEveryFrame = false,
                 Timeout = TimeSpan.FromMinutes(20),
                 ExpectedErrors = ["AssetBundle load failed:File not found"],
             }

@@ -3,7 +3,7 @@ using Kickstand.Engine;
 using Kickstand.Engine.Storage;
 using Kickstand.Engine.UI;
 using Kickstand.Game;
-using static Kickstand.Rig.Tests.Popups;
+using static Kickstand.Rig.Popups;
 
 namespace Kickstand.Rig.Tests;
 

@@ -147,14 +147,44 @@ public sealed class Autopilot(RigSession game)
     {
         var at = host.Node.Position;
         float best = Math.Clamp(host.targetX, -RoadEdge, RoadEdge);
-        float bestCost = Cost(best, at);
+        float bestCost = Cost(best, at) + Crossing(best, at);
         for (float x = -RoadEdge; x <= RoadEdge + 0.01f; x += LaneSpacing)
         {
-            float cost = Cost(x, at) + Math.Abs(x - host.targetX) * 0.05f;
+            float cost = Cost(x, at) + Crossing(x, at) + Math.Abs(x - host.targetX) * 0.05f;
             if (cost < bestCost - Decisive)
                 (best, bestCost) = (x, cost);
         }
         return best;
+    }
+
+    // The motorcycle slides across in a fraction of a second, but not through what stands just ahead on its way
+    // to another lane: a lane reached only by cutting in front of a car close ahead is not taken.
+    private const float CrossAhead = 12;
+
+    private static float Crossing(float x, Vector3 at)
+    {
+        float from = MathF.Min(at.X, x) - HazardHalfWidth,
+            to = MathF.Max(at.X, x) + HazardHalfWidth;
+        float cost = 0;
+        foreach (var element in Map.activateds)
+        {
+            if (
+                !element.Exists()
+                || element.type
+                    is not (
+                        MapElementType.Obstacle
+                        or MapElementType.Vehicle
+                        or MapElementType.Walker
+                        or MapElementType.AirBlock
+                        or MapElementType.Clock
+                    )
+            )
+                continue;
+            var p = element.Node.Position;
+            if (p.Z - at.Z is > 0 and < CrossAhead && p.X > from && p.X < to)
+                cost += 30;
+        }
+        return cost;
     }
 
     internal static float Cost(float x, Vector3 at)

@@ -10,6 +10,7 @@ internal sealed record ChildArguments(
     int Restarts,
     int Seed,
     bool Headless,
+    bool Undrawn,
     bool Game,
     string Screens,
     IReadOnlyList<string> ExpectedErrors,
@@ -38,6 +39,8 @@ internal sealed record ChildArguments(
         yield return options.ScreensFolder ?? Rig.DefaultScreensFolder();
         if (options.Headless)
             yield return "--headless";
+        if (!options.DrawsEveryFrame)
+            yield return "--undrawn";
         if (options.Game)
             yield return "--game";
         foreach (var fragment in options.ExpectedErrors)
@@ -62,6 +65,7 @@ internal sealed record ChildArguments(
         int seed = 1,
             restarts = 0;
         bool headless = false,
+            undrawn = false,
             game = false;
         var expected = new List<string>();
         var settings = new Dictionary<string, string>();
@@ -97,6 +101,9 @@ internal sealed record ChildArguments(
                     case "--headless":
                         headless = true;
                         break;
+                    case "--undrawn":
+                        undrawn = true;
+                        break;
                     case "--game":
                         game = true;
                         break;
@@ -122,7 +129,7 @@ internal sealed record ChildArguments(
         if (assembly is null || scenario is null)
             return (
                 null,
-                "usage: rig --assembly FILE --scenario Type.Method [--data DIR] [--seed N] [--headless] [--game]"
+                "usage: rig --assembly FILE --scenario Type.Method [--data DIR] [--seed N] [--headless] [--undrawn] [--game]"
             );
         data ??= Directory.CreateTempSubdirectory("kickstand-rig-").FullName;
         return (
@@ -133,6 +140,7 @@ internal sealed record ChildArguments(
                 restarts,
                 seed,
                 headless,
+                undrawn,
                 game,
                 screens ?? Rig.DefaultScreensFolder(),
                 expected,

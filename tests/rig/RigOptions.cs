@@ -9,6 +9,9 @@ public sealed record RigOptions
     /// <summary>No window: the offscreen video driver. Off, the scenario draws into a real window (under Xvfb in tests).</summary>
     public bool Headless { get; init; } = true;
 
+    /// <summary>Off, the frames run undrawn and only a picture is drawn: a long run of the rules goes much faster.</summary>
+    public bool DrawsEveryFrame { get; init; } = true;
+
     /// <summary>
     /// Boots the whole game from its boot scene over the shipped bundles, as ./play does; off, the scenario
     /// gets a bare engine (and host) to build its own scene in.

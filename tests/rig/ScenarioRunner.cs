@@ -31,7 +31,13 @@ internal static class ScenarioRunner
         IRigDisplay display;
         try
         {
-            display = Displays.Open(args.Data, args.Headless, args.Game, args.Settings.GetValueOrDefault("language"));
+            display = Displays.Open(
+                args.Data,
+                args.Headless,
+                args.Undrawn,
+                args.Game,
+                args.Settings.GetValueOrDefault("language")
+            );
         }
         catch (Exception e)
         {

@@ -6,12 +6,12 @@ internal static class Displays
     /// The host where the build has one, so pictures are real; otherwise the engine alone. A language (null: the
     /// system's) is the whole game's, as ./play --language gives it.
     /// </summary>
-    public static IRigDisplay Open(string dataFolder, bool headless, bool game, string? language)
+    public static IRigDisplay Open(string dataFolder, bool headless, bool undrawn, bool game, string? language)
     {
 #if RIG_HOST
-        return HostDisplay.Start(dataFolder, headless, game, language);
+        return HostDisplay.Start(dataFolder, headless, undrawn, game, language);
 #else
-        _ = (headless, language);
+        _ = (headless, undrawn, language);
         if (game)
             throw new InvalidOperationException("the whole game needs the desktop host, which this build lacks");
         return new EngineDisplay(dataFolder);

@@ -42,8 +42,10 @@ public partial class GameScene
     }
 
     /// <summary>Brings the camera back to the home view.</summary>
+    // The near view at the finish is the home view, framed for the vehicle: up close to a horse the camera would
+    // sit inside its tall rider and cut the rider away.
     public void SetCameraNearView() =>
-        MoveCamera(mInitCameraLocalPosition, mInitCameraLocalRotation, NearViewSeconds, unscaled: false);
+        MoveCamera(mHomeCameraLocalPosition, mInitCameraLocalRotation, NearViewSeconds, unscaled: false);
 
     /// <summary>Tilts the camera up over a ramp while time runs slow, and back.</summary>
     public void SetCameraBulletTime(bool enabled) =>

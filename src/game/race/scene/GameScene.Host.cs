@@ -116,13 +116,13 @@ public partial class GameScene
     {
         if (ccMainCamera is not { } camera)
             return;
-        if (type != VehicleType.horse)
+        camera.LocalPosition = mInitCameraLocalPosition;
+        if (type == VehicleType.horse)
         {
-            camera.LocalPosition = mInitCameraLocalPosition;
-            return;
+            var home = camera.Parent?.TransformPoint(mInitCameraLocalPosition) ?? mInitCameraLocalPosition;
+            camera.Position = home - camera.Forward * HorseCameraBack + camera.Up * HorseCameraUp;
         }
-        var home = camera.Parent?.TransformPoint(mInitCameraLocalPosition) ?? mInitCameraLocalPosition;
-        camera.Position = home - camera.Forward * HorseCameraBack + camera.Up * HorseCameraUp;
+        mHomeCameraLocalPosition = camera.LocalPosition;
     }
 
     /// <summary>Rebuilds the host once the bundles of the newly selected items are in.</summary>

@@ -36,7 +36,7 @@ public partial class GameScene
 
         if (ccMainCamera is { } camera)
         {
-            mInitCameraLocalPosition = camera.LocalPosition;
+            mInitCameraLocalPosition = mHomeCameraLocalPosition = camera.LocalPosition;
             mInitCameraLocalRotation = camera.LocalEulerAngles;
         }
 

@@ -42,6 +42,9 @@ public partial class GameScene : SceneBase
     public bool mIsBulletTiming;
     public Vector2 mLastTouchScreenPoint;
     public Vector3 mInitCameraLocalPosition;
+
+    // Where the home view puts the camera for the host's vehicle: stepped back and up for a horse.
+    private Vector3 mHomeCameraLocalPosition;
     public Vector3 mInitCameraLocalRotation;
     public bool mIsGamePlaying;
     public Node? mDeadHost;

@@ -24,10 +24,13 @@ public class MapElementGem : MapElementPickup
 
     protected override void RaiseGot() => onHostGetted?.Invoke();
 
-    // The taken gem stays where it rose to until the map removes it.
     protected override void TurnOff()
     {
         if (GetComponent<Collider>() is { } collider)
             collider.Enabled = false;
     }
+
+    // The taken gem goes at once, leaving its glint: risen over the rider's head it would hang in the chase
+    // camera's path and fill the screen as the camera passed through it. The map removes it later.
+    protected override void AfterTaken() => Node.SetActive(false);
 }

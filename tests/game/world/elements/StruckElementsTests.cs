@@ -144,6 +144,8 @@ public sealed class StruckElementsTests : GameTest
         Step(70);
         Assert.Equal((1, 1, 1), (gems, stars, strikes));
         Assert.False(gem.GetComponent<Collider>()!.Enabled);
+        // A taken gem leaves the road at once, so the chase camera never passes through it.
+        Assert.False(gem.Node.ActiveSelf);
         Assert.False(star.Exists());
         Assert.True(asleep.GetComponent<Collider>()!.Enabled);
     }

@@ -1,10 +1,10 @@
 using Kickstand.Engine;
 using Kickstand.Game;
 
-namespace Kickstand.Rig.Tests;
+namespace Kickstand.Rig;
 
 /// <summary>What the race scene's popup layer shows, read as a player sees it.</summary>
-internal static class Popups
+public static class Popups
 {
     /// <summary>The first panel of the kind still alive on the popup layer.</summary>
     public static T? Open<T>()

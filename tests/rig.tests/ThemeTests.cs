@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Kickstand.Rig.Tests;
+
+/// <summary>Each theme's first level after the coast, and each boss, raced in the whole game by touch alone.</summary>
+public class ThemeTests
+{
+    // The snow pass's and the neon city's bosses still throw the boss pilot off in every try, with a third
+    // to a half of their hit points left.
+    private const string WaitsForThePilot = "waits for the boss autopilot";
+
+    private static RigOptions On(string level) =>
+        new()
+        {
+            Game = true,
+            DrawsEveryFrame = false,
+            Timeout = TimeSpan.FromMinutes(20),
+            ExpectedErrors = ["AssetBundle load failed:File not found"],
+            Settings = new Dictionary<string, string> { ["level"] = level },
+        };
+
+    [Theory]
+    [InlineData("8", "Canyon_01_rocks")]
+    [InlineData("15", "Snow_01_tracks")]
+    [InlineData("22", "Farm_01_horse")]
+    [InlineData("29", "Neon_01_night")]
+    public void A_themes_first_level_is_raced_to_the_finish_and_won(string level, string file)
+    {
+        var run = Rig.Run(typeof(ThemeScenarios), nameof(ThemeScenarios.RacesTheLevel), On(level));
+        Assert.Equal(file, run["level"]);
+        Assert.True(
+            float.Parse(run["progress"], CultureInfo.InvariantCulture) >= 1,
+            $"thrown off ({run["death"]}) at {run["progress"]} of the road"
+        );
+        Assert.Equal("True", run["won"]);
+    }
+
+    [Theory]
+    [InlineData("14")]
+    [InlineData("21")]
+    [InlineData("28", Skip = WaitsForThePilot)]
+    [InlineData("35", Skip = WaitsForThePilot)]
+    public void A_boss_level_is_won_with_the_boss_brought_down(string level)
+    {
+        var run = Rig.Run(typeof(ThemeScenarios), nameof(ThemeScenarios.RacesTheLevel), On(level));
+        Assert.Equal(("True", "0"), (run["won"], run["bossHPLeft"]));
+        Assert.Equal("1", run["tries"]);
+    }
+
+    // The taken gem goes with its glint: nothing of it is left hanging where the camera passes.
+    [Fact]
+    public void A_taken_gem_is_gone_before_the_camera_reaches_it()
+    {
+        var run = Rig.Run(typeof(ThemeScenarios), nameof(ThemeScenarios.PicturesAGemTaken), On("4"));
+        Assert.Equal("none", run["takenGemNearestCamera"]);
+    }
+}
