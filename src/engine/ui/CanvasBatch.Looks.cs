@@ -4,19 +4,24 @@ using System.Runtime.InteropServices;
 namespace Kickstand.Engine.UI;
 
 /// <summary>
-/// Where each graphic's triangles sit in the batch, so that a change to one graphic's look alone (a bar's fill,
-/// a fading colour) rewrites its own vertices instead of rebuilding the canvas. A graphic whose triangles
-/// change in number, texture or material still rebuilds the whole mesh.
+/// Where each graphic's triangles sit in the batch, so that a change to one graphic's look (a bar's fill, a
+/// fading colour) or its node's pose (a marker sliding along the bar) rewrites its own vertices instead of
+/// rebuilding the canvas. A graphic whose triangles change in number, texture or material still rebuilds the
+/// whole mesh, and so does any move on a canvas that clips, since a move there can change what shows.
 /// </summary>
 internal sealed partial class CanvasBatch
 {
     private readonly List<Drawn> drawn = [];
     private readonly List<TextureRun> drawnRuns = [];
 
+    // Whether the last build clipped anything by a rectangle mask.
+    private bool clipped;
+
     /// <summary>One graphic's share of the mesh; an <see cref="IndexCount"/> of -1 cannot be rewritten in place.</summary>
     private record struct Drawn(
         Graphic Graphic,
         int Look,
+        Matrix4x4 World,
         int BaseVertex,
         int BaseIndex,
         int VertexCount,
@@ -27,8 +32,8 @@ internal sealed partial class CanvasBatch
         int RunCount
     );
 
-    /// <summary>Rewrites the graphics whose look changed; false when one of them needs the mesh rebuilt.</summary>
-    private bool RewriteChangedLooks()
+    /// <summary>Rewrites the graphics whose look (or pose, after a move) changed; false when one needs the mesh rebuilt.</summary>
+    private bool RewriteChanged(bool moved)
     {
         var entries = CollectionsMarshal.AsSpan(drawn);
         bool rewrote = false;
@@ -36,12 +41,13 @@ internal sealed partial class CanvasBatch
         {
             ref var d = ref entries[i];
             var g = d.Graphic;
-            if (g.LookVersion == d.Look)
+            if (g.LookVersion == d.Look && (!moved || g.Node.WorldMatrix == d.World))
                 continue;
             if (d.IndexCount < 0 || !Populate(g, log: false) || !SameShape(d, g))
                 return false;
             Write(g, d.BaseVertex, d.BaseIndex, d.Fade);
             d.Look = g.LookVersion;
+            d.World = g.Node.WorldMatrix;
             rewrote = true;
         }
         if (rewrote)

@@ -85,6 +85,7 @@ internal sealed partial class CanvasBatch
     private void Emit(Graphic g, WalkState s, StencilOp op, int stencil, float alphaScale)
     {
         var rt = g.RectTransform;
+        clipped |= s.Clip is not null;
         // Wholly outside its clip (a list row scrolled away) it neither draws nor hits.
         if (
             s.Clip is { } clip
@@ -101,7 +102,9 @@ internal sealed partial class CanvasBatch
         if (!Populate(g, log: true) || builder.IndexCount == 0)
         {
             // Nothing to rewrite in place: its next change of look rebuilds the mesh.
-            drawn.Add(new Drawn(g, g.LookVersion, baseVertex, baseIndex, 0, -1, fade, material, 0, 0));
+            drawn.Add(
+                new Drawn(g, g.LookVersion, g.Node.WorldMatrix, baseVertex, baseIndex, 0, -1, fade, material, 0, 0)
+            );
             return;
         }
         mesh.Reserve(baseVertex + builder.VertexCount, baseIndex + builder.IndexCount);
@@ -114,6 +117,7 @@ internal sealed partial class CanvasBatch
             new Drawn(
                 g,
                 g.LookVersion,
+                g.Node.WorldMatrix,
                 baseVertex,
                 baseIndex,
                 builder.VertexCount,

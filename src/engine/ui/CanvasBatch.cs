@@ -36,8 +36,13 @@ internal sealed partial class CanvasBatch(Canvas canvas)
         var now = Stamp();
         if (now == stamp)
             return;
-        // A bar filling or a colour fading leaves every rectangle and every other graphic as it was.
-        if (now with { looks = stamp.looks } == stamp && RewriteChangedLooks())
+        // A bar filling, a colour fading or a marker sliding along leaves every rectangle as it was.
+        bool moved = now.transforms != stamp.transforms;
+        if (
+            now with { looks = stamp.looks, transforms = stamp.transforms } == stamp
+            && (!moved || (!clipped && canvas.ViewProjection == viewProjection))
+            && RewriteChanged(moved)
+        )
         {
             stamp = now;
             return;
@@ -75,6 +80,7 @@ internal sealed partial class CanvasBatch(Canvas canvas)
         hits.Clear();
         drawn.Clear();
         drawnRuns.Clear();
+        clipped = false;
         mesh.VertexCount = 0;
         mesh.IndexCount = 0;
         var start = Inherited(canvas.Node);

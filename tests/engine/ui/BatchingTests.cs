@@ -68,7 +68,7 @@ public sealed class BatchingTests : UITest
     }
 
     [Fact]
-    public void Steady_frames_rebuild_nothing_a_new_colour_is_rewritten_in_place_and_a_move_rebuilds_once()
+    public void Steady_frames_rebuild_nothing_a_new_colour_or_pose_is_rewritten_in_place_and_a_group_rebuilds_once()
     {
         var a = Box("a", new(100, 100), new(50, 50), atlas);
         Step(2);
@@ -78,16 +78,16 @@ public sealed class BatchingTests : UITest
 
         a.Color = Color.Red;
         int version = CanvasPass().Items[0].Mesh.Version;
-        Assert.Equal(builds, Canvas.MeshBuilds);
         Assert.Equal(new Color32(255, 0, 0), CanvasPass().Items[0].Mesh.Colors[0]);
         Assert.Equal(version, CanvasPass().Items[0].Mesh.Version); // a steady frame uploads nothing
 
         a.Node.LocalScale = new Vector3(2, 2, 1);
-        Step();
-        Assert.Equal(builds + 1, Canvas.MeshBuilds);
+        Assert.Equal(new Vector3(50, 50, 0), CanvasPass().Items[0].Mesh.Positions[0]);
+        Assert.Equal(builds, Canvas.MeshBuilds);
 
         a.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;
         Assert.Equal(128, CanvasPass().Items[0].Mesh.Colors[0].A);
+        Assert.Equal(builds + 1, Canvas.MeshBuilds);
     }
 
     [Fact]
@@ -125,6 +125,8 @@ public sealed class BatchingTests : UITest
             ("fill", () => bar.FillAmount = 0.75f),
             ("tint", () => bar.Tint = new Color(0.5f, 1, 1)),
             ("faded colour", () => after.Color = new Color(1, 1, 0, 0.5f)),
+            ("slide", () => bar.Node.LocalPosition += new Vector3(7, 3, 0)),
+            ("turn", () => after.Node.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, 0, 0.3f)),
         };
         foreach (var (what, change) in changes)
         {
@@ -155,6 +157,20 @@ public sealed class BatchingTests : UITest
     }
 
     [Fact]
+    public void A_move_on_a_canvas_that_clips_rebuilds_so_that_what_slides_into_view_shows()
+    {
+        var view = Box("view", new(270, 480), new(100, 100), atlas);
+        view.Node.AddComponent<RectMask>();
+        var row = Box("row", view.Node, new(50, 250), new(20, 20), atlas);
+        Assert.Equal(4, CanvasPass().Items[0].Mesh.VertexCount); // the row is out of view
+        int builds = Canvas.MeshBuilds;
+
+        row.Node.LocalPosition -= new Vector3(0, 200, 0);
+        Assert.Equal(8, CanvasPass().Items[0].Mesh.VertexCount);
+        Assert.Equal(builds + 1, Canvas.MeshBuilds);
+    }
+
+    [Fact]
     public void The_worlds_comings_and_goings_leave_the_canvas_alone_but_a_plain_node_among_the_ui_counts()
     {
         Box("a", new(100, 100), new(50, 50), atlas);
@@ -182,7 +198,7 @@ public sealed class BatchingTests : UITest
 
         holder.LocalPosition = new Vector3(10, 0, 0);
         var pass = CanvasPass();
-        Assert.Equal(builds + 1, Canvas.MeshBuilds);
+        Assert.Equal(builds, Canvas.MeshBuilds); // the image under it is rewritten where it stands
         Assert.Equal(before + new Vector3(10, 0, 0), pass.Items[1].Mesh.Positions[4]);
 
         holder.SetAsFirstSibling();
