@@ -85,6 +85,7 @@ internal sealed partial class CanvasBatch
     private void Emit(Graphic g, WalkState s, StencilOp op, int stencil, float alphaScale)
     {
         var rt = g.RectTransform;
+        clipped |= s.Clip is not null;
         // Wholly outside its clip (a list row scrolled away) it neither draws nor hits.
         if (
             s.Clip is { } clip
@@ -94,51 +95,43 @@ internal sealed partial class CanvasBatch
             return;
         hits.Add(new HitEntry(g, s.Clip, s.MaskHit, s.Blocks, s.Interactable));
 
-        builder.Clear();
-        try
-        {
-            g.PopulateMesh(builder);
-            g.MeshEffect?.ModifyMesh(g, builder);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, g.ToString());
-            return;
-        }
-        if (builder.IndexCount == 0)
-            return;
-
         int baseVertex = mesh.VertexCount;
         int baseIndex = mesh.IndexCount;
-        mesh.Reserve(baseVertex + builder.VertexCount, baseIndex + builder.IndexCount);
-        var world = g.Node.WorldMatrix;
-        var tint = g.Tint;
         float fade = s.Alpha * alphaScale;
-        bool tinted = tint != Color.White;
-        var pos = builder.Positions;
-        var uv = builder.UVs;
-        var col = builder.Colors;
-        for (int i = 0; i < pos.Length; i++)
+        var material = g.Material ?? UIMaterials.Default;
+        if (!Populate(g, log: true) || builder.IndexCount == 0)
         {
-            mesh.Positions[baseVertex + i] = Vector3.Transform(new Vector3(pos[i], 0), world);
-            mesh.UV[baseVertex + i] = uv[i];
-            var c = col[i];
-            if (tinted)
-                c = (c.ToColor() * tint).ToColor32();
-            mesh.Colors[baseVertex + i] = fade >= 1f ? c : c with { A = (byte)MathF.Round(c.A * fade) };
-            mesh.Normals[baseVertex + i] = -Vector3.UnitZ;
+            // Nothing to rewrite in place: its next change of look rebuilds the mesh.
+            drawn.Add(
+                new Drawn(g, g.LookVersion, g.Node.WorldMatrix, baseVertex, baseIndex, 0, -1, fade, material, 0, 0)
+            );
+            return;
         }
-        var idx = builder.Indices;
-        for (int i = 0; i < idx.Length; i++)
-            mesh.Indices[baseIndex + i] = idx[i] + baseVertex;
+        mesh.Reserve(baseVertex + builder.VertexCount, baseIndex + builder.IndexCount);
+        Write(g, baseVertex, baseIndex, fade);
         mesh.VertexCount += builder.VertexCount;
         mesh.IndexCount += builder.IndexCount;
 
-        var material = g.Material ?? UIMaterials.Default;
         var runs = builder.Runs;
+        drawn.Add(
+            new Drawn(
+                g,
+                g.LookVersion,
+                g.Node.WorldMatrix,
+                baseVertex,
+                baseIndex,
+                builder.VertexCount,
+                builder.IndexCount,
+                fade,
+                material,
+                drawnRuns.Count,
+                runs.Count
+            )
+        );
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
+            drawnRuns.Add(run);
             AddItem(material, run.Texture, baseIndex + run.FirstIndex, run.IndexCount, s.Clip, stencil, op);
         }
     }

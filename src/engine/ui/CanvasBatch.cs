@@ -14,7 +14,7 @@ internal sealed partial class CanvasBatch(Canvas canvas)
     private readonly UIMeshBuilder builder = new();
     private readonly List<DrawItem> items = [];
     private readonly List<HitEntry> hits = [];
-    private (int layout, int visuals, int transforms, int hierarchy, int screen) stamp = (-1, 0, 0, 0, 0);
+    private (int layout, int visuals, int transforms, int hierarchy, int screen, int looks) stamp = (-1, 0, 0, 0, 0, 0);
     private Matrix4x4 viewProjection;
 
     public IReadOnlyList<DrawItem> Items => items;
@@ -33,20 +33,35 @@ internal sealed partial class CanvasBatch(Canvas canvas)
         // A camera-bound canvas follows its camera, which moves without telling the UI.
         if (canvas.IsRoot && canvas.RenderMode == CanvasRenderMode.Camera)
             canvas.PlaceRoot();
-        var now = (
+        var now = Stamp();
+        if (now == stamp)
+            return;
+        // A bar filling, a colour fading or a marker sliding along leaves every rectangle as it was.
+        bool moved = now.transforms != stamp.transforms;
+        if (
+            now with { looks = stamp.looks, transforms = stamp.transforms } == stamp
+            && (!moved || (!clipped && canvas.ViewProjection == viewProjection))
+            && RewriteChanged(moved)
+        )
+        {
+            stamp = now;
+            return;
+        }
+        RectTransform.ValidateTree(canvas.Node);
+        Build();
+        // Building reads rectangles, which may settle layouts; what it settled needs no second build.
+        stamp = Stamp();
+    }
+
+    private static (int layout, int visuals, int transforms, int hierarchy, int screen, int looks) Stamp() =>
+        (
             UILayout.Stamp,
             UIVisuals.Version,
             Node.UiTransformVersion,
             Engine.UiHierarchyVersion,
-            Screen.Version
+            Screen.Version,
+            UIVisuals.GraphicVersion
         );
-        if (now == stamp)
-            return;
-        RectTransform.ValidateTree(canvas.Node);
-        Build();
-        // Building reads rectangles, which may settle layouts; what it settled needs no second build.
-        stamp = (UILayout.Stamp, UIVisuals.Version, Node.UiTransformVersion, Engine.UiHierarchyVersion, Screen.Version);
-    }
 
     public void AddPass(DrawList list)
     {
@@ -63,6 +78,9 @@ internal sealed partial class CanvasBatch(Canvas canvas)
         viewProjection = canvas.ViewProjection;
         items.Clear();
         hits.Clear();
+        drawn.Clear();
+        drawnRuns.Clear();
+        clipped = false;
         mesh.VertexCount = 0;
         mesh.IndexCount = 0;
         var start = Inherited(canvas.Node);

@@ -95,8 +95,11 @@ public abstract class Graphic : Component
     /// <summary>Whether a point in local space hits the graphic; shapes narrower than their rectangle override it.</summary>
     public virtual bool HitTest(Vector2 localPoint) => RectTransform.Rect.Contains(localPoint);
 
-    /// <summary>The look changed: canvases rebuild their meshes this frame.</summary>
-    public void SetVerticesDirty() => UIVisuals.MarkDirty();
+    /// <summary>The look changed: the canvas drawing it updates its mesh this frame.</summary>
+    public void SetVerticesDirty() => LookVersion = UIVisuals.MarkGraphicDirty();
+
+    /// <summary>The <see cref="UIVisuals.GraphicVersion"/> of this graphic's last change of look.</summary>
+    internal int LookVersion { get; private set; }
 
     /// <summary>Something a layout measures changed (text, a sprite's size).</summary>
     public void SetLayoutDirty() => UILayout.MarkDirty();

@@ -39,10 +39,19 @@ public static class UILayout
     }
 }
 
-/// <summary>Whether any graphic's look changed since canvases last built their meshes.</summary>
+/// <summary>Whether anything drawn on a canvas looks different since canvases last built their meshes.</summary>
 public static class UIVisuals
 {
+    /// <summary>Bumped by a change that may alter any graphic's triangles (masks, groups, layouts): canvases rebuild.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped when one graphic's own look changed (a colour, a fill amount): a canvas that drew it rewrites just
+    /// its vertices in place while its triangles keep their count and textures.
+    /// </summary>
+    public static int GraphicVersion { get; private set; }
+
     public static void MarkDirty() => Version++;
+
+    internal static int MarkGraphicDirty() => ++GraphicVersion;
 }

@@ -85,9 +85,8 @@ public class LabelTests : EngineTest
         var canvas = MakeCanvas();
         var label = MakeLabel(canvas, "Go faster", new Vector2(400, 100), Vector2.Zero);
         label.Outline = new TextOutline(Color.Black, 2);
-        // An empty rectangle beside the label: moving it rebuilds the canvas without touching the label.
-        var marker = new Node("marker", canvas.Node);
-        marker.AddComponent<RectTransform>();
+        // An empty rectangle beside the label: resizing it rebuilds the canvas without touching the label.
+        var marker = new Node("marker", canvas.Node).AddComponent<RectTransform>();
         (Vector3[] at, Color32[] colours) Drawn()
         {
             Step();
@@ -97,7 +96,7 @@ public class LabelTests : EngineTest
 
         var first = Drawn();
         int builds = canvas.MeshBuilds;
-        marker.Position += Vector3.UnitX;
+        marker.SizeDelta += Vector2.UnitX;
         var moved = Drawn();
         Assert.True(canvas.MeshBuilds > builds, "a move elsewhere on the canvas rebuilds it");
         Assert.Equal(first.at, moved.at);

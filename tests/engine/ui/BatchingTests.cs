@@ -68,7 +68,7 @@ public sealed class BatchingTests : UITest
     }
 
     [Fact]
-    public void Steady_frames_rebuild_nothing_and_any_change_rebuilds_once()
+    public void Steady_frames_rebuild_nothing_a_new_colour_or_pose_is_rewritten_in_place_and_a_group_rebuilds_once()
     {
         var a = Box("a", new(100, 100), new(50, 50), atlas);
         Step(2);
@@ -77,16 +77,97 @@ public sealed class BatchingTests : UITest
         Assert.Equal(builds, Canvas.MeshBuilds);
 
         a.Color = Color.Red;
-        Step();
-        Assert.Equal(builds + 1, Canvas.MeshBuilds);
+        int version = CanvasPass().Items[0].Mesh.Version;
         Assert.Equal(new Color32(255, 0, 0), CanvasPass().Items[0].Mesh.Colors[0]);
+        Assert.Equal(version, CanvasPass().Items[0].Mesh.Version); // a steady frame uploads nothing
 
         a.Node.LocalScale = new Vector3(2, 2, 1);
-        Step();
-        Assert.Equal(builds + 2, Canvas.MeshBuilds); // the look-up of the pass above stepped a steady frame
+        Assert.Equal(new Vector3(50, 50, 0), CanvasPass().Items[0].Mesh.Positions[0]);
+        Assert.Equal(builds, Canvas.MeshBuilds);
 
         a.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;
         Assert.Equal(128, CanvasPass().Items[0].Mesh.Colors[0].A);
+        Assert.Equal(builds + 1, Canvas.MeshBuilds);
+    }
+
+    [Fact]
+    public void A_change_of_look_alone_rewrites_the_same_triangles_a_rebuild_would_and_a_new_shape_rebuilds()
+    {
+        Box("before", new(100, 100), new(50, 50), atlas);
+        var bar = Box("bar", new(270, 300), new(200, 20), atlas);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.3f;
+        var after = Box("after", new(400, 600), new(40, 40), other);
+        after.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Step(2);
+        int builds = Canvas.MeshBuilds;
+
+        (Vector3[], Vector2[], Color32[], int[], string) Snapshot()
+        {
+            var pass = CanvasPass();
+            var m = pass.Items[0].Mesh;
+            var items = string.Join(
+                ";",
+                pass.Items.Select(i => $"{i.FirstIndex}+{i.IndexCount}:{i.Texture?.GetHashCode()}")
+            );
+            return (
+                m.Positions[..m.VertexCount],
+                m.UV[..m.VertexCount],
+                m.Colors[..m.VertexCount],
+                m.Indices[..m.IndexCount],
+                items
+            );
+        }
+
+        var changes = new (string what, Action change)[]
+        {
+            ("fill", () => bar.FillAmount = 0.75f),
+            ("tint", () => bar.Tint = new Color(0.5f, 1, 1)),
+            ("faded colour", () => after.Color = new Color(1, 1, 0, 0.5f)),
+            ("slide", () => bar.Node.LocalPosition += new Vector3(7, 3, 0)),
+            ("turn", () => after.Node.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, 0, 0.3f)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            change();
+            var rewritten = Snapshot();
+            Assert.True(builds == Canvas.MeshBuilds, $"{what} rebuilt the mesh");
+            UIVisuals.MarkDirty();
+            var rebuilt = Snapshot();
+            Assert.True(builds + 1 == Canvas.MeshBuilds, $"{what}: the forced rebuild did not run");
+            builds = Canvas.MeshBuilds;
+            Assert.Equal(rebuilt.Item1, rewritten.Item1);
+            Assert.Equal(rebuilt.Item2, rewritten.Item2);
+            Assert.Equal(rebuilt.Item3, rewritten.Item3);
+            Assert.Equal(rebuilt.Item4, rewritten.Item4);
+            Assert.Equal(rebuilt.Item5, rewritten.Item5);
+        }
+
+        // An empty bar has no triangles, and a new picture a new texture: both change the batch's shape.
+        bar.FillAmount = 0;
+        Step();
+        Assert.Equal(builds + 1, Canvas.MeshBuilds);
+        bar.FillAmount = 0.5f;
+        Step();
+        Assert.Equal(builds + 2, Canvas.MeshBuilds);
+        bar.Sprite = new Sprite(other);
+        Assert.Equal([other], CanvasPass().Items.Select(i => i.Texture).Skip(1).Distinct());
+        Assert.Equal(builds + 3, Canvas.MeshBuilds);
+    }
+
+    [Fact]
+    public void A_move_on_a_canvas_that_clips_rebuilds_so_that_what_slides_into_view_shows()
+    {
+        var view = Box("view", new(270, 480), new(100, 100), atlas);
+        view.Node.AddComponent<RectMask>();
+        var row = Box("row", view.Node, new(50, 250), new(20, 20), atlas);
+        Assert.Equal(4, CanvasPass().Items[0].Mesh.VertexCount); // the row is out of view
+        int builds = Canvas.MeshBuilds;
+
+        row.Node.LocalPosition -= new Vector3(0, 200, 0);
+        Assert.Equal(8, CanvasPass().Items[0].Mesh.VertexCount);
+        Assert.Equal(builds + 1, Canvas.MeshBuilds);
     }
 
     [Fact]
@@ -117,7 +198,7 @@ public sealed class BatchingTests : UITest
 
         holder.LocalPosition = new Vector3(10, 0, 0);
         var pass = CanvasPass();
-        Assert.Equal(builds + 1, Canvas.MeshBuilds);
+        Assert.Equal(builds, Canvas.MeshBuilds); // the image under it is rewritten where it stands
         Assert.Equal(before + new Vector3(10, 0, 0), pass.Items[1].Mesh.Positions[4]);
 
         holder.SetAsFirstSibling();
