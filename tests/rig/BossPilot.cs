@@ -76,10 +76,16 @@ public sealed partial class BossPilot
     public BossPilot RideUntil(Func<bool> done, int maxFrames, string what)
     {
         int seen = blows.Taken.Count;
+        int bossHP = -1;
         autopilot.RideUntil(
             () =>
             {
                 blows.Look();
+                if (Autopilot.Scene.mBoss is { } boss && boss.HP != bossHP)
+                {
+                    bossHP = boss.HP;
+                    Log.Info($"pilot boss hp {bossHP} at {Autopilot.Scene.mHost?.Node.Position}");
+                }
                 for (; seen < blows.Taken.Count; seen++)
                     if (Autopilot.Scene.mHost is { } host)
                         Log.Info(
@@ -235,8 +241,8 @@ public sealed partial class BossPilot
                     MathF.Abs(p.X - x) < 0.8f ? 8
                     : MathF.Abs(p.X - x) < 1.5f ? 5
                     : 0;
-                // A rider seeking an attack keeps clear of them, so the boss lives to deal it.
-                cost += Seek is null ? -pull : pull;
+                // A rider seeking an attack keeps well clear of them, so the boss lives to deal it.
+                cost += Seek is null ? -pull : 2.5f * pull;
             }
         }
         return cost;
