@@ -13,6 +13,7 @@ public sealed class Blows : IDisposable
     private readonly Func<string> bossAttack;
     private readonly List<(string source, int lost, int left)> taken = [];
     private Motorcycle? watched;
+    private HashSet<Collider> hostColliders = [];
     private int hpSeen;
     private string? pending;
 
@@ -51,17 +52,18 @@ public sealed class Blows : IDisposable
     private void OnAttacked(Motorcycle sender, Motorcycle? aggressor, int combo) =>
         Noted(aggressor is null ? bossAttack() : "rider");
 
-    private void OnLog(BossMoveStick stick, Collision collision) => Struck(collision.Body?.Node, "log");
+    private void OnLog(BossMoveStick stick, Collision collision) => Struck(collision.Collider, "log");
 
-    private void OnClock(MapElementClock clock, Collision collision) => Struck(collision.Body?.Node, "clock");
+    private void OnClock(MapElementClock clock, Collision collision) => Struck(collision.Collider, "clock");
 
-    private void OnVehicle(MapElementVehicle vehicle, Collision collision) => Struck(collision.Body?.Node, "vehicle");
+    private void OnVehicle(MapElementVehicle vehicle, Collision collision) => Struck(collision.Collider, "vehicle");
 
-    private void OnWalker(MapElementWalker walker, Collider other) => Struck(other.Node, "walker");
+    private void OnWalker(MapElementWalker walker, Collider other) => Struck(other, "walker");
 
-    private void Struck(Engine.Node? node, string source)
+    // Known by its colliders: a motorcycle thrown off has already come apart when a later listener hears.
+    private void Struck(Collider collider, string source)
     {
-        if (node?.GetComponentInParent<Motorcycle>() is { } m && m == watched)
+        if (hostColliders.Contains(collider) || collider.GetComponentInParent<Motorcycle>() is { } m && m == watched)
             Noted(source);
     }
 
@@ -81,6 +83,7 @@ public sealed class Blows : IDisposable
         {
             watched?.onBeAttacked -= OnAttacked;
             watched = host;
+            hostColliders = [.. host.Node.GetComponentsInChildren<Collider>(includeInactive: true)];
             host.onBeAttacked += OnAttacked;
             hpSeen = host.HP;
             pending = null;

@@ -14,14 +14,16 @@ public sealed partial class BossPilot
     private const float ClockBeat = 2.4f;
     private const float ClockSeen = 60;
 
-    // Room kept from the bob's box, whose corners reach out as it tilts; the rider's length under it.
+    // Room kept from the bob's box, whose corners reach out as it tilts, by the motorcycle's half-width
+    // and half-length and a little over.
     private const float BobReach = 1.3f;
-    private const float RiderReach = 1.2f;
-    private const float PassSlack = 0.08f;
-    private const int PassSamples = 6;
+    private const float RiderSide = 0.45f;
+    private const float RiderReach = 1;
+    private const float PassSlack = 0.03f;
+    private const int PassSamples = 8;
 
     // Too little time left to reach another lane before the pass: the way there must be clear too.
-    private const float ClockCommit = 0.35f;
+    private const float ClockCommit = 0.25f;
 
     private sealed class Swing
     {
@@ -72,12 +74,15 @@ public sealed partial class BossPilot
                 if (sign != 0)
                     s.sign = sign;
                 (s.x, s.v, s.frame) = (x, v, game.FramesRun);
+                if (dz is > -1 and < 2)
+                    Log.Info($"pilot under a clock: bob {x:0.00} moving {v:0.0} beat {s.beat:0.00}, rider {at.X:0.00}");
             }
         }
     }
 
-    // A swinging clock ahead: the lane is barred where the bob will be while the rider passes under it;
-    // when the pass is too near to change lanes at leisure, the way across is barred as well.
+    // A swinging clock ahead: the lane is barred where the bob will be while the rider passes under it,
+    // the more the longer it is there; when the pass is too near to change lanes at leisure, the way
+    // across is barred as well.
     private float ClockCost(MapElement element, float x, Vector3 at, float speed)
     {
         float cost = 0;
@@ -96,16 +101,17 @@ public sealed partial class BossPilot
             float hi = from < ClockCommit ? MathF.Max(x, at.X) : x;
             float w = 2 * MathF.PI / s.beat;
             float ago = (game.FramesRun - s.frame) * RigSession.FrameDelta;
+            float reach = MathF.Min((max.X - min.X) / 2, BobReach) + RiderSide;
+            int struck = 0;
             for (int i = 0; i <= PassSamples; i++)
             {
                 float t = ago + MathF.Max(from + (to - from) * i / PassSamples, 0);
                 float bob = centre + s.x * MathF.Cos(w * t) + s.v / w * MathF.Sin(w * t);
-                if (bob + BobReach + RiderHalfWidth > lo && bob - BobReach - RiderHalfWidth < hi)
-                {
-                    cost += 40;
-                    break;
-                }
+                if (bob + reach > lo && bob - reach < hi)
+                    struck++;
             }
+            if (struck > 0)
+                cost += 25 + 20f * struck / (PassSamples + 1);
         }
         return cost;
     }
