@@ -32,6 +32,10 @@ public sealed partial class BossPilot
     private const float LogBand = 1.8f + 1f;
     private const float BodyBand = 2.2f;
 
+    // A pick-up is taken by riding within a unit and a half of it, and a little more; a rider seeking an
+    // attack keeps beyond that, so the boss lives to deal it.
+    private const float PickupReach = 2.3f;
+
     // The car rocks before it rams and follows the rider across the road, a little late. The rider keeps to
     // an edge while the car comes over and breaks for the other one just as the ram begins: the car, lagging
     // behind, misses while its body is flung back.
@@ -236,14 +240,11 @@ public sealed partial class BossPilot
                 continue;
             var p = root.Position;
             if (p.Z - at.Z is > 0.5f and < LookAhead)
-            {
-                float pull =
-                    MathF.Abs(p.X - x) < 0.8f ? 8
-                    : MathF.Abs(p.X - x) < 1.5f ? 5
+                cost +=
+                    Seek is not null ? (MathF.Abs(p.X - x) < PickupReach ? 20 : 0)
+                    : MathF.Abs(p.X - x) < 0.8f ? -8
+                    : MathF.Abs(p.X - x) < 1.5f ? -5
                     : 0;
-                // A rider seeking an attack keeps well clear of them, so the boss lives to deal it.
-                cost += Seek is null ? -pull : 2.5f * pull;
-            }
         }
         return cost;
     }
