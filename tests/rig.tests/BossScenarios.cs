@@ -119,8 +119,8 @@ internal static class BossScenarios
         return boss;
     }
 
-    private static bool Ended() =>
-        Open<GameSceneGemResultPanel>() is not null || Open<GameSceneContinuePanel>() is not null;
+    // The win is the boss's fall; the rating prompt may come before its result.
+    private static bool Ended() => Autopilot.Scene.mRaceWon || Open<GameSceneContinuePanel>() is not null;
 
     // Waits, closing the daily task popup and answering the rating prompt that a won race may open first.
     private static void WaitAnswering(RigSession game, Func<bool> condition, string what)
