@@ -14,6 +14,7 @@ public sealed partial class BossPilot
     private const string StrikeName = "saoshedibiao";
     private const float StrikeNear = 22;
     private const float FireBand = 2.6f;
+    private const float HoldUnderFire = 6;
 
     // The log is lowered for five seconds before it drops; in the last ones its lane is kept clear, and
     // not crossed while it may fall ahead.
@@ -64,18 +65,25 @@ public sealed partial class BossPilot
         MathF.Min(to, from) < log + LogBand && MathF.Max(to, from) > log - LogBand;
 
     // Each strike of a volley near ahead marks the line of fire, which the next shots keep to. A rider
-    // seeking the gun keeps to that line, yet never so keenly as to ride into a log or a clock for it.
+    // seeking the gun holds his lane while a volley walks in, since its line starts on him and follows
+    // him; he leaves it only for a log, a clock or a pick-up.
     private float FireCost(float x, Vector3 at)
     {
         float worst = 0;
+        bool volley = false;
         foreach (var root in Engine.Engine.Scenes.Active.Roots)
         {
             if (!root.Name.Contains(StrikeName))
                 continue;
             var s = root.Position;
-            if (s.Z - at.Z is > -2 and < StrikeNear && MathF.Abs(s.X - x) < FireBand)
+            if (s.Z - at.Z is <= -2 or >= StrikeNear)
+                continue;
+            volley = true;
+            if (MathF.Abs(s.X - x) < FireBand)
                 worst = MathF.Max(worst, 25 * (1 - MathF.Abs(s.X - x) / FireBand) + 5);
         }
-        return Seek == "fire" ? -worst / 2 : worst;
+        if (Seek != "fire")
+            return worst;
+        return volley ? HoldUnderFire * MathF.Abs(x - at.X) - worst / 2 : 0;
     }
 }
