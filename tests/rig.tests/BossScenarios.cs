@@ -15,6 +15,9 @@ internal static class BossScenarios
     private const int PanelFrames = 60 * 14;
     private const int LoadingFrames = 60 * 120;
 
+    // The free continue and the video one: a run that falls takes each, the boss keeping its hit points.
+    private const int MostContinues = 2;
+
     public static void BeatsTheBossWithItsOwnRockets(RigSession game)
     {
         string key = game.Setting("level");
@@ -22,19 +25,31 @@ internal static class BossScenarios
         var pilot = new BossPilot(game).Start();
         var boss = TheBoss(game, key);
         int level = ThemeManager.Instance.level;
+        var falls = new List<int>();
         try
         {
-            pilot.RideUntil(Ended, RaceFrames, "the boss beaten");
+            while (true)
+            {
+                pilot.RideUntil(Ended, RaceFrames, "the boss beaten");
+                if (Open<GameSceneContinuePanel>() is null)
+                    break;
+                falls.Add(boss.HP);
+                if (falls.Count > MostContinues)
+                    break;
+                RideOn(game, pilot);
+            }
         }
         finally
         {
             game.Report("wounds", Tally(pilot));
             game.Report("bossHPLeft", boss.HP);
+            game.Report("bossHPAtFalls", string.Join(",", falls));
+            game.Report("continues", Math.Min(falls.Count, MostContinues));
         }
         pilot.Lift();
         if (Open<GameSceneContinuePanel>() is not null)
             throw new RigAssertException(
-                $"the boss threw the rider off with {boss.HP} hit points left: {Tally(pilot)}"
+                $"the boss threw the rider off for good with {boss.HP} hit points left: {Tally(pilot)}"
             );
         game.Report("hostHPLeft", Autopilot.Host.HP);
         WaitAnswering(game, () => Grown("nothanks"), "the result's buttons");
@@ -46,6 +61,18 @@ internal static class BossScenarios
         game.Report("advanced", ThemeManager.Instance.level - level);
         game.Report("stored", Preferences.GetInt("gamePlayTimes", 0) + 1 - level);
         game.Report("nextLevel", ThemeManager.Instance.currentLevel.key);
+    }
+
+    // Takes the offer to go on (the video may not be ready at the first tap) and wakes the frozen race with
+    // a touch, which gives the revived rider its fever.
+    private static void RideOn(RigSession game, BossPilot pilot)
+    {
+        WaitAnswering(game, () => Grown("continue"), "the continue button");
+        for (int tries = 0; tries < 8 && Open<GameSceneContinuePanel>() is not null; tries++)
+            game.Tap("continue").Step(30);
+        game.WaitUntil(() => Open<GameSceneContinuePanel>() is null, PanelFrames, "the continue taken");
+        game.WaitUntil(() => Engine.Time.Scale == 0, 240, "the race frozen after the revive");
+        pilot.Tap();
     }
 
     /// <summary>The rider rides into the one attack the setting names until it ends the race.</summary>
@@ -92,8 +119,8 @@ internal static class BossScenarios
         return boss;
     }
 
-    private static bool Ended() =>
-        Open<GameSceneResultPanel>() is not null || Open<GameSceneContinuePanel>() is not null;
+    // The win is the boss's fall; the rating prompt may come before its result.
+    private static bool Ended() => Autopilot.Scene.mRaceWon || Open<GameSceneContinuePanel>() is not null;
 
     // Waits, closing the daily task popup and answering the rating prompt that a won race may open first.
     private static void WaitAnswering(RigSession game, Func<bool> condition, string what)

@@ -12,7 +12,7 @@ namespace Kickstand.Rig;
 /// the pose it takes before an attack, the grenades on the road, the strikes of a volley walking closer,
 /// the logs, and the pick-ups ahead.
 /// </summary>
-public sealed class BossPilot
+public sealed partial class BossPilot
 {
     private const float RoadEdge = 3.5f;
     private const float Step = 0.25f;
@@ -24,7 +24,6 @@ public sealed class BossPilot
 
     // Room kept from what stands on the road, how far ahead it is heeded, and how near it may not be crossed.
     private const float RiderHalfWidth = 0.7f;
-    private const float ClockMargin = 1.6f;
     private const float RoadAhead = 14;
     private const float CrossAhead = 7;
 
@@ -32,6 +31,10 @@ public sealed class BossPilot
     private const float GrenadeBand = 1.5f;
     private const float LogBand = 1.8f + 1f;
     private const float BodyBand = 2.2f;
+
+    // A pick-up is taken by riding within a unit and a half of it, and a little more; a rider seeking an
+    // attack keeps beyond that, so the boss lives to deal it.
+    private const float PickupReach = 2.3f;
 
     // The car rocks before it rams and follows the rider across the road, a little late. The rider keeps to
     // an edge while the car comes over and breaks for the other one just as the ram begins: the car, lagging
@@ -41,13 +44,9 @@ public sealed class BossPilot
     // The jet reaches the rider within half a unit of the car's lane; a unit and a half keeps clear of it.
     private const float JetBand = 1.5f;
 
-    // A volley's strikes walk down the road towards the rider; once they are this near its line is left.
-    private const string StrikeName = "saoshedibiao";
-    private const float StrikeNear = 15;
-    private const float FireBand = 2.6f;
-
     private readonly RigSession game;
     private readonly Autopilot autopilot;
+    private readonly Blows blows;
     private readonly Dictionary<Boss, (int pose, int since)> poses = [];
     private readonly Dictionary<Collider, (float x, int frame)> sightings = [];
     private float ramSide = 1;
@@ -56,6 +55,7 @@ public sealed class BossPilot
     {
         this.game = game;
         autopilot = new Autopilot(game) { Goal = Choose, SlideFrames = LookFrames };
+        blows = new Blows(BossAttack);
     }
 
     /// <summary>
@@ -64,11 +64,11 @@ public sealed class BossPilot
     /// </summary>
     public string? Seek { get; init; }
 
-    /// <summary>Hit points lost to each kind of attack, as seen from the rider's side.</summary>
-    public Dictionary<string, int> Wounds { get; } = [];
+    /// <summary>Hit points lost to each kind of attack, by what dealt each blow.</summary>
+    public Dictionary<string, int> Wounds => blows.Tally();
 
-    /// <summary>The kind of attack that took the last hit points.</summary>
-    public string LastWound { get; private set; } = "";
+    /// <summary>What dealt the blow that took the last hit points.</summary>
+    public string LastWound => blows.Last;
 
     public BossPilot Start()
     {
@@ -79,26 +79,23 @@ public sealed class BossPilot
     /// <summary>Rides until the condition holds, noting what each hit point lost was lost to.</summary>
     public BossPilot RideUntil(Func<bool> done, int maxFrames, string what)
     {
-        int hp = -1;
-        string last = "";
+        int seen = blows.Taken.Count;
+        int bossHP = -1;
         autopilot.RideUntil(
             () =>
             {
-                if (Autopilot.Scene.mHost is { } host)
+                blows.Look();
+                if (Autopilot.Scene.mBoss is { } boss && boss.HP != bossHP)
                 {
-                    string now = Threat(host.Node.Position);
-                    if (hp >= 0 && host.HP < hp)
-                    {
-                        LastWound = now == "other" ? last : now;
-                        Wounds[LastWound] = Wounds.GetValueOrDefault(LastWound) + hp - host.HP;
+                    bossHP = boss.HP;
+                    Log.Info($"pilot boss hp {bossHP} at {Autopilot.Scene.mHost?.Node.Position}");
+                }
+                for (; seen < blows.Taken.Count; seen++)
+                    if (Autopilot.Scene.mHost is { } host)
                         Log.Info(
-                            $"pilot wound {LastWound} {hp - host.HP} at {host.Node.Position} target {host.targetX} "
+                            $"pilot wound {blows.Taken[seen]} at {host.Node.Position} target {host.targetX} "
                                 + Scene(host.Node.Position)
                         );
-                    }
-                    hp = host.HP;
-                    last = now;
-                }
                 return done();
             },
             maxFrames,
@@ -107,9 +104,17 @@ public sealed class BossPilot
         return this;
     }
 
+    /// <summary>Touches the road again after a revive, which wakes the frozen race.</summary>
+    public BossPilot Tap()
+    {
+        autopilot.Tap();
+        return this;
+    }
+
     public BossPilot Lift()
     {
         autopilot.Lift();
+        blows.Dispose();
         return this;
     }
 
@@ -133,7 +138,10 @@ public sealed class BossPilot
     {
         int pose = boss.GetComponent<Animator>()?.GetInteger("State") ?? 0;
         if (!poses.TryGetValue(boss, out var seen) || seen.pose != pose)
+        {
             poses[boss] = seen = (pose, game.FramesRun);
+            Log.Info($"pilot sees {boss.GetType().Name} pose {pose} hp {boss.HP} at {boss.Node.Position}");
+        }
         return (pose, (game.FramesRun - seen.since) * RigSession.FrameDelta);
     }
 
@@ -152,8 +160,16 @@ public sealed class BossPilot
         return b.ToString();
     }
 
-    // The attack closest to striking the rider, for the tally of wounds.
-    private string Threat(Vector3 at)
+    // The boss's attack that hit the rider: the helicopter has but its gun; for the car, the attack closest
+    // to striking the rider.
+    private static string BossAttack()
+    {
+        if (Bosses().OfType<BossCopter>().Any())
+            return "fire";
+        return Autopilot.Scene.mHost is { } host ? Threat(host.Node.Position) : "other";
+    }
+
+    private static string Threat(Vector3 at)
     {
         foreach (var grenade in Roots<BossCar.Grenade>())
             if (Near(grenade.Node.Position, at, 8, GrenadeBand))
@@ -161,9 +177,6 @@ public sealed class BossPilot
         foreach (var log in Roots<BossMoveStick>())
             if (Near(log.Node.Position, at, 8, LogBand))
                 return "log";
-        foreach (var root in Engine.Engine.Scenes.Active.Roots)
-            if (root.Name.Contains(StrikeName) && Near(root.Position, at, 4, 1.5f))
-                return "fire";
         foreach (var car in Bosses().OfType<BossCar>())
             switch (car.GetComponent<Animator>()?.GetInteger("State"))
             {
@@ -194,6 +207,7 @@ public sealed class BossPilot
                 (best, bestCost) = (x, cost);
         }
         Sight(at);
+        WatchClocks(at);
         return best;
     }
 
@@ -201,7 +215,12 @@ public sealed class BossPilot
     {
         float cost = FireCost(x, at) + Autopilot.Cost(x, at) + RoadCost(x, at, speed);
         foreach (var boss in Bosses())
-            cost += boss is BossCar car ? CarCost(car, x, at) : CopterCost(boss, x, at);
+            cost += boss switch
+            {
+                BossCar car => CarCost(car, x, at),
+                BossCopter copter => CopterCost(copter, x, at, speed),
+                _ => 0,
+            };
         foreach (var grenade in Roots<BossCar.Grenade>())
         {
             var p = grenade.Node.Position;
@@ -214,25 +233,17 @@ public sealed class BossPilot
             if (MathF.Abs(meet - x) < GrenadeBand || MathF.Abs(p.X - x) < GrenadeBand && p.Z - at.Z < 4)
                 cost += Danger("grenade", 12);
         }
-        foreach (var log in Roots<BossMoveStick>())
-        {
-            var p = log.Node.Position;
-            if (p.Z - at.Z is > -2 and < LookAhead && MathF.Abs(p.X - x) < LogBand)
-                cost += Danger("log", 25);
-        }
+        cost += LogCost(x, at, speed);
         foreach (var root in Engine.Engine.Scenes.Active.Roots)
         {
-            if (
-                Seek is not null
-                || root.Layer != GameWorldUtils.Layer_Rocket
-                || root.GetComponent<Collider>() is not { Enabled: true }
-            )
+            if (root.Layer != GameWorldUtils.Layer_Rocket || root.GetComponent<Collider>() is not { Enabled: true })
                 continue;
             var p = root.Position;
             if (p.Z - at.Z is > 0.5f and < LookAhead)
-                cost -=
-                    MathF.Abs(p.X - x) < 0.8f ? 8
-                    : MathF.Abs(p.X - x) < 1.5f ? 5
+                cost +=
+                    Seek is not null ? (MathF.Abs(p.X - x) < PickupReach ? 20 : 0)
+                    : MathF.Abs(p.X - x) < 0.8f ? -8
+                    : MathF.Abs(p.X - x) < 1.5f ? -5
                     : 0;
         }
         return cost;
@@ -277,20 +288,9 @@ public sealed class BossPilot
         return cost;
     }
 
-    private float CopterCost(Boss copter, float x, Vector3 at)
-    {
-        float cost = 0;
-        var p = copter.Node.Position;
-        var (pose, _) = Pose(copter);
-        // Lowering a log: the log lands in the copter's lane.
-        if (pose == 1 && MathF.Abs(p.X - x) < LogBand)
-            cost += Danger("log", 6);
-        return cost;
-    }
-
     // What stands on the road near ahead, by the room it takes across it now and as far as it will have
-    // moved when the rider gets there (a swinging clock's weight, a car changing lanes); the rider keeps
-    // wide of a clock. A lane beyond one, near, is no better than its own.
+    // moved when the rider gets there (a car changing lanes); a swinging clock is timed. A lane beyond
+    // one, near, is no better than its own.
     private float RoadCost(float x, Vector3 at, float speed)
     {
         float cost = 0;
@@ -308,7 +308,12 @@ public sealed class BossPilot
                     )
             )
                 continue;
-            float margin = element.type == MapElementType.Clock ? ClockMargin : RiderHalfWidth;
+            if (element.type == MapElementType.Clock)
+            {
+                cost += ClockCost(element, x, at, speed);
+                continue;
+            }
+            float margin = RiderHalfWidth;
             foreach (var collider in element.Node.GetComponentsInChildren<Collider>())
             {
                 if (!collider.Enabled || collider.IsTrigger)
@@ -347,21 +352,5 @@ public sealed class BossPilot
                 sightings[collider] = ((min.X + max.X) / 2, game.FramesRun);
             }
         }
-    }
-
-    // Each strike of a volley near ahead marks the line of fire, which the next shots keep to.
-    private float FireCost(float x, Vector3 at)
-    {
-        // The nearest strike to the lane tells, however many there are.
-        float worst = 0;
-        foreach (var root in Engine.Engine.Scenes.Active.Roots)
-        {
-            if (!root.Name.Contains(StrikeName))
-                continue;
-            var s = root.Position;
-            if (s.Z - at.Z is > -2 and < StrikeNear && MathF.Abs(s.X - x) < FireBand)
-                worst = MathF.Max(worst, 25 * (1 - MathF.Abs(s.X - x) / FireBand) + 5);
-        }
-        return Danger("fire", worst);
     }
 }
