@@ -44,8 +44,9 @@ public class BossTests(ITestOutputHelper output)
         Assert.Equal(kind, run["boss"]);
         Assert.Equal("0", run["bossHPLeft"]);
         Assert.Equal(("1", "1"), (run["advanced"], run["stored"]));
-        // A boss ends its theme: the next level opens the next theme, whose keys run on from elsewhere.
+        // A boss ends its theme: the next level is the first of the next theme, whose keys run on from elsewhere.
         Assert.NotEqual(level, run["nextLevel"]);
+        Assert.Equal("True", run["nextOpensTheNextTheme"]);
     }
 
     // Whatever of the boss's throws the rider off, the race ends as the boss's doing and the offer to go on
