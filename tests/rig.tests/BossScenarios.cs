@@ -15,6 +15,10 @@ internal static class BossScenarios
     private const int PanelFrames = 60 * 14;
     private const int LoadingFrames = 60 * 120;
 
+    // A player thrown off takes the free continue and, after that, one for a video: the boss keeps its
+    // wounds over a revive.
+    private const int MostContinues = 2;
+
     public static void BeatsTheBossWithItsOwnRockets(RigSession game)
     {
         string key = game.Setting("level");
@@ -22,19 +26,33 @@ internal static class BossScenarios
         var pilot = new BossPilot(game).Start();
         var boss = TheBoss(game, key);
         int level = ThemeManager.Instance.level;
+        var falls = new List<string>();
+        // The race ends when the boss breaks apart or the rider is thrown off.
+        bool Ended() => boss.HP <= 0 || Open<GameSceneContinuePanel>() is not null;
         try
         {
             pilot.RideUntil(Ended, RaceFrames, "the boss beaten");
+            while (Open<GameSceneContinuePanel>() is not null && falls.Count < MostContinues)
+            {
+                falls.Add($"{pilot.LastWound}@{boss.HP}");
+                pilot.Lift();
+                TakeTheContinue(game);
+                pilot.Tap();
+                pilot.RideUntil(Ended, RaceFrames, "the boss beaten after a continue");
+            }
         }
         finally
         {
             game.Report("wounds", Tally(pilot));
             game.Report("bossHPLeft", boss.HP);
+            game.Report("falls", string.Join(",", falls));
+            game.Report("continues", falls.Count);
         }
         pilot.Lift();
         if (Open<GameSceneContinuePanel>() is not null)
             throw new RigAssertException(
-                $"the boss threw the rider off with {boss.HP} hit points left: {Tally(pilot)}"
+                $"the boss threw the rider off {falls.Count + 1} times, the last with {boss.HP} hit points left: "
+                    + Tally(pilot)
             );
         game.Report("hostHPLeft", Autopilot.Host.HP);
         WaitAnswering(game, () => Grown("nothanks"), "the result's buttons");
@@ -92,8 +110,16 @@ internal static class BossScenarios
         return boss;
     }
 
-    private static bool Ended() =>
-        Open<GameSceneResultPanel>() is not null || Open<GameSceneContinuePanel>() is not null;
+    // Continues as a player does: taps the offer (again while the video is not ready) and waits for the
+    // revived race to freeze for the resuming touch.
+    private static void TakeTheContinue(RigSession game)
+    {
+        game.WaitUntil(() => Grown("continue"), PanelFrames, "the continue offer");
+        for (int tries = 0; tries < 8 && Open<GameSceneContinuePanel>() is not null; tries++)
+            game.Tap("continue").Step(30);
+        game.WaitUntil(() => Open<GameSceneContinuePanel>() is null, PanelFrames, "the continue taken");
+        game.WaitUntil(() => Engine.Time.Scale == 0, 240, "the revived race waiting for a touch");
+    }
 
     // Waits, closing the daily task popup and answering the rating prompt that a won race may open first.
     private static void WaitAnswering(RigSession game, Func<bool> condition, string what)

@@ -1,6 +1,8 @@
+using Xunit.Abstractions;
+
 namespace Kickstand.Rig.Tests;
 
-public class BossTests
+public class BossTests(ITestOutputHelper output)
 {
     private static readonly RigOptions WholeGame = new()
     {
@@ -9,10 +11,8 @@ public class BossTests
         ExpectedErrors = ["AssetBundle load failed:File not found"],
     };
 
-    // The autopilot has brought these bosses down to one or a few hit points but still falls first: the car's
-    // jet and grenades wear the rider out, the helicopter's logs and the road's clocks throw him off.
-    private const string CarNotYetBeaten =
-        "the autopilot still falls to the car's jet and grenades before its last hit points";
+    // The autopilot has brought the helicopter down to a few hit points but still falls first: its logs and
+    // the road's clocks throw him off.
     private const string CopterNotYetBeaten =
         "the autopilot still falls to a log or a clock before the helicopter's last hit points";
 
@@ -25,9 +25,9 @@ public class BossTests
 
     // The seed draws the boss from the level's list: these draw the car and the helicopter.
     [Theory]
-    [InlineData(1, "7", "car", Skip = CarNotYetBeaten)]
+    [InlineData(1, "7", "car")]
     [InlineData(4, "7", "copter", Skip = CopterNotYetBeaten)]
-    [InlineData(1, "21", "car", Skip = CarNotYetBeaten)]
+    [InlineData(1, "21", "car")]
     [InlineData(5, "21", "copter", Skip = CopterNotYetBeaten)]
     public void A_boss_is_beaten_by_touch_with_the_rockets_it_lays_and_the_campaign_moves_on(
         int seed,
@@ -36,6 +36,7 @@ public class BossTests
     )
     {
         var run = Rig.Run(typeof(BossScenarios), nameof(BossScenarios.BeatsTheBossWithItsOwnRockets), On(seed, level));
+        Tell(run, "boss", "bossHP", "continues", "falls", "wounds", "hostHPLeft");
         Assert.Equal(kind, run["boss"]);
         Assert.Equal("0", run["bossHPLeft"]);
         Assert.Equal(("1", "1"), (run["advanced"], run["stored"]));
@@ -45,13 +46,13 @@ public class BossTests
     // Whatever of the boss's throws the rider off, the race ends as the boss's doing and the offer to go on
     // comes up; the boss is still there.
     [Theory]
-    [InlineData(1, "grenade", Skip = "not yet seen to end a race by a grenade before another attack does")]
-    [InlineData(1, "ram", Skip = "the ram seldom reaches a rider kept 16 behind; another attack ends the race first")]
     [InlineData(
         1,
-        "water",
-        Skip = "the last blow is sometimes a clock's or the car's other attack rather than the jet's"
+        "grenade",
+        Skip = "seen to wear the rider down to a tenth of his hit points mostly by grenades, but not yet to end the race within the rig's time"
     )]
+    [InlineData(1, "ram")]
+    [InlineData(1, "water")]
     [InlineData(4, "fire", Skip = "not yet seen to end a race by the gun before a log or a clock does")]
     [InlineData(4, "log")]
     public void Riding_into_a_boss_attack_ends_the_race_as_the_bosss_doing_with_the_offer_to_go_on(
@@ -60,7 +61,17 @@ public class BossTests
     )
     {
         var run = Rig.Run(typeof(BossScenarios), nameof(BossScenarios.FallsToTheBoss), On(seed, "7", attack));
+        Tell(run, "killedBy", "wounds");
         Assert.Equal(attack, run["killedBy"]);
         Assert.Equal(("BOSS", "True", "True"), (run["death"], run["offer"], run["bossAlive"]));
+    }
+
+    // How the fight went, for the test log.
+    private void Tell(RigResult run, params string[] keys)
+    {
+        foreach (var key in keys)
+            output.WriteLine($"{key}: {run.Values.GetValueOrDefault(key)}");
+        foreach (var line in run.Output.Split('\n').Where(l => l.Contains("pilot wound")))
+            output.WriteLine(line);
     }
 }

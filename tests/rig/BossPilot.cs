@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Animation;
@@ -12,7 +13,7 @@ namespace Kickstand.Rig;
 /// the pose it takes before an attack, the grenades on the road, the strikes of a volley walking closer,
 /// the logs, and the pick-ups ahead.
 /// </summary>
-public sealed class BossPilot
+public sealed partial class BossPilot
 {
     private const float RoadEdge = 3.5f;
     private const float Step = 0.25f;
@@ -28,18 +29,9 @@ public sealed class BossPilot
     private const float RoadAhead = 14;
     private const float CrossAhead = 7;
 
-    // A grenade lying in the lane, a log across it, the car's body close ahead.
+    // A grenade lying in the lane, a log across it.
     private const float GrenadeBand = 1.5f;
     private const float LogBand = 1.8f + 1f;
-    private const float BodyBand = 2.2f;
-
-    // The car rocks before it rams and follows the rider across the road, a little late. The rider keeps to
-    // an edge while the car comes over and breaks for the other one just as the ram begins: the car, lagging
-    // behind, misses while its body is flung back.
-    private const float RamBreak = 0.08f;
-
-    // The jet reaches the rider within half a unit of the car's lane; a unit and a half keeps clear of it.
-    private const float JetBand = 1.5f;
 
     // A volley's strikes walk down the road towards the rider; once they are this near its line is left.
     private const string StrikeName = "saoshedibiao";
@@ -50,7 +42,9 @@ public sealed class BossPilot
     private readonly Autopilot autopilot;
     private readonly Dictionary<Boss, (int pose, int since)> poses = [];
     private readonly Dictionary<Collider, (float x, int frame)> sightings = [];
-    private float ramSide = 1;
+    private Motorcycle? watched;
+    private int watchedHP;
+    private int blowLoss;
 
     public BossPilot(RigSession game)
     {
@@ -67,7 +61,7 @@ public sealed class BossPilot
     /// <summary>Hit points lost to each kind of attack, as seen from the rider's side.</summary>
     public Dictionary<string, int> Wounds { get; } = [];
 
-    /// <summary>The kind of attack that took the last hit points.</summary>
+    /// <summary>The kind of attack that took the last hit points, told by the code that dealt the blow.</summary>
     public string LastWound { get; private set; } = "";
 
     public BossPilot Start()
@@ -86,17 +80,14 @@ public sealed class BossPilot
             {
                 if (Autopilot.Scene.mHost is { } host)
                 {
+                    Watch(host);
                     string now = Threat(host.Node.Position);
-                    if (hp >= 0 && host.HP < hp)
-                    {
-                        LastWound = now == "other" ? last : now;
-                        Wounds[LastWound] = Wounds.GetValueOrDefault(LastWound) + hp - host.HP;
-                        Log.Info(
-                            $"pilot wound {LastWound} {hp - host.HP} at {host.Node.Position} target {host.targetX} "
-                                + Scene(host.Node.Position)
-                        );
-                    }
-                    hp = host.HP;
+                    // What no blow accounts for (a log, a clock) goes to the hazard that was nearest.
+                    int rest = hp - host.HP - blowLoss;
+                    if (hp >= 0 && rest > 0)
+                        Wound(now == "other" ? last : now, rest, host);
+                    hp = watchedHP = host.HP;
+                    blowLoss = 0;
                     last = now;
                 }
                 return done();
@@ -107,10 +98,68 @@ public sealed class BossPilot
         return this;
     }
 
+    /// <summary>Lifts the finger and touches the road again, as the tap that resumes a revived race.</summary>
+    public BossPilot Tap()
+    {
+        autopilot.Tap();
+        return this;
+    }
+
     public BossPilot Lift()
     {
         autopilot.Lift();
         return this;
+    }
+
+    // Each blow a boss deals goes through the motorcycle's hit handler: the handler's caller tells the attack.
+    private void Watch(Motorcycle host)
+    {
+        if (host == watched)
+            return;
+        if (watched is not null)
+            watched.onBeAttacked -= OnBlow;
+        watched = host;
+        watchedHP = host.HP;
+        host.onBeAttacked += OnBlow;
+    }
+
+    private void OnBlow(Motorcycle sender, Motorcycle? aggressor, int combo)
+    {
+        int loss = watchedHP - sender.HP;
+        watchedHP = sender.HP;
+        if (loss <= 0)
+            return;
+        blowLoss += loss;
+        Wound(aggressor is null ? BlowSource(new StackTrace()) : "rider", loss, sender);
+    }
+
+    // The attack whose code called the hit handler: the first boss frame on the stack.
+    private static string BlowSource(StackTrace trace)
+    {
+        foreach (var frame in trace.GetFrames())
+        {
+            if (frame.GetMethod() is not { DeclaringType: { } type } method)
+                continue;
+            while (type.DeclaringType is { } outer && type.Name.StartsWith('<'))
+                type = outer;
+            if (CarBlow(type, method.Name) is { } car)
+                return car;
+            if (typeof(BossCopter).IsAssignableFrom(type))
+                return "fire";
+            if (typeof(Boss).IsAssignableFrom(type) || type == typeof(BossMoveStick))
+                return $"{type.Name}.{method.Name}";
+        }
+        return "unknown";
+    }
+
+    private void Wound(string kind, int loss, Motorcycle host)
+    {
+        LastWound = kind;
+        Wounds[kind] = Wounds.GetValueOrDefault(kind) + loss;
+        Log.Info(
+            $"pilot wound {kind} {loss} at {host.Node.Position} hp {host.HP} target {host.targetX}"
+                + Scene(host.Node.Position)
+        );
     }
 
     private static IEnumerable<Boss> Bosses()
@@ -234,45 +283,6 @@ public sealed class BossPilot
                     MathF.Abs(p.X - x) < 0.8f ? 8
                     : MathF.Abs(p.X - x) < 1.5f ? 5
                     : 0;
-        }
-        return cost;
-    }
-
-    private float CarCost(BossCar car, float x, Vector3 at)
-    {
-        var p = car.Node.Position;
-        var (pose, seconds) = Pose(car);
-        float cost = 0;
-        if (Seek == "ram" && pose is 1 or 2 || Seek == "water" && pose is 3 or 4)
-            return MathF.Abs(p.X - x) * 3;
-        if (p.Z - at.Z < 9 && MathF.Abs(p.X - x) < BodyBand)
-            cost += 15;
-        switch (pose)
-        {
-            // Winding up: keep to the edge the rider is nearest, so the break for the other is a long one.
-            case 1:
-            case 2 when seconds < RamBreak:
-                ramSide = at.X > 0 ? -1 : 1;
-                cost += 30 * MathF.Abs(x - -ramSide * RoadEdge) / RoadEdge;
-                break;
-            case 2:
-                cost += 60 * MathF.Abs(x - ramSide * RoadEdge) / RoadEdge;
-                break;
-            // The jet: the car slides to where the rider was half a second ago, and where it heads shows in
-            // its slide. The rider keeps clear of the car and of that place, moving on away from the car
-            // while there is road, and crosses it, at speed, only when cornered.
-            case 3 or 4:
-                float heading = Math.Clamp(
-                    p.X + car.velocity.X / MathF.Max(car.velocity.Z * 0.1f, 0.5f),
-                    -RoadEdge,
-                    RoadEdge
-                );
-                if (MathF.Abs(x - p.X) < JetBand || MathF.Abs(x - heading) < JetBand)
-                    cost += 20;
-                if (MathF.Sign(x - p.X) != MathF.Sign(at.X - p.X))
-                    cost += 10;
-                cost -= MathF.Min(MathF.Abs(x - p.X), 3) * 0.5f;
-                break;
         }
         return cost;
     }
