@@ -82,10 +82,11 @@ public sealed partial class BossPilot
                 {
                     Watch(host);
                     string now = Threat(host.Node.Position);
-                    // What no blow accounts for (a log, a clock) goes to the hazard that was nearest.
+                    // What no blow accounts for was a strike by something on the road: a log, when one was
+                    // near, else whatever stood there.
                     int rest = hp - host.HP - blowLoss;
                     if (hp >= 0 && rest > 0)
-                        Wound(now == "other" ? last : now, rest, host);
+                        Wound(now == "log" || now == "other" && last == "log" ? "log" : "struck", rest, host);
                     hp = watchedHP = host.HP;
                     blowLoss = 0;
                     last = now;
