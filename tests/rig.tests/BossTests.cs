@@ -16,11 +16,6 @@ public class BossTests(ITestOutputHelper output)
     private const string CopterNotYetBeaten =
         "the autopilot still falls to a log or a clock before the helicopter's last hit points";
 
-    // On level 21 the car threw the rider off once, by its ram; the fight after the continue outlasted the
-    // rig's time on a busy machine.
-    private const string CarOn21NotYetSeen =
-        "not yet seen to the end: after a fall to the ram and a continue the fight outlasted the rig's time";
-
     private static RigOptions On(int seed, string level, string? attack = null) =>
         WholeGame with
         {
@@ -33,7 +28,7 @@ public class BossTests(ITestOutputHelper output)
     [Theory]
     [InlineData(1, "7", "29", "car")]
     [InlineData(4, "7", "29", "copter", Skip = CopterNotYetBeaten)]
-    [InlineData(1, "21", "22", "car", Skip = CarOn21NotYetSeen)]
+    [InlineData(1, "21", "22", "car")]
     [InlineData(5, "21", "22", "copter", Skip = CopterNotYetBeaten)]
     public void A_boss_is_beaten_by_touch_with_the_rockets_it_lays_and_the_campaign_moves_on(
         int seed,
