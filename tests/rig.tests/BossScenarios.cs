@@ -25,7 +25,6 @@ internal static class BossScenarios
         var pilot = new BossPilot(game).Start();
         var boss = TheBoss(game, key);
         int level = ThemeManager.Instance.level;
-        var bossTheme = ThemeManager.Instance.currentTheme;
         var falls = new List<int>();
         try
         {
@@ -62,10 +61,6 @@ internal static class BossScenarios
         game.Report("advanced", ThemeManager.Instance.level - level);
         game.Report("stored", Preferences.GetInt("gamePlayTimes", 0) + 1 - level);
         game.Report("nextLevel", ThemeManager.Instance.currentLevel.key);
-        game.Report(
-            "nextOpensTheNextTheme",
-            ThemeManager.Instance.currentTheme != bossTheme && ThemeManager.Instance.currentLevelIndexInTheme == 0
-        );
     }
 
     // Takes the offer to go on (the video may not be ready at the first tap) and wakes the frozen race with

@@ -11,11 +11,6 @@ public class BossTests(ITestOutputHelper output)
         ExpectedErrors = ["AssetBundle load failed:File not found"],
     };
 
-    // The autopilot has brought the car down to one or a few hit points but still falls first: its jet and
-    // grenades wear the rider out.
-    private const string CarNotYetBeaten =
-        "the autopilot still falls to the car's jet and grenades before its last hit points";
-
     private static RigOptions On(int seed, string level, string? attack = null) =>
         WholeGame with
         {
@@ -25,40 +20,42 @@ public class BossTests(ITestOutputHelper output)
 
     // The seed draws the boss from the level's list: these draw the car and the helicopter. A rider thrown
     // off may take the free continue and the video one, the boss keeping its hit points; the run says how
-    // many it took.
+    // many it took. The campaign's order of themes puts the fifth theme after the first, so level 7 leads
+    // on to 29.
     [Theory]
-    [InlineData(1, "7", "car", Skip = CarNotYetBeaten)]
-    [InlineData(4, "7", "copter")]
-    [InlineData(1, "21", "car", Skip = CarNotYetBeaten)]
-    [InlineData(5, "21", "copter")]
+    [InlineData(1, "7", "29", "car")]
+    [InlineData(4, "7", "29", "copter")]
+    [InlineData(1, "21", "22", "car")]
+    [InlineData(5, "21", "22", "copter")]
     public void A_boss_is_beaten_by_touch_with_the_rockets_it_lays_and_the_campaign_moves_on(
         int seed,
         string level,
+        string next,
         string kind
     )
     {
         var run = Rig.Run(typeof(BossScenarios), nameof(BossScenarios.BeatsTheBossWithItsOwnRockets), On(seed, level));
-        output.WriteLine(
-            $"continues {run["continues"]}, boss hit points at each fall [{run["bossHPAtFalls"]}], wounds {run["wounds"]}"
-        );
+        Tell(run, "boss", "continues", "bossHPAtFalls", "wounds", "hostHPLeft");
         Assert.Equal(kind, run["boss"]);
         Assert.Equal("0", run["bossHPLeft"]);
         Assert.Equal(("1", "1"), (run["advanced"], run["stored"]));
-        // A boss ends its theme: the next level is the first of the next theme, whose keys run on from elsewhere.
-        Assert.NotEqual(level, run["nextLevel"]);
-        Assert.Equal("True", run["nextOpensTheNextTheme"]);
+        Assert.Equal(next, run["nextLevel"]);
     }
 
     // Whatever of the boss's throws the rider off, the race ends as the boss's doing and the offer to go on
     // comes up; the boss is still there.
     [Theory]
-    [InlineData(1, "grenade", Skip = "not yet seen to end a race by a grenade before another attack does")]
-    [InlineData(1, "ram", Skip = "the ram seldom reaches a rider kept 16 behind; another attack ends the race first")]
     [InlineData(
         1,
-        "water",
-        Skip = "the last blow is sometimes a clock's or the car's other attack rather than the jet's"
+        "grenade",
+        Skip = "seen to wear the rider down to a tenth of his hit points mostly by grenades, but not yet to end the race within the rig's time"
     )]
+    [InlineData(
+        1,
+        "ram",
+        Skip = "the rider riding into the car's body is sometimes thrown off by a clock on the way before the ram's last blow"
+    )]
+    [InlineData(1, "water")]
     [InlineData(
         4,
         "fire",
@@ -71,8 +68,17 @@ public class BossTests(ITestOutputHelper output)
     )
     {
         var run = Rig.Run(typeof(BossScenarios), nameof(BossScenarios.FallsToTheBoss), On(seed, "7", attack));
-        output.WriteLine($"wounds {run["wounds"]}, last blow {run["killedBy"]}");
+        Tell(run, "killedBy", "wounds");
         Assert.Equal(attack, run["killedBy"]);
         Assert.Equal(("BOSS", "True", "True"), (run["death"], run["offer"], run["bossAlive"]));
+    }
+
+    // How the fight went, for the test log.
+    private void Tell(RigResult run, params string[] keys)
+    {
+        foreach (var key in keys)
+            output.WriteLine($"{key}: {run.Values.GetValueOrDefault(key)}");
+        foreach (var line in run.Output.Split('\n').Where(l => l.Contains("pilot wound")))
+            output.WriteLine(line);
     }
 }

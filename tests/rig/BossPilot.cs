@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Animation;
@@ -27,29 +28,19 @@ public sealed partial class BossPilot
     private const float RoadAhead = 14;
     private const float CrossAhead = 7;
 
-    // A grenade lying in the lane, a log across it, the car's body close ahead.
+    // A grenade lying in the lane, a log across it.
     private const float GrenadeBand = 1.5f;
     private const float LogBand = 1.8f + 1f;
-    private const float BodyBand = 2.2f;
 
     // A pick-up is taken by riding within a unit and a half of it, and a little more; a rider seeking an
     // attack keeps beyond that, so the boss lives to deal it.
     private const float PickupReach = 2.3f;
-
-    // The car rocks before it rams and follows the rider across the road, a little late. The rider keeps to
-    // an edge while the car comes over and breaks for the other one just as the ram begins: the car, lagging
-    // behind, misses while its body is flung back.
-    private const float RamBreak = 0.08f;
-
-    // The jet reaches the rider within half a unit of the car's lane; a unit and a half keeps clear of it.
-    private const float JetBand = 1.5f;
 
     private readonly RigSession game;
     private readonly Autopilot autopilot;
     private readonly Blows blows;
     private readonly Dictionary<Boss, (int pose, int since)> poses = [];
     private readonly Dictionary<Collider, (float x, int frame)> sightings = [];
-    private float ramSide = 1;
 
     public BossPilot(RigSession game)
     {
@@ -160,36 +151,31 @@ public sealed partial class BossPilot
         return b.ToString();
     }
 
-    // The boss's attack that hit the rider: the helicopter has but its gun; for the car, the attack closest
-    // to striking the rider.
-    private static string BossAttack()
-    {
-        if (Bosses().OfType<BossCopter>().Any())
-            return "fire";
-        return Autopilot.Scene.mHost is { } host ? Threat(host.Node.Position) : "other";
-    }
+    // The boss's attack that hit the rider, told by the code that dealt the blow (the hit handler runs inside
+    // it); the helicopter has but its gun.
+    private static string BossAttack() =>
+        BlowSource(new StackTrace()) is var source && source == "unknown" && Bosses().OfType<BossCopter>().Any()
+            ? "fire"
+            : source;
 
-    private static string Threat(Vector3 at)
+    // The attack whose code called the hit handler: the first boss frame on the stack.
+    private static string BlowSource(StackTrace trace)
     {
-        foreach (var grenade in Roots<BossCar.Grenade>())
-            if (Near(grenade.Node.Position, at, 8, GrenadeBand))
-                return "grenade";
-        foreach (var log in Roots<BossMoveStick>())
-            if (Near(log.Node.Position, at, 8, LogBand))
-                return "log";
-        foreach (var car in Bosses().OfType<BossCar>())
-            switch (car.GetComponent<Animator>()?.GetInteger("State"))
-            {
-                case 2:
-                    return "ram";
-                case 4 when MathF.Abs(car.Node.Position.X - at.X) < 1.5f:
-                    return "water";
-            }
-        return "other";
+        foreach (var frame in trace.GetFrames())
+        {
+            if (frame.GetMethod() is not { DeclaringType: { } type } method)
+                continue;
+            while (type.DeclaringType is { } outer && type.Name.StartsWith('<'))
+                type = outer;
+            if (CarBlow(type, method.Name) is { } car)
+                return car;
+            if (typeof(BossCopter).IsAssignableFrom(type))
+                return "fire";
+            if (typeof(Boss).IsAssignableFrom(type) || type == typeof(BossMoveStick))
+                return $"{type.Name}.{method.Name}";
+        }
+        return "unknown";
     }
-
-    private static bool Near(Vector3 p, Vector3 at, float ahead, float band) =>
-        p.Z - at.Z is > -3 && p.Z - at.Z < ahead && MathF.Abs(p.X - at.X) < band;
 
     // A hazard of the sought kind draws the rider in as strongly as it would otherwise push him away.
     private float Danger(string kind, float weight) => Seek == kind ? -weight : weight;
@@ -245,45 +231,6 @@ public sealed partial class BossPilot
                     : MathF.Abs(p.X - x) < 0.8f ? -8
                     : MathF.Abs(p.X - x) < 1.5f ? -5
                     : 0;
-        }
-        return cost;
-    }
-
-    private float CarCost(BossCar car, float x, Vector3 at)
-    {
-        var p = car.Node.Position;
-        var (pose, seconds) = Pose(car);
-        float cost = 0;
-        if (Seek == "ram" && pose is 1 or 2 || Seek == "water" && pose is 3 or 4)
-            return MathF.Abs(p.X - x) * 3;
-        if (p.Z - at.Z < 9 && MathF.Abs(p.X - x) < BodyBand)
-            cost += 15;
-        switch (pose)
-        {
-            // Winding up: keep to the edge the rider is nearest, so the break for the other is a long one.
-            case 1:
-            case 2 when seconds < RamBreak:
-                ramSide = at.X > 0 ? -1 : 1;
-                cost += 30 * MathF.Abs(x - -ramSide * RoadEdge) / RoadEdge;
-                break;
-            case 2:
-                cost += 60 * MathF.Abs(x - ramSide * RoadEdge) / RoadEdge;
-                break;
-            // The jet: the car slides to where the rider was half a second ago, and where it heads shows in
-            // its slide. The rider keeps clear of the car and of that place, moving on away from the car
-            // while there is road, and crosses it, at speed, only when cornered.
-            case 3 or 4:
-                float heading = Math.Clamp(
-                    p.X + car.velocity.X / MathF.Max(car.velocity.Z * 0.1f, 0.5f),
-                    -RoadEdge,
-                    RoadEdge
-                );
-                if (MathF.Abs(x - p.X) < JetBand || MathF.Abs(x - heading) < JetBand)
-                    cost += 20;
-                if (MathF.Sign(x - p.X) != MathF.Sign(at.X - p.X))
-                    cost += 10;
-                cost -= MathF.Min(MathF.Abs(x - p.X), 3) * 0.5f;
-                break;
         }
         return cost;
     }
