@@ -102,6 +102,8 @@ internal static class RaceScenarios
             fired = false,
             fight = false;
         Treasure? shot = null;
+        // Where the field stood at each turn of the fight, to tell a lost fight's story.
+        var trace = new List<string>();
         for (
             int round = 0;
             round < FightRounds
@@ -120,6 +122,7 @@ internal static class RaceScenarios
                 RaceFrames,
                 "a fight, bullet time and the treasure's end"
             );
+            trace.Add(FieldAt(game));
             if (!fight && Wounded() is not null)
             {
                 fight = true;
@@ -154,7 +157,21 @@ internal static class RaceScenarios
         game.Report("fired", fired);
         game.Report("treasureOpened", shot is not null && !shot.box.Exists());
         game.Report("timeScale", Engine.Time.Scale);
+        game.Report("trace", string.Join(" | ", trace.TakeLast(30)));
         pilot.Lift();
+    }
+
+    // The frame, the race's progress and each rival's hit points, lead and side distance from the player.
+    private static string FieldAt(RigSession game)
+    {
+        var me = Autopilot.Host.Node.Position;
+        var rivals = Autopilot
+            .Map.players.Where(p => p != Autopilot.Host && p.Exists())
+            .Select(p =>
+                FormattableString.Invariant($"{p.HP}/{p.Node.Position.Z - me.Z:0.0}/{p.Node.Position.X - me.X:0.0}")
+            );
+        return FormattableString.Invariant($"f{game.FramesRun} p{Autopilot.Map.gameProgress:0.00} ")
+            + string.Join(",", rivals);
     }
 
     // Over a rocket ramp just ahead the autopilot lines up with it; otherwise it rides alongside its quarry, so

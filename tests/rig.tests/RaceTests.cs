@@ -34,7 +34,7 @@ public class RaceTests
         Assert.Equal("Coast_03_ramps", run["level"]);
         Assert.True(
             int.Parse(run["kills"], System.Globalization.CultureInfo.InvariantCulture) >= 1,
-            $"no rider knocked off (bullet time {run["bulletTime"]}, box opened {run["treasureOpened"]})"
+            $"no rider knocked off (bullet time {run["bulletTime"]}, box opened {run["treasureOpened"]}): {run["trace"]}"
         );
         Assert.Equal(("True", "True", "True"), (run["bulletTime"], run["fired"], run["treasureOpened"]));
         // The tap ended bullet time: the race runs at its own pace again.
