@@ -28,6 +28,8 @@ public class RaceTests
             nameof(RaceScenarios.FightsAndShootsTheTreasureOnTheRampLevel),
             WholeGame with
             {
+                // Holding back for the quarry makes a long race of it.
+                Timeout = TimeSpan.FromMinutes(40),
                 ExpectedErrors = ["AssetBundle load failed:File not found"],
             }
         );
