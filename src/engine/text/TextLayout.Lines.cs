@@ -11,15 +11,16 @@ public sealed partial class TextLayout
     private Line[] lines = new Line[4];
     private int lineCount;
 
-    // breaks[i]: a line may start at character i. After spaces always; inside words of scripts
-    // written without spaces where ICU allows; never before closing punctuation or after opening.
+    // breaks[i]: a line may start at character i. After spaces always (a no-break space holds a number to
+    // its unit); inside words of scripts written without spaces where ICU allows; never before closing
+    // punctuation or after opening.
     private void FindBreaks(ReadOnlySpan<char> chars)
     {
         int n = chars.Length;
         bool dictionary = false;
         for (int i = 0; i < n; i++)
         {
-            breaks[i] = i > 0 && char.IsWhiteSpace(chars[i - 1]) && !char.IsWhiteSpace(chars[i]);
+            breaks[i] = i > 0 && IsBreakingSpace(chars[i - 1]) && !char.IsWhiteSpace(chars[i]);
             dictionary |= Scripts.BreaksInsideWords(chars[i]);
         }
         if (!dictionary)
@@ -34,6 +35,8 @@ public sealed partial class TextLayout
                 breaks[i] = false;
         }
     }
+
+    private static bool IsBreakingSpace(char c) => char.IsWhiteSpace(c) && c is not ('\u00A0' or '\u202F');
 
     private void BreakLines(float scale, float maxWidth, in TextFormat format)
     {

@@ -80,6 +80,21 @@ public class LineBreakTests
         }
     }
 
+    // A count and its unit ("8 s", "8 ث") joined by a no-break space stay on one line at every width.
+    [Theory]
+    [InlineData("en", "Boost for 8\u00A0s at the start")]
+    [InlineData("ar", "تسارع لمدة 8\u00A0ث عند البداية")]
+    public void A_no_break_space_keeps_a_number_with_its_unit(string language, string text)
+    {
+        for (float width = 90; width <= 400; width += 10)
+        {
+            var lines = Lines(Wrap(text, language, width));
+            Assert.True(lines.Count > 1 || width > 250, $"{width}: expected the line to wrap");
+            Assert.Contains(lines, l => l.Contains("8\u00A0"));
+            Assert.DoesNotContain(lines, l => l.EndsWith("8\u00A0") || l.EndsWith('8'));
+        }
+    }
+
     [Fact]
     public void A_word_longer_than_the_line_is_cut_and_newlines_always_break()
     {
