@@ -257,9 +257,9 @@ internal static class RaceScenarios
         return null;
     }
 
-    // The rider to knock off: the most hurt one, once any is struck, else the nearest of those ahead, which ease
-    // off in front of the player and so are caught; spreading blows over the field could bring the finish before
-    // any of them falls.
+    // The rider to knock off: of those within reach of a fight, the most hurt one, once any is struck, else the
+    // nearest of those ahead, which ease off in front of the player and so are caught; spreading blows over the
+    // field could bring the finish before any of them falls, and a struck rider left far behind never catches up.
     private static Motorcycle? Quarry()
     {
         if (Autopilot.Scene.mHost is not { } host)
@@ -267,7 +267,8 @@ internal static class RaceScenarios
         float z = host.Node.Position.Z;
         return Autopilot
             .Map.players.Where(p => p != host && p.HP > 0)
-            .OrderBy(p => p.HPProgress)
+            .OrderBy(p => MathF.Abs(p.Node.Position.Z - z) >= FightReach)
+            .ThenBy(p => p.HPProgress)
             .ThenBy(p => p.Node.Position.Z < z - LevelGap)
             .ThenBy(p => MathF.Abs(p.Node.Position.Z - z))
             .FirstOrDefault();
