@@ -104,10 +104,8 @@ internal static class CampaignScenarios
             game.Tap("continue").Step(30);
         Resume(game, pilot, "second");
 
-        pilot.Goal = null;
         coins = GameManager.coin;
-        pilot.RideUntil(() => Open<GameSceneResultPanel>() is not null, RaceFrames, "the second win");
-        pilot.Lift();
+        RideClearOfTheKillers(game, pilot);
         result = Open<GameSceneResultPanel>()!;
         game.Report("level2Continues", result.mContinueTimes);
         game.WaitUntil(() => Grown("nothanks") && Grown("getfree"), PanelFrames, "the second result's buttons");
@@ -136,9 +134,10 @@ internal static class CampaignScenarios
         Autopilot.Scene.TakeUrgentTaskRewards();
         TokenBox.instance?.Show();
         var layer = Autopilot.Scene.ccPopupLayer;
-        // As at a fall: the hit points and the pause button go.
+        // As at a fall: the hit points, the pause button and the level's bar go.
         Autopilot.Scene.mBloodGroove?.Hide();
         Autopilot.Scene.HidePause();
+        Autopilot.Scene.mLevelInfo?.Hide();
         GameSceneContinuePanel.sFirstContinue = false;
         Shoot(game, $"end-continue-{tag}", () => GameSceneContinuePanel.Create(layer, 60, true, null, null));
         Shoot(game, $"end-continue-car-{tag}", () => GameSceneContinuePanel.Create(layer, 0, false, null, null));
@@ -149,7 +148,6 @@ internal static class CampaignScenarios
         // As at the finish: the field stops with its places standing and the level's bar and place go. The
         // result tells the place and the riders thrown off of this race.
         Autopilot.Map.Stop();
-        Autopilot.Scene.mLevelInfo?.Hide();
         void OpenResult() =>
             GameSceneResultPanel.Create(layer, 40, 0, 6, Autopilot.Host.rank, Autopilot.Scene.mDefeatPlayerCount, null);
         Shoot(game, $"end-result-{tag}", OpenResult);
@@ -197,6 +195,45 @@ internal static class CampaignScenarios
         game.Report(which + "Fever", Autopilot.Host.isFever);
         game.Report(which + "Revives", Autopilot.Scene.mContinueTimes);
     }
+
+    // Their long blades reach this far to the side, with a margin for the riders' bodies.
+    private const float KillerReach = 3.5f;
+
+    // Closer than this behind a rider, the player falls back to its idle pace and lets it draw away.
+    private const float HoldBackGap = 10;
+
+    private static IEnumerable<Motorcycle> Killers() =>
+        Autopilot.Map.players.Where(p => p is MotorcycleAI && p.Exists() && p.HP > 0);
+
+    // After the last revive the race is won from behind the killers: the player keeps to the lanes furthest from
+    // their lines and, nearing one, idles until it draws away; behind the player they never gain, as they ride no
+    // faster than its full throttle, and ahead of it they wait for it, so it follows them to the line unharmed.
+    private static void RideClearOfTheKillers(RigSession game, Autopilot pilot)
+    {
+        bool Won() => Open<GameSceneResultPanel>() is not null;
+        bool Dead() => Open<GameSceneContinuePanel>() is not null;
+        bool Near() =>
+            Autopilot.Scene.mHost is { } h
+            && Killers().Any(k => k.Node.Position.Z - h.Node.Position.Z is > -1 and < HoldBackGap);
+        pilot.Goal = Autopilot.AwayFrom(Killers, KillerReach);
+        for (int round = 0; round < 400 && !Won() && !Dead(); round++)
+        {
+            pilot.RideUntil(() => Won() || Dead() || Near(), RaceFrames, "the second win");
+            if (Near())
+            {
+                pilot.IdleUntil(() => Won() || Dead() || !Near(), HoldBackFrames);
+                if (!Won() && !Dead())
+                    pilot.Tap();
+            }
+        }
+        pilot.Lift();
+        if (!Won())
+            throw new RigAssertException(
+                $"the riders threw the player off a third time, {Autopilot.Map.gameProgress:0.00} into the race"
+            );
+    }
+
+    private const int HoldBackFrames = 600;
 
     // The nearest rider still in the race.
     private static Motorcycle? Killer() =>

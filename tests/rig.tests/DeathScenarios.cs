@@ -37,6 +37,13 @@ internal static class DeathScenarios
             game.Report(name + "Death", Autopilot.Scene.mDeathType);
             game.Report(name + "Title", TarnUtils.FindComponent<Kickstand.Engine.UI.Label>(panel.Node, "title")!.Text);
             game.Report(name + "Failed", ThemeManager.Instance.currentLevelfailedTimes - failed);
+            // Over the offer: the currency box at the top, where the level's number and bar gave way to it.
+            game.Step(30);
+            game.Picture($"death-{name}");
+            game.Report(
+                name + "Top",
+                $"{Autopilot.Scene.mLevelInfo?.ccGameSceneLevelInfo.Alpha} {TokenBox.instance?.ccTokenBox.Alpha}"
+            );
             int level = ThemeManager.Instance.level;
             // Nobody touches the offer: it gives up by itself and the same level starts again.
             game.WaitUntil(() => LoadingScene.Loading, PanelFrames, "the countdown's end");

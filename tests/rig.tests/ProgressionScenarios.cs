@@ -230,7 +230,7 @@ internal static class ProgressionScenarios
         game.WaitUntil(() => LoadingScene.Loading, 60, "the challenge loading");
         game.Report("mode", GameScene.sceneMode);
 
-        var pilot = new Autopilot(game) { Goal = NextStar }.Start();
+        var pilot = new Autopilot(game) { Goal = Autopilot.NextStar }.Start();
         pilot.RideUntil(() => Open<ChallengePanel>() is not null, RaceFrames, "the completed ladder");
         pilot.Lift();
         panel = Shown<ChallengePanel>(game);
@@ -256,17 +256,6 @@ internal static class ProgressionScenarios
         Tap(game, Under(panel.Node, "close"));
         Closed<ChallengePanel>(game, "the page after the ladder");
         game.Report("homeBack", HomeGame.HomeShown);
-    }
-
-    private const float StarLookAhead = 60;
-
-    private static float? NextStar(Motorcycle host)
-    {
-        float z = host.Node.Position.Z;
-        foreach (var e in Autopilot.Map.activateds)
-            if (e is MapElementStar star && star.Exists() && star.Node.Position.Z - z is > 0 and < StarLookAhead)
-                return star.Node.Position.X;
-        return null;
     }
 
     private const float PlatformLookAhead = 50;

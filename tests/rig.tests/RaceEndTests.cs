@@ -22,6 +22,8 @@ public class RaceEndTests
         );
         Assert.Equal(("1", "1", "1"), (run["carFailed"], run["walkerFailed"], run["bossFailed"]));
         Assert.Equal(("True", "True", "True"), (run["carLevelKept"], run["walkerLevelKept"], run["bossLevelKept"]));
+        // Over each offer the currency box shows and the level's number and bar under it have gone.
+        Assert.Equal(("0 1", "0 1", "0 1"), (run["carTop"], run["walkerTop"], run["bossTop"]));
         Assert.Equal("0", run["stillFree"]);
     }
 

@@ -21,6 +21,14 @@ internal static class RaceScenarios
         game.Picture("race-level1-start");
         game.Report("riders", Autopilot.Map.players.Count);
         game.Report("ridersInView", RidersInView());
+        // The view breathes: it rises and sinks by a few centimetres under the shake, over the whole race.
+        var breath = Autopilot.Scene.ccBreathCamera!;
+        float before = breath.LocalPosition.Y;
+        game.Step(40);
+        game.Report(
+            "breath",
+            $"{breath.LocalPosition.Y != before} {Math.Max(before, breath.LocalPosition.Y) <= 0.03f}"
+        );
         pilot.RideUntil(() => Autopilot.Host.isAccelerating, RaceFrames, "a boost");
         game.Step(20);
         game.Picture("race-boost");
@@ -94,6 +102,8 @@ internal static class RaceScenarios
             fired = false,
             fight = false;
         Treasure? shot = null;
+        // Where the field stood at each turn of the fight, to tell a lost fight's story.
+        var trace = new List<string>();
         for (
             int round = 0;
             round < FightRounds
@@ -112,6 +122,7 @@ internal static class RaceScenarios
                 RaceFrames,
                 "a fight, bullet time and the treasure's end"
             );
+            trace.Add(FieldAt(game));
             if (!fight && Wounded() is not null)
             {
                 fight = true;
@@ -122,10 +133,9 @@ internal static class RaceScenarios
             }
             if (QuarryBehind())
             {
-                // Ahead of the rival: the finger comes off so the motorcycle idles and the rival draws level.
-                pilot.Lift();
-                for (int f = 0; f < IdleFrames && QuarryBehind(); f++)
-                    game.Step();
+                // Ahead of the rival: the finger comes off so the motorcycle idles, kept to a clear lane within the
+                // rival's reach, and the rival, chasing close behind, draws level.
+                pilot.IdleUntil(() => !QuarryBehind(), IdleFrames);
                 pilot.Tap();
             }
             if (SightOnBox() is { } treasure)
@@ -147,7 +157,21 @@ internal static class RaceScenarios
         game.Report("fired", fired);
         game.Report("treasureOpened", shot is not null && !shot.box.Exists());
         game.Report("timeScale", Engine.Time.Scale);
+        game.Report("trace", string.Join(" | ", trace.TakeLast(30)));
         pilot.Lift();
+    }
+
+    // The frame, the race's progress and each rival's hit points, lead and side distance from the player.
+    private static string FieldAt(RigSession game)
+    {
+        var me = Autopilot.Host.Node.Position;
+        var rivals = Autopilot
+            .Map.players.Where(p => p != Autopilot.Host && p.Exists())
+            .Select(p =>
+                FormattableString.Invariant($"{p.HP}/{p.Node.Position.Z - me.Z:0.0}/{p.Node.Position.X - me.X:0.0}")
+            );
+        return FormattableString.Invariant($"f{game.FramesRun} p{Autopilot.Map.gameProgress:0.00} ")
+            + string.Join(",", rivals);
     }
 
     // Over a rocket ramp just ahead the autopilot lines up with it; otherwise it rides alongside its quarry, so
@@ -161,13 +185,23 @@ internal static class RaceScenarios
         float z = host.Node.Position.Z;
         if (Quarry() is { } rival && MathF.Abs(rival.Node.Position.Z - z) < FightReach)
         {
-            // Beside the quarry, on the side away from the nearer wall unless only the other keeps off the strips.
+            // Beside the quarry, on the side away from the nearer wall, or the clear lane nearest that spot that
+            // still keeps within the quarry's chase: off the strips and ramps, whose boosts would carry the player
+            // away from it.
             var x = rival.Node.Position.X;
-            float inner = Math.Clamp(x > 0 ? x - FightingSide : x + FightingSide, -RoadEdge, RoadEdge);
-            float outer = Math.Clamp(x > 0 ? x + FightingSide : x - FightingSide, -RoadEdge, RoadEdge);
-            return Clear(inner, z) || !Clear(outer, z) || MathF.Abs(outer - x) < FightingSide / 2 ? inner : outer;
+            float side = x > 0 ? -1 : 1;
+            float spot = Math.Clamp(x + side * FightingSide, -RoadEdge, RoadEdge);
+            float? best = null;
+            for (float c = -RoadEdge; c <= RoadEdge + 0.01f; c += 0.5f)
+                if (
+                    MathF.Abs(c - x) is >= FightingSide - 0.25f and <= ChaseWidth
+                    && Clear(c, z)
+                    && (best is null || MathF.Abs(c - spot) < MathF.Abs(best.Value - spot))
+                )
+                    best = c;
+            return best ?? spot;
         }
-        // Waiting for the quarry: off the strips and ramps, whose boosts would carry the player away from it.
+        // Waiting for the quarry: off the strips and ramps.
         if (Clear(host.targetX, z))
             return null;
         for (float d = 1; d <= 2 * RoadEdge; d += 1)
@@ -177,8 +211,13 @@ internal static class RaceScenarios
         return null;
     }
 
+    // A computer rider chases a player this far to its side; further off it keeps its own pace.
+    private const float ChaseWidth = 2.5f;
+
     private const float RoadEdge = 3.5f;
-    private const float LaneHalfWidth = 1.5f;
+
+    // Half a ramp's width and a wheel's: a lane nearer than this to a ramp's middle meets it.
+    private const float LaneHalfWidth = 2.2f;
     private const float ClearAhead = 30;
 
     // Nothing that boosts, slows or stops the motorcycle lies ahead in the lane at x.
@@ -203,6 +242,8 @@ internal static class RaceScenarios
         return true;
     }
 
+    // A rocket ramp just ahead worth its jump: the flight carries the player far beyond the field, so before the
+    // first knock-off only a ramp in the second half of the track is taken, where the last fight must give way.
     private static MapElementJumpingPlatform? RampAhead(Motorcycle host)
     {
         float z = host.Node.Position.Z;
@@ -210,13 +251,15 @@ internal static class RaceScenarios
             if (
                 e is MapElementJumpingPlatform { rocket: not null } ramp
                 && ramp.Node.Position.Z - z is > 0 and < RampLookAhead
+                && (Autopilot.Scene.mDefeatPlayerCount > 0 || ramp.Node.Position.Z > Autopilot.Map.length / 2)
             )
                 return ramp;
         return null;
     }
 
-    // The rider to knock off: the most hurt one, once any is struck, else the nearest; spreading blows over
-    // the field could bring the finish before any of them falls.
+    // The rider to knock off: of those within reach of a fight, the most hurt one, once any is struck, else the
+    // nearest of those ahead, which ease off in front of the player and so are caught; spreading blows over the
+    // field could bring the finish before any of them falls, and a struck rider left far behind never catches up.
     private static Motorcycle? Quarry()
     {
         if (Autopilot.Scene.mHost is not { } host)
@@ -224,7 +267,9 @@ internal static class RaceScenarios
         float z = host.Node.Position.Z;
         return Autopilot
             .Map.players.Where(p => p != host && p.HP > 0)
-            .OrderBy(p => p.HPProgress)
+            .OrderBy(p => MathF.Abs(p.Node.Position.Z - z) >= FightReach)
+            .ThenBy(p => p.HPProgress)
+            .ThenBy(p => p.Node.Position.Z < z - LevelGap)
             .ThenBy(p => MathF.Abs(p.Node.Position.Z - z))
             .FirstOrDefault();
     }
@@ -391,7 +436,7 @@ internal static class RaceScenarios
         ChallengeManager.instance.levelIndex = ChallengeRungs - 1;
         GameScene.Enter(GameScene.SceneMode.challenge);
         game.WaitUntil(() => LoadingScene.Loading, 60, "the change of scene");
-        var pilot = new Autopilot(game) { Goal = NextStar }.Start();
+        var pilot = new Autopilot(game) { Goal = Autopilot.NextStar }.Start();
         game.Report("level", ChallengeManager.instance.currentLevel!.resPath);
         game.Report("stars", Autopilot.Map.mapElements.Count(e => e is MapElementStar));
         // The boost is looked at all the way up to the line: there the race's end stops every motorcycle, and
@@ -415,14 +460,4 @@ internal static class RaceScenarios
     }
 
     private const int ChallengeRungs = 9;
-    private const float StarLookAhead = 60;
-
-    private static float? NextStar(Motorcycle host)
-    {
-        float z = host.Node.Position.Z;
-        foreach (var e in Autopilot.Map.activateds)
-            if (e is MapElementStar star && star.Exists() && star.Node.Position.Z - z is > 0 and < StarLookAhead)
-                return star.Node.Position.X;
-        return null;
-    }
 }

@@ -14,14 +14,13 @@ public class RaceTests
         // The player and seven computer riders on the start grid, every one of them in the start's picture.
         Assert.Equal("8", run["riders"]);
         Assert.Equal("8", run["ridersInView"]);
+        Assert.Equal("True True", run["breath"]);
         Assert.True(float.Parse(run["progress"], System.Globalization.CultureInfo.InvariantCulture) >= 1);
         // The first level's urgent task asks for three boosts; its strips give them.
         Assert.Equal("3/3", run["urgent"]);
     }
 
-    [Fact(
-        Skip = "the struck rider falls far behind, as an idling motorcycle still outruns it and the ramps carry the player away, so no rider is knocked off before the finish on most runs; to be made steady"
-    )]
+    [Fact]
     public void The_ramp_level_is_fought_and_its_treasure_shot_by_touch_alone()
     {
         var run = Rig.Run(
@@ -29,13 +28,15 @@ public class RaceTests
             nameof(RaceScenarios.FightsAndShootsTheTreasureOnTheRampLevel),
             WholeGame with
             {
+                // Holding back for the quarry makes a long race of it.
+                Timeout = TimeSpan.FromMinutes(40),
                 ExpectedErrors = ["AssetBundle load failed:File not found"],
             }
         );
         Assert.Equal("Coast_03_ramps", run["level"]);
         Assert.True(
             int.Parse(run["kills"], System.Globalization.CultureInfo.InvariantCulture) >= 1,
-            $"no rider knocked off (bullet time {run["bulletTime"]}, box opened {run["treasureOpened"]})"
+            $"no rider knocked off (bullet time {run["bulletTime"]}, box opened {run["treasureOpened"]}): {run["trace"]}"
         );
         Assert.Equal(("True", "True", "True"), (run["bulletTime"], run["fired"], run["treasureOpened"]));
         // The tap ended bullet time: the race runs at its own pace again.
@@ -91,9 +92,7 @@ public class RaceTests
         Assert.True(int.Parse(run["hp"], System.Globalization.CultureInfo.InvariantCulture) > 0, "wrecked on the way");
     }
 
-    [Fact(
-        Skip = "both falls now come early, but with two riders on the long blade the ride to the finish after the second revive is sometimes thrown off a third time; to be made steady"
-    )]
+    [Fact]
     public void The_campaign_loops_through_a_win_a_lost_race_two_continues_and_a_restart()
     {
         var run = Rig.Run(

@@ -110,6 +110,34 @@ public sealed class Autopilot(RigSession game)
         return this;
     }
 
+    // Off its goal lane by more than this, an idling autopilot touches down to slide back onto it.
+    private const float IdleSlack = 0.5f;
+
+    /// <summary>
+    /// Idles until the condition holds: the finger stays off the glass, so the motorcycle falls back to its idle
+    /// pace, and touches down only for one slide when the goal lane has moved away; the finger ends lifted.
+    /// </summary>
+    public Autopilot IdleUntil(Func<bool> done, int maxFrames)
+    {
+        for (int frames = 0; frames < maxFrames && !done(); )
+        {
+            if (Scene.mHost is not { } host)
+                break;
+            if (Goal?.Invoke(host) is { } x && MathF.Abs(x - host.targetX) > IdleSlack)
+            {
+                if (game.Finger is null)
+                    game.Press(new Vector2(Rest.X * Screen.Width, Rest.Y * Screen.Height));
+                Steer(host, x);
+                frames += SlideFrames;
+                continue;
+            }
+            Lift();
+            game.Step();
+            frames++;
+        }
+        return Lift();
+    }
+
     /// <summary>Lifts the finger and touches the road again at once, as a tap does; the finger stays down to steer on.</summary>
     public Autopilot Tap()
     {
@@ -141,6 +169,47 @@ public sealed class Autopilot(RigSession game)
         }
         game.MoveTo(to, SlideFrames);
     }
+
+    private const float StarLookAhead = 60;
+
+    /// <summary>A lane goal: the next star in sight, else the autopilot's own line.</summary>
+    public static float? NextStar(Motorcycle host)
+    {
+        float z = host.Node.Position.Z;
+        foreach (var e in Map.activateds)
+            if (e is MapElementStar star && star.Exists() && star.Node.Position.Z - z is > 0 and < StarLookAhead)
+                return star.Node.Position.X;
+        return null;
+    }
+
+    // Riders nearer than this along the road, behind or ahead, count for keeping clear of them.
+    private const float ClearBehind = 8;
+    private const float ClearAhead = 16;
+
+    /// <summary>
+    /// A lane goal: the lane ahead with the fewest hazards that keeps furthest to the side of the given riders,
+    /// each of which strikes whatever comes within its reach of its line.
+    /// </summary>
+    public static Func<Motorcycle, float?> AwayFrom(Func<IEnumerable<Motorcycle>> riders, float reach) =>
+        host =>
+        {
+            var at = host.Node.Position;
+            var near = riders()
+                .Where(r => r.Exists() && r.Node.Position.Z - at.Z is > -ClearBehind and < ClearAhead)
+                .Select(r => r.Node.Position.X)
+                .ToList();
+            float best = Math.Clamp(host.targetX, -RoadEdge, RoadEdge);
+            float bestCost = float.MaxValue;
+            for (float x = -RoadEdge; x <= RoadEdge + 0.01f; x += LaneSpacing / 2)
+            {
+                float cost = Cost(x, at) + Math.Abs(x - host.targetX) * 0.05f;
+                foreach (float r in near)
+                    cost += 40 * Math.Max(0, reach - Math.Abs(x - r)) / reach;
+                if (cost < bestCost)
+                    (best, bestCost) = (x, cost);
+            }
+            return best;
+        };
 
     // The lane ahead with the fewest hazards, and the most boosts and gems; the current one wins a tie.
     private static float BestLane(MotorcycleHost host)

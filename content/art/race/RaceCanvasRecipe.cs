@@ -32,6 +32,9 @@ public sealed class RaceCanvasRecipe : IRecipe
             .Component<Image>(new JsonObject { ["Color"] = Prefab.Colour(Clear) })
             .Component("Kickstand.Game.UGUIEvent");
 
+        // Room for a strip of the studio's other games over the race; the game itself puts nothing there.
+        Rect(canvas.Child("MoreGameNode"), 0, 0, 1, 1, 0, 0);
+
         var home = Rect(canvas.Child("HomePage"), 0, 0, 1, 1, 0, 0).Component<CanvasGroup>();
         DragHint(home);
         HomePage.Build(home, canvas);

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Kickstand.Engine;
 using Kickstand.Engine.Physics;
 using Kickstand.Engine.Rendering;
+using Kickstand.Engine.Tweening;
 
 namespace Kickstand.Art.Race;
 
@@ -23,6 +24,9 @@ public sealed class RaceSetRecipe : IRecipe
     private static readonly Vector3 HomeEye = new(2.3f, 1.75f, 3.1f);
     private static readonly Vector3 HomeLook = new(0.05f, 1.05f, 0.1f);
 
+    private const float BreathRise = 0.03f;
+    private const float BreathSeconds = 2.4f;
+
     private const float RoadLength = 40000;
     private const float RoadHalfWidth = 5;
     private const float WallHeight = 20;
@@ -41,7 +45,20 @@ public sealed class RaceSetRecipe : IRecipe
         rig.Euler = new Vector3(ChasePitch, 0, 0);
         rig.Component("Kickstand.Game.FollowCamera");
         var shake = rig.Child("ShakeCamera");
-        var camera = shake.Child("MainCamera");
+        // Between the shake and the lens the view rises and sinks a few centimetres, slowly, as a rider breathes.
+        var breath = shake.Child("BreathCamera");
+        breath.Component<TweenPlayer>(
+            new JsonObject
+            {
+                ["Kind"] = nameof(TweenKind.LocalMove),
+                ["End"] = Prefab.Vector(new Vector3(0, BreathRise, 0)),
+                ["Duration"] = BreathSeconds,
+                ["Ease"] = nameof(Ease.InOutSine),
+                ["Loops"] = -1,
+                ["LoopType"] = nameof(LoopType.Yoyo),
+            }
+        );
+        var camera = breath.Child("MainCamera");
         camera.Tag = "MainCamera";
         var (local, euler) = HomeView();
         camera.Position = local;

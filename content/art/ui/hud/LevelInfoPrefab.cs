@@ -68,10 +68,12 @@ public sealed class LevelInfoRecipe : IRecipe
         Text(At(group.Child("levelIndex"), 0.5f, 0.5f, 80, 60, -250, 22), 44, Gold);
         Text(At(group.Child("description"), 0.5f, 0.5f, 320, 64, 20, -36), 46, Cream, "", 4);
         var stars = At(group.Child("challengeStar"), 0.5f, 0.5f, 200, 60, 20, -36);
+        string[] slots = ["star0", "star1", "star2"];
+        string[] earned = ["imgStar0", "imgStar1", "imgStar2"];
         for (int i = 0; i < 3; i++)
-            Picture(At(stars.Child("star" + i), 0.5f, 0.5f, 54, 54, 62 * (i - 1), 0), "icon_star_empty");
+            Picture(At(stars.Child(slots[i]), 0.5f, 0.5f, 54, 54, 62 * (i - 1), 0), "icon_star_empty");
         for (int i = 0; i < 3; i++)
-            Picture(At(stars.Child("imgStar" + i), 0.5f, 0.5f, 54, 54, 62 * (i - 1), 0), "icon_star");
+            Picture(At(stars.Child(earned[i]), 0.5f, 0.5f, 54, 54, 62 * (i - 1), 0), "icon_star");
     }
 
     private static void Boss(Prefab group)

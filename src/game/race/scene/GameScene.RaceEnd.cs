@@ -73,6 +73,9 @@ public partial class GameScene
         if (mDeadHost.Exists())
             TaskManager.Instance.DriveMeters((int)(mDeadHost!.Position.Z - mHostStartPosZ));
         TaskPanel.CreateWhenHasCompletedTask(ccPopupLayer!, OnShowContinuePanel);
+        // The currency box comes in where the level's number and progress bar ride: they give way to it until
+        // the touch that resumes a revived race brings them back.
+        mLevelInfo?.Hide();
         TokenBox.instance?.Show();
     }
 

@@ -1,5 +1,6 @@
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
+using Kickstand.Engine.Tweening;
 using Kickstand.Engine.UI;
 
 namespace Kickstand.Game;
@@ -32,6 +33,9 @@ public partial class GameScene
     private Node? mMapRoot;
     private GameWorldMap? mMapRootGameWorldMap;
     private Node? mImageCover;
+    private Node? mMoreGameNode;
+    private Node? mBreathCamera;
+    private TweenPlayer? mBreathCameraTweenPlayer;
 
     public Node? ccFullScreenEvent => ViewBinding.Child(Node, ref mFullScreenEvent, "FullScreenEvent");
     public UGUIEvent? ccFullScreenEventUGUIEvent =>
@@ -64,6 +68,12 @@ public partial class GameScene
     public GameWorldMap? ccMapRootGameWorldMap =>
         ViewBinding.Component(Node, ref mMapRoot, ref mMapRootGameWorldMap, "MapRoot");
     public Node? ccImageCover => ViewBinding.Child(Node, ref mImageCover, "ImageCover");
+
+    // Bound for the template's sake; their content runs by itself.
+    public Node? ccMoreGameNode => ViewBinding.Child(Node, ref mMoreGameNode, "MoreGameNode");
+    public Node? ccBreathCamera => ViewBinding.Child(Node, ref mBreathCamera, "BreathCamera");
+    public TweenPlayer? ccBreathCameraTweenPlayer =>
+        ViewBinding.Component(Node, ref mBreathCamera, ref mBreathCameraTweenPlayer, "BreathCamera");
 
     private GameWorldMap? gameWorldMap => ccMapRootGameWorldMap;
 }
