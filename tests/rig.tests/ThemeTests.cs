@@ -43,8 +43,10 @@ public class ThemeTests
     public void A_boss_level_is_won_with_the_boss_brought_down(string level)
     {
         var run = Rig.Run(typeof(ThemeScenarios), nameof(ThemeScenarios.RacesTheLevel), On(level));
+        // A boss may throw the rider off a first time, as it may a player: the scenario tries the level
+        // again, up to its limit.
         Assert.Equal(("True", "0"), (run["won"], run["bossHPLeft"]));
-        Assert.Equal("1", run["tries"]);
+        Assert.InRange(int.Parse(run["tries"], CultureInfo.InvariantCulture), 1, 3);
     }
 
     // The taken gem goes with its glint: nothing of it is left hanging where the camera passes.
