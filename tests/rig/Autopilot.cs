@@ -230,6 +230,16 @@ public sealed class Autopilot(RigSession game)
     // to another lane: a lane reached only by cutting in front of a car close ahead is not taken.
     private const float CrossAhead = 12;
 
+    /// <summary>Whatever on the road throws a rider off who touches it: obstacles, traffic, walkers, air blocks and clocks.</summary>
+    internal static bool IsHazard(MapElement element) =>
+        element.Exists()
+        && element.type
+            is MapElementType.Obstacle
+                or MapElementType.Vehicle
+                or MapElementType.Walker
+                or MapElementType.AirBlock
+                or MapElementType.Clock;
+
     private static float Crossing(float x, Vector3 at)
     {
         float from = MathF.Min(at.X, x) - HazardHalfWidth,
@@ -237,17 +247,7 @@ public sealed class Autopilot(RigSession game)
         float cost = 0;
         foreach (var element in Map.activateds)
         {
-            if (
-                !element.Exists()
-                || element.type
-                    is not (
-                        MapElementType.Obstacle
-                        or MapElementType.Vehicle
-                        or MapElementType.Walker
-                        or MapElementType.AirBlock
-                        or MapElementType.Clock
-                    )
-            )
+            if (!IsHazard(element))
                 continue;
             var p = element.Node.Position;
             if (p.Z - at.Z is > 0 and < CrossAhead && p.X > from && p.X < to)

@@ -243,17 +243,7 @@ public sealed partial class BossPilot
         float cost = 0;
         foreach (var element in Autopilot.Map.activateds)
         {
-            if (
-                !element.Exists()
-                || element.type
-                    is not (
-                        MapElementType.Obstacle
-                        or MapElementType.Vehicle
-                        or MapElementType.Walker
-                        or MapElementType.AirBlock
-                        or MapElementType.Clock
-                    )
-            )
+            if (!Autopilot.IsHazard(element))
                 continue;
             if (element.type == MapElementType.Clock)
             {

@@ -71,6 +71,7 @@ public sealed partial class WebRequest
             var uri = new Uri(Url);
             if (Responder?.Respond(new ResponderRequest(Method, uri, headers, Body ?? [])) is { } reply)
                 return await FromReply(reply, linked.Token);
+            onNetwork.TrySetResult();
             return await SendHttp(uri, linked.Token);
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested && !abort.IsCancellationRequested)

@@ -5,7 +5,10 @@ namespace Kickstand.Engine.Net;
 /// <summary>
 /// One GET or POST over http(s), or a read of a local file (a file:// address or an absolute path).
 /// The transfer runs on a worker; the outcome is handed to the main thread at the start of a frame,
-/// and only then does the request become done and its <see cref="Completed"/> handlers run.
+/// and only then does the request become done and its <see cref="Completed"/> handlers run. A request
+/// answered inside the process (a local file, the responder) is done at the start of the frame after the
+/// one that sent it, waited for if need be, so a stepped run sees it on the same frame however busy the
+/// machine is; only the network keeps its own time.
 /// A routine can <c>yield return</c> a sent request to wait for it.
 /// </summary>
 public sealed partial class WebRequest : IAsyncOperation
@@ -25,6 +28,8 @@ public sealed partial class WebRequest : IAsyncOperation
     private byte[] bytes = [];
     private string? text;
     private bool sent;
+    private Task? transfer;
+    private readonly TaskCompletionSource onNetwork = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private WebRequest(string method, string url, byte[]? body, string? downloadPath)
     {
@@ -144,9 +149,16 @@ public sealed partial class WebRequest : IAsyncOperation
             return this;
         sent = true;
         RequestCompletions.EnsureRegistered();
-        _ = Task.Run(Transfer);
+        transfer = Task.Run(Transfer);
+        RequestCompletions.Sent(this);
         return this;
     }
+
+    /// <summary>Order of sending, which is also the order in which outcomes arriving together are handed over.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>Blocks until the outcome has been posted or the transfer has gone out to the network.</summary>
+    internal void WaitUnlessOnNetwork() => Task.WaitAny(transfer!, onNetwork.Task);
 
     /// <summary>Stops the transfer; the request completes as a connection error.</summary>
     public void Abort() => abort.Cancel();

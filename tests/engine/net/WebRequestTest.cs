@@ -142,6 +142,34 @@ public sealed class WebRequestTest : EngineTest
     }
 
     [Fact]
+    public void Answers_from_inside_the_process_land_on_the_next_frame_in_the_order_sent()
+    {
+        string path = Path.Combine(folder, "track.txt");
+        File.WriteAllText(path, "coast");
+        WebRequest.Responder = new SlowResponder();
+        try
+        {
+            var order = new List<string>();
+            var slow = WebRequest.Get("https://server.invalid/slow");
+            var file = WebRequest.Get(path);
+            var quick = WebRequest.Get("https://server.invalid/quick");
+            foreach (var (request, name) in new[] { (slow, "slow"), (file, "file"), (quick, "quick") })
+            {
+                request.Completed += _ => order.Add(name);
+                request.Send();
+            }
+            // However long the workers take, the next frame has every answer, in the order the requests went out.
+            Step();
+            Assert.Equal(["slow", "file", "quick"], order);
+            Assert.Equal(("200 ms", "coast", "now"), (slow.Text, file.Text, quick.Text));
+        }
+        finally
+        {
+            WebRequest.Responder = null;
+        }
+    }
+
+    [Fact]
     public void Local_files_read_by_address_or_path_and_downloads_land_whole()
     {
         string path = Path.Combine(folder, "version.txt");
@@ -329,6 +357,17 @@ public sealed class WebRequestTest : EngineTest
         server.Dispose();
         Directory.Delete(folder, true);
         base.Dispose();
+    }
+
+    private sealed class SlowResponder : IWebResponder
+    {
+        public ResponderReply Respond(ResponderRequest request)
+        {
+            bool slow = request.Url.AbsolutePath == "/slow";
+            if (slow)
+                Thread.Sleep(200);
+            return new ResponderReply(200, System.Text.Encoding.UTF8.GetBytes(slow ? "200 ms" : "now"));
+        }
     }
 
     private sealed class Waiter : Component
