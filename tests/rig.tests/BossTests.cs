@@ -7,6 +7,7 @@ public class BossTests(ITestOutputHelper output)
     private static readonly RigOptions WholeGame = new()
     {
         Game = true,
+        DrawsEveryFrame = false,
         Timeout = TimeSpan.FromMinutes(40),
         ExpectedErrors = ["AssetBundle load failed:File not found"],
     };
@@ -43,24 +44,13 @@ public class BossTests(ITestOutputHelper output)
     }
 
     // Whatever of the boss's throws the rider off, the race ends as the boss's doing and the offer to go on
-    // comes up; the boss is still there.
+    // comes up; the boss is still there. The ram must deal the last blow after the rider has lived through
+    // the car's other attacks: on seed 1 the car's water jet wears him down first, so the ram row rides seed 3.
     [Theory]
-    [InlineData(
-        1,
-        "grenade",
-        Skip = "seen to wear the rider down to a tenth of his hit points mostly by grenades, but not yet to end the race within the rig's time"
-    )]
-    [InlineData(
-        1,
-        "ram",
-        Skip = "the rider riding into the car's body is sometimes thrown off by a clock on the way before the ram's last blow"
-    )]
+    [InlineData(1, "grenade")]
+    [InlineData(3, "ram")]
     [InlineData(1, "water")]
-    [InlineData(
-        4,
-        "fire",
-        Skip = "not yet seen to end a race: the gun takes 80 of 1200 hit points a volley, and the fifteen volleys that takes mean passing a clock every 240 units unhurt"
-    )]
+    [InlineData(4, "fire")]
     [InlineData(4, "log")]
     public void Riding_into_a_boss_attack_ends_the_race_as_the_bosss_doing_with_the_offer_to_go_on(
         int seed,
