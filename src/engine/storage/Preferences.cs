@@ -137,8 +137,12 @@ public static class Preferences
     private static void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Store[key] = value;
-        dirty = true;
+        // A value set again as it stands changes nothing, so it costs no swap of the file.
+        if (!Store.TryGetValue(key, out var old) || old != value)
+        {
+            Store[key] = value;
+            dirty = true;
+        }
         Written?.Invoke(key);
     }
 }

@@ -162,6 +162,17 @@ public sealed class PreferencesTest : EngineTest
         Step(3 * FramesPerSecond);
         Assert.Equal(4, ops.Swaps);
 
+        // Values set again as they stand leave the file alone; the same number as another type is a change.
+        for (int frame = 0; frame < 3 * FramesPerSecond; frame++)
+        {
+            Preferences.SetInt("key0", 3 * FramesPerSecond);
+            Step();
+        }
+        Assert.Equal(4, ops.Swaps);
+        Preferences.SetFloat("key1", 3 * FramesPerSecond);
+        Step();
+        Assert.Equal(5, ops.Swaps);
+
         // A new boot starts the clocks again; the schedule does not wait for the old clock's time.
         Engine.Boot();
         Preferences.SetInt("key0", -1);

@@ -149,17 +149,29 @@ internal sealed class RaceResultOverFloor : IBenchFigure
     }
 }
 
-/// <summary>Seconds of the first level's race simulated per second, headless, with nothing drawn.</summary>
+/// <summary>
+/// Seconds of the first level's race simulated per second, headless, with nothing drawn, in a process set up
+/// as the game is played. Five seconds of race go by first, so the hot code has had its final compile and the
+/// clock times the race as a player's runs, not the runtime's first pass over it; twenty seconds are then
+/// timed, which still ends before the finish.
+/// </summary>
 internal sealed class RaceSimulation : IBenchFigure
 {
-    private const int Frames = 600;
+    private const int WarmFrames = 60 * 5;
+    private const int Frames = 60 * 20;
 
     public string Name => "race_sim_x";
 
     public double Measure()
     {
+        if (!PlayedProcess.Inside)
+            return PlayedProcess.Measure(this);
         using var race = new RaceGame();
-        return race.SimulationSpeed(Frames);
+        race.SimulationSpeed(WarmFrames);
+        double speed = race.SimulationSpeed(Frames);
+        if (GameScene.Instance!.ccMapRootGameWorldMap is not { gameProgress: < 1 })
+            throw new InvalidOperationException("the race reached its finish inside the timed frames");
+        return speed;
     }
 }
 #endif
