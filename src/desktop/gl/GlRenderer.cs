@@ -139,7 +139,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             bool skinned = item.Bones is { Length: > 0 } && item.Mesh.BoneIndices is not null;
             var program = pass.ShaderOverride is { } shader
                 ? shaders.Get(shader, skinned)
-                : shaders.Get(item.Material, skinned, item.Skip);
+                : shaders.Get(item.Material, skinned, item.Skip, clip: item.StencilOp != StencilOp.None);
             if (program != current)
             {
                 gl.UseProgram(program.Id);
@@ -151,7 +151,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                     gl.Uniform1(program.Scene, scene);
                 current = program;
             }
-            DrawItem(item, program, viewport, casting);
+            DrawItem(item, program, viewport, casting, pass.Scissor);
         }
         if (casting)
             EndCasting();
@@ -203,7 +203,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             return;
         // Only the pass's own rectangle: on the screen the bars stay black.
         gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
+        if (pass.Scissor is { } s)
+            SetScissor(s, viewport);
+        else
+            gl.Scissor(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         gl.Clear(mask);
         gl.Disable(EnableCap.ScissorTest);
     }
