@@ -136,6 +136,9 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         return Get(variant);
     }
 
+    /// <summary>Whether the variant of this full name (shader, then its keywords in order) has been built.</summary>
+    internal bool Built(string variant) => programs.ContainsKey(variant);
+
     public GlProgram Get(string name)
     {
         // Consecutive items mostly share a shader; skip the lookup then.
