@@ -17,14 +17,20 @@ internal sealed unsafe partial class GlRenderer
     /// <summary>The most bones a skin may have; the shaders' palette holds this many.</summary>
     public const int MaxBones = 64;
 
-    private void DrawItem(in DrawItem item, GlProgram program, PixelRect viewport, bool casting)
+    private void DrawItem(
+        in DrawItem item,
+        GlProgram program,
+        PixelRect viewport,
+        bool casting,
+        Engine.RectF? passScissor
+    )
     {
         var m = item.Material;
         ApplyBlend(casting ? BlendMode.Opaque : m.Blend);
         ApplyDepth(m);
         // Shadows are cast by both sides, so that open shells and flat cut-outs cast too.
         ApplyCull(m.CullBack && !casting);
-        ApplyScissor(item.Scissor, viewport);
+        ApplyScissor(item.Scissor ?? passScissor, viewport);
         bool mask = ApplyStencil(item.StencilRef, item.StencilOp);
 
         SetMatrix(program.World, item.World);
@@ -182,11 +188,16 @@ internal sealed unsafe partial class GlRenderer
             gl.Disable(EnableCap.ScissorTest);
             return;
         }
+        gl.Enable(EnableCap.ScissorTest);
+        SetScissor(s, viewport);
+    }
+
+    private void SetScissor(Engine.RectF s, PixelRect viewport)
+    {
         int x0 = viewport.X + (int)MathF.Floor(s.X),
             y0 = viewport.Y + (int)MathF.Floor(s.Y);
         int x1 = viewport.X + (int)MathF.Ceiling(s.XMax),
             y1 = viewport.Y + (int)MathF.Ceiling(s.YMax);
-        gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(x0, y0, (uint)Math.Max(0, x1 - x0), (uint)Math.Max(0, y1 - y0));
     }
 

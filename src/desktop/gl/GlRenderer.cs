@@ -21,6 +21,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     private readonly GpuMeshes meshes;
     private readonly GpuTextures textures;
     private readonly ShaderLibrary shaders;
+    private readonly VariantWarmer warmer;
     private int frame;
 
     public GlRenderer(GL gl)
@@ -30,6 +31,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         meshes = new GpuMeshes(gl, trash);
         textures = new GpuTextures(gl, trash);
         shaders = new ShaderLibrary(gl);
+        warmer = new VariantWarmer(shaders);
         // Meshes without vertex colours read this constant instead.
         gl.VertexAttrib4(3, 1f, 1f, 1f, 1f);
         // Our space is left-handed (x right, y up, z ahead), so faces seen from the front wind clockwise.
@@ -51,10 +53,13 @@ internal sealed unsafe partial class GlRenderer : IDisposable
 
     internal long HeldPixelBytes => textures.HeldPixelBytes;
 
+    internal ShaderLibrary Shaders => shaders;
+
     /// <summary>Draws a frame's list into the back buffer. The host swaps afterwards.</summary>
     public void Draw(DrawList list)
     {
         trash.Empty();
+        warmer.StartFrame();
         if (++frame % SweepInterval == 0)
         {
             meshes.Sweep(frame);
@@ -139,25 +144,53 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             bool skinned = item.Bones is { Length: > 0 } && item.Mesh.BoneIndices is not null;
             var program = pass.ShaderOverride is { } shader
                 ? shaders.Get(shader, skinned)
-                : shaders.Get(item.Material, skinned, item.Skip);
+                : shaders.Get(item.Material, skinned, item.Skip, clip: item.StencilOp != StencilOp.None);
+            if (pass.Eye.HasValue && pass.ShaderOverride is null && item.StencilOp == StencilOp.None)
+            {
+                warmer.Drawn(program);
+                if (warmer.Next(item.Material, skinned) is { } spare)
+                {
+                    Use(spare, view, proj, eye, scene);
+                    Warm(item, spare, viewport);
+                    current = spare;
+                }
+            }
             if (program != current)
             {
-                gl.UseProgram(program.Id);
-                SetMatrix(program.View, view);
-                SetMatrix(program.Proj, proj);
-                if (program.Eye >= 0)
-                    gl.Uniform4(program.Eye, eye.X, eye.Y, eye.Z, eye.W);
-                if (program.Scene >= 0)
-                    gl.Uniform1(program.Scene, scene);
+                Use(program, view, proj, eye, scene);
                 current = program;
             }
-            DrawItem(item, program, viewport, casting);
+            DrawItem(item, program, viewport, casting, pass.Scissor);
         }
         if (casting)
             EndCasting();
         ResetItemState();
         if (pass.ReadBack is { } readBack)
             ReadPixels(viewport, readBack);
+    }
+
+    private void Use(GlProgram program, in Matrix4x4 view, in Matrix4x4 proj, Vector4 eye, float scene)
+    {
+        gl.UseProgram(program.Id);
+        SetMatrix(program.View, view);
+        SetMatrix(program.Proj, proj);
+        if (program.Eye >= 0)
+            gl.Uniform4(program.Eye, eye.X, eye.Y, eye.Z, eye.W);
+        if (program.Scene >= 0)
+            gl.Uniform1(program.Scene, scene);
+    }
+
+    /// <summary>
+    /// Draws one triangle of the item with another variant and nothing rasterised, in the item's own state:
+    /// the driver readies the variant's code for when the item needs it.
+    /// </summary>
+    private void Warm(in DrawItem item, GlProgram spare, PixelRect viewport)
+    {
+        var one = item;
+        one.IndexCount = 3;
+        gl.Enable(EnableCap.RasterizerDiscard);
+        DrawItem(one, spare, viewport, false, null);
+        gl.Disable(EnableCap.RasterizerDiscard);
     }
 
     /// <summary>Binds the pass's target and returns the pixels it draws to.</summary>
@@ -203,7 +236,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             return;
         // Only the pass's own rectangle: on the screen the bars stay black.
         gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
+        if (pass.Scissor is { } s)
+            SetScissor(s, viewport);
+        else
+            gl.Scissor(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         gl.Clear(mask);
         gl.Disable(EnableCap.ScissorTest);
     }

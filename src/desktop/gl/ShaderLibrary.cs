@@ -10,7 +10,7 @@ namespace Kickstand.Desktop.Gl;
 /// NAME.frag, in the shaders folder, built into the executable; adding one needs no code.
 /// A pair is compiled the first time a material asks for it, once for each set of keywords that
 /// materials switch on: each keyword becomes a <c>#define</c> at the top of both files. An item with
-/// bones draws its shader's <see cref="Skinned"/> variant. A line <c>#include "NAME.glsl"</c> pastes a
+/// bones draws its shader's <see cref="Skinned"/> variant, a mask its <see cref="AlphaClip"/> one. A line <c>#include "NAME.glsl"</c> pastes a
 /// shared piece from the same folder (the bend, fog, light and skinning are written once).
 /// </summary>
 internal sealed class ShaderLibrary(GL gl) : IDisposable
@@ -27,12 +27,15 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     /// <summary>The keyword that makes a shader follow the item's bones.</summary>
     public const string Skinned = "SKINNED";
 
+    /// <summary>The keyword that lets a shader drop pixels below its alpha clip, which only masks need.</summary>
+    public const string AlphaClip = "ALPHA_CLIP";
+
     /// <summary>The keywords of the light's terms an item can skip, by bit of <see cref="LightTerms"/>.</summary>
     private static readonly string[] SkipKeywords = ["NO_SHADOW", "NO_GROUND", "NO_FOG"];
 
     private const int SkipCombinations = 1 << 3;
 
-    // A material's choices, one for each combination of skipped terms, plain then skinned.
+    // A material's choices, one for each combination of skipped terms, plain then skinned, each without and with the clip.
     private readonly ConditionalWeakTable<Material, Choice[]> chosen = new();
     private readonly Dictionary<string, string> skinnedNames = [];
     private string? lastName;
@@ -67,10 +70,10 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     /// The program for a material: its shader with its own and the global keywords defined, skinned for an
     /// item with bones.
     /// </summary>
-    public GlProgram Get(Material material, bool skinned = false, LightTerms skip = LightTerms.None)
+    public GlProgram Get(Material material, bool skinned = false, LightTerms skip = LightTerms.None, bool clip = false)
     {
-        var choices = chosen.GetValue(material, static _ => new Choice[SkipCombinations * 2]);
-        int slot = (int)skip % SkipCombinations * 2 + (skinned ? 1 : 0);
+        var choices = chosen.GetValue(material, static _ => new Choice[SkipCombinations * 4]);
+        int slot = ((int)skip % SkipCombinations * 2 + (skinned ? 1 : 0)) * 2 + (clip ? 1 : 0);
         var choice = choices[slot] ??= new Choice();
         if (
             choice.Program is not null
@@ -88,6 +91,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
             choice.Keywords.Add(k);
         if (skinned)
             choice.Keywords.Add(Skinned);
+        if (clip)
+            choice.Keywords.Add(AlphaClip);
         for (int bit = 0; bit < SkipKeywords.Length; bit++)
             if (((int)skip & (1 << bit)) != 0)
                 choice.Keywords.Add(SkipKeywords[bit]);
@@ -105,6 +110,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)
     {
         int extra = kept.Contains(Skinned) && !now.Contains(Skinned) ? 1 : 0;
+        if (kept.Contains(AlphaClip) && !now.Contains(AlphaClip))
+            extra++;
         foreach (var k in SkipKeywords)
             if (kept.Contains(k) && !now.Contains(k))
                 extra++;
@@ -128,6 +135,9 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
             skinnedNames[name] = variant = name + VariantSeparator + Skinned;
         return Get(variant);
     }
+
+    /// <summary>Whether the variant of this full name (shader, then its keywords in order) has been built.</summary>
+    internal bool Built(string variant) => programs.ContainsKey(variant);
 
     public GlProgram Get(string name)
     {

@@ -78,12 +78,12 @@ public sealed class Atmosphere : Component
 
     public Material MakeSky()
     {
-        // Drawn first and behind everything, so it neither writes nor tests depth.
+        // At the far plane, behind everything: it writes no depth, and tests it so that it can be drawn after
+        // the solid world and shade only the pixels that the world leaves open.
         var m = new Material(SkyShader)
         {
             Name = Node.Name + " sky",
             DepthWrite = false,
-            DepthTest = false,
             Queue = 1000,
             CullBack = false,
         };

@@ -64,6 +64,12 @@ public sealed class RenderPass
     /// <summary>The part of the target drawn to, in its pixels; null for all of it.</summary>
     public RectF? Viewport;
 
+    /// <summary>
+    /// The only part of the target this pass touches, in its pixels (origin bottom left): its clear and every
+    /// item without a clip rectangle of its own keep inside it. Null for all of the viewport.
+    /// </summary>
+    public RectF? Scissor;
+
     public Color? ClearColor;
     public bool ClearDepth = true;
     public Matrix4x4 View = Matrix4x4.Identity;
@@ -88,6 +94,7 @@ public sealed class RenderPass
         Items.Clear();
         Target = null;
         Viewport = null;
+        Scissor = null;
         ClearColor = null;
         ClearDepth = true;
         // A reused pass must not keep an earlier camera's view.

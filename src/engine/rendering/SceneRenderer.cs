@@ -85,7 +85,11 @@ public static class SceneRenderer
         );
     }
 
-    private static void AddShadowPass(DrawList list, Camera cam, Light sun)
+    /// <summary>The camera whose shadow map was drawn last, and whether only its own footprint of the map was.</summary>
+    private static Camera? shadowCamera;
+    private static bool shadowCropped;
+
+    private static void AddShadowPass(DrawList list, Camera cam, Light sun, bool whole = false)
     {
         int res = RenderSettings.ShadowResolution;
         if (shadowMap is null || shadowMap.Width != res)
@@ -113,10 +117,16 @@ public static class SceneRenderer
         pass.Eye = EyeOf(cam);
         ShaderGlobals.SetMatrix("_ShadowMatrix", view * proj);
         ShaderGlobals.SetTexture("_ShadowMap", shadowMap);
-        // Only casters inside the map's box, bent as they are drawn, reach the map, and of those only the ones
-        // whose shadow can fall where the camera looks.
-        var box = new Frustum(view * proj);
-        shadowBox = box;
+        shadowBox = new Frustum(view * proj);
+        shadowCamera = cam;
+        // Where this camera alone reads the map, only the part of it that its picture can look up is drawn.
+        var footprint =
+            whole || !SoleCamera(cam) ? null : ShadowFootprint.Of(cam, view * proj, res, ShadowLookupOffset);
+        shadowCropped = footprint is not null;
+        pass.Scissor = footprint;
+        // Only casters inside that part of the map's box, bent as they are drawn, reach the map, and of those
+        // only the ones whose shadow can fall where the camera looks.
+        var box = footprint is { } f ? new Frustum(view * proj * Crop(f, res)) : shadowBox.Value;
         var seen = new Frustum(cam.View * cam.Projection);
         float camZ = cam.Node.Position.Z;
         foreach (var r in Renderer.All)
@@ -137,6 +147,30 @@ public static class SceneRenderer
                 AddItem(pass, r, s, m, r.Mesh.ShadowDetail ?? r.Mesh);
             }
         }
+    }
+
+    private static bool SoleCamera(Camera cam)
+    {
+        foreach (var other in Camera.All)
+            if (other != cam && other.IsActiveAndEnabled)
+                return false;
+        return true;
+    }
+
+    /// <summary>Maps a rectangle of the map's pixels onto the whole of clip space's x and y.</summary>
+    private static Matrix4x4 Crop(RectF rect, int resolution)
+    {
+        float half = resolution / 2f;
+        float sx = half / MathF.Max(rect.Width / 2, 1e-3f),
+            sy = half / MathF.Max(rect.Height / 2, 1e-3f);
+        float cx = (rect.X + rect.Width / 2) / half - 1,
+            cy = (rect.Y + rect.Height / 2) / half - 1;
+        var crop = Matrix4x4.Identity;
+        crop.M11 = sx;
+        crop.M22 = sy;
+        crop.M41 = -cx * sx;
+        crop.M42 = -cy * sy;
+        return crop;
     }
 
     /// <summary>How far under its lowest point a caster's shadow is followed: the ground there may fall away.</summary>
@@ -165,6 +199,9 @@ public static class SceneRenderer
             return false;
         var list = new DrawList();
         SetLightGlobals();
+        // The frame's map holds only its own camera's part: this picture may look up the rest.
+        if (shadowCropped && shadowCamera is { } owner && owner.Exists() && Light.Sun is { Shadows: true } sun)
+            AddShadowPass(list, owner, sun, whole: true);
         var pass = AddCameraPass(list, cam);
         pass.ReadBack = readBack;
         Graphics.Immediate(list);
@@ -191,17 +228,6 @@ public static class SceneRenderer
         ShaderGlobals.SetVector("_CameraPosition", EyeOf(cam));
         pass.Eye = EyeOf(cam);
 
-        if (cam.Clear == CameraClear.Sky && RenderSettings.Sky is { } sky)
-            pass.Items.Add(
-                new DrawItem
-                {
-                    Mesh = SkyQuad,
-                    IndexCount = 6,
-                    Material = sky,
-                    World = Matrix4x4.Identity,
-                }
-            );
-
         Collect(cam);
         Opaque.Sort(
             static (a, b) =>
@@ -213,14 +239,41 @@ public static class SceneRenderer
             }
         );
         Transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
+        int opaqueStart = pass.Items.Count;
         foreach (var (r, sub, _, low, skip) in Opaque)
             AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)], Detail(r, low), skip);
+        if (cam.Clear == CameraClear.Sky && RenderSettings.Sky is { } sky)
+            pass.Items.Insert(
+                SkyPlace(pass.Items, opaqueStart, sky),
+                new DrawItem
+                {
+                    Mesh = SkyQuad,
+                    IndexCount = 6,
+                    Material = sky,
+                    World = Matrix4x4.Identity,
+                }
+            );
         foreach (var (r, sub, _, low, skip) in Transparent)
             AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)], Detail(r, low), skip);
         LastDrawCount += pass.Items.Count;
         if (cam.GetComponent<Vignette>() is { IsActiveAndEnabled: true } vignette)
             vignette.AddTo(pass);
         return pass;
+    }
+
+    /// <summary>
+    /// Where the sky goes among the opaque items. A sky that tests depth waits behind the solid things that
+    /// write it, so that its shader runs only on the pixels they leave open; anything blended or not writing
+    /// depth still draws over it. A sky that ignores depth goes first.
+    /// </summary>
+    private static int SkyPlace(List<DrawItem> items, int opaqueStart, Material sky)
+    {
+        if (!sky.DepthTest)
+            return opaqueStart;
+        int i = opaqueStart;
+        while (i < items.Count && items[i].Material is { Blend: BlendMode.Opaque, DepthWrite: true, DepthTest: true })
+            i++;
+        return i;
     }
 
     /// <summary>Where fog and the bend are measured from; the shadow pass bends from the same camera so that shadows match.</summary>

@@ -13,7 +13,9 @@ out vec4 o_color;
 void main()
 {
     vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
+#ifdef ALPHA_CLIP
     if (c.a <= u_alphaClip) discard;
+#endif
     // Glow fades into the fog rather than taking its colour, since it adds to what is behind.
     o_color = vec4(c.rgb, c.a * (1.0 - v_fog));
 }

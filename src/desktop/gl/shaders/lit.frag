@@ -21,7 +21,9 @@ out vec4 o_color;
 void main()
 {
     vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
+#ifdef ALPHA_CLIP
     if (c.a <= u_alphaClip) discard;
+#endif
     // Outside a view of the world (a flat picture) there is no light to speak of: the colours show as they are.
     if (u_scene < 0.5 || dot(v_normal, v_normal) < 1e-6)
     {

@@ -14,6 +14,8 @@ out vec4 o_color;
 void main()
 {
     vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
+#ifdef ALPHA_CLIP
     if (c.a <= u_alphaClip) discard;
+#endif
     o_color = vec4(mix(c.rgb, _FogColor.rgb, v_fog), c.a);
 }

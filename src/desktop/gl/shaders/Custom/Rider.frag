@@ -23,7 +23,9 @@ void main()
 {
     vec4 c = texture(u_mainTex, v_uv) * v_color;
     c.rgb *= mix(vec3(1.0), u_color.rgb, u_color.a);
+#ifdef ALPHA_CLIP
     if (c.a <= u_alphaClip) discard;
+#endif
     // Outside a view of the world (a flat picture) there is no light to speak of: the colours show as they are.
     if (u_scene < 0.5 || dot(v_normal, v_normal) < 1e-6)
     {
