@@ -155,17 +155,25 @@ public sealed class Autopilot(RigSession game)
     }
 
     // Slides the finger so that the steering target lands on x; the finger is put back when it nears an edge.
-    private void Steer(MotorcycleHost host, float x)
+    // A finger near the glass's edge is lifted and set down again at its rest; a goal further than a slide
+    // from there is steered for as far as the glass allows, and the next slide goes on from there.
+    private void Steer(MotorcycleHost host, float x, bool setDown = false)
     {
         var finger = game.Finger ?? throw new RigAssertException("the finger left the glass");
         float pixels = (x - host.targetX) * Screen.Width / ScreenRoadUnits;
         var to = finger + new Vector2(pixels, 0);
-        if (to.X < 0.1f * Screen.Width || to.X > 0.9f * Screen.Width)
+        float left = 0.1f * Screen.Width,
+            right = 0.9f * Screen.Width;
+        if (to.X < left || to.X > right)
         {
-            game.Lift();
-            game.Press(new Vector2(Rest.X * Screen.Width, Rest.Y * Screen.Height));
-            Steer(host, x);
-            return;
+            if (!setDown)
+            {
+                game.Lift();
+                game.Press(new Vector2(Rest.X * Screen.Width, Rest.Y * Screen.Height));
+                Steer(host, x, setDown: true);
+                return;
+            }
+            to.X = Math.Clamp(to.X, left, right);
         }
         game.MoveTo(to, SlideFrames);
     }
