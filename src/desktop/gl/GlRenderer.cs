@@ -49,6 +49,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// <summary>What the GPU copies take, in bytes: textures with their mip chains and render targets, and mesh buffers.</summary>
     internal (long textures, long meshes) GpuBytes => (textures.Bytes, meshes.Bytes);
 
+    internal (int textures, int meshes, int programs) GpuCounts => (textures.Count, meshes.Count, shaders.Count);
+
     internal long HeldPixelBytes => textures.HeldPixelBytes;
 
     /// <summary>Draws a frame's list into the back buffer. The host swaps afterwards.</summary>
