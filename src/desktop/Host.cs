@@ -21,6 +21,9 @@ public sealed partial class Host : IDisposable
 
     private static Host? running;
 
+    /// <summary>The host the game runs in, while one does.</summary>
+    internal static Host? Running => running;
+
     private readonly FileLog log;
     private readonly SdlWindow window;
     private readonly GL gl;

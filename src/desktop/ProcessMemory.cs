@@ -25,6 +25,19 @@ public static class ProcessMemory
     /// <summary>Megabytes the C allocator has handed out and holds free, where it can say.</summary>
     public static (double inUse, double free)? CHeapMb() => Allocator() is { } c ? (c.inUse / Mb, c.free / Mb) : null;
 
+    /// <summary>
+    /// Megabytes of the running host's GPU copies (textures, mesh buffers), how many of each and how many
+    /// shader programs it compiled, if one runs.
+    /// </summary>
+    public static (double textures, int textureCount, double meshes, int meshCount, int programs)? GpuCopies()
+    {
+        if (Host.Running is not { } host)
+            return null;
+        var (textures, meshes) = host.Renderer.GpuBytes;
+        var (textureCount, meshCount, programs) = host.Renderer.GpuCounts;
+        return (textures / Mb, textureCount, meshes / Mb, meshCount, programs);
+    }
+
     /// <summary>One line per share of the process's memory, in megabytes.</summary>
     public static string Breakdown(Host? host)
     {

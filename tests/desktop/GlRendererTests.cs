@@ -251,6 +251,7 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
         var kept = Quad(-1, -1, 1, 1);
         Draw(Item(mesh, new Material("ui") { MainTexture = texture }), Item(kept, Flat(Blue)));
         Assert.True(host.Host.Renderer.Holds(mesh) && host.Host.Renderer.Holds(texture));
+        var before = ProcessMemory.GpuCopies()!.Value;
 
         Engine.Engine.Destroy(mesh);
         Engine.Engine.Destroy(texture);
@@ -260,6 +261,12 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
         Assert.False(host.Host.Renderer.Holds(mesh));
         Assert.False(host.Host.Renderer.Holds(texture));
         Assert.True(host.Host.Renderer.Holds(kept));
+        // The memory figures count what the renderer still holds: at least these two fewer (copies other
+        // tests left idle may go in the same frames).
+        var after = ProcessMemory.GpuCopies()!.Value;
+        Assert.True(after.textureCount <= before.textureCount - 1 && after.meshCount <= before.meshCount - 1);
+        Assert.True(after.textures < before.textures && after.meshes < before.meshes);
+        Assert.Equal(before.programs, after.programs);
     }
 
     [Fact]

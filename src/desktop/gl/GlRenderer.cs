@@ -51,6 +51,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// <summary>What the GPU copies take, in bytes: textures with their mip chains and render targets, and mesh buffers.</summary>
     internal (long textures, long meshes) GpuBytes => (textures.Bytes, meshes.Bytes);
 
+    internal (int textures, int meshes, int programs) GpuCounts => (textures.Count, meshes.Count, shaders.Count);
+
     internal long HeldPixelBytes => textures.HeldPixelBytes;
 
     internal ShaderLibrary Shaders => shaders;

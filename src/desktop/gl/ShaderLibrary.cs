@@ -24,6 +24,9 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     private readonly Dictionary<string, GlProgram?> programs = [];
 
+    /// <summary>Programs compiled so far, one per shader and set of keywords.</summary>
+    public int Count => programs.Count;
+
     /// <summary>The keyword that makes a shader follow the item's bones.</summary>
     public const string Skinned = "SKINNED";
 
