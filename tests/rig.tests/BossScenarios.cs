@@ -16,7 +16,7 @@ internal static class BossScenarios
     private const int LoadingFrames = 60 * 120;
 
     // The free continue and the video one: a run that falls takes each, the boss keeping its hit points.
-    private const int MostContinues = 2;
+    internal const int MostContinues = 2;
 
     public static void BeatsTheBossWithItsOwnRockets(RigSession game)
     {
@@ -65,7 +65,7 @@ internal static class BossScenarios
 
     // Takes the offer to go on (the video may not be ready at the first tap) and wakes the frozen race with
     // a touch, which gives the revived rider its fever.
-    private static void RideOn(RigSession game, BossPilot pilot)
+    internal static void RideOn(RigSession game, BossPilot pilot)
     {
         WaitAnswering(game, () => Grown("continue"), "the continue button");
         for (int tries = 0; tries < 8 && Open<GameSceneContinuePanel>() is not null; tries++)

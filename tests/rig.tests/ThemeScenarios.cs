@@ -65,15 +65,26 @@ internal static class ThemeScenarios
     {
         if (ThemeManager.Instance.currentLevel.type == LevelType.boss)
         {
+            // As a player would, the rider takes the offers to go on after a fall (the free one, then the
+            // video's), the boss keeping its hit points; only a fall past them loses the try.
             var pilot = new BossPilot(game).Start();
             var boss = Autopilot.Scene.mBoss ?? throw new RigAssertException($"level {key} has no boss");
+            int continues = 0;
             try
             {
-                pilot.RideUntil(ended, RaceFrames, "the boss's end");
+                while (true)
+                {
+                    pilot.RideUntil(ended, RaceFrames, "the boss's end");
+                    if (Open<GameSceneContinuePanel>() is null || continues == BossScenarios.MostContinues)
+                        break;
+                    continues++;
+                    BossScenarios.RideOn(game, pilot);
+                }
             }
             finally
             {
                 game.Report("bossHPLeft", boss.HP);
+                game.Report("continues", continues);
             }
             pilot.Lift();
         }

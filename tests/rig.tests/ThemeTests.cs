@@ -5,14 +5,6 @@ namespace Kickstand.Rig.Tests;
 /// <summary>Each theme's first level after the coast, and each boss, raced in the whole game by touch alone.</summary>
 public class ThemeTests
 {
-    // The last two bosses still throw the boss pilot off: the farm's in its first try with 4 of its 17 hit
-    // points left, after which the run crawls (about 70 frames in 40 s) and overruns;
-    // the neon city's in all three tries, with 8, 3 and 7 of its 20 left.
-    private const string FarmBossOverruns =
-        "waits for the boss pilot, and for the race after the rider's fall, which crawls, to end in time";
-    private const string NeonBossWins =
-        "waits for the boss pilot: the boss keeps 3 to 8 of its 20 hit points in each try";
-
     private static RigOptions On(string level) =>
         new()
         {
@@ -42,13 +34,13 @@ public class ThemeTests
     [Theory]
     [InlineData("14")]
     [InlineData("21")]
-    [InlineData("28", Skip = FarmBossOverruns)]
-    [InlineData("35", Skip = NeonBossWins)]
+    [InlineData("28")]
+    [InlineData("35")]
     public void A_boss_level_is_won_with_the_boss_brought_down(string level)
     {
         var run = Rig.Run(typeof(ThemeScenarios), nameof(ThemeScenarios.RacesTheLevel), On(level));
-        // A boss may throw the rider off a first time, as it may a player: the scenario tries the level
-        // again, up to its limit.
+        // A boss may throw the rider off, as it may a player: the rider takes the offers to go on, and past
+        // them the scenario tries the level again, up to its limit.
         Assert.Equal(("True", "0"), (run["won"], run["bossHPLeft"]));
         Assert.InRange(int.Parse(run["tries"], CultureInfo.InvariantCulture), 1, 3);
     }
