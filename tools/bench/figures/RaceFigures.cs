@@ -151,14 +151,16 @@ internal sealed class RaceResultOverFloor : IBenchFigure
 
 /// <summary>
 /// Seconds of the first level's race simulated per second, headless, with nothing drawn, in a process set up
-/// as the game is played. Five seconds of race go by first, so the hot code has had its final compile and the
-/// clock times the race as a player's runs, not the runtime's first pass over it; twenty seconds are then
-/// timed, which still ends before the finish.
+/// as the game is played. A race played in real time runs its hot code in its final compile after its first
+/// second; simulated this much faster, the race would be over before the runtime got to it. So a few seconds
+/// of race go by first, twice, each followed by a rest of the wall clock in which the runtime finishes those
+/// compiles; then fifteen seconds of race are timed, which still end before the finish.
 /// </summary>
 internal sealed class RaceSimulation : IBenchFigure
 {
-    private const int WarmFrames = 60 * 5;
-    private const int Frames = 60 * 20;
+    private const int WarmFrames = 60 * 4;
+    private const int Frames = 60 * 15;
+    private static readonly TimeSpan CompileRest = TimeSpan.FromMilliseconds(500);
 
     public string Name => "race_sim_x";
 
@@ -167,7 +169,11 @@ internal sealed class RaceSimulation : IBenchFigure
         if (!PlayedProcess.Inside)
             return PlayedProcess.Measure(this);
         using var race = new RaceGame();
-        race.SimulationSpeed(WarmFrames);
+        for (int warm = 0; warm < 2; warm++)
+        {
+            race.SimulationSpeed(WarmFrames);
+            Thread.Sleep(CompileRest);
+        }
         double speed = race.SimulationSpeed(Frames);
         if (GameScene.Instance!.ccMapRootGameWorldMap is not { gameProgress: < 1 })
             throw new InvalidOperationException("the race reached its finish inside the timed frames");
