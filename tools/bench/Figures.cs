@@ -20,6 +20,7 @@ public static class Figures
         new TrackOverFloor(),
         new RaceFrame(),
         new RaceOverFloor(),
+        new RaceStartWorstFrame(),
         new RaceResultOverFloor(),
         new RaceSimulation(),
         new BossFrame(),

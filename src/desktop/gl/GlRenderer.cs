@@ -150,7 +150,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             if (pass.Eye.HasValue && pass.ShaderOverride is null && item.StencilOp == StencilOp.None)
             {
                 warmer.Drawn(program);
-                if (warmer.Next(item.Material, skinned) is { } spare)
+                if (warmer.Next(item.Material, skinned, item.Skip) is { } spare)
                 {
                     Use(spare, view, proj, eye, scene);
                     Warm(item, spare, viewport);

@@ -41,6 +41,9 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     // A material's choices, one for each combination of skipped terms, plain then skinned, each without and with the clip.
     private readonly ConditionalWeakTable<Material, Choice[]> chosen = new();
     private readonly Dictionary<string, string> skinnedNames = [];
+
+    // For each shader, the light's terms its pixels can be drawn without (the others it has no per-pixel work for).
+    private readonly Dictionary<string, LightTerms> skippable = [];
     private string? lastName;
     private GlProgram? lastProgram;
 
@@ -96,6 +99,7 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
             choice.Keywords.Add(Skinned);
         if (clip)
             choice.Keywords.Add(AlphaClip);
+        skip &= Skippable(material.Shader);
         for (int bit = 0; bit < SkipKeywords.Length; bit++)
             if (((int)skip & (1 << bit)) != 0)
                 choice.Keywords.Add(SkipKeywords[bit]);
@@ -108,6 +112,36 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     }
 
     private const char VariantSeparator = '#';
+
+    /// <summary>
+    /// The terms whose keyword the shader's fragment stage tests. Skipping any other would build a second
+    /// program for the same pixels (or for a few instructions a vertex), and each program the driver builds
+    /// holds a megabyte or more of its compiler's memory and generated code.
+    /// </summary>
+    private LightTerms Skippable(string shader)
+    {
+        if (skippable.TryGetValue(shader, out var terms))
+            return terms;
+        string? fragment;
+        lock (Added)
+            fragment = Added.TryGetValue(shader, out var added) ? added.fragment : Read(shader + ".frag");
+        if (fragment is not null)
+        {
+            try
+            {
+                fragment = ShaderIncludes.Expand(fragment, Read, shader);
+            }
+            catch (ShaderException)
+            {
+                // Reported when the shader itself is built.
+            }
+            for (int bit = 0; bit < SkipKeywords.Length; bit++)
+                if (fragment.Contains(SkipKeywords[bit], StringComparison.Ordinal))
+                    terms |= (LightTerms)(1 << bit);
+        }
+        skippable[shader] = terms;
+        return terms;
+    }
 
     /// <summary>Whether the material's keywords are still those kept, besides the bones' and the global ones.</summary>
     private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)

@@ -4,11 +4,14 @@ using Kickstand.Engine.Rendering;
 namespace Kickstand.Desktop.Gl;
 
 /// <summary>
-/// Which lit variants have been drawn once. A variant costs its link and, in a software driver, its code
-/// generation on the first draw: a rider dropping back into the fog, or a shadow reaching a part, would
-/// pay that in the middle of a race. So when a material is drawn in a view of the world, the variants it
-/// may yet need (the other combinations of the light's terms) are drawn once too, with nothing rasterised,
-/// a few a frame, mostly while the race is still covered by its loading screen.
+/// Readies, ahead of its first use, the one variant a drawn item is sure to need next: the same material
+/// across the fog's start. A variant costs its link and, in a software driver, its code generation on the
+/// first draw, which a rider dropping back into the fog would otherwise pay mid-race. So when a variant is
+/// drawn in a view of the world, its twin with the fog's term the other way is drawn once too, with nothing
+/// rasterised, a few a frame, mostly while the race is still covered by its loading screen. The rarer turns
+/// (a part leaving the shadow map, a wheel leaving the road) are built when first drawn: each program the
+/// driver holds costs megabytes of its memory, and readying every combination of the terms for every
+/// material would hold several times the programs a race ever draws.
 /// </summary>
 internal sealed class VariantWarmer(ShaderLibrary shaders)
 {
@@ -22,8 +25,8 @@ internal sealed class VariantWarmer(ShaderLibrary shaders)
 
     private readonly HashSet<GlProgram> drawn = [];
 
-    // For each material, plain and skinned: the combinations already looked at.
-    private readonly ConditionalWeakTable<Material, int[]> done = new();
+    // For each material: the combinations of terms whose twin has been looked at, plain then skinned, a bit each.
+    private readonly ConditionalWeakTable<Material, StrongBox<int>> done = new();
     private int budget;
 
     public void StartFrame() => budget = PerFrame;
@@ -31,22 +34,23 @@ internal sealed class VariantWarmer(ShaderLibrary shaders)
     /// <summary>Notes a program as drawn; it needs no warming.</summary>
     public void Drawn(GlProgram program) => drawn.Add(program);
 
-    /// <summary>The next variant of the item's material that has never been drawn, if the frame has room for one.</summary>
-    public GlProgram? Next(Material material, bool skinned)
+    /// <summary>
+    /// The twin across the fog's start of an item drawn with these terms skipped, if it has never been drawn
+    /// and the frame has room for one.
+    /// </summary>
+    public GlProgram? Next(Material material, bool skinned, LightTerms skip)
     {
         if (budget <= 0)
             return null;
-        var next = done.GetValue(material, static _ => new int[2]);
-        int slot = skinned ? 1 : 0;
-        while (next[slot] < Combinations)
-        {
-            var program = shaders.Get(material, skinned, (LightTerms)next[slot]++);
-            if (drawn.Add(program))
-            {
-                budget--;
-                return program;
-            }
-        }
-        return null;
+        var seen = done.GetValue(material, static _ => new StrongBox<int>());
+        int bit = 1 << ((int)skip % Combinations + (skinned ? Combinations : 0));
+        if ((seen.Value & bit) != 0)
+            return null;
+        seen.Value |= bit;
+        var twin = shaders.Get(material, skinned, skip ^ LightTerms.Fog);
+        if (!drawn.Add(twin))
+            return null;
+        budget--;
+        return twin;
     }
 }

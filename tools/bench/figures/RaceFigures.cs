@@ -124,6 +124,35 @@ internal sealed class RaceFrame : IBenchFigure
     }
 }
 
+/// <summary>
+/// The slowest drawn frame of the first level's first ten seconds of racing, in milliseconds: where a
+/// shader, texture or buffer first used mid-race is readied, that frame shows the hitch.
+/// </summary>
+internal sealed class RaceStartWorstFrame : IBenchFigure
+{
+    private const int Frames = 60 * 10;
+
+    public string Name => "race_start_worst_ms";
+
+    public double Measure()
+    {
+        using var race = new RaceGame();
+        var watch = new Stopwatch();
+        var times = new double[Frames];
+        for (int i = 0; i < Frames; i++)
+        {
+            watch.Restart();
+            race.Frame();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        var slowest = Enumerable.Range(0, Frames).OrderByDescending(i => times[i]).Take(5);
+        Console.Error.WriteLine(
+            "slowest frames: " + string.Join(", ", slowest.Select(i => $"{times[i]:0.0} ms at {i / 60.0:0.00} s"))
+        );
+        return times.Max();
+    }
+}
+
 /// <summary>The race frame over the floor.</summary>
 internal sealed class RaceOverFloor : IBenchFigure
 {
