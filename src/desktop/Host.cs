@@ -150,6 +150,11 @@ public sealed partial class Host : IDisposable
         FitViewport();
         Engine.Engine.Frame(dt);
         window.Swap();
+        // A window's swap hands the frame to the driver to draw; the offscreen one does not, and frames drawn
+        // without a wait would pile up in the driver's queue, tens of megabytes of binned triangles, until it
+        // fills.
+        if (Options.Headless)
+            gl.Flush();
         FrameCount++;
         if (FrameCount % TrimFrames == 0)
             ProcessMemory.TrimSpare();
