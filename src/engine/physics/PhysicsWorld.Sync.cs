@@ -11,14 +11,15 @@ public sealed partial class PhysicsWorld
     private int syncedTransformVersion = -1;
     private int syncedWatchedVersion = -1;
     private int syncedHierarchyVersion = -1;
+    private int syncedMassDirtied = -1;
     private bool ownersStale = true;
     internal bool ShapesDirty;
     private readonly Dictionary<ulong, Collider> byShapeId = [];
 
     /// <summary>
-    /// Brings the solver up to date with the nodes, so that queries see every move at once. Between steps only
-    /// a move of a node with a body or a collider (or of one of its parents) makes it read the nodes again;
-    /// a step reads them after any move at all.
+    /// Brings the solver up to date with the nodes, so that queries see every move at once. Only a move of a
+    /// node with a body or a collider (or of one of its parents) makes it read the nodes again, and then only
+    /// the nodes that moved; a change of parents, shapes or bodies reads them all.
     /// </summary>
     public void SyncForQuery() => Sync(beforeStep: false);
 
@@ -30,13 +31,15 @@ public sealed partial class PhysicsWorld
             : syncedWatchedVersion != Node.WatchedTransformVersion;
         if (!hierarchyChanged && !ShapesDirty && !moved && !AnyMassDirty())
             return;
-        if (hierarchyChanged || ShapesDirty || beforeStep)
+        if (hierarchyChanged || ShapesDirty)
             SyncEverything(hierarchyChanged);
         else
             SyncMoved();
         for (int i = 0; i < Bodies.Count; i++)
             if (Bodies[i].MassDirty)
                 UpdateMass(Bodies[i]);
+        // Every body of the world is worked out now; only a later mark can make one dirty again.
+        syncedMassDirtied = Body.MassDirtied;
         syncedTransformVersion = Node.TransformVersion;
         syncedWatchedVersion = Node.WatchedTransformVersion;
         syncedHierarchyVersion = Engine.HierarchyVersion;
@@ -83,13 +86,7 @@ public sealed partial class PhysicsWorld
         moved.Clear();
     }
 
-    private bool AnyMassDirty()
-    {
-        for (int i = 0; i < Bodies.Count; i++)
-            if (Bodies[i].MassDirty)
-                return true;
-        return false;
-    }
+    private bool AnyMassDirty() => syncedMassDirtied != Body.MassDirtied;
 
     /// <summary>Moves colliders whose nearest body changed (re-parenting, bodies added or gone).</summary>
     private void RehomeColliders()
