@@ -66,6 +66,7 @@ public sealed partial class PhysicsWorld
     {
         ForgetMoved();
         heldLayers = 0;
+        heldCount = 0;
         ShapesDirty = false;
         if (hierarchyChanged)
             RehomeColliders();
@@ -86,9 +87,10 @@ public sealed partial class PhysicsWorld
             taken.AddRange(moved);
         else
         {
-            int kept = 0;
-            int held = 0;
-            for (int i = 0; i < moved.Count; i++)
+            // Those held before are known to be of layers this query cannot see.
+            int kept = heldCount;
+            int held = heldLayers;
+            for (int i = heldCount; i < moved.Count; i++)
             {
                 var node = moved[i];
                 int layers = LayersOf(node);
@@ -102,6 +104,7 @@ public sealed partial class PhysicsWorld
             }
             moved.RemoveRange(kept, moved.Count - kept);
             heldLayers = held;
+            heldCount = kept;
         }
         for (int i = 0; i < taken.Count; i++)
         {
@@ -123,14 +126,17 @@ public sealed partial class PhysicsWorld
         {
             moved.Clear();
             heldLayers = 0;
+            heldCount = 0;
         }
         taken.Clear();
     }
 
     private readonly List<Node> movedNow = [];
 
-    // The layers of what moved and was left for later: a query that sees any of them reads them first.
+    // The layers of what moved and was left for later, at the head of the list: a query that sees any of
+    // them reads them first.
     private int heldLayers;
+    private int heldCount;
 
     /// <summary>
     /// The layers a query must see to hit what this node's move carries: its colliders' own, and those of every
