@@ -53,7 +53,22 @@ public sealed partial class Body : Component
     internal readonly List<Collider> Colliders = [];
     internal readonly List<Wheel> Wheels = [];
     internal int Index = -1;
-    internal bool MassDirty = true;
+    private bool massDirty = true;
+
+    /// <summary>Whether mass, inertia or the centre must be worked out again before the body is used.</summary>
+    internal bool MassDirty
+    {
+        get => massDirty;
+        set
+        {
+            massDirty = value;
+            if (value)
+                MassDirtied++;
+        }
+    }
+
+    /// <summary>Bumped each time any body's mass is marked for working out again: physics checks it before a query.</summary>
+    internal static int MassDirtied { get; private set; }
 
     /// <summary>Drag per second: the share of velocity lost over one second at a steady pace.</summary>
     public float Drag;

@@ -29,7 +29,7 @@ public static partial class Physics
     private static PhysicsWorld Prepare(int layerMask, bool triggers, Body? ignoredBody = null)
     {
         var world = PhysicsWorld.Current;
-        world.SyncForQuery();
+        world.SyncForQuery(layerMask);
         queryMask = layerMask;
         queryTriggers = triggers;
         queryIgnoredBody = ignoredBody;

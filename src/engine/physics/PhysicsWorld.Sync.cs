@@ -11,32 +11,52 @@ public sealed partial class PhysicsWorld
     private int syncedTransformVersion = -1;
     private int syncedWatchedVersion = -1;
     private int syncedHierarchyVersion = -1;
+    private int syncedMassDirtied = -1;
+    private int syncedLayerVersion = -1;
     private bool ownersStale = true;
     internal bool ShapesDirty;
     private readonly Dictionary<ulong, Collider> byShapeId = [];
 
     /// <summary>
-    /// Brings the solver up to date with the nodes, so that queries see every move at once. Between steps only
-    /// a move of a node with a body or a collider (or of one of its parents) makes it read the nodes again;
-    /// a step reads them after any move at all.
+    /// Brings the solver up to date with the nodes, so that queries see every move at once. Only a move of a
+    /// node with a body or a collider (or of one of its parents) makes it read the nodes again, and then only
+    /// the nodes that moved; a change of parents, shapes or bodies reads them all.
     /// </summary>
-    public void SyncForQuery() => Sync(beforeStep: false);
+    public void SyncForQuery() => Sync(beforeStep: false, Physics.AllLayers);
 
-    private void Sync(bool beforeStep)
+    /// <summary>
+    /// As <see cref="SyncForQuery"/>, for a query that sees only the given layers: moved bodies and colliders
+    /// it cannot hit are read later, by the step or by the first query or read of a body that can see them.
+    /// </summary>
+    internal void SyncForQuery(int layerMask) => Sync(beforeStep: false, layerMask);
+
+    private void Sync(bool beforeStep, int layerMask = Physics.AllLayers)
     {
         bool hierarchyChanged = ownersStale || syncedHierarchyVersion != Engine.HierarchyVersion;
         bool moved = beforeStep
             ? syncedTransformVersion != Node.TransformVersion
             : syncedWatchedVersion != Node.WatchedTransformVersion;
-        if (!hierarchyChanged && !ShapesDirty && !moved && !AnyMassDirty())
+        // What was left for later is read by any sync that sees all layers, by a query that sees one of its
+        // layers, and by any sync after a node changed layer.
+        bool heldSeen =
+            Node.WatchedMoved.Count > 0
+            && (
+                layerMask == Physics.AllLayers
+                || (heldLayers & layerMask) != 0
+                || syncedLayerVersion != Node.LayerVersion
+            );
+        if (!hierarchyChanged && !ShapesDirty && !moved && !heldSeen && !AnyMassDirty())
             return;
-        if (hierarchyChanged || ShapesDirty || beforeStep)
+        if (hierarchyChanged || ShapesDirty)
             SyncEverything(hierarchyChanged);
         else
-            SyncMoved();
+            SyncMoved(heldSeen ? Physics.AllLayers : layerMask);
+        syncedLayerVersion = Node.LayerVersion;
         for (int i = 0; i < Bodies.Count; i++)
             if (Bodies[i].MassDirty)
                 UpdateMass(Bodies[i]);
+        // Every body of the world is worked out now; only a later mark can make one dirty again.
+        syncedMassDirtied = Body.MassDirtied;
         syncedTransformVersion = Node.TransformVersion;
         syncedWatchedVersion = Node.WatchedTransformVersion;
         syncedHierarchyVersion = Engine.HierarchyVersion;
@@ -45,6 +65,8 @@ public sealed partial class PhysicsWorld
     private void SyncEverything(bool hierarchyChanged)
     {
         ForgetMoved();
+        heldLayers = 0;
+        heldCount = 0;
         ShapesDirty = false;
         if (hierarchyChanged)
             RehomeColliders();
@@ -55,24 +77,84 @@ public sealed partial class PhysicsWorld
     }
 
     // Only the bodies and colliders on nodes that moved: every other one reads as it did at the last sync.
-    private void SyncMoved()
+    // Those a query cannot hit stay on the list, in order, for the next sync that can see them.
+    private void SyncMoved(int layerMask)
     {
         var moved = Node.WatchedMoved;
-        for (int i = 0; i < moved.Count; i++)
+        var taken = movedNow;
+        taken.Clear();
+        if (layerMask == Physics.AllLayers)
+            taken.AddRange(moved);
+        else
         {
-            var components = moved[i].ComponentList;
+            // Those held before are known to be of layers this query cannot see.
+            int kept = heldCount;
+            int held = heldLayers;
+            for (int i = heldCount; i < moved.Count; i++)
+            {
+                var node = moved[i];
+                int layers = LayersOf(node);
+                if ((layers & layerMask) != 0)
+                    taken.Add(node);
+                else
+                {
+                    moved[kept++] = node;
+                    held |= layers;
+                }
+            }
+            moved.RemoveRange(kept, moved.Count - kept);
+            heldLayers = held;
+            heldCount = kept;
+        }
+        for (int i = 0; i < taken.Count; i++)
+        {
+            var components = taken[i].ComponentList;
             for (int k = 0; k < components.Count; k++)
                 if (components[k] is Body { Index: >= 0, Rigid: not null } body)
                     body.AdoptNodePose();
         }
-        for (int i = 0; i < moved.Count; i++)
+        for (int i = 0; i < taken.Count; i++)
         {
-            var components = moved[i].ComponentList;
+            var components = taken[i].ComponentList;
             for (int k = 0; k < components.Count; k++)
                 if (components[k] is Collider { Index: >= 0 } collider)
                     SyncCollider(collider);
         }
-        ForgetMoved();
+        for (int i = 0; i < taken.Count; i++)
+            taken[i].InWatchedMoved = false;
+        if (layerMask == Physics.AllLayers)
+        {
+            moved.Clear();
+            heldLayers = 0;
+            heldCount = 0;
+        }
+        taken.Clear();
+    }
+
+    private readonly List<Node> movedNow = [];
+
+    // The layers of what moved and was left for later, at the head of the list: a query that sees any of
+    // them reads them first.
+    private int heldLayers;
+    private int heldCount;
+
+    /// <summary>
+    /// The layers a query must see to hit what this node's move carries: its colliders' own, and those of every
+    /// collider of a body on it. A body without colliders can be hit by none and waits for the step.
+    /// </summary>
+    private static int LayersOf(Node node)
+    {
+        int layers = 0;
+        var components = node.ComponentList;
+        for (int k = 0; k < components.Count; k++)
+        {
+            if (components[k] is Collider { Index: >= 0 } c)
+                layers |= 1 << (c.Node.Layer & 31);
+            else if (components[k] is Body { Index: >= 0, Rigid: not null } body)
+                foreach (var bc in body.Colliders)
+                    layers |= 1 << (bc.Node.Layer & 31);
+        }
+        return layers;
     }
 
     private static void ForgetMoved()
@@ -83,13 +165,7 @@ public sealed partial class PhysicsWorld
         moved.Clear();
     }
 
-    private bool AnyMassDirty()
-    {
-        for (int i = 0; i < Bodies.Count; i++)
-            if (Bodies[i].MassDirty)
-                return true;
-        return false;
-    }
+    private bool AnyMassDirty() => syncedMassDirtied != Body.MassDirtied;
 
     /// <summary>Moves colliders whose nearest body changed (re-parenting, bodies added or gone).</summary>
     private void RehomeColliders()

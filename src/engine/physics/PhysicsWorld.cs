@@ -144,9 +144,10 @@ public sealed partial class PhysicsWorld
             syncedTransformVersion = Node.TransformVersion;
     }
 
+    // A body whose node the game moved since the step keeps that pose on show: it no longer shows the written
+    // one, so it is not interpolated, and the next sync takes the move.
     private void ShowInterpolatedPoses()
     {
-        SyncForQuery();
         float alpha = Time.FixedAlpha;
         foreach (var b in Bodies)
             b.ShowInterpolated(alpha);

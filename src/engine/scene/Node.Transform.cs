@@ -18,6 +18,8 @@ public sealed partial class Node
         get => localPosition;
         set
         {
+            if (SameBits(localPosition, value))
+                return;
             localPosition = value;
             MarkDirty();
         }
@@ -28,8 +30,11 @@ public sealed partial class Node
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
             eulerStale = true;
+            if (SameBits(localRotation, rotation))
+                return;
+            localRotation = rotation;
             MarkDirty();
         }
     }
@@ -63,6 +68,8 @@ public sealed partial class Node
         get => localScale;
         set
         {
+            if (SameBits(localScale, value))
+                return;
             localScale = value;
             MarkDirty();
         }
@@ -79,10 +86,31 @@ public sealed partial class Node
         }
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale)
-        * Matrix4x4.CreateFromQuaternion(localRotation)
-        * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>
+    /// Scale, then rotation, then translation, written straight into one matrix: the same numbers as the
+    /// product of the three, without the two full multiplications.
+    /// </summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            var s = localScale;
+            m.M11 *= s.X;
+            m.M12 *= s.X;
+            m.M13 *= s.X;
+            m.M21 *= s.Y;
+            m.M22 *= s.Y;
+            m.M23 *= s.Y;
+            m.M31 *= s.Z;
+            m.M32 *= s.Z;
+            m.M33 *= s.Z;
+            m.M41 = localPosition.X;
+            m.M42 = localPosition.Y;
+            m.M43 = localPosition.Z;
+            return m;
+        }
+    }
 
     public Vector3 Position
     {
@@ -140,12 +168,28 @@ public sealed partial class Node
 
     public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        localPosition = position;
-        localRotation = Quaternion.Normalize(rotation);
+        var normalized = Quaternion.Normalize(rotation);
         eulerStale = true;
+        if (SameBits(localPosition, position) && SameBits(localRotation, normalized) && SameBits(localScale, scale))
+            return;
+        localPosition = position;
+        localRotation = normalized;
         localScale = scale;
         MarkDirty();
     }
+
+    // Writing back the very same numbers is no move: the node, its subtree and physics stay as they are.
+    // Compared bit for bit, so that even a zero's sign or a NaN is kept as written.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {

@@ -34,7 +34,22 @@ public sealed partial class Node : EngineObject
         scene.AddRoot(this);
     }
 
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+            LayerVersion++;
+        }
+    }
+
+    private int layer;
+
+    /// <summary>Bumped whenever any node changes layer: physics then reads what it left for queries of other layers.</summary>
+    internal static int LayerVersion { get; private set; }
 
     public string Tag { get; set; } = "";
 

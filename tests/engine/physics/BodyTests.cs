@@ -149,4 +149,26 @@ public sealed class BodyTests : PhysicsTest
         var armUp = Vector3.Transform(Vector3.UnitY, arm.Rotation);
         Assert.True(Vector3.Dot(armUp, Vector3.UnitY) > MathF.Cos(35 * Angles.Deg2Rad), $"cone exceeded: {armUp}");
     }
+
+    [Fact]
+    public void A_step_takes_every_move_and_mass_the_game_made_since_the_last_query()
+    {
+        // A kinematic body nested under a parent that the game moves, with nothing asked in between.
+        var carrier = new Node("carrier");
+        var rider = DynamicBox("rider", new Vector3(0, 1, 0), new Vector3(1));
+        rider.Node.SetParent(carrier);
+        rider.IsKinematic = true;
+        var pushed = DynamicBox("pushed", new Vector3(20, 0, 0), new Vector3(1));
+        pushed.UseGravity = false;
+        FixedSteps(1);
+        Assert.False(Physics.Raycast(new Vector3(5, 1, -5), Vector3.UnitZ, 20f));
+        carrier.Position = new Vector3(5, 0, 0);
+        FixedSteps(1);
+        Assert.True(Vector3.Distance(new Vector3(5, 1, 0), rider.Rigid!.Position.ToV()) < 1e-4f);
+        // A mass set after a query reaches the solver in a step where nothing moved.
+        Assert.True(Physics.Raycast(new Vector3(5, 1, -5), Vector3.UnitZ, 20f));
+        pushed.Mass = 4f;
+        FixedSteps(1);
+        Assert.Equal(4f, pushed.Rigid!.Mass);
+    }
 }

@@ -170,4 +170,33 @@ public sealed class QueryTests : PhysicsTest
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
+
+    [Theory]
+    [InlineData("its own layer")]
+    [InlineData("a body read")]
+    [InlineData("a new layer")]
+    public void A_move_left_by_a_query_of_other_layers_is_seen_by_the_next_that_can_hit_it(string then)
+    {
+        const int Other = 8;
+        const int Mine = 9;
+        StaticBox("wall", new Vector3(0, 0, 50), new Vector3(2), Other);
+        var carrier = new Node("carrier");
+        var arm = DynamicBox("arm", Vector3.Zero, new Vector3(1), layer: Mine);
+        arm.IsKinematic = true;
+        arm.Node.SetParent(carrier);
+        FixedSteps(1);
+        carrier.Position = new Vector3(0, 0, 10);
+        Assert.True(Physics.Raycast(new Vector3(0, 0, -5), Vector3.UnitZ, out var wall, 100f, 1 << Other));
+        Assert.Equal(49f, wall.Point.Z, 3);
+        int mask = 1 << Mine;
+        if (then == "a body read")
+            Assert.Equal(10f, arm.Position.Z, 3);
+        else if (then == "a new layer")
+        {
+            arm.Node.Layer = Other;
+            mask = 1 << Other;
+        }
+        Assert.True(Physics.Raycast(new Vector3(0, 0, -5), Vector3.UnitZ, out var hit, 100f, mask));
+        Assert.Equal(9.5f, hit.Point.Z, 3);
+    }
 }

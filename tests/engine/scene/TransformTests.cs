@@ -113,4 +113,54 @@ public sealed class TransformTests : EngineTest
         root.LocalEulerAngles = Vector3.Zero;
         Near(-Vector3.UnitX, leaf.Forward);
     }
+
+    [Fact]
+    public void Writing_the_same_pose_again_is_no_move_but_any_other_number_is()
+    {
+        var root = new Node("root") { LocalPosition = new Vector3(1, 2, 3), LocalScale = new Vector3(2, 2, 2) };
+        var leaf = new Node("leaf", root) { LocalPosition = Vector3.UnitX };
+        root.LocalRotation = new Quaternion(0, 1, 0, 0);
+        _ = leaf.Position;
+        int version = Node.TransformVersion;
+        root.LocalPosition = root.LocalPosition;
+        Assert.Equal(version, Node.TransformVersion);
+        root.LocalRotation = root.LocalRotation;
+        Assert.Equal(version, Node.TransformVersion);
+        root.LocalScale = root.LocalScale;
+        Assert.Equal(version, Node.TransformVersion);
+        root.SetLocalPose(root.LocalPosition, root.LocalRotation, root.LocalScale);
+        Assert.Equal(version, Node.TransformVersion);
+        // A zero of the other sign is a different number: it is kept as written.
+        leaf.LocalPosition = new Vector3(1, -0f, 0);
+        Assert.NotEqual(version, Node.TransformVersion);
+        Assert.True(float.IsNegative(leaf.LocalPosition.Y));
+        root.LocalPosition = new Vector3(1, 5, 3);
+        Near(new Vector3(-1, 5, 3), leaf.Position);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(30f, 200f, -75f, 1f, 1f, 1f)]
+    [InlineData(-12.5f, 33f, 181f, 2.5f, 0.25f, -1f)]
+    public void The_local_matrix_is_scale_then_rotation_then_translation(
+        float x,
+        float y,
+        float z,
+        float sx,
+        float sy,
+        float sz
+    )
+    {
+        var n = new Node("n")
+        {
+            LocalPosition = new Vector3(4, -7.25f, 1e3f),
+            LocalRotation = Angles.ToRotation(x, y, z),
+            LocalScale = new Vector3(sx, sy, sz),
+        };
+        var product =
+            Matrix4x4.CreateScale(n.LocalScale)
+            * Matrix4x4.CreateFromQuaternion(n.LocalRotation)
+            * Matrix4x4.CreateTranslation(n.LocalPosition);
+        Assert.Equal(product, n.LocalMatrix);
+    }
 }
