@@ -105,4 +105,65 @@ public sealed class LowDetailTests
         var shadow = LowDetail.Build(mesh, 0.075f, shapeOnly: true);
         Assert.True(shadow.VertexCount < low.VertexCount, $"{shadow.VertexCount} against {low.VertexCount}");
     }
+
+    /// <summary>Triangles of the mesh that lie flat, turned up, wholly at or below the road's level.</summary>
+    private static int FlatAtRoadLevel(Mesh mesh)
+    {
+        int count = 0;
+        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        {
+            var (a, b, c) = (
+                mesh.Positions[mesh.Indices[i]],
+                mesh.Positions[mesh.Indices[i + 1]],
+                mesh.Positions[mesh.Indices[i + 2]]
+            );
+            var n = Vector3.Cross(b - a, c - a);
+            if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) <= SceneRenderer.RoadLevel && n.Y > 0.9f * n.Length())
+                count++;
+        }
+        return count;
+    }
+
+    [Fact]
+    public void Scenery_shadow_copies_leave_out_the_flat_ground_and_keep_what_stands_on_it_and_overhangs()
+    {
+        var s = new Shape();
+        // The road's level, a beach below it and a dune just above it, all flat and turned up.
+        s.Terrain((_, _) => 0, -10, 10, 8, 20, _ => Color.White, flat: true);
+        s.Terrain((_, _) => -0.4f, 10, 20, 4, 20, _ => Color.White, flat: true);
+        s.Terrain((_, _) => 0.3f, -20, -10, 4, 20, _ => Color.White, flat: true);
+        // A wall standing on the road's level: its foot, turned down, lies at that level too.
+        s.At(new Vector3(0, 0.5f, 5)).Box(new Vector3(4, 1, 0.2f));
+        var mesh = s.ToMesh("scenery");
+        int whole = mesh.IndexCount;
+        var shadow = LowDetail.SceneryShadow(mesh);
+
+        Assert.True(FlatAtRoadLevel(mesh) > 0);
+        Assert.Equal(0, FlatAtRoadLevel(shadow));
+        var (lo, hi) = shadow.Bounds();
+        // The dune at 0.3 stays, and so does the whole wall, its foot at the road's level included.
+        Assert.InRange(lo.X, -20.1f, -19.9f);
+        Assert.InRange(hi.Y, 0.99f, 1.01f);
+        Assert.InRange(lo.Y, -0.01f, 0.01f);
+        Assert.True(shadow.IndexCount < whole);
+    }
+
+    [Fact]
+    public void A_segments_casting_parts_have_shadow_copies_that_come_back_from_the_file()
+    {
+        var model = CoastSegment.Build("Segment01", 11, CoastLandmarks.Kind.Lighthouse);
+        var back = GltfReader.Read(GltfWriter.Write(model), "segment")!;
+        for (int i = 0; i < model.Meshes.Count; i++)
+        {
+            var (mesh, read) = (model.Meshes[i], back.Meshes[i]);
+            bool casts = !mesh.Name.EndsWith("_far") && !mesh.Name.EndsWith("_glow");
+            Assert.Equal(casts, mesh.ShadowDetail is not null);
+            Assert.Equal(mesh.ShadowDetail?.IndexCount, read.ShadowDetail?.IndexCount);
+            if (mesh.ShadowDetail is { } shadow)
+            {
+                Assert.True(shadow.IndexCount < mesh.IndexCount, mesh.Name);
+                Assert.Equal(0, FlatAtRoadLevel(shadow));
+            }
+        }
+    }
 }

@@ -87,6 +87,30 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
         Assert.InRange(behind.G - open.G, -8, 8);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void A_roof_casts_from_the_face_it_turns_to_the_sun_and_a_two_sided_one_from_either(
+        bool turnedAway,
+        bool twoSided,
+        bool shades
+    )
+    {
+        using var stage = new WorldStage(new Vector3(0, 12, -6), new Vector3(60, 0, 0));
+        stage.Sun(new Vector3(45, 0, 0), new Color(1, 1, 1));
+        stage.Draw("road", Ground(20, -20, 40), Lit(new Color(0.8f, 0.8f, 0.8f)), Vector3.Zero);
+        var roof = stage.Draw("roof", Ground(2, -1, 1), Lit(Red), new Vector3(0, 3, 0));
+        if (turnedAway)
+            roof.Node.LocalEulerAngles = new Vector3(0, 0, 180);
+        roof.SharedMaterial!.CullBack = !twoSided;
+        var picture = stage.Frame(host);
+
+        var under = stage.At(picture, new Vector3(0, 0, 3.6f));
+        var open = stage.At(picture, new Vector3(4, 0, 3.6f));
+        Assert.True(shades ? under.G < open.G * 0.75f : Math.Abs(under.G - open.G) <= 8, $"under {under}, open {open}");
+    }
+
     [Fact]
     public void Faces_wound_clockwise_towards_the_camera_draw_and_their_backs_are_culled()
     {

@@ -35,14 +35,30 @@ public static class LowDetail
             }
     }
 
+    /// <summary>
+    /// The shadow's copy of a piece of scenery: melted as finely as a rider's, and without the faces that lie
+    /// flat at or below the road's level. Those have nothing under them to shade, and the ground and road they
+    /// make up would otherwise fill most of the shadow map.
+    /// </summary>
+    public static Mesh SceneryShadow(Mesh mesh) =>
+        Build(mesh, RiderCell * ShadowScale, shapeOnly: true, dropFlatBelow: SceneRenderer.RoadLevel);
+
+    /// <summary>Faces turned up at least this much count as flat, as the ground's shade has it.</summary>
+    private const float FlatNormalY = 0.9f;
+
     private readonly record struct Key(int X, int Y, int Z, int Facing, Color32 Colour, int Bone);
 
     /// <summary>
     /// The mesh with its vertices melted on a grid of cells <paramref name="cell"/> wide, submesh by submesh;
     /// with <paramref name="shapeOnly"/> vertices melt across colours and facings too, for a copy whose
-    /// outline alone counts.
+    /// outline alone counts. Faces turned up and wholly at or below <paramref name="dropFlatBelow"/> are left out.
     /// </summary>
-    public static Mesh Build(Mesh mesh, float cell, bool shapeOnly = false)
+    public static Mesh Build(
+        Mesh mesh,
+        float cell,
+        bool shapeOnly = false,
+        float dropFlatBelow = float.NegativeInfinity
+    )
     {
         int n = mesh.VertexCount;
         var clusters = new Dictionary<Key, int>();
@@ -73,20 +89,6 @@ public static class LowDetail
             counts[c]++;
         }
 
-        int m = sums.Count;
-        var positions = new Vector3[m];
-        var normals = new Vector3[m];
-        var uv = new Vector2[m];
-        var colors = new Color32[m];
-        for (int c = 0; c < m; c++)
-        {
-            int v = first[c];
-            positions[c] = sums[c] / counts[c];
-            normals[c] = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.Zero;
-            uv[c] = v < mesh.UV.Length ? mesh.UV[v] : Vector2.Zero;
-            colors[c] = v < mesh.Colors.Length ? mesh.Colors[v] : Color32.White;
-        }
-
         var indices = new List<int>();
         var submeshes = new List<(int, int)>();
         var seen = new HashSet<(int, int, int)>();
@@ -97,6 +99,8 @@ public static class LowDetail
             seen.Clear();
             for (int i = start; i + 2 < start + count; i += 3)
             {
+                if (FlatAtOrBelow(mesh, i, dropFlatBelow))
+                    continue;
                 int a = into[mesh.Indices[i]],
                     b = into[mesh.Indices[i + 1]],
                     c = into[mesh.Indices[i + 2]];
@@ -109,15 +113,56 @@ public static class LowDetail
             submeshes.Add((begin, indices.Count - begin));
         }
 
+        // Only the melted vertices that a face still uses are kept, in the order the faces first use them.
+        var slot = new int[sums.Count];
+        Array.Fill(slot, -1);
+        var used = new List<int>();
+        for (int i = 0; i < indices.Count; i++)
+        {
+            int c = indices[i];
+            if (slot[c] < 0)
+            {
+                slot[c] = used.Count;
+                used.Add(c);
+            }
+            indices[i] = slot[c];
+        }
+        int m = used.Count;
+        var positions = new Vector3[m];
+        var normals = new Vector3[m];
+        var uv = new Vector2[m];
+        var colors = new Color32[m];
+        for (int k = 0; k < m; k++)
+        {
+            int c = used[k],
+                v = first[c];
+            positions[k] = sums[c] / counts[c];
+            normals[k] = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.Zero;
+            uv[k] = v < mesh.UV.Length ? mesh.UV[v] : Vector2.Zero;
+            colors[k] = v < mesh.Colors.Length ? mesh.Colors[v] : Color32.White;
+        }
+
         var low = new Mesh { Name = mesh.Name + (shapeOnly ? " shadow" : " low") };
         low.Set(positions, [.. indices], uv, normals, colors);
         low.Submeshes = submeshes;
         if (mesh.BoneIndices is { } bones && mesh.BoneWeights is { } weights)
         {
-            low.BoneIndices = first.Select(v => bones[v]).ToArray();
-            low.BoneWeights = first.Select(v => weights[v]).ToArray();
+            low.BoneIndices = used.Select(c => bones[first[c]]).ToArray();
+            low.BoneWeights = used.Select(c => weights[first[c]]).ToArray();
         }
         return low;
+    }
+
+    private static bool FlatAtOrBelow(Mesh mesh, int first, float level)
+    {
+        var a = mesh.Positions[mesh.Indices[first]];
+        var b = mesh.Positions[mesh.Indices[first + 1]];
+        var c = mesh.Positions[mesh.Indices[first + 2]];
+        if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) > level)
+            return false;
+        var n = Vector3.Cross(b - a, c - a);
+        float length = n.Length();
+        return length > 0 && n.Y / length >= FlatNormalY;
     }
 
     // The same triangle from whichever corner it starts; a flipped one is another triangle.

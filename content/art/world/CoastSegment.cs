@@ -66,9 +66,15 @@ public static class CoastSegment
         return model;
     }
 
+    /// <summary>The glow and the far scenery cast no shadow: one is light, the other lies beyond the shadow's reach.</summary>
+    public static bool CastsShadow(string part) => part is not ("Glow" or "Far");
+
     private static ModelNode Part(Model model, string name, Shape shape, int material)
     {
-        model.Meshes.Add(shape.ToMesh($"{model.Name} {name}".ToLowerInvariant().Replace(' ', '_')));
+        var mesh = shape.ToMesh($"{model.Name} {name}".ToLowerInvariant().Replace(' ', '_'));
+        if (CastsShadow(name))
+            mesh.ShadowDetail = LowDetail.SceneryShadow(mesh);
+        model.Meshes.Add(mesh);
         return new ModelNode
         {
             Name = name,
@@ -93,11 +99,11 @@ public sealed class CoastRecipe : IRecipe
             yield return file;
     }
 
-    /// <summary>A segment's model and template. The glow and the far scenery cast no shadow: one is light, the other lies beyond the shadow's reach.</summary>
+    /// <summary>A segment's model and template, whose parts cast shadows as <see cref="CoastSegment.CastsShadow"/> has it.</summary>
     public static IEnumerable<ArtFile> SegmentFiles(string bundle, Model model)
     {
         yield return new ArtFile($"{model.Name}.glb", GltfWriter.Write(model));
         var file = $"{bundle}/{model.Name}.glb";
-        yield return Prefab.FromModel(model, file, n => n.Name is not ("Glow" or "Far")).File($"{model.Name}.prefab");
+        yield return Prefab.FromModel(model, file, n => CoastSegment.CastsShadow(n.Name)).File($"{model.Name}.prefab");
     }
 }

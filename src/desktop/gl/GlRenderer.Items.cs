@@ -28,8 +28,10 @@ internal sealed unsafe partial class GlRenderer
         var m = item.Material;
         ApplyBlend(casting ? BlendMode.Opaque : m.Blend);
         ApplyDepth(m);
-        // Shadows are cast by both sides, so that open shells and flat cut-outs cast too.
-        ApplyCull(m.CullBack && !casting);
+        // A material that hides its back faces from the camera casts with its faces turned to the sun alone:
+        // its closed shapes' far sides add nothing to the map. Two-sided ones (open shells, flat cut-outs)
+        // cast with both sides.
+        ApplyCull(m.CullBack);
         ApplyScissor(item.Scissor ?? passScissor, viewport);
         bool mask = ApplyStencil(item.StencilRef, item.StencilOp);
 

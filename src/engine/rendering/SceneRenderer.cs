@@ -26,7 +26,7 @@ public static class SceneRenderer
     private static Frustum? shadowBox;
 
     /// <summary>How near the road's level a surface must lie for the ground's shade and marks to reach it, as the shaders have it.</summary>
-    private const float RoadLevel = 0.06f;
+    public const float RoadLevel = 0.06f;
 
     /// <summary>The shaders look the shadow map up this far off a surface, along its normal.</summary>
     private const float ShadowLookupOffset = 0.06f;
