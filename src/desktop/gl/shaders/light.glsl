@@ -11,19 +11,18 @@ uniform sampler2DShadow _ShadowMap;
 const float SunWrap = 0.4;
 // The fills light the shade, but stay well under the sun, so that sunlit and shaded faces part clearly.
 const float FillStrength = 0.75;
-// How tight the rim hugs the silhouette.
-const float RimPower = 3.0;
 // Shadows fade out over this last part of the map, so its edge never shows.
 const float ShadowFadeEdge = 0.1;
 
-float sunShadow(vec4 shadowClip)
+// The point in the sun's clip space; its view is orthographic, so there is nothing to divide by.
+float sunShadow(vec3 shadowClip)
 {
 #ifdef NO_SHADOW
     // Drawn wholly outside the map, where nothing is shadowed.
     return 1.0;
 #endif
     if (u_scene < 0.5) return 1.0;
-    vec3 p = shadowClip.xyz / shadowClip.w * 0.5 + 0.5;
+    vec3 p = shadowClip * 0.5 + 0.5;
     if (p.z >= 1.0) return 1.0;
     vec2 texel = 1.0 / vec2(textureSize(_ShadowMap, 0));
     // Four comparison taps, each blending its four texels: a soft edge about four texels wide.
@@ -50,7 +49,7 @@ vec3 shoulder(vec3 c)
     return c * (rolled / m);
 }
 
-vec3 shade(vec3 albedo, vec3 normal, vec3 world, vec4 shadowClip)
+vec3 shade(vec3 albedo, vec3 normal, vec3 world, vec3 shadowClip)
 {
     vec3 toSun = -normalize(_SunDirection.xyz);
     float sun = clamp((dot(normal, toSun) + SunWrap) / (1.0 + SunWrap), 0.0, 1.0);
@@ -58,6 +57,8 @@ vec3 shade(vec3 albedo, vec3 normal, vec3 world, vec4 shadowClip)
     sun *= sunShadow(shadowClip);
     vec3 fill = mix(_GroundFill.rgb, _SkyFill.rgb, normal.y * 0.5 + 0.5) * FillStrength;
     vec3 toEye = normalize(u_eye.xyz - world);
-    float rim = pow(1.0 - clamp(dot(normal, toEye), 0.0, 1.0), RimPower) * _Rim.a;
+    // Cubed, which is how tight the rim hugs the silhouette.
+    float away = 1.0 - clamp(dot(normal, toEye), 0.0, 1.0);
+    float rim = away * away * away * _Rim.a;
     return shoulder(albedo * (fill + _SunColor.rgb * sun) + _Rim.rgb * rim * (0.5 + 0.5 * sun));
 }

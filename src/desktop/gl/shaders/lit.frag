@@ -3,8 +3,7 @@
 in vec2 v_uv;
 in vec4 v_color;
 in vec3 v_normal;
-in vec3 v_world;
-in vec4 v_shadow;
+in vec3 v_shadow;
 in vec3 v_flat;
 
 uniform sampler2D u_mainTex;
@@ -31,6 +30,7 @@ void main()
         return;
     }
     vec3 n = normalize(gl_FrontFacing ? v_normal : -v_normal);
-    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, v_world, v_shadow);
-    o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(v_world)), 1.0);
+    vec3 world = bend(v_flat);
+    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, world, v_shadow);
+    o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(world)), 1.0);
 }
