@@ -6,6 +6,7 @@ uniform vec4 _SkyFill;
 uniform vec4 _GroundFill;
 uniform vec4 _Rim;
 uniform sampler2DShadow _ShadowMap;
+uniform mat4 _ShadowMatrix;
 
 // How far the sun's light wraps past the terminator: chunky forms read rounder without going flat.
 const float SunWrap = 0.4;
@@ -14,7 +15,16 @@ const float FillStrength = 0.75;
 // Shadows fade out over this last part of the map, so its edge never shows.
 const float ShadowFadeEdge = 0.1;
 
-// The point in the sun's clip space; its view is orthographic, so there is nothing to divide by.
+// Looks the shadow map up a little off the surface, towards its normal, which hides self-shadowing on curves.
+const float ShadowNormalOffset = 0.06;
+
+// The bent point in the sun's clip space, looked up off the surface along the normal as it comes from the
+// corners (before it is turned to face the eye). The sun's view is orthographic: there is no w to divide by.
+vec3 sunClip(vec3 world, vec3 normal)
+{
+    return (_ShadowMatrix * vec4(world + normal * ShadowNormalOffset, 1.0)).xyz;
+}
+
 float sunShadow(vec3 shadowClip)
 {
 #ifdef NO_SHADOW

@@ -1,6 +1,6 @@
 // The vertex stage of the world's lit solid things: skinned or posed, bent with the road, carrying only
-// what the light needs. The fragment stage bends the unbent point again itself, so the bent one is not
-// carried, and the sun's view is orthographic, so its w is always 1 and not carried either.
+// what the light needs. The fragment stage bends the unbent point again itself and finds it in the sun's
+// view from there, so neither is carried; the colour's alpha is carried only where pixels are clipped by it.
 layout(location = 0) in vec3 a_position;
 layout(location = 1) in vec3 a_normal;
 layout(location = 2) in vec2 a_uv;
@@ -11,31 +11,33 @@ uniform mat4 u_view;
 uniform mat4 u_proj;
 uniform vec2 u_texOffset;
 uniform vec2 u_texScale;
-uniform mat4 _ShadowMatrix;
 
 #include "world.glsl"
 #include "skin.glsl"
 
 out vec2 v_uv;
+#ifdef ALPHA_CLIP
 out vec4 v_color;
+#else
+out vec3 v_color;
+#endif
 out vec3 v_normal;
-out vec3 v_shadow;
 out vec3 v_flat;
-
-// Looks the shadow map up a little off the surface, towards its normal, which hides self-shadowing on curves.
-const float ShadowNormalOffset = 0.06;
 
 void main()
 {
-    mat4 world = u_world * skinMatrix();
-    vec3 p = (world * vec4(a_position, 1.0)).xyz;
-    vec3 n = mat3(world) * a_normal;
+    // Matrices times vectors, one after another, cost a fraction of multiplying the matrices together first.
+    mat4 skin = skinMatrix();
+    vec3 p = (u_world * (skin * vec4(a_position, 1.0))).xyz;
+    vec3 n = mat3(u_world) * (mat3(skin) * a_normal);
     float len = length(n);
     v_normal = len > 1e-6 ? n / len : vec3(0.0);
-    vec3 bent = bend(p);
     v_flat = p;
-    v_shadow = (_ShadowMatrix * vec4(bent + v_normal * ShadowNormalOffset, 1.0)).xyz;
     v_uv = a_uv * u_texScale + u_texOffset;
+#ifdef ALPHA_CLIP
     v_color = a_color;
-    gl_Position = u_proj * u_view * vec4(bent, 1.0);
+#else
+    v_color = a_color.rgb;
+#endif
+    gl_Position = u_proj * (u_view * vec4(bend(p), 1.0));
 }
