@@ -1,13 +1,13 @@
 #version 330 core
 // Texture times vertex colour times tint, lit by the sun and the fills, shadowed, then fogged.
-// The unbent point with the texture's u, the normal with its v.
-in vec4 v_flatU;
-in vec4 v_normalV;
+in vec2 v_uv;
 #ifdef ALPHA_CLIP
 in vec4 v_color;
 #else
 in vec3 v_color;
 #endif
+in vec3 v_normal;
+in vec3 v_flat;
 
 uniform sampler2D u_mainTex;
 uniform vec4 u_color;
@@ -22,23 +22,20 @@ out vec4 o_color;
 
 void main()
 {
-    vec2 uv = vec2(v_flatU.w, v_normalV.w);
-    vec3 flatWorld = v_flatU.xyz;
-    vec3 normal = v_normalV.xyz;
 #ifdef ALPHA_CLIP
-    vec4 c = texture(u_mainTex, uv) * v_color * u_color;
+    vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
     if (c.a <= u_alphaClip) discard;
 #else
-    vec4 c = texture(u_mainTex, uv) * vec4(v_color, 1.0) * u_color;
+    vec4 c = texture(u_mainTex, v_uv) * vec4(v_color, 1.0) * u_color;
 #endif
     // Outside a view of the world (a flat picture) there is no light to speak of: the colours show as they are.
-    if (u_scene < 0.5 || dot(normal, normal) < 1e-6)
+    if (u_scene < 0.5 || dot(v_normal, v_normal) < 1e-6)
     {
         o_color = vec4(c.rgb, 1.0);
         return;
     }
-    vec3 n = normalize(gl_FrontFacing ? normal : -normal);
-    vec3 world = bend(flatWorld);
-    vec3 lit = shade(onGround(c.rgb, flatWorld, n), n, world, sunClip(world, normal));
+    vec3 n = normalize(gl_FrontFacing ? v_normal : -v_normal);
+    vec3 world = bend(v_flat);
+    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, world, sunClip(world, v_normal));
     o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(world)), 1.0);
 }

@@ -1,8 +1,6 @@
 // The vertex stage of the world's lit solid things: skinned or posed, bent with the road, carrying only
 // what the light needs. The fragment stage bends the unbent point again itself and finds it in the sun's
 // view from there, so neither is carried; the colour's alpha is carried only where pixels are clipped by it.
-// The rest go packed in whole fours, which is how they are set up for each triangle: the unbent point with
-// the texture's u, the normal with its v.
 layout(location = 0) in vec3 a_position;
 layout(location = 1) in vec3 a_normal;
 layout(location = 2) in vec2 a_uv;
@@ -17,13 +15,14 @@ uniform vec2 u_texScale;
 #include "world.glsl"
 #include "skin.glsl"
 
-out vec4 v_flatU;
-out vec4 v_normalV;
+out vec2 v_uv;
 #ifdef ALPHA_CLIP
 out vec4 v_color;
 #else
 out vec3 v_color;
 #endif
+out vec3 v_normal;
+out vec3 v_flat;
 
 void main()
 {
@@ -32,9 +31,9 @@ void main()
     vec3 p = (u_world * (skin * vec4(a_position, 1.0))).xyz;
     vec3 n = mat3(u_world) * (mat3(skin) * a_normal);
     float len = length(n);
-    vec2 uv = a_uv * u_texScale + u_texOffset;
-    v_flatU = vec4(p, uv.x);
-    v_normalV = vec4(len > 1e-6 ? n / len : vec3(0.0), uv.y);
+    v_normal = len > 1e-6 ? n / len : vec3(0.0);
+    v_flat = p;
+    v_uv = a_uv * u_texScale + u_texOffset;
 #ifdef ALPHA_CLIP
     v_color = a_color;
 #else
