@@ -33,17 +33,17 @@ float sunShadow(vec3 shadowClip)
 #endif
     if (u_scene < 0.5) return 1.0;
     vec3 p = shadowClip * 0.5 + 0.5;
-    if (p.z >= 1.0) return 1.0;
+    vec2 edge = min(p.xy, 1.0 - p.xy);
+    float fade = clamp(min(edge.x, edge.y) / ShadowFadeEdge, 0.0, 1.0);
+    // Beyond the map's far end or past its sides nothing is shadowed, and the map is not looked up there.
+    if (p.z >= 1.0 || fade <= 0.0) return 1.0;
     vec2 texel = 1.0 / vec2(textureSize(_ShadowMap, 0));
     // Four comparison taps, each blending its four texels: a soft edge about four texels wide.
     float lit = texture(_ShadowMap, vec3(p.xy + vec2(-1.25, -1.25) * texel, p.z))
               + texture(_ShadowMap, vec3(p.xy + vec2(1.25, -1.25) * texel, p.z))
               + texture(_ShadowMap, vec3(p.xy + vec2(-1.25, 1.25) * texel, p.z))
               + texture(_ShadowMap, vec3(p.xy + vec2(1.25, 1.25) * texel, p.z));
-    lit *= 0.25;
-    vec2 edge = min(p.xy, 1.0 - p.xy);
-    float fade = clamp(min(edge.x, edge.y) / ShadowFadeEdge, 0.0, 1.0);
-    return mix(1.0, lit, fade);
+    return mix(1.0, lit * 0.25, fade);
 }
 
 // Where bright light starts to roll off. Above it a colour is scaled down as a whole rather than clipped
@@ -59,12 +59,15 @@ vec3 shoulder(vec3 c)
     return c * (rolled / m);
 }
 
-vec3 shade(vec3 albedo, vec3 normal, vec3 world, vec3 shadowClip)
+// The normal lights the surface; the shadow map is looked up off it along the normal as it comes from the
+// corners (see sunClip).
+vec3 shade(vec3 albedo, vec3 normal, vec3 world, vec3 cornerNormal)
 {
     vec3 toSun = -normalize(_SunDirection.xyz);
     float sun = clamp((dot(normal, toSun) + SunWrap) / (1.0 + SunWrap), 0.0, 1.0);
-    // Faces turned from the sun are already dark; the map only darkens the ones that face it.
-    sun *= sunShadow(shadowClip);
+    // Faces turned from the sun are already dark; the map only darkens the ones that face it, and only
+    // those look it up.
+    if (sun > 0.0) sun *= sunShadow(sunClip(world, cornerNormal));
     vec3 fill = mix(_GroundFill.rgb, _SkyFill.rgb, normal.y * 0.5 + 0.5) * FillStrength;
     vec3 toEye = normalize(u_eye.xyz - world);
     // Cubed, which is how tight the rim hugs the silhouette.

@@ -36,6 +36,6 @@ void main()
     }
     vec3 n = normalize(gl_FrontFacing ? v_normal : -v_normal);
     vec3 world = bend(v_flat);
-    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, world, sunClip(world, v_normal));
+    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, world, v_normal);
     o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(world)), 1.0);
 }
