@@ -126,8 +126,11 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
         Assert.Equal(255, stage.At(stage.Frame(host), centre).R);
     }
 
-    [Fact]
-    public void A_skinned_mesh_follows_its_bones_on_the_GPU_by_weight()
+    [Theory]
+    [InlineData("unlit")]
+    [InlineData("lit")]
+    [InlineData("Custom/Rider")]
+    public void A_skinned_mesh_follows_its_bones_on_the_GPU_by_weight(string shader)
     {
         using var stage = new WorldStage(Vector3.Zero, Vector3.Zero);
         // Two squares side by side: the left one bound to the first bone, the right one half to each.
@@ -155,7 +158,8 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
         var first = stage.Add("first", new Vector3(0, 0, 10));
         var second = stage.Add("second", new Vector3(0, 4, 10));
         skin.Mesh = mesh;
-        skin.SharedMaterial = Unlit(Red);
+        // Without normals the lit shaders show the colours as they are, so every shader draws pure red.
+        skin.SharedMaterial = new Material(shader) { Color = Red };
         skin.Bones = [first, second];
         skin.BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity];
 
@@ -170,5 +174,23 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
         Assert.Equal(255, stage.At(picture, new Vector3(-1.5f, -2.5f, 10)).R);
         Assert.Equal(0, stage.At(picture, new Vector3(-1.5f, 0.5f, 10)).R);
         Assert.Equal(255, stage.At(picture, new Vector3(1.5f, 1f, 10)).R);
+    }
+
+    [Fact]
+    public void Every_variant_of_the_lit_shaders_builds_with_its_stages_agreeing()
+    {
+        var shaders = host.Host.Renderer.Shaders;
+        foreach (var shader in new[] { "lit", "Custom/Rider" })
+        {
+            var material = new Material(shader);
+            for (int skip = 0; skip < 8; skip++)
+                foreach (bool skinned in new[] { false, true })
+                foreach (bool clip in new[] { false, true })
+                {
+                    var program = shaders.Get(material, skinned, (LightTerms)skip, clip);
+                    // A variant that fails to compile or link is drawn with the fallback, which logs an error.
+                    Assert.Equal(shader, program.Name.Split('#')[0]);
+                }
+        }
     }
 }

@@ -1,10 +1,12 @@
 #version 330 core
 // Texture times vertex colour times tint, lit by the sun and the fills, shadowed, then fogged.
 in vec2 v_uv;
+#ifdef ALPHA_CLIP
 in vec4 v_color;
+#else
+in vec3 v_color;
+#endif
 in vec3 v_normal;
-in vec3 v_world;
-in vec4 v_shadow;
 in vec3 v_flat;
 
 uniform sampler2D u_mainTex;
@@ -20,9 +22,11 @@ out vec4 o_color;
 
 void main()
 {
-    vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
 #ifdef ALPHA_CLIP
+    vec4 c = texture(u_mainTex, v_uv) * v_color * u_color;
     if (c.a <= u_alphaClip) discard;
+#else
+    vec4 c = texture(u_mainTex, v_uv) * vec4(v_color, 1.0) * u_color;
 #endif
     // Outside a view of the world (a flat picture) there is no light to speak of: the colours show as they are.
     if (u_scene < 0.5 || dot(v_normal, v_normal) < 1e-6)
@@ -31,6 +35,7 @@ void main()
         return;
     }
     vec3 n = normalize(gl_FrontFacing ? v_normal : -v_normal);
-    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, v_world, v_shadow);
-    o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(v_world)), 1.0);
+    vec3 world = bend(v_flat);
+    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, world, v_normal);
+    o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(world)), 1.0);
 }

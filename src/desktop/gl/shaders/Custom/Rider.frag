@@ -2,10 +2,12 @@
 // The riders' bare figure: texture times vertex colour, times the tint as far as the tint's alpha says
 // (alpha 0 leaves the colours as they are, alpha 1 multiplies by the tint), lit, shadowed, then fogged.
 in vec2 v_uv;
+#ifdef ALPHA_CLIP
 in vec4 v_color;
+#else
+in vec3 v_color;
+#endif
 in vec3 v_normal;
-in vec3 v_world;
-in vec4 v_shadow;
 in vec3 v_flat;
 
 uniform sampler2D u_mainTex;
@@ -21,7 +23,11 @@ out vec4 o_color;
 
 void main()
 {
+#ifdef ALPHA_CLIP
     vec4 c = texture(u_mainTex, v_uv) * v_color;
+#else
+    vec4 c = texture(u_mainTex, v_uv) * vec4(v_color, 1.0);
+#endif
     c.rgb *= mix(vec3(1.0), u_color.rgb, u_color.a);
 #ifdef ALPHA_CLIP
     if (c.a <= u_alphaClip) discard;
@@ -33,6 +39,7 @@ void main()
         return;
     }
     vec3 n = normalize(gl_FrontFacing ? v_normal : -v_normal);
-    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, v_world, v_shadow);
-    o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(v_world)), 1.0);
+    vec3 world = bend(v_flat);
+    vec3 lit = shade(onGround(c.rgb, v_flat, n), n, world, v_normal);
+    o_color = vec4(mix(lit, _FogColor.rgb, fogAmount(world)), 1.0);
 }

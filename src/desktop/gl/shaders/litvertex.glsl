@@ -1,0 +1,43 @@
+// The vertex stage of the world's lit solid things: skinned or posed, bent with the road, carrying only
+// what the light needs. The fragment stage bends the unbent point again itself and finds it in the sun's
+// view from there, so neither is carried; the colour's alpha is carried only where pixels are clipped by it.
+layout(location = 0) in vec3 a_position;
+layout(location = 1) in vec3 a_normal;
+layout(location = 2) in vec2 a_uv;
+layout(location = 3) in vec4 a_color;
+
+uniform mat4 u_world;
+uniform mat4 u_view;
+uniform mat4 u_proj;
+uniform vec2 u_texOffset;
+uniform vec2 u_texScale;
+
+#include "world.glsl"
+#include "skin.glsl"
+
+out vec2 v_uv;
+#ifdef ALPHA_CLIP
+out vec4 v_color;
+#else
+out vec3 v_color;
+#endif
+out vec3 v_normal;
+out vec3 v_flat;
+
+void main()
+{
+    // Matrices times vectors, one after another, cost a fraction of multiplying the matrices together first.
+    mat4 skin = skinMatrix();
+    vec3 p = (u_world * (skin * vec4(a_position, 1.0))).xyz;
+    vec3 n = mat3(u_world) * (mat3(skin) * a_normal);
+    float len = length(n);
+    v_normal = len > 1e-6 ? n / len : vec3(0.0);
+    v_flat = p;
+    v_uv = a_uv * u_texScale + u_texOffset;
+#ifdef ALPHA_CLIP
+    v_color = a_color;
+#else
+    v_color = a_color.rgb;
+#endif
+    gl_Position = u_proj * (u_view * vec4(bend(p), 1.0));
+}
