@@ -175,6 +175,42 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
+    public void Where_no_pass_clears_or_draws_the_screen_shows_the_frames_background_render_textures_or_not()
+    {
+        var target = new RenderTexture(64, 64) { Name = "offscreen" };
+        var readBack = new Texture(1, 1);
+        var background = Graphics.Frame.Background;
+        void IntoTexture(DrawList list, Color frameBackground)
+        {
+            list.Background = frameBackground;
+            var first = list.AddPass("into texture");
+            first.Target = target;
+            first.ClearColor = Blue;
+        }
+        try
+        {
+            host.Frame(list =>
+            {
+                IntoTexture(list, new Color(0, 1, 0));
+                var screen = list.AddPass("screen");
+                screen.ClearDepth = false;
+                screen.ReadBack = readBack;
+                screen.Items.Add(Item(Quad(-1, -1, 0, 1), Flat(new Color(1, 0, 0))));
+            });
+            Assert.Equal(Red, readBack.GetPixel(100, 480));
+            Assert.Equal(new Color32(0, 255, 0), readBack.GetPixel(400, 480));
+
+            host.Frame(list => IntoTexture(list, new Color(1, 1, 0)));
+            using var bitmap = SKBitmap.Decode(host.Host.CapturePng());
+            Assert.Equal(new SKColor(255, 255, 0), bitmap.GetPixel(400, 480));
+        }
+        finally
+        {
+            Graphics.Frame.Background = background;
+        }
+    }
+
+    [Fact]
     public void A_pass_with_its_own_viewport_draws_and_reads_back_only_that_part_of_the_screen()
     {
         var whole = new Texture(1, 1);

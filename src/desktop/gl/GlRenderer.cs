@@ -67,9 +67,21 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             meshes.Sweep(frame);
             textures.Sweep(frame);
         }
-        ClearWindow(list.Background);
+        // The window is cleared just before the first pass that draws into it: the driver folds a clear that
+        // nothing was drawn after into the next one, where cleared first it would fill the window once more
+        // while the shadow map is drawn.
+        bool cleared = false;
         for (int i = 0; i < list.Count; i++)
+        {
+            if (!cleared && list[i].Target is null)
+            {
+                ClearWindow(list.Background);
+                cleared = true;
+            }
             DrawPass(list[i]);
+        }
+        if (!cleared)
+            ClearWindow(list.Background);
         gl.BindVertexArray(0);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         CheckErrors();

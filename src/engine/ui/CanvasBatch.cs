@@ -69,7 +69,7 @@ internal sealed partial class CanvasBatch(Canvas canvas)
         pass.ClearDepth = false;
         pass.View = Matrix4x4.Identity;
         pass.Projection = viewProjection;
-        pass.Items.AddRange(items);
+        pass.Items.AddRange(Shown());
     }
 
     private void Build()

@@ -68,6 +68,36 @@ public sealed class BatchingTests : UITest
     }
 
     [Fact]
+    public void Clear_graphics_take_hits_but_draw_nothing_until_they_show()
+    {
+        var catcher = Box("catcher", new(270, 480), new(540, 960));
+        catcher.Color = new Color(1, 1, 1, 0);
+        Box("shown", new(100, 100), new(50, 50), atlas);
+        var waiting = Box("waiting", new(300, 100), new(50, 50), atlas);
+        waiting.Node.AddComponent<CanvasGroup>().Alpha = 0;
+        var mask = Box("mask", new(270, 700), new(100, 100), other);
+        mask.Color = new Color(1, 1, 1, 0);
+        mask.Node.AddComponent<Mask>().ShowMaskGraphic = false;
+        Box("inside", mask.Node, new(50, 50), new(20, 20), other);
+
+        // The catcher goes whole, the waiting panel off the end of the batch it shares; the mask still writes.
+        var items = CanvasPass().Items;
+        Assert.Equal([6, 6, 6, 6], items.Select(i => i.IndexCount));
+        Assert.Equal(
+            [StencilOp.None, StencilOp.WriteMask, StencilOp.None, StencilOp.ClearMask],
+            items.Select(i => i.StencilOp)
+        );
+        Assert.Equal("catcher", TopAt(500, 900));
+        Assert.Equal("waiting", TopAt(300, 100));
+
+        // Fading in rewrites colours in place; what shows again draws again.
+        catcher.Color = new Color(1, 1, 1, 0.02f);
+        waiting.Node.GetComponent<CanvasGroup>()!.Alpha = 1;
+        Assert.Equal([null, atlas, other, other, other], CanvasPass().Items.Select(i => i.Texture));
+        Assert.Equal(12, CanvasPass().Items[1].IndexCount);
+    }
+
+    [Fact]
     public void Steady_frames_rebuild_nothing_a_new_colour_or_pose_is_rewritten_in_place_and_a_group_rebuilds_once()
     {
         var a = Box("a", new(100, 100), new(50, 50), atlas);
