@@ -16,6 +16,7 @@ internal sealed class GlProgram
     public readonly int World,
         View,
         Proj,
+        ViewProj,
         Color,
         MainTex,
         TexOffset,
@@ -33,6 +34,7 @@ internal sealed class GlProgram
         World = gl.GetUniformLocation(id, "u_world");
         View = gl.GetUniformLocation(id, "u_view");
         Proj = gl.GetUniformLocation(id, "u_proj");
+        ViewProj = gl.GetUniformLocation(id, "u_viewProj");
         Color = gl.GetUniformLocation(id, "u_color");
         MainTex = gl.GetUniformLocation(id, "u_mainTex");
         TexOffset = gl.GetUniformLocation(id, "u_texOffset");
@@ -49,6 +51,7 @@ internal sealed class GlProgram
         "u_world",
         "u_view",
         "u_proj",
+        "u_viewProj",
         "u_color",
         "u_mainTex",
         "u_texOffset",

@@ -188,6 +188,9 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         gl.UseProgram(program.Id);
         SetMatrix(program.View, view);
         SetMatrix(program.Proj, proj);
+        // Shaders that only place vertices take the two as one, multiplied here once rather than per vertex.
+        if (program.ViewProj >= 0)
+            SetMatrix(program.ViewProj, view * proj);
         if (program.Eye >= 0)
             gl.Uniform4(program.Eye, eye.X, eye.Y, eye.Z, eye.W);
         if (program.Scene >= 0)
