@@ -17,7 +17,7 @@ public sealed class LowDetailTests
     public void Coarse_copies_keep_the_outline_submeshes_and_bones_and_come_back_from_the_file(string name)
     {
         var model = Build(name);
-        LowDetail.Add(model, LowDetail.RiderCell);
+        LowDetail.Add(model);
         int full = 0,
             shadow = 0;
         foreach (var mesh in model.Meshes.Where(m => m.LowDetail is not null))
