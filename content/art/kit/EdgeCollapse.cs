@@ -140,15 +140,15 @@ public static class EdgeCollapse
         {
             var sides = new Dictionary<long, List<(int face, int a, int b)>>();
             for (int f = 0; f < faceSub.Length; f++)
-                for (int k = 0; k < 3; k++)
-                {
-                    int a = corners[f * 3 + k],
-                        b = corners[f * 3 + (k + 1) % 3];
-                    var key = Key(pointOf[a], pointOf[b]);
-                    if (!sides.TryGetValue(key, out var list))
-                        sides[key] = list = [];
-                    list.Add((f, a, b));
-                }
+            for (int k = 0; k < 3; k++)
+            {
+                int a = corners[f * 3 + k],
+                    b = corners[f * 3 + (k + 1) % 3];
+                var key = Key(pointOf[a], pointOf[b]);
+                if (!sides.TryGetValue(key, out var list))
+                    sides[key] = list = [];
+                list.Add((f, a, b));
+            }
             foreach (var (key, list) in sides)
             {
                 bool edge =
@@ -227,10 +227,22 @@ public static class EdgeCollapse
         /// <summary>What folding point <paramref name="p"/> into <paramref name="q"/> costs, or null where it may not fold.</summary>
         private float? Cost(int p, int q)
         {
-            if (!Allowed(p, q, out _))
+            if (!Allowed(p, q, out var into))
                 return null;
             var at = points[q];
+            // Where a fold turns the shading normals, the light on the faces that stay shifts as though
+            // the surface had moved that far.
+            float length = Vector3.Distance(points[p], at);
             float worst = 0;
+            if (!shapeOnly)
+                foreach (var (from, to) in into)
+                    if (from < mesh.Normals.Length && to < mesh.Normals.Length)
+                    {
+                        float cos = Vector3.Dot(Vec.Normalized(mesh.Normals[from]), Vec.Normalized(mesh.Normals[to]));
+                        worst = MathF.Max(worst, length * MathF.Sqrt(MathF.Max(0, 1 - cos * cos)) / 2);
+                        if (cos < 0)
+                            return null;
+                    }
             foreach (int plane in planesAt[p])
             {
                 var e = planes[plane];
@@ -309,7 +321,7 @@ public static class EdgeCollapse
             if (common != shared)
                 return false;
 
-            // No face that stays may turn over.
+            // No face that stays may turn far from the way it first faced, nor shrink to a sliver.
             foreach (int f in facesAt[p])
             {
                 if (!faceAlive[f])
@@ -319,13 +331,27 @@ public static class EdgeCollapse
                     c = pointOf[corners[f * 3 + 2]];
                 if (a == q || b == q || c == q)
                     continue;
-                var before = Vector3.Cross(points[b] - points[a], points[c] - points[a]);
+                float before = Vector3.Cross(points[b] - points[a], points[c] - points[a]).Length();
                 (a, b, c) = (a == p ? q : a, b == p ? q : b, c == p ? q : c);
                 var after = Vector3.Cross(points[b] - points[a], points[c] - points[a]);
-                float lb = before.Length(),
-                    la = after.Length();
-                if (la <= lb * 1e-3f || Vector3.Dot(before, after) < MinFacingKept * lb * la)
+                var first = new Vector3(planes[f].X, planes[f].Y, planes[f].Z);
+                float length = after.Length();
+                if (length <= before * 1e-3f || Vector3.Dot(first, after) < MinFacingKept * length)
                     return false;
+                // Nor may it come to face away from its corners' normals, and so be lit from behind.
+                if (!shapeOnly && mesh.Normals.Length >= mesh.VertexCount)
+                {
+                    Vector3 shadingBefore = Vector3.Zero,
+                        shading = Vector3.Zero;
+                    for (int k = 0; k < 3; k++)
+                    {
+                        int v = corners[f * 3 + k];
+                        shadingBefore += mesh.Normals[v];
+                        shading += mesh.Normals[pointOf[v] == p ? into[v] : v];
+                    }
+                    if (Vector3.Dot(shading, after) < 0 && Vector3.Dot(shadingBefore, first) >= 0)
+                        return false;
+                }
             }
             return true;
         }

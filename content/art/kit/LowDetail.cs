@@ -34,7 +34,7 @@ public static class LowDetail
     /// How far the shadow's copy may stray: under half a texel of the sun's map near the camera, where
     /// its edges are softened over several texels anyway.
     /// </summary>
-    public const float ShadowError = 0.025f;
+    public const float ShadowError = 0.03f;
 
     /// <summary>A rung is kept only where it leaves out at least this share of the last one's triangles.</summary>
     private const float RungSaving = 0.15f;

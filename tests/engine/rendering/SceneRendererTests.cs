@@ -92,12 +92,20 @@ public sealed class SceneRendererTests : EngineTest
         MeshRenderer Detailed(string name, Vector3 at)
         {
             var r = Box(name, at);
-            r.Mesh!.LowDetail = Cube();
-            r.Mesh.ShadowDetail = Cube();
+            // A ladder of copies straying 2, 4 and 10 centimetres.
+            var mesh = r.Mesh!;
+            foreach (float error in new[] { 0.02f, 0.04f, 0.1f })
+            {
+                var copy = Cube();
+                copy.DetailError = error;
+                mesh = mesh.LowDetail = copy;
+            }
+            r.Mesh!.ShadowDetail = Cube();
             return r;
         }
         var near = Detailed("near", new Vector3(0, 0, 5));
-        // 60 degrees over 960 pixels: a metre 80 metres away is about ten pixels.
+        // 60 degrees over 960 pixels: a metre 80 metres away is about ten pixels, so half a pixel there is
+        // 4.8 centimetres: the 4 centimetre copy, and the whole mesh ten metres away.
         var far = Detailed("far", new Vector3(0, 0, 75));
         var behind = Box("behind", new Vector3(0, 0, -12));
         Step();
@@ -109,7 +117,7 @@ public sealed class SceneRendererTests : EngineTest
         var seen = CameraPass().Items.Select(i => i.Mesh).ToList();
         Assert.Equal(2, seen.Count);
         Assert.Contains(near.Mesh, seen);
-        Assert.Contains(far.Mesh.LowDetail!, seen);
+        Assert.Contains(far.Mesh.LowDetail!.LowDetail!, seen);
 
         // A low sun throws the shadow of the caster behind the camera far enough ahead to be seen.
         sun.LocalEulerAngles = new Vector3(10, 0, 0);
