@@ -306,7 +306,13 @@ public static class SceneRenderer
             float depth = Vector3.DistanceSquared(camPos, (min + max) / 2);
             var mesh = r.Mesh.LowDetail is null
                 ? r.Mesh
-                : Detail(r.Mesh, Vector3.Distance(camPos, Vector3.Clamp(camPos, min, max)), pixelsAtOneMetre);
+                : Detail(
+                    r.Mesh,
+                    Vector3.Distance(camPos, Vector3.Clamp(camPos, min, max)),
+                    Vector3.Distance(flatMin, flatMax),
+                    pixelsAtOneMetre,
+                    cam.PixelHeight
+                );
             var skip = Unneeded(flatMin.Y, flatMax.Y, min, max, camPos);
             int subs = Math.Max(1, r.Mesh.Submeshes.Count);
             for (int s = 0; s < subs; s++)
@@ -317,9 +323,17 @@ public static class SceneRenderer
         }
     }
 
-    /// <summary>The coarsest of the mesh's copies whose error comes out under <see cref="DetailErrorPixels"/> at this distance.</summary>
-    public static Mesh Detail(Mesh mesh, float distance, float pixelsAtOneMetre)
+    /// <summary>A mesh whose box spans more than this share of the screen's height is shown close up, whole.</summary>
+    public const float CloseUpShare = 0.4f;
+
+    /// <summary>
+    /// The coarsest of the mesh's copies whose error comes out under <see cref="DetailErrorPixels"/> at this
+    /// distance; the whole mesh where its box, <paramref name="size"/> metres across, fills much of the screen.
+    /// </summary>
+    public static Mesh Detail(Mesh mesh, float distance, float size, float pixelsAtOneMetre, float screenHeight)
     {
+        if (size * pixelsAtOneMetre > CloseUpShare * screenHeight * distance)
+            return mesh;
         float allowed = DetailErrorPixels * distance / pixelsAtOneMetre;
         while (mesh.LowDetail is { } coarser && coarser.DetailError <= allowed)
             mesh = coarser;

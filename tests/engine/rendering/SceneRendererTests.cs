@@ -126,6 +126,32 @@ public sealed class SceneRendererTests : EngineTest
         RenderSettings.Fog = fog;
     }
 
+    [Theory]
+    // A metre a thousand pixels wide at one metre, on a screen a thousand pixels high: half a pixel is
+    // d / 2000 metres at d metres.
+    [InlineData(1f, 0.1f, 0f)]
+    [InlineData(10f, 0.5f, 0.004f)]
+    [InlineData(30f, 0.5f, 0.008f)]
+    [InlineData(1000f, 0.5f, 0.016f)]
+    // Close up, filling much of the screen however far it is: whole.
+    [InlineData(30f, 20f, 0f)]
+    public void The_view_takes_the_coarsest_copy_whose_error_stays_under_half_a_pixel_but_never_close_up(
+        float distance,
+        float size,
+        float expected
+    )
+    {
+        var mesh = Cube();
+        var rung = mesh;
+        foreach (float error in new[] { 0.004f, 0.008f, 0.016f })
+        {
+            var copy = Cube();
+            copy.DetailError = error;
+            rung = rung.LowDetail = copy;
+        }
+        Assert.Equal(expected, SceneRenderer.Detail(mesh, distance, size, 1000, 1000).DetailError);
+    }
+
     [Fact]
     public void Items_skip_the_light_terms_that_come_out_the_same_all_over_them()
     {
