@@ -311,7 +311,7 @@ public static class SceneRenderer
                     Vector3.Distance(camPos, Vector3.Clamp(camPos, min, max)),
                     Vector3.Distance(flatMin, flatMax),
                     pixelsAtOneMetre,
-                    cam.PixelHeight
+                    Math.Min(cam.PixelWidth, cam.PixelHeight)
                 );
             var skip = Unneeded(flatMin.Y, flatMax.Y, min, max, camPos);
             int subs = Math.Max(1, r.Mesh.Submeshes.Count);
@@ -323,16 +323,16 @@ public static class SceneRenderer
         }
     }
 
-    /// <summary>A mesh whose box spans more than this share of the screen's height is shown close up, whole.</summary>
+    /// <summary>A mesh whose box spans more than this share of the screen's shorter side is shown close up, whole.</summary>
     public const float CloseUpShare = 0.4f;
 
     /// <summary>
     /// The coarsest of the mesh's copies whose error comes out under <see cref="DetailErrorPixels"/> at this
     /// distance; the whole mesh where its box, <paramref name="size"/> metres across, fills much of the screen.
     /// </summary>
-    public static Mesh Detail(Mesh mesh, float distance, float size, float pixelsAtOneMetre, float screenHeight)
+    public static Mesh Detail(Mesh mesh, float distance, float size, float pixelsAtOneMetre, float screenSide)
     {
-        if (size * pixelsAtOneMetre > CloseUpShare * screenHeight * distance)
+        if (size * pixelsAtOneMetre > CloseUpShare * screenSide * distance)
             return mesh;
         float allowed = DetailErrorPixels * distance / pixelsAtOneMetre;
         while (mesh.LowDetail is { } coarser && coarser.DetailError <= allowed)
