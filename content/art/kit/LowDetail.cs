@@ -58,25 +58,19 @@ public static class LowDetail
     /// flat at or below the road's level. Those have nothing under them to shade, and the ground and road they
     /// make up would otherwise fill most of the shadow map.
     /// </summary>
-    public static Mesh SceneryShadow(Mesh mesh) =>
-        Build(mesh, RiderCell * ShadowScale, shapeOnly: true, dropFlatBelow: SceneRenderer.RoadLevel);
+    public static Mesh SceneryShadow(Mesh mesh) => Melt(mesh, RiderCell * ShadowScale, SceneRenderer.RoadLevel);
 
     /// <summary>Faces turned up at least this much count as flat, as the ground's shade has it.</summary>
     private const float FlatNormalY = 0.9f;
 
-    private readonly record struct Key(int X, int Y, int Z, int Facing, Color32 Colour, int Bone);
+    private readonly record struct Key(int X, int Y, int Z, int Bone);
 
     /// <summary>
-    /// The mesh with its vertices melted on a grid of cells <paramref name="cell"/> wide, submesh by submesh;
-    /// with <paramref name="shapeOnly"/> vertices melt across colours and facings too, for a copy whose
-    /// outline alone counts. Faces turned up and wholly at or below <paramref name="dropFlatBelow"/> are left out.
+    /// The mesh with its vertices melted on a grid of cells <paramref name="cell"/> wide, submesh by submesh,
+    /// across colours and facings: a copy whose outline alone counts. Faces turned up and wholly at or below
+    /// <paramref name="dropFlatBelow"/> are left out.
     /// </summary>
-    public static Mesh Build(
-        Mesh mesh,
-        float cell,
-        bool shapeOnly = false,
-        float dropFlatBelow = float.NegativeInfinity
-    )
+    private static Mesh Melt(Mesh mesh, float cell, float dropFlatBelow)
     {
         int n = mesh.VertexCount;
         var clusters = new Dictionary<Key, int>();
@@ -91,8 +85,6 @@ public static class LowDetail
                 (int)MathF.Floor(p.X),
                 (int)MathF.Floor(p.Y),
                 (int)MathF.Floor(p.Z),
-                shapeOnly ? 0 : Facing(v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.Zero),
-                shapeOnly || v >= mesh.Colors.Length ? Color32.White : mesh.Colors[v],
                 EdgeCollapse.MainBone(mesh, v)
             );
             if (!clusters.TryGetValue(key, out int c))
@@ -160,7 +152,7 @@ public static class LowDetail
             colors[k] = v < mesh.Colors.Length ? mesh.Colors[v] : Color32.White;
         }
 
-        var low = new Mesh { Name = mesh.Name + (shapeOnly ? " shadow" : " low") };
+        var low = new Mesh { Name = mesh.Name + " shadow" };
         low.Set(positions, [.. indices], uv, normals, colors);
         low.Submeshes = submeshes;
         if (mesh.BoneIndices is { } bones && mesh.BoneWeights is { } weights)
@@ -188,12 +180,4 @@ public static class LowDetail
         a <= b && a <= c ? (a, b, c)
         : b <= a && b <= c ? (b, c, a)
         : (c, a, b);
-
-    /// <summary>The facing rounded to a coarse set of directions: faces that turn further apart keep their own corners.</summary>
-    private static int Facing(Vector3 n)
-    {
-        int Step(float f) => (int)MathF.Round(f * 1.5f);
-        var u = Vec.Normalized(n);
-        return (Step(u.X) + 2) * 25 + (Step(u.Y) + 2) * 5 + Step(u.Z) + 2;
-    }
 }
