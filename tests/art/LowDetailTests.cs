@@ -14,52 +14,97 @@ public sealed class LowDetailTests
 
     [Theory]
     [MemberData(nameof(Models))]
-    public void Coarse_copies_keep_the_outline_submeshes_and_bones_and_come_back_from_the_file(string name)
+    public void Coarse_copies_are_a_ladder_of_the_meshs_own_vertices_that_keep_its_outline_and_come_back_from_the_file(
+        string name
+    )
     {
         var model = Build(name);
-        LowDetail.Add(model, LowDetail.RiderCell);
+        LowDetail.Add(model);
         int full = 0,
-            shadow = 0;
+            shadow = 0,
+            coarsest = 0;
         foreach (var mesh in model.Meshes.Where(m => m.LowDetail is not null))
         {
+            // Every vertex of a copy is one of the mesh's, with its place, texture coordinates, colour, normal
+            // and bone weights: seams, paint and skinning are the mesh's own.
+            var own = Enumerable.Range(0, mesh.VertexCount).Select(v => Vertex(mesh, v)).ToHashSet();
             var (min, max) = mesh.Bounds();
-            foreach (
-                var (copy, cell) in new[]
-                {
-                    (mesh.LowDetail!, LowDetail.RiderCell),
-                    (mesh.ShadowDetail!, LowDetail.RiderCell * LowDetail.ShadowScale),
-                }
-            )
+            float last = 0;
+            var rung = mesh;
+            while (rung.LowDetail is { } copy)
+                Check(copy, copy.DetailError);
+            Check(mesh.ShadowDetail!, LowDetail.ShadowError);
+
+            void Check(Mesh copy, float error)
             {
-                var (lo, hi) = copy.Bounds();
-                Assert.True(
-                    Vector3.Distance(lo, min) < cell && Vector3.Distance(hi, max) < cell,
-                    $"{copy.Name}: {lo}..{hi} against {min}..{max}"
-                );
                 Assert.Equal(Math.Max(1, mesh.Submeshes.Count), copy.Submeshes.Count);
                 Assert.Equal(mesh.BoneIndices is null, copy.BoneIndices is null);
-                Assert.True(copy.IndexCount <= mesh.IndexCount, copy.Name);
+                for (int v = 0; v < copy.VertexCount; v++)
+                    Assert.Contains(Vertex(copy, v), own);
                 for (int i = 0; i < copy.IndexCount; i++)
                     Assert.InRange(copy.Indices[i], 0, copy.VertexCount - 1);
+                var (lo, hi) = copy.Bounds();
+                Assert.True(
+                    Vector3.Distance(lo, min) <= 2 * error && Vector3.Distance(hi, max) <= 2 * error,
+                    $"{copy.Name}: {lo}..{hi} against {min}..{max}"
+                );
+                if (copy == mesh.ShadowDetail)
+                    return;
+                // Each rung strays further and is cheaper than the one before.
+                Assert.True(copy.DetailError > last && copy.IndexCount < rung.IndexCount, copy.Name);
+                last = copy.DetailError;
+                rung = copy;
+                // No face is turned over: no more face away from their corners' normals than the mesh's own.
+                Assert.True(TurnedOver(copy) <= TurnedOver(mesh), $"{copy.Name}: {TurnedOver(copy)} faces turned over");
             }
             full += mesh.IndexCount / 3;
             shadow += mesh.ShadowDetail!.IndexCount / 3;
+            coarsest += rung.IndexCount / 3;
         }
         Assert.True(full > 0, $"{name} has no mesh large enough for a coarse copy");
-        // The shadow's copy is the one that pays: well under half the triangles.
+        // The far view's copies and the shadow's are the ones that pay.
+        Assert.True(coarsest < full * 0.6, $"{name}: the coarsest copies keep {coarsest} of {full} triangles");
         Assert.True(shadow < full * 0.45, $"{name}: the shadow keeps {shadow} of {full} triangles");
 
         var back = GltfReader.Read(GltfWriter.Write(model), name)!;
         for (int i = 0; i < model.Meshes.Count; i++)
         {
             var (a, b) = (model.Meshes[i], back.Meshes[i]);
-            Assert.Equal(a.LowDetail?.IndexCount, b.LowDetail?.IndexCount);
             Assert.Equal(a.ShadowDetail?.IndexCount, b.ShadowDetail?.IndexCount);
+            for (; a.LowDetail is not null; (a, b) = (a.LowDetail, b.LowDetail!))
+            {
+                Assert.Equal(a.LowDetail.IndexCount, b.LowDetail?.IndexCount);
+                Assert.Equal(a.LowDetail.DetailError, b.LowDetail!.DetailError);
+            }
+            Assert.Null(b.LowDetail);
         }
     }
 
+    private static int TurnedOver(Mesh m)
+    {
+        int count = 0;
+        for (int t = 0; t + 2 < m.IndexCount; t += 3)
+        {
+            var (a, b, c) = (m.Indices[t], m.Indices[t + 1], m.Indices[t + 2]);
+            var facing = Vector3.Cross(m.Positions[b] - m.Positions[a], m.Positions[c] - m.Positions[a]);
+            if (Vector3.Dot(facing, m.Normals[a] + m.Normals[b] + m.Normals[c]) < 0)
+                count++;
+        }
+        return count;
+    }
+
+    private static (Vector3, Vector2, Color32, Vector3, Vector4, Vector4) Vertex(Mesh m, int v) =>
+        (
+            m.Positions[v],
+            m.UV[v],
+            m.Colors[v],
+            m.Normals[v],
+            m.BoneIndices?[v] ?? default,
+            m.BoneWeights?[v] ?? default
+        );
+
     [Fact]
-    public void Paint_edges_and_bones_stay_apart_in_the_view_copy_and_the_shadow_copy_melts_across_them()
+    public void Paint_edges_and_bones_stay_apart_and_flat_strips_fold_down_to_their_outline()
     {
         // Two fine strips side by side, red and blue, each bound to its own bone, meeting along x = 0.
         var positions = new List<Vector3>();
@@ -93,17 +138,49 @@ public sealed class LowDetailTests
         mesh.BoneIndices = [.. bones];
         mesh.BoneWeights = [.. bones.Select(_ => new Vector4(1, 0, 0, 0))];
 
-        var low = LowDetail.Build(mesh, 0.03f);
-        Assert.InRange(low.IndexCount, 3, mesh.IndexCount / 4);
-        for (int t = 0; t < low.IndexCount; t += 3)
+        foreach (bool shapeOnly in new[] { false, true })
         {
-            var corners = Enumerable.Range(t, 3).Select(i => low.Indices[i]).ToArray();
-            Assert.Single(corners.Select(v => low.Colors[v]).Distinct());
-            Assert.Single(corners.Select(v => low.BoneIndices![v].X).Distinct());
+            var low = EdgeCollapse.Levels(mesh, [0.001f], shapeOnly)[0];
+            // Flat strips cost nothing to fold: each comes down to its rectangle, its corners where they were.
+            Assert.InRange(low.IndexCount / 3, 4, 8);
+            Assert.Equal(mesh.Bounds(), low.Bounds());
+            for (int t = 0; t < low.IndexCount; t += 3)
+            {
+                var corners = Enumerable.Range(t, 3).Select(i => low.Indices[i]).ToArray();
+                Assert.Single(corners.Select(v => low.BoneIndices![v].X).Distinct());
+                if (!shapeOnly)
+                    Assert.Single(corners.Select(v => low.Colors[v]).Distinct());
+            }
         }
-        // The shadow's copy minds only the shape; the strips' bones still keep their vertices apart.
-        var shadow = LowDetail.Build(mesh, 0.075f, shapeOnly: true);
-        Assert.True(shadow.VertexCount < low.VertexCount, $"{shadow.VertexCount} against {low.VertexCount}");
+    }
+
+    [Fact]
+    public void A_curved_surface_folds_only_as_far_as_the_error_allows()
+    {
+        // An open tube 10 centimetres across in 24 sides: folding a side away leaves its neighbour 3.4 millimetres
+        // off the plane of the face beyond it.
+        var s = new Shape();
+        s.Lathe([new(0.05f, 0), new(0.05f, 0.4f)], 24);
+        var tube = s.ToMesh("tube");
+        float[] errors = [0.0005f, 0.005f, 0.02f];
+        var levels = EdgeCollapse.Levels(tube, errors);
+        // The corners round its foot.
+        int Sides(Mesh m) =>
+            Enumerable
+                .Range(0, m.VertexCount)
+                .Where(v => m.Positions[v].Y < 0.2f && new Vector2(m.Positions[v].X, m.Positions[v].Z).Length() > 0.04f)
+                .Select(v => MathF.Round(MathF.Atan2(m.Positions[v].Z, m.Positions[v].X) * 100))
+                .Distinct()
+                .Count();
+        Assert.Equal(24, Sides(levels[0]));
+        Assert.InRange(Sides(levels[1]), 1, 23);
+        Assert.True(Sides(levels[2]) < Sides(levels[1]));
+        // However far it goes, the tube stays as wide: its outline is kept to within the error.
+        foreach (var (level, error) in levels.Zip(errors))
+        {
+            var (lo, hi) = level.Bounds();
+            Assert.InRange(hi.X - lo.X, 0.1f - 2 * error, 0.1001f);
+        }
     }
 
     /// <summary>Triangles of the mesh that lie flat, turned up, wholly at or below the road's level.</summary>

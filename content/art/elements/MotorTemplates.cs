@@ -106,7 +106,7 @@ public static class MotorTemplates
         root.OnLayer(0);
         // The template comes first: the race loads the bundle's first asset as the motorcycle.
         files.Insert(0, root.File(design.Key + ".prefab"));
-        LowDetail.Add(model, LowDetail.RiderCell);
+        LowDetail.Add(model);
         files.Insert(1, new ArtFile(design.Key + ".glb", GltfWriter.Write(model)));
         return files;
     }

@@ -5,33 +5,51 @@ using Kickstand.Engine.Rendering;
 namespace Kickstand.Art;
 
 /// <summary>
-/// Coarse copies of a model's meshes for when it is small on the screen and for its shadow: the vertices
-/// inside each cell of a grid melt into one, and the triangles that shrink away go. Vertices melt only
-/// with ones of the same colour, bone and facing, so that paint edges, joints and hard corners stay where
-/// they were; from far enough away the copy looks the same as the whole mesh.
+/// Coarse copies of a model's meshes for when it is small on the screen and for its shadow. Riders, their
+/// motorcycles and hats get a ladder of copies thinned by folding edges (<see cref="EdgeCollapse"/>), each
+/// straying a little further from the whole mesh; the renderer takes the coarsest whose error comes out
+/// under a fraction of a pixel. Scenery casts from a copy whose vertices melt on a grid.
 /// </summary>
 public static class LowDetail
 {
     /// <summary>
-    /// The cell for riders, their motorcycles and hats: a tenth of a tyre's width, and half a texel of the
-    /// sun's shadow map; the renderer draws the copy only where it comes out under half a pixel.
+    /// The cell of the scenery's shadow copies: a tenth of a tyre's width, and with <see cref="ShadowScale"/>
+    /// about a texel of the sun's shadow map near the camera.
     /// </summary>
     public const float RiderCell = 0.03f;
 
     /// <summary>
-    /// The shadow's copy melts cells this much wider than the picture's, whatever their colour or facing:
-    /// the sun's shadow map softens its edges over several texels, each wider than the cell.
+    /// The scenery's shadow copy melts cells this much wider than <see cref="RiderCell"/>, whatever their
+    /// colour or facing: the sun's shadow map softens its edges over several texels, each wider than the cell.
     /// </summary>
     public const float ShadowScale = 2.5f;
 
-    /// <summary>Gives every mesh of the model with more than <paramref name="minTriangles"/> triangles its coarse copy.</summary>
-    public static void Add(Model model, float cell, int minTriangles = 200)
+    /// <summary>
+    /// How far in metres each rung of the picture's ladder may stray: each twice the last, so that from one
+    /// rung to the next the error on the screen stays within the same fraction of a pixel.
+    /// </summary>
+    public static readonly float[] Rungs = [0.002f, 0.004f, 0.008f, 0.016f, 0.032f, 0.064f];
+
+    /// <summary>
+    /// How far the shadow's copy may stray: under half a texel of the sun's map near the camera, where
+    /// its edges are softened over several texels anyway.
+    /// </summary>
+    public const float ShadowError = 0.03f;
+
+    /// <summary>A rung is kept only where it leaves out at least this share of the last one's triangles.</summary>
+    private const float RungSaving = 0.15f;
+
+    /// <summary>Gives every mesh of the model with more than <paramref name="minTriangles"/> triangles its coarse copies.</summary>
+    public static void Add(Model model, int minTriangles = 200)
     {
         foreach (var mesh in model.Meshes)
             if (mesh.IndexCount / 3 > minTriangles)
             {
-                mesh.LowDetail = Build(mesh, cell);
-                mesh.ShadowDetail = Build(mesh, cell * ShadowScale, shapeOnly: true);
+                var last = mesh;
+                foreach (var rung in EdgeCollapse.Levels(mesh, Rungs))
+                    if (rung.IndexCount <= last.IndexCount * (1 - RungSaving))
+                        last = last.LowDetail = rung;
+                mesh.ShadowDetail = EdgeCollapse.Levels(mesh, [ShadowError], shapeOnly: true)[0];
             }
     }
 
@@ -40,25 +58,19 @@ public static class LowDetail
     /// flat at or below the road's level. Those have nothing under them to shade, and the ground and road they
     /// make up would otherwise fill most of the shadow map.
     /// </summary>
-    public static Mesh SceneryShadow(Mesh mesh) =>
-        Build(mesh, RiderCell * ShadowScale, shapeOnly: true, dropFlatBelow: SceneRenderer.RoadLevel);
+    public static Mesh SceneryShadow(Mesh mesh) => Melt(mesh, RiderCell * ShadowScale, SceneRenderer.RoadLevel);
 
     /// <summary>Faces turned up at least this much count as flat, as the ground's shade has it.</summary>
     private const float FlatNormalY = 0.9f;
 
-    private readonly record struct Key(int X, int Y, int Z, int Facing, Color32 Colour, int Bone);
+    private readonly record struct Key(int X, int Y, int Z, int Bone);
 
     /// <summary>
-    /// The mesh with its vertices melted on a grid of cells <paramref name="cell"/> wide, submesh by submesh;
-    /// with <paramref name="shapeOnly"/> vertices melt across colours and facings too, for a copy whose
-    /// outline alone counts. Faces turned up and wholly at or below <paramref name="dropFlatBelow"/> are left out.
+    /// The mesh with its vertices melted on a grid of cells <paramref name="cell"/> wide, submesh by submesh,
+    /// across colours and facings: a copy whose outline alone counts. Faces turned up and wholly at or below
+    /// <paramref name="dropFlatBelow"/> are left out.
     /// </summary>
-    public static Mesh Build(
-        Mesh mesh,
-        float cell,
-        bool shapeOnly = false,
-        float dropFlatBelow = float.NegativeInfinity
-    )
+    private static Mesh Melt(Mesh mesh, float cell, float dropFlatBelow)
     {
         int n = mesh.VertexCount;
         var clusters = new Dictionary<Key, int>();
@@ -73,9 +85,7 @@ public static class LowDetail
                 (int)MathF.Floor(p.X),
                 (int)MathF.Floor(p.Y),
                 (int)MathF.Floor(p.Z),
-                shapeOnly ? 0 : Facing(v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.Zero),
-                shapeOnly || v >= mesh.Colors.Length ? Color32.White : mesh.Colors[v],
-                MainBone(mesh, v)
+                EdgeCollapse.MainBone(mesh, v)
             );
             if (!clusters.TryGetValue(key, out int c))
             {
@@ -142,7 +152,7 @@ public static class LowDetail
             colors[k] = v < mesh.Colors.Length ? mesh.Colors[v] : Color32.White;
         }
 
-        var low = new Mesh { Name = mesh.Name + (shapeOnly ? " shadow" : " low") };
+        var low = new Mesh { Name = mesh.Name + " shadow" };
         low.Set(positions, [.. indices], uv, normals, colors);
         low.Submeshes = submeshes;
         if (mesh.BoneIndices is { } bones && mesh.BoneWeights is { } weights)
@@ -170,24 +180,4 @@ public static class LowDetail
         a <= b && a <= c ? (a, b, c)
         : b <= a && b <= c ? (b, c, a)
         : (c, a, b);
-
-    /// <summary>The facing rounded to a coarse set of directions: faces that turn further apart keep their own corners.</summary>
-    private static int Facing(Vector3 n)
-    {
-        int Step(float f) => (int)MathF.Round(f * 1.5f);
-        var u = Vec.Normalized(n);
-        return (Step(u.X) + 2) * 25 + (Step(u.Y) + 2) * 5 + Step(u.Z) + 2;
-    }
-
-    private static int MainBone(Mesh mesh, int v)
-    {
-        if (mesh.BoneIndices is not { } bones || mesh.BoneWeights is not { } weights || v >= bones.Length)
-            return -1;
-        var w = weights[v];
-        int k = 0;
-        for (int i = 1; i < 4; i++)
-            if (w[i] > w[k])
-                k = i;
-        return (int)MathF.Round(bones[v][k]);
-    }
 }

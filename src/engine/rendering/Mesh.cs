@@ -29,9 +29,15 @@ public sealed class Mesh : EngineObject
 
     /// <summary>
     /// A coarse copy with the same submeshes and bones, drawn where the mesh is small on the screen; null
-    /// where the mesh has none.
+    /// where the mesh has none. A copy may have a coarser one of its own, and so on.
     /// </summary>
     public Mesh? LowDetail;
+
+    /// <summary>
+    /// For a coarse copy, how far in metres its surface may stray from the whole mesh's: the renderer draws
+    /// it where that comes out under a fraction of a pixel. Zero for a whole mesh.
+    /// </summary>
+    public float DetailError;
 
     /// <summary>A coarser copy still, whose outline alone counts, drawn into the sun's shadow map; null where there is none.</summary>
     public Mesh? ShadowDetail;

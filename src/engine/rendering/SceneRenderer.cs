@@ -11,14 +11,14 @@ public static class SceneRenderer
     /// <summary>World passes come before the UI's, which registers with a higher order.</summary>
     public const int ProducerOrder = 0;
 
-    private static readonly List<(Renderer r, int sub, float depth, bool low, LightTerms skip)> Opaque = [];
-    private static readonly List<(Renderer r, int sub, float depth, bool low, LightTerms skip)> Transparent = [];
+    private static readonly List<(Renderer r, int sub, float depth, Mesh mesh, LightTerms skip)> Opaque = [];
+    private static readonly List<(Renderer r, int sub, float depth, Mesh mesh, LightTerms skip)> Transparent = [];
 
     /// <summary>
-    /// Coarse copies of meshes melt vertices within cells a few centimetres wide. Where a metre covers
-    /// fewer pixels than this, a cell is under half a pixel and the copy draws the same picture.
+    /// A coarse copy is drawn where the most its surface strays from the whole mesh's comes out under this
+    /// many pixels: there it draws the same picture, and the step to the next copy cannot be seen.
     /// </summary>
-    public const float LowDetailPixelsPerMetre = 16f;
+    public const float DetailErrorPixels = 0.5f;
     private static readonly Mesh SkyQuad = MakeSkyQuad();
     private static RenderTexture? shadowMap;
 
@@ -240,8 +240,8 @@ public static class SceneRenderer
         );
         Transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
         int opaqueStart = pass.Items.Count;
-        foreach (var (r, sub, _, low, skip) in Opaque)
-            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)], Detail(r, low), skip);
+        foreach (var (r, sub, _, mesh, skip) in Opaque)
+            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)], mesh, skip);
         if (cam.Clear == CameraClear.Sky && RenderSettings.Sky is { } sky)
             pass.Items.Insert(
                 SkyPlace(pass.Items, opaqueStart, sky),
@@ -253,8 +253,8 @@ public static class SceneRenderer
                     World = Matrix4x4.Identity,
                 }
             );
-        foreach (var (r, sub, _, low, skip) in Transparent)
-            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)], Detail(r, low), skip);
+        foreach (var (r, sub, _, mesh, skip) in Transparent)
+            AddItem(pass, r, sub, r.SharedMaterials[Math.Min(sub, r.SharedMaterials.Length - 1)], mesh, skip);
         LastDrawCount += pass.Items.Count;
         if (cam.GetComponent<Vignette>() is { IsActiveAndEnabled: true } vignette)
             vignette.AddTo(pass);
@@ -289,11 +289,8 @@ public static class SceneRenderer
         // Past the fog's end everything is drawn in the fog's colour alone, the colour of the horizon behind it.
         float fogEnd = RenderSettings.Fog ? RenderSettings.FogEnd : float.PositiveInfinity;
         float fogEndSquared = fogEnd * fogEnd;
-        // Beyond this distance a metre is drawn smaller than the coarse copies' threshold.
-        float lowDetailFrom = cam.Orthographic
-            ? float.PositiveInfinity
-            : cam.Projection.M22 * cam.PixelHeight / (2 * LowDetailPixelsPerMetre);
-        float lowDetailFromSquared = lowDetailFrom * lowDetailFrom;
+        // A metre at distance d covers pixelsAtOneMetre / d pixels.
+        float pixelsAtOneMetre = cam.Orthographic ? float.PositiveInfinity : cam.Projection.M22 * cam.PixelHeight / 2;
         foreach (var r in Renderer.All)
         {
             if (r.Mesh is null || r.SharedMaterials.Length == 0 || !r.IsActiveAndEnabled)
@@ -307,20 +304,41 @@ public static class SceneRenderer
             if (Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, min, max)) > fogEndSquared)
                 continue;
             float depth = Vector3.DistanceSquared(camPos, (min + max) / 2);
-            bool low =
-                r.Mesh.LowDetail is not null
-                && Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, min, max)) > lowDetailFromSquared;
+            var mesh = r.Mesh.LowDetail is null
+                ? r.Mesh
+                : Detail(
+                    r.Mesh,
+                    Vector3.Distance(camPos, Vector3.Clamp(camPos, min, max)),
+                    Vector3.Distance(flatMin, flatMax),
+                    pixelsAtOneMetre,
+                    Math.Min(cam.PixelWidth, cam.PixelHeight)
+                );
             var skip = Unneeded(flatMin.Y, flatMax.Y, min, max, camPos);
             int subs = Math.Max(1, r.Mesh.Submeshes.Count);
             for (int s = 0; s < subs; s++)
             {
                 var m = r.SharedMaterials[Math.Min(s, r.SharedMaterials.Length - 1)];
-                (m.Queue >= 3000 ? Transparent : Opaque).Add((r, s, depth, low, skip));
+                (m.Queue >= 3000 ? Transparent : Opaque).Add((r, s, depth, mesh, skip));
             }
         }
     }
 
-    private static Mesh Detail(Renderer r, bool low) => low ? r.Mesh!.LowDetail ?? r.Mesh! : r.Mesh!;
+    /// <summary>A mesh whose box spans more than this share of the screen's shorter side is shown close up, whole.</summary>
+    public const float CloseUpShare = 0.4f;
+
+    /// <summary>
+    /// The coarsest of the mesh's copies whose error comes out under <see cref="DetailErrorPixels"/> at this
+    /// distance; the whole mesh where its box, <paramref name="size"/> metres across, fills much of the screen.
+    /// </summary>
+    public static Mesh Detail(Mesh mesh, float distance, float size, float pixelsAtOneMetre, float screenSide)
+    {
+        if (size * pixelsAtOneMetre > CloseUpShare * screenSide * distance)
+            return mesh;
+        float allowed = DetailErrorPixels * distance / pixelsAtOneMetre;
+        while (mesh.LowDetail is { } coarser && coarser.DetailError <= allowed)
+            mesh = coarser;
+        return mesh;
+    }
 
     /// <summary>
     /// The light's terms that come out the same over the whole of a renderer's bent box: outside the shadow

@@ -92,12 +92,20 @@ public sealed class SceneRendererTests : EngineTest
         MeshRenderer Detailed(string name, Vector3 at)
         {
             var r = Box(name, at);
-            r.Mesh!.LowDetail = Cube();
-            r.Mesh.ShadowDetail = Cube();
+            // A ladder of copies straying 2, 4 and 10 centimetres.
+            var mesh = r.Mesh!;
+            foreach (float error in new[] { 0.02f, 0.04f, 0.1f })
+            {
+                var copy = Cube();
+                copy.DetailError = error;
+                mesh = mesh.LowDetail = copy;
+            }
+            r.Mesh!.ShadowDetail = Cube();
             return r;
         }
         var near = Detailed("near", new Vector3(0, 0, 5));
-        // 60 degrees over 960 pixels: a metre 80 metres away is about ten pixels.
+        // 60 degrees over 960 pixels: a metre 80 metres away is about ten pixels, so half a pixel there is
+        // 4.8 centimetres: the 4 centimetre copy, and the whole mesh ten metres away.
         var far = Detailed("far", new Vector3(0, 0, 75));
         var behind = Box("behind", new Vector3(0, 0, -12));
         Step();
@@ -109,13 +117,39 @@ public sealed class SceneRendererTests : EngineTest
         var seen = CameraPass().Items.Select(i => i.Mesh).ToList();
         Assert.Equal(2, seen.Count);
         Assert.Contains(near.Mesh, seen);
-        Assert.Contains(far.Mesh.LowDetail!, seen);
+        Assert.Contains(far.Mesh.LowDetail!.LowDetail!, seen);
 
         // A low sun throws the shadow of the caster behind the camera far enough ahead to be seen.
         sun.LocalEulerAngles = new Vector3(10, 0, 0);
         Step();
         Assert.Contains(behind.Mesh, Graphics.Frame[0].Items.Select(i => i.Mesh));
         RenderSettings.Fog = fog;
+    }
+
+    [Theory]
+    // A metre a thousand pixels wide at one metre, on a screen a thousand pixels high: half a pixel is
+    // d / 2000 metres at d metres.
+    [InlineData(1f, 0.1f, 0f)]
+    [InlineData(10f, 0.5f, 0.004f)]
+    [InlineData(30f, 0.5f, 0.008f)]
+    [InlineData(1000f, 0.5f, 0.016f)]
+    // Close up, filling much of the screen however far it is: whole.
+    [InlineData(30f, 20f, 0f)]
+    public void The_view_takes_the_coarsest_copy_whose_error_stays_under_half_a_pixel_but_never_close_up(
+        float distance,
+        float size,
+        float expected
+    )
+    {
+        var mesh = Cube();
+        var rung = mesh;
+        foreach (float error in new[] { 0.004f, 0.008f, 0.016f })
+        {
+            var copy = Cube();
+            copy.DetailError = error;
+            rung = rung.LowDetail = copy;
+        }
+        Assert.Equal(expected, SceneRenderer.Detail(mesh, distance, size, 1000, 1000).DetailError);
     }
 
     [Fact]

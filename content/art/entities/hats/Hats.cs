@@ -299,7 +299,7 @@ public static class Hats
         SpringBonesPrefab.Add(prefab, Chains(key), _ => Springs, SkullBall, SkullRadius + 0.02f);
         // The template comes first: the rider loads the bundle's first asset as the hat.
         yield return prefab.File(Name(key) + ".prefab");
-        LowDetail.Add(model, LowDetail.RiderCell);
+        LowDetail.Add(model);
         yield return new ArtFile(Name(key) + ".glb", GltfWriter.Write(model));
     }
 }

@@ -26,7 +26,7 @@ public sealed class PlayerBundle : IRecipe
         var model = Rider.Build(Suits.Looks[1001]);
         var skiing = PlayerPostures.Skiing(model);
         var knight = PlayerPostures.Knight(model);
-        LowDetail.Add(model, LowDetail.RiderCell);
+        LowDetail.Add(model);
         yield return new ArtFile("player.glb", GltfWriter.Write(model));
 
         var controller = RiderController.Build(model.Clips);

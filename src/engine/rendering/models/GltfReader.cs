@@ -38,6 +38,8 @@ public static class GltfReader
             model.Meshes.Add(ReadMesh(m));
             meshMaterials.Add(m.Primitives.Select(p => p.Material?.LogicalIndex ?? 0).ToArray());
         }
+        static float Extra(SharpGLTF.Schema2.Mesh m, string key) =>
+            m.Extras?[key]?.GetValue<float>() is float e && e > 0 ? e : float.PositiveInfinity;
         Mesh? Copy(SharpGLTF.Schema2.Mesh m, string key) =>
             m.Extras?[key]?.GetValue<int>() is int i && i >= 0 && i < model.Meshes.Count ? model.Meshes[i] : null;
         foreach (var m in root.LogicalMeshes)
@@ -45,6 +47,10 @@ public static class GltfReader
             model.Meshes[m.LogicalIndex].LowDetail = Copy(m, "lowDetail");
             model.Meshes[m.LogicalIndex].ShadowDetail = Copy(m, "shadowDetail");
         }
+        // A coarse copy that does not say how far it strays is never taken for the picture's.
+        foreach (var mesh in model.Meshes)
+            if (mesh.LowDetail is { } low)
+                low.DetailError = Extra(root.LogicalMeshes[model.Meshes.IndexOf(low)], "detailError");
         if (model.Materials.Count == 0)
             model.Materials.Add(new Material("lit") { Name = "default" });
 

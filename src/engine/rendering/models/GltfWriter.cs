@@ -27,17 +27,26 @@ public static class GltfWriter
         var scene = root.UseScene("scene");
         var materials = model.Materials.Select(m => WriteMaterial(root, m)).ToArray();
         var meshes = model.Meshes.Select(m => WriteMesh(root, m)).ToArray();
-        // Coarse copies follow the meshes; each mesh names its own in its extras.
-        for (int i = 0; i < model.Meshes.Count; i++)
+        // Coarse copies follow the meshes; each mesh names its own in its extras, and each copy its error
+        // and any coarser copy of its own.
+        void Copies(Mesh mesh, SharpGLTF.Schema2.Mesh written)
         {
             var extras = new JsonObject();
-            if (model.Meshes[i].LowDetail is { } low)
-                extras["lowDetail"] = WriteMesh(root, low).LogicalIndex;
-            if (model.Meshes[i].ShadowDetail is { } shadow)
+            if (mesh.DetailError > 0)
+                extras["detailError"] = mesh.DetailError;
+            if (mesh.LowDetail is { } low)
+            {
+                var copy = WriteMesh(root, low);
+                extras["lowDetail"] = copy.LogicalIndex;
+                Copies(low, copy);
+            }
+            if (mesh.ShadowDetail is { } shadow)
                 extras["shadowDetail"] = WriteMesh(root, shadow).LogicalIndex;
             if (extras.Count > 0)
-                meshes[i].Extras = extras;
+                written.Extras = extras;
         }
+        for (int i = 0; i < model.Meshes.Count; i++)
+            Copies(model.Meshes[i], meshes[i]);
         var flat = model.Flatten().ToArray();
         var nodes = new Dictionary<ModelNode, GNode>();
         WriteNode(model.Root, scene.CreateNode(model.Root.Name), nodes);
