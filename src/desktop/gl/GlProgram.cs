@@ -18,6 +18,7 @@ internal sealed class GlProgram
     public readonly int World,
         View,
         Proj,
+        ViewProj,
         Color,
         MainTex,
         TexOffset,
@@ -42,6 +43,7 @@ internal sealed class GlProgram
         World = gl.GetUniformLocation(id, "u_world");
         View = gl.GetUniformLocation(id, "u_view");
         Proj = gl.GetUniformLocation(id, "u_proj");
+        ViewProj = gl.GetUniformLocation(id, "u_viewProj");
         Color = gl.GetUniformLocation(id, "u_color");
         MainTex = gl.GetUniformLocation(id, "u_mainTex");
         TexOffset = gl.GetUniformLocation(id, "u_texOffset");
@@ -59,6 +61,7 @@ internal sealed class GlProgram
         "u_world",
         "u_view",
         "u_proj",
+        "u_viewProj",
         "u_color",
         "u_mainTex",
         "u_texOffset",
@@ -101,7 +104,8 @@ internal sealed class UniformValues(int named)
 {
     public Matrix4x4 World,
         View,
-        Proj;
+        Proj,
+        ViewProj;
     public Vector4 Eye,
         Color;
     public Vector2 TexOffset,
@@ -132,6 +136,7 @@ internal sealed class UniformValues(int named)
         TexScale = 64,
         Scene = 128,
         AlphaClip = 256,
+        ViewProj = 512,
     }
 
     /// <summary>Whether <paramref name="value"/> differs from what was last sent for it, noting it as sent.</summary>

@@ -309,8 +309,10 @@ internal sealed unsafe partial class GlRenderer
     }
 
     // Pushes casters' depth back a little, more on slopes, so that surfaces do not shadow themselves in stripes.
+    // The constant part counts steps of the map's depth: a sixteen-bit map's step is 256 of a 24-bit one's,
+    // so a sixteenth of its step pushes as far as four 24-bit steps did (about 0.06 mm over the sun's view).
     private const float CastSlopeBias = 2.0f;
-    private const float CastConstantBias = 4.0f;
+    private const float CastConstantBias = 4.0f / 256;
 
     private void BeginCasting()
     {

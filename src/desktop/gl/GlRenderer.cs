@@ -197,6 +197,13 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             SetMatrix(program.View, view);
         if (program.Proj >= 0 && sent.Changes(UniformValues.Builtin.Proj, ref sent.Proj, proj))
             SetMatrix(program.Proj, proj);
+        // Shaders that only place vertices take the two as one, multiplied here once rather than per vertex.
+        if (program.ViewProj >= 0)
+        {
+            var viewProj = view * proj;
+            if (sent.Changes(UniformValues.Builtin.ViewProj, ref sent.ViewProj, viewProj))
+                SetMatrix(program.ViewProj, viewProj);
+        }
         if (program.Eye >= 0 && sent.Changes(UniformValues.Builtin.Eye, ref sent.Eye, eye))
             gl.Uniform4(program.Eye, eye.X, eye.Y, eye.Z, eye.W);
         if (program.Scene >= 0 && sent.Changes(UniformValues.Builtin.Scene, ref sent.Scene, scene))

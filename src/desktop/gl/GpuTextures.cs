@@ -37,11 +37,17 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
 
     public bool Holds(Texture texture) => entries.ContainsKey(texture);
 
-    /// <summary>Bytes the copies take: four a texel (one for coverage), a third more where a mip chain hangs below.</summary>
+    /// <summary>
+    /// Bytes the copies take: four a texel (one for coverage, two for a depth map), a third more where a mip
+    /// chain hangs below.
+    /// </summary>
     public long Bytes =>
         entries.Sum(p =>
         {
-            long texels = (long)p.Value.Width * p.Value.Height * p.Key.BytesPerPixel;
+            int perTexel = p.Key is RenderTexture { Format: RenderTextureFormat.Depth }
+                ? RenderTargets.DepthMapBytesPerTexel
+                : p.Key.BytesPerPixel;
+            long texels = (long)p.Value.Width * p.Value.Height * perTexel;
             return p.Value.Filter == TextureFilter.Trilinear && p.Key is not RenderTexture ? texels * 4 / 3 : texels;
         });
 

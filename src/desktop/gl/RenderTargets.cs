@@ -51,21 +51,27 @@ internal static unsafe class RenderTargets
         );
     }
 
+    /// <summary>Bytes a texel of the sun's depth map takes.</summary>
+    public const int DepthMapBytesPerTexel = 2;
+
     /// <summary>
     /// Depth alone, read through a comparison sampler: each lookup answers how lit a point is, with the
     /// four nearest texels blended, which the shaders' few taps widen into a soft edge. Beyond the map is lit.
+    /// Sixteen bits a texel: the sun's view is orthographic, so its steps are even, a few millimetres over the
+    /// map's depth, well under the lookup's offset off the surface; half the memory of 24 bits held in 32, and
+    /// half the bytes read by every lookup and written by every caster.
     /// </summary>
     public static void AttachDepthMap(GL gl, RenderTexture rt, uint texture)
     {
         gl.TexImage2D(
             TextureTarget.Texture2D,
             0,
-            InternalFormat.DepthComponent24,
+            InternalFormat.DepthComponent16,
             (uint)rt.Width,
             (uint)rt.Height,
             0,
             PixelFormat.DepthComponent,
-            PixelType.UnsignedInt,
+            PixelType.UnsignedShort,
             null
         );
         CompareSampling(gl);

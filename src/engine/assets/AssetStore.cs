@@ -57,6 +57,19 @@ public sealed class AssetStore : IAssetCache, IAssetResolver, IDisposable
         );
     }
 
+    /// <summary>
+    /// Forgets one asset this store decoded and destroys it, so its memory goes at the end of the frame; a
+    /// later load decodes the file again. False when the store does not hold it.
+    /// </summary>
+    public bool Unload(EngineObject asset)
+    {
+        if (AssetPaths.Of(asset) is not { } file || !loaded.TryGetValue(file, out var held) || held != asset)
+            return false;
+        loaded.Remove(file);
+        Engine.Destroy(asset);
+        return true;
+    }
+
     /// <summary>The files directly in a folder ("" for the top), with their extensions.</summary>
     public IEnumerable<string> ListFiles(string folder) =>
         files.Paths.Where(p => string.Equals(Parent(p), folder.Trim('/'), StringComparison.OrdinalIgnoreCase));

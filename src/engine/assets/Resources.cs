@@ -37,6 +37,9 @@ public static class Resources
 
     public static EngineObject? Load(string path) => Store.Load(path, typeof(EngineObject));
 
+    /// <summary>Forgets and destroys a loaded resource; false when it is not one.</summary>
+    public static bool Unload(EngineObject asset) => store?.Unload(asset) ?? false;
+
     public static AssetRequest<T> LoadAsync<T>(string path)
         where T : EngineObject => Store.LoadAsync<T>(path);
 

@@ -3,14 +3,14 @@
 layout(location = 0) in vec3 a_position;
 
 uniform mat4 u_world;
-uniform mat4 u_view;
-uniform mat4 u_proj;
+uniform mat4 u_viewProj;
 
 #include "world.glsl"
 #include "skin.glsl"
 
 void main()
 {
-    vec3 p = (u_world * skinMatrix() * vec4(a_position, 1.0)).xyz;
-    gl_Position = u_proj * u_view * vec4(bend(p), 1.0);
+    // Matrix times vector, right to left: a matrix times a matrix per vertex costs four times as much.
+    vec3 p = (u_world * (skinMatrix() * vec4(a_position, 1.0))).xyz;
+    gl_Position = u_viewProj * vec4(bend(p), 1.0);
 }

@@ -5,18 +5,44 @@ using Kickstand.Engine.UI;
 
 namespace Kickstand.Game;
 
-/// <summary>Puts a built-in picture on its image: the boot screens draw before any bundle has arrived.</summary>
+/// <summary>
+/// Puts a built-in picture on its image: the boot screens draw before any bundle has arrived. The pictures
+/// belong to the images that show them: when the last image showing one goes, the picture goes too (the
+/// boot screens' full-screen pictures would otherwise sit in memory for the rest of the game).
+/// </summary>
 public sealed class ResourceSprite : Component
 {
     public string Path = "";
+
+    // How many live images show each picture.
+    private static readonly Dictionary<Texture, int> Users = new(ReferenceEqualityComparer.Instance);
+
+    private Texture? picture;
 
     protected override void OnCreate()
     {
         if (Path.Length == 0 || Node.GetComponent<Image>() is not { } image)
             return;
-        if (Resources.Load<Texture>(Path) is { } picture)
-            image.Sprite = new Sprite(picture) { Name = Path };
-        else
+        picture = Resources.Load<Texture>(Path);
+        if (picture is null)
+        {
             Log.Error("Built-in picture missing: " + Path);
+            return;
+        }
+        image.Sprite = new Sprite(picture) { Name = Path };
+        Users[picture] = Users.GetValueOrDefault(picture) + 1;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (picture is null || !Users.TryGetValue(picture, out int count))
+            return;
+        if (count > 1)
+        {
+            Users[picture] = count - 1;
+            return;
+        }
+        Users.Remove(picture);
+        Resources.Unload(picture);
     }
 }
