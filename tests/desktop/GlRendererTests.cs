@@ -372,6 +372,83 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
         Assert.Equal(Red, Draw(item).GetPixel(400, 480));
     }
 
+    /// <summary>
+    /// Settings and uniform values are sent only when they change, so each item must still get exactly its
+    /// own: blend, cull and scissor switched on, off and on again between neighbours, one material and one
+    /// texture unit shared by items that differ in place and picture, and values changed between frames,
+    /// back to one sent before included.
+    /// </summary>
+    [Fact]
+    public void Each_item_draws_with_its_own_state_and_values_whatever_its_neighbours_or_the_frame_before_set()
+    {
+        var red = Flat(new Color(1, 0, 0));
+        // Opaque replaces whatever its alpha: drawn after a blended item, it must not blend.
+        var halfRedOpaque = Flat(new Color(1, 0, 0, 0.5f));
+        var halfGreen = Flat(new Color(0, 1, 0, 0.5f));
+        halfGreen.Blend = BlendMode.Alpha;
+        var twoSided = Flat(new Color(1, 1, 0));
+        twoSided.CullBack = false;
+        var white = new Texture(1, 1, [255, 255, 255, 255]);
+        var black = new Texture(1, 1, [0, 0, 0, 255]);
+        var whiteQuad = new Material("ui") { MainTexture = white };
+        var blackQuad = new Material("ui") { MainTexture = black };
+        var backward = Quad(-1, -1, 1, 1, clockwise: false);
+        var full = Quad(-1, -1, 1, 1);
+        // One column of 60 pixels each, drawn in this order.
+        (Mesh mesh, Material material)[] columns =
+        [
+            (full, red),
+            (full, halfGreen),
+            (full, halfRedOpaque),
+            (backward, twoSided),
+            (backward, red),
+            (full, whiteQuad),
+            (full, blackQuad),
+            (full, whiteQuad),
+        ];
+        Color32[] expected =
+        [
+            Red,
+            new(0, 128, 127),
+            Red,
+            new(255, 255, 0),
+            BlueBytes,
+            new(255, 255, 255),
+            new(0, 0, 0),
+            new(255, 255, 255),
+        ];
+        var items = columns
+            .Select(
+                (c, i) =>
+                {
+                    var item = Item(c.mesh, c.material);
+                    item.Scissor = new RectF(i * 60, 0, 60, 960);
+                    return item;
+                }
+            )
+            .ToArray();
+        var pixels = Draw(items);
+        for (int i = 0; i < columns.Length; i++)
+            AssertNear(expected[i], pixels.GetPixel(i * 60 + 30, 480));
+
+        // One material drawn twice, moved: the second copy sits where its own matrix puts it.
+        var left = Item(Quad(-1, -1, -0.5f, 1), red);
+        var right = left;
+        right.World = Matrix4x4.CreateTranslation(1.5f, 0, 0);
+        pixels = Draw(left, right);
+        Assert.Equal(Red, pixels.GetPixel(60, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(270, 480));
+        Assert.Equal(Red, pixels.GetPixel(480, 480));
+
+        // Values changed between frames reach the shader, a colour sent two frames ago included.
+        var tint = Flat(new Color(1, 0, 0));
+        foreach (var colour in new[] { new Color(1, 0, 0), new Color(0, 1, 0), new Color(1, 0, 0) })
+        {
+            tint.Color = colour;
+            Assert.Equal(colour.ToColor32(), Draw(Item(full, tint)).GetPixel(270, 480));
+        }
+    }
+
     [Fact]
     public void Material_and_global_values_reach_uniforms_the_shader_declares_by_name()
     {

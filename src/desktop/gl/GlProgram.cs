@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Kickstand.Desktop.Gl;
@@ -27,6 +29,13 @@ internal sealed class GlProgram
         Scene;
     public readonly NamedUniform[] Named;
 
+    /// <summary>
+    /// The values this program's uniforms last received. A program keeps its uniforms from draw to draw and
+    /// frame to frame, so a value that has not changed need not be sent again: the driver then has nothing to
+    /// re-validate before the next draw.
+    /// </summary>
+    public readonly UniformValues Sent;
+
     public GlProgram(GL gl, uint id, string name)
     {
         Id = id;
@@ -44,6 +53,7 @@ internal sealed class GlProgram
         Eye = gl.GetUniformLocation(id, "u_eye");
         Scene = gl.GetUniformLocation(id, "u_scene");
         Named = FindNamed(gl, id);
+        Sent = new UniformValues(Named.Length);
     }
 
     private static readonly HashSet<string> BuiltIn =
@@ -87,4 +97,73 @@ internal sealed class GlProgram
         }
         return [.. found];
     }
+}
+
+/// <summary>What a program's uniforms were last sent, compared bit for bit; nothing is known until first sent.</summary>
+internal sealed class UniformValues(int named)
+{
+    public Matrix4x4 World,
+        View,
+        Proj,
+        ViewProj;
+    public Vector4 Eye,
+        Color;
+    public Vector2 TexOffset,
+        TexScale;
+    public float Scene,
+        AlphaClip;
+
+    /// <summary>The bone palette last sent and the frame it was sent in: within a frame a palette does not change.</summary>
+    public Matrix4x4[]? Bones;
+    public int BonesFrame;
+
+    /// <summary>The named uniforms' values in the order of the program's list: a float in X, a matrix whole.</summary>
+    public readonly Vector4[] NamedVectors = new Vector4[named];
+    public readonly Matrix4x4[] NamedMatrices = new Matrix4x4[named];
+
+    private Builtin known;
+    private readonly bool[] namedKnown = new bool[named];
+
+    [Flags]
+    public enum Builtin
+    {
+        World = 1,
+        View = 2,
+        Proj = 4,
+        Eye = 8,
+        Color = 16,
+        TexOffset = 32,
+        TexScale = 64,
+        Scene = 128,
+        AlphaClip = 256,
+        ViewProj = 512,
+    }
+
+    /// <summary>Whether <paramref name="value"/> differs from what was last sent for it, noting it as sent.</summary>
+    public bool Changes<T>(Builtin which, ref T last, in T value)
+        where T : unmanaged
+    {
+        if ((known & which) != 0 && Same(last, value))
+            return false;
+        last = value;
+        known |= which;
+        return true;
+    }
+
+    public bool ChangesNamed<T>(int index, ref T last, in T value)
+        where T : unmanaged
+    {
+        if (namedKnown[index] && Same(last, value))
+            return false;
+        last = value;
+        namedKnown[index] = true;
+        return true;
+    }
+
+    /// <summary>Bit for bit, so that a negative zero or a NaN is sent as it is.</summary>
+    private static bool Same<T>(in T a, in T b)
+        where T : unmanaged =>
+        MemoryMarshal
+            .AsBytes(new ReadOnlySpan<T>(in a))
+            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 }

@@ -35,23 +35,39 @@ internal sealed unsafe partial class GlRenderer
         ApplyScissor(item.Scissor ?? passScissor, viewport);
         bool mask = ApplyStencil(item.StencilRef, item.StencilOp);
 
-        SetMatrix(program.World, item.World);
+        var sent = program.Sent;
+        if (program.World >= 0 && sent.Changes(UniformValues.Builtin.World, ref sent.World, item.World))
+            SetMatrix(program.World, item.World);
         if (program.Color >= 0)
         {
             var c = m.Color;
-            gl.Uniform4(program.Color, c.R, c.G, c.B, c.A);
+            var color = new Vector4(c.R, c.G, c.B, c.A);
+            if (sent.Changes(UniformValues.Builtin.Color, ref sent.Color, color))
+                gl.Uniform4(program.Color, color.X, color.Y, color.Z, color.W);
         }
-        if (program.TexOffset >= 0)
+        if (
+            program.TexOffset >= 0
+            && sent.Changes(UniformValues.Builtin.TexOffset, ref sent.TexOffset, m.TextureOffset)
+        )
             gl.Uniform2(program.TexOffset, m.TextureOffset.X, m.TextureOffset.Y);
-        if (program.TexScale >= 0)
+        if (program.TexScale >= 0 && sent.Changes(UniformValues.Builtin.TexScale, ref sent.TexScale, m.TextureScale))
             gl.Uniform2(program.TexScale, m.TextureScale.X, m.TextureScale.Y);
-        if (program.AlphaClip >= 0)
-            gl.Uniform1(program.AlphaClip, mask ? MaskAlphaClip : NoAlphaClip);
+        float clip = mask ? MaskAlphaClip : NoAlphaClip;
+        if (program.AlphaClip >= 0 && sent.Changes(UniformValues.Builtin.AlphaClip, ref sent.AlphaClip, clip))
+            gl.Uniform1(program.AlphaClip, clip);
         if (program.MainTex >= 0)
             textures.Bind(item.Texture ?? m.MainTexture ?? textures.White, GlProgram.MainTextureUnit, frame);
-        if (program.Bones >= 0 && item.Bones is { Length: > 0 } bones)
+        if (
+            program.Bones >= 0
+            && item.Bones is { Length: > 0 } bones
+            && (sent.Bones != bones || sent.BonesFrame != drawing)
+        )
+        {
             fixed (Matrix4x4* b = bones)
                 gl.UniformMatrix4(program.Bones, (uint)Math.Min(bones.Length, MaxBones), false, (float*)b);
+            sent.Bones = bones;
+            sent.BonesFrame = drawing;
+        }
         SetNamed(program, m);
 
         meshes.Bind(item.Mesh, frame);
@@ -70,20 +86,26 @@ internal sealed unsafe partial class GlRenderer
     /// <summary>The shader's own uniforms by name: the material's value, else the global one, else zero.</summary>
     private void SetNamed(GlProgram program, Material m)
     {
-        foreach (var u in program.Named)
+        var named = program.Named;
+        var sent = program.Sent;
+        for (int i = 0; i < named.Length; i++)
         {
+            var u = named[i];
             switch (u.Type)
             {
                 case UniformType.Float:
                     if (!m.Floats.TryGetValue(u.Name, out var f))
                         ShaderGlobals.Floats.TryGetValue(u.Name, out f);
-                    gl.Uniform1(u.Location, f);
+                    if (sent.ChangesNamed(i, ref sent.NamedVectors[i], new Vector4(f, 0, 0, 0)))
+                        gl.Uniform1(u.Location, f);
                     break;
                 case UniformType.FloatVec4:
                 case UniformType.FloatVec3:
                 case UniformType.FloatVec2:
                     if (!m.Vectors.TryGetValue(u.Name, out var v))
                         ShaderGlobals.Vectors.TryGetValue(u.Name, out v);
+                    if (!sent.ChangesNamed(i, ref sent.NamedVectors[i], v))
+                        break;
                     if (u.Type == UniformType.FloatVec4)
                         gl.Uniform4(u.Location, v.X, v.Y, v.Z, v.W);
                     else if (u.Type == UniformType.FloatVec3)
@@ -103,10 +125,11 @@ internal sealed unsafe partial class GlRenderer
                     break;
                 case UniformType.FloatMat4:
                     // Matrices are global only (the sun's shadow projection); a missing one is the identity.
-                    SetMatrix(
-                        u.Location,
-                        ShaderGlobals.Matrices.TryGetValue(u.Name, out var matrix) ? matrix : Matrix4x4.Identity
-                    );
+                    var matrix = ShaderGlobals.Matrices.TryGetValue(u.Name, out var global)
+                        ? global
+                        : Matrix4x4.Identity;
+                    if (sent.ChangesNamed(i, ref sent.NamedMatrices[i], matrix))
+                        SetMatrix(u.Location, matrix);
                     break;
             }
         }
@@ -122,14 +145,49 @@ internal sealed unsafe partial class GlRenderer
             gl.UniformMatrix4(location, 1, false, (float*)p);
     }
 
+    // What the driver was last told in this pass, so that an unchanged setting is not sent again with
+    // every item. Null is unknown: each pass starts from there, as its clear and whatever ran between passes
+    // (uploads, render targets made) may have changed any of it.
+    private bool? blendOn,
+        depthTestOn,
+        depthWriteOn,
+        cullOn,
+        scissorOn,
+        stencilOn,
+        colourOn;
+    private BlendMode? blendFunc;
+    private (int x, int y, int w, int h)? scissorBox;
+    private (StencilOp op, int level)? stencilMode;
+    private bool depthFuncSet,
+        cullFaceSet;
+
+    private void ForgetState()
+    {
+        blendOn = depthTestOn = depthWriteOn = cullOn = scissorOn = stencilOn = colourOn = null;
+        blendFunc = null;
+        scissorBox = null;
+        stencilMode = null;
+        depthFuncSet = cullFaceSet = false;
+        textures.ForgetBindings();
+    }
+
+    private void Toggle(EnableCap cap, ref bool? known, bool on)
+    {
+        if (known == on)
+            return;
+        if (on)
+            gl.Enable(cap);
+        else
+            gl.Disable(cap);
+        known = on;
+    }
+
     private void ApplyBlend(BlendMode blend)
     {
-        if (blend == BlendMode.Opaque)
-        {
-            gl.Disable(EnableCap.Blend);
+        Toggle(EnableCap.Blend, ref blendOn, blend != BlendMode.Opaque);
+        if (blend == BlendMode.Opaque || blendFunc == blend)
             return;
-        }
-        gl.Enable(EnableCap.Blend);
+        blendFunc = blend;
         switch (blend)
         {
             case BlendMode.Alpha:
@@ -157,50 +215,55 @@ internal sealed unsafe partial class GlRenderer
 
     private void ApplyDepth(Material m)
     {
-        if (m.DepthTest)
+        Toggle(EnableCap.DepthTest, ref depthTestOn, m.DepthTest);
+        if (m.DepthTest && !depthFuncSet)
         {
-            gl.Enable(EnableCap.DepthTest);
             gl.DepthFunc(DepthFunction.Lequal);
+            depthFuncSet = true;
         }
-        else
+        if (depthWriteOn != m.DepthWrite)
         {
-            gl.Disable(EnableCap.DepthTest);
+            gl.DepthMask(m.DepthWrite);
+            depthWriteOn = m.DepthWrite;
         }
-        gl.DepthMask(m.DepthWrite);
     }
 
     private void ApplyCull(bool cullBack)
     {
-        if (cullBack)
+        Toggle(EnableCap.CullFace, ref cullOn, cullBack);
+        if (cullBack && !cullFaceSet)
         {
-            gl.Enable(EnableCap.CullFace);
             gl.CullFace(TriangleFace.Back);
-        }
-        else
-        {
-            gl.Disable(EnableCap.CullFace);
+            cullFaceSet = true;
         }
     }
 
     /// <summary>The item's clip rectangle is in the pass's pixels, origin bottom left.</summary>
     private void ApplyScissor(Engine.RectF? scissor, PixelRect viewport)
     {
+        Toggle(EnableCap.ScissorTest, ref scissorOn, scissor.HasValue);
         if (scissor is not { } s)
-        {
-            gl.Disable(EnableCap.ScissorTest);
             return;
-        }
-        gl.Enable(EnableCap.ScissorTest);
-        SetScissor(s, viewport);
+        var box = ScissorBox(s, viewport);
+        if (scissorBox == box)
+            return;
+        gl.Scissor(box.x, box.y, (uint)box.w, (uint)box.h);
+        scissorBox = box;
     }
 
     private void SetScissor(Engine.RectF s, PixelRect viewport)
+    {
+        var (x, y, w, h) = ScissorBox(s, viewport);
+        gl.Scissor(x, y, (uint)w, (uint)h);
+    }
+
+    private static (int x, int y, int w, int h) ScissorBox(Engine.RectF s, PixelRect viewport)
     {
         int x0 = viewport.X + (int)MathF.Floor(s.X),
             y0 = viewport.Y + (int)MathF.Floor(s.Y);
         int x1 = viewport.X + (int)MathF.Ceiling(s.XMax),
             y1 = viewport.Y + (int)MathF.Ceiling(s.YMax);
-        gl.Scissor(x0, y0, (uint)Math.Max(0, x1 - x0), (uint)Math.Max(0, y1 - y0));
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     /// <summary>
@@ -210,14 +273,21 @@ internal sealed unsafe partial class GlRenderer
     /// </summary>
     private bool ApplyStencil(int reference, StencilOp op)
     {
-        gl.ColorMask(true, true, true, true);
-        if (op == StencilOp.None && reference <= 0)
+        bool colour = op != StencilOp.ClearMask;
+        if (colourOn != colour)
         {
-            gl.Disable(EnableCap.StencilTest);
-            return false;
+            gl.ColorMask(colour, colour, colour, colour);
+            colourOn = colour;
         }
+        bool on = op != StencilOp.None || reference > 0;
+        Toggle(EnableCap.StencilTest, ref stencilOn, on);
+        if (!on)
+            return false;
         int level = Math.Max(1, reference);
-        gl.Enable(EnableCap.StencilTest);
+        bool mask = op is StencilOp.WriteMask or StencilOp.ClearMask;
+        if (stencilMode == (op, level))
+            return mask;
+        stencilMode = (op, level);
         gl.StencilMask(0xFF);
         switch (op)
         {
@@ -225,17 +295,17 @@ internal sealed unsafe partial class GlRenderer
                 // Where the parent level holds, step up to this level: the same as writing it.
                 gl.StencilFunc(StencilFunction.Equal, level - 1, 0xFF);
                 gl.StencilOp(GLEnum.Keep, GLEnum.Keep, GLEnum.Incr);
-                return true;
+                break;
             case StencilOp.ClearMask:
-                gl.ColorMask(false, false, false, false);
                 gl.StencilFunc(StencilFunction.Equal, level, 0xFF);
                 gl.StencilOp(GLEnum.Keep, GLEnum.Keep, GLEnum.Decr);
-                return true;
+                break;
             default:
                 gl.StencilFunc(StencilFunction.Equal, level, 0xFF);
                 gl.StencilOp(GLEnum.Keep, GLEnum.Keep, GLEnum.Keep);
-                return false;
+                break;
         }
+        return mask;
     }
 
     // Pushes casters' depth back a little, more on slopes, so that surfaces do not shadow themselves in stripes.

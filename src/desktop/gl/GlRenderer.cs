@@ -24,6 +24,9 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     private readonly VariantWarmer warmer;
     private int frame;
 
+    /// <summary>Counts the lists drawn, in frames and outside them: bone palettes hold still within one.</summary>
+    private int drawing;
+
     public GlRenderer(GL gl)
     {
         this.gl = gl;
@@ -60,6 +63,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// <summary>Draws a frame's list into the back buffer. The host swaps afterwards.</summary>
     public void Draw(DrawList list)
     {
+        drawing++;
         trash.Empty();
         warmer.StartFrame();
         if (++frame % SweepInterval == 0)
@@ -131,6 +135,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// </summary>
     public void DrawNow(DrawList list)
     {
+        drawing++;
         for (int i = 0; i < list.Count; i++)
             DrawPass(list[i]);
         gl.BindVertexArray(0);
@@ -143,6 +148,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         var viewport = BindTarget(pass);
         gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         Clear(pass, viewport);
+        ForgetState();
         var view = pass.View;
         var proj = pass.Projection;
         var eye = pass.Eye ?? Vector4.Zero;
@@ -186,14 +192,21 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     private void Use(GlProgram program, in Matrix4x4 view, in Matrix4x4 proj, Vector4 eye, float scene)
     {
         gl.UseProgram(program.Id);
-        SetMatrix(program.View, view);
-        SetMatrix(program.Proj, proj);
+        var sent = program.Sent;
+        if (program.View >= 0 && sent.Changes(UniformValues.Builtin.View, ref sent.View, view))
+            SetMatrix(program.View, view);
+        if (program.Proj >= 0 && sent.Changes(UniformValues.Builtin.Proj, ref sent.Proj, proj))
+            SetMatrix(program.Proj, proj);
         // Shaders that only place vertices take the two as one, multiplied here once rather than per vertex.
         if (program.ViewProj >= 0)
-            SetMatrix(program.ViewProj, view * proj);
-        if (program.Eye >= 0)
+        {
+            var viewProj = view * proj;
+            if (sent.Changes(UniformValues.Builtin.ViewProj, ref sent.ViewProj, viewProj))
+                SetMatrix(program.ViewProj, viewProj);
+        }
+        if (program.Eye >= 0 && sent.Changes(UniformValues.Builtin.Eye, ref sent.Eye, eye))
             gl.Uniform4(program.Eye, eye.X, eye.Y, eye.Z, eye.W);
-        if (program.Scene >= 0)
+        if (program.Scene >= 0 && sent.Changes(UniformValues.Builtin.Scene, ref sent.Scene, scene))
             gl.Uniform1(program.Scene, scene);
     }
 

@@ -54,14 +54,58 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
     /// <summary>Bytes of pixels that textures on the GPU still keep in memory beside their GPU copies.</summary>
     public long HeldPixelBytes => entries.Keys.Sum(t => (long)t.Pixels.Length);
 
+    /// <summary>The texture units a draw may use: the main texture's and the named samplers' after it.</summary>
+    private const int Units = 16;
+
+    // The texture last bound to each unit (0: not known) and the active unit (-1: not known), so that the
+    // same texture is not bound again for every item that draws with it.
+    private readonly uint[] boundOnUnit = new uint[Units];
+    private int activeUnit = -1;
+
+    /// <summary>
+    /// Forgets which textures the units hold: after textures were deleted (a deleted texture's name may come
+    /// back for a new one) or bound by anything else.
+    /// </summary>
+    public void ForgetBindings()
+    {
+        Array.Clear(boundOnUnit);
+        activeUnit = -1;
+    }
+
     /// <summary>Binds a texture to a unit, uploading it first if it changed.</summary>
     public void Bind(Texture texture, int unit, int frame)
     {
         // The unit first: an upload binds the texture to whichever unit is active.
-        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        Activate(unit);
         var e = Prepare(texture, frame);
-        gl.BindTexture(TextureTarget.Texture2D, e.Id);
+        BindOnActive(e.Id);
         ApplySampler(texture, e);
+    }
+
+    private void Activate(int unit)
+    {
+        if (activeUnit == unit)
+            return;
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        activeUnit = unit;
+    }
+
+    /// <summary>Notes a texture bound to the active unit outside <see cref="BindOnActive"/>, as an upload binds it.</summary>
+    private void NoteBound(uint id)
+    {
+        if ((uint)activeUnit < Units)
+            boundOnUnit[activeUnit] = id;
+        else
+            Array.Clear(boundOnUnit);
+    }
+
+    private void BindOnActive(uint id)
+    {
+        if ((uint)activeUnit < Units && boundOnUnit[activeUnit] == id)
+            return;
+        gl.BindTexture(TextureTarget.Texture2D, id);
+        if ((uint)activeUnit < Units)
+            boundOnUnit[activeUnit] = id;
     }
 
     /// <summary>Binds a render texture's framebuffer for drawing, creating or resizing it as needed.</summary>
@@ -100,6 +144,7 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
             return;
         }
         gl.BindTexture(TextureTarget.Texture2D, e.Id);
+        NoteBound(e.Id);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         var (internalFormat, format) = t.IsCoverage
             ? (InternalFormat.R8, PixelFormat.Red)
@@ -170,6 +215,7 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         e.Filter = (TextureFilter)(-1);
         e.Wrap = (TextureWrap)(-1);
         gl.BindTexture(TextureTarget.Texture2D, e.Id);
+        NoteBound(e.Id);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, e.Framebuffer);
         if (rt.Format == RenderTextureFormat.Depth)
             RenderTargets.AttachDepthMap(gl, rt, e.Id);
@@ -193,10 +239,13 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
             Bind(texture, unit, frame);
             return;
         }
-        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        Activate(unit);
         if (noShadow == 0)
+        {
             noShadow = RenderTargets.LitEverywhere(gl);
-        gl.BindTexture(TextureTarget.Texture2D, noShadow);
+            NoteBound(noShadow);
+        }
+        BindOnActive(noShadow);
     }
 
     private void ApplySampler(Texture t, Entry e)
