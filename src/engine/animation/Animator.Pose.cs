@@ -13,6 +13,9 @@ public sealed partial class Animator
 
     private readonly List<Binding> bindings = [];
     private readonly Dictionary<Track, int> trackBinding = [];
+
+    // Each clip's tracks in order with their bindings, so sampling looks a clip up once, not every track.
+    private readonly Dictionary<AnimationClip, (Track Track, int Binding)[]> clipBindings = [];
     private Vector4[] layerSum = [];
     private float[] layerWeight = [];
     private Vector4[] pose = [];
@@ -28,6 +31,7 @@ public sealed partial class Animator
     {
         bindings.Clear();
         trackBinding.Clear();
+        clipBindings.Clear();
         if (controller is null)
             return;
         var index = new Dictionary<(string, TrackKind), int>();
@@ -173,9 +177,17 @@ public sealed partial class Animator
         if (weight <= 1e-5f)
             return;
         float t = Wrap(clip, time);
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        var bound = BoundTracks(clip);
+        for (int i = 0; i < tracks.Count; i++)
         {
-            if (!trackBinding.TryGetValue(track, out int b))
+            var track = tracks[i];
+            int b;
+            if (i < bound.Length && ReferenceEquals(bound[i].Track, track))
+                b = bound[i].Binding;
+            else if (!trackBinding.TryGetValue(track, out b))
+                continue;
+            if (b < 0)
                 continue;
             if (track.Path.Length == 0 && ApplyRootMotion && track.Kind is TrackKind.Position or TrackKind.Rotation)
             {
@@ -194,6 +206,21 @@ public sealed partial class Animator
             layerSum[b] += v * weight;
             layerWeight[b] += weight;
         }
+    }
+
+    // A track the controller did not bind is marked -1 and skipped.
+    private (Track Track, int Binding)[] BoundTracks(AnimationClip clip)
+    {
+        if (clipBindings.TryGetValue(clip, out var bound) && bound.Length == clip.Tracks.Count)
+            return bound;
+        bound = new (Track, int)[clip.Tracks.Count];
+        for (int i = 0; i < bound.Length; i++)
+        {
+            var track = clip.Tracks[i];
+            bound[i] = (track, trackBinding.TryGetValue(track, out int b) ? b : -1);
+        }
+        clipBindings[clip] = bound;
+        return bound;
     }
 
     private static float Wrap(AnimationClip clip, float time)
