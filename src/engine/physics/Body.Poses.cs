@@ -66,30 +66,78 @@ public sealed partial class Body
         currentPosition = SimulatedPosition;
         currentRotation = Rigid!.Orientation.ToV();
         Write(currentPosition, currentRotation);
+        Place(currentPosition, currentRotation);
         showingInterpolated = false;
     }
+
+    /// <summary>
+    /// Whether a moving body's node still shows the pose last written on it, worked out for every body before a
+    /// pass writes any: a body on another body is carried by that body's write, which is no move by the game.
+    /// </summary>
+    internal void NoteShown()
+    {
+        if (!isKinematic)
+            shown = NodeShowsWritten();
+    }
+
+    private bool Shown() => isKinematic ? NodeShowsWritten() : shown;
 
     /// <summary>Before the frame's fixed steps, so that their callbacks see the simulated pose.</summary>
     internal void RestoreSimulated()
     {
-        if (!showingInterpolated || !NodeShowsWritten())
+        if (!Shown())
+            return;
+        if (!isKinematic)
+            Place(currentPosition, currentRotation);
+        if (!showingInterpolated)
             return;
         Write(currentPosition, currentRotation);
+        Place(currentPosition, currentRotation);
         showingInterpolated = false;
     }
 
     /// <summary>After the frame's fixed steps: the pose that far between the last two steps.</summary>
     internal void ShowInterpolated(float alpha)
     {
-        if (!Interpolate || !NodeShowsWritten())
+        if (!Shown())
+            return;
+        if (!isKinematic)
+            Place(currentPosition, currentRotation);
+        if (!Interpolate)
             return;
         if (prevPosition == currentPosition && prevRotation == currentRotation)
             return;
         var pos = Vector3.Lerp(prevPosition, currentPosition, alpha);
         var rot = Quaternion.Slerp(prevRotation, currentRotation, alpha);
         Write(pos, rot);
+        Place(pos, rot);
         showingInterpolated = true;
     }
+
+    // The pose this body's node is to show when the pass under way ends; a body above it written later in
+    // the same pass carries it off, and it is put back.
+    private bool shown;
+    private bool placing;
+    private Vector3 placePosition;
+    private Quaternion placeRotation = Quaternion.Identity;
+
+    private void Place(Vector3 pos, Quaternion rot)
+    {
+        placing = true;
+        placePosition = pos;
+        placeRotation = rot;
+    }
+
+    /// <summary>Puts the node back on its pose of this pass if a later write above it moved it; returns whether it had to.</summary>
+    internal bool KeepPlaced()
+    {
+        if (!placing || NodeShowsWritten())
+            return false;
+        Write(placePosition, placeRotation);
+        return true;
+    }
+
+    internal void EndPlacing() => placing = false;
 
     private bool NodeShowsWritten() => Node.Position == writtenPosition && Node.Rotation == writtenRotation;
 

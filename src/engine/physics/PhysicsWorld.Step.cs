@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
             Bodies[i].SettleKinematic();
             Bodies[i].EndStep();
         }
+        KeepPlaced();
         syncedTransformVersion = Node.TransformVersion;
     }
 }

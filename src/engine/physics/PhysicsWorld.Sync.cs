@@ -36,21 +36,17 @@ public sealed partial class PhysicsWorld
         bool moved = beforeStep
             ? syncedTransformVersion != Node.TransformVersion
             : syncedWatchedVersion != Node.WatchedTransformVersion;
-        // What was left for later is read by any sync that sees all layers, by a query that sees one of its
-        // layers, and by any sync after a node changed layer.
-        bool heldSeen =
-            Node.WatchedMoved.Count > 0
-            && (
-                layerMask == Physics.AllLayers
-                || (heldLayers & layerMask) != 0
-                || syncedLayerVersion != Node.LayerVersion
-            );
+        // What was left for later is read by any sync that sees all layers and by any sync after a node
+        // changed layer; a query that sees one of its layers reads those of it that it can hit.
+        bool pending = Node.WatchedMoved.Count > 0;
+        bool relayered = pending && syncedLayerVersion != Node.LayerVersion;
+        bool heldSeen = pending && (layerMask == Physics.AllLayers || relayered || (heldLayers & layerMask) != 0);
         if (!hierarchyChanged && !ShapesDirty && !moved && !heldSeen && !AnyMassDirty())
             return;
         if (hierarchyChanged || ShapesDirty)
             SyncEverything(hierarchyChanged);
         else
-            SyncMoved(heldSeen ? Physics.AllLayers : layerMask);
+            SyncMoved(relayered ? Physics.AllLayers : layerMask);
         syncedLayerVersion = Node.LayerVersion;
         for (int i = 0; i < Bodies.Count; i++)
             if (Bodies[i].MassDirty)
@@ -65,6 +61,7 @@ public sealed partial class PhysicsWorld
     private void SyncEverything(bool hierarchyChanged)
     {
         ForgetMoved();
+        heldNodeLayers.Clear();
         heldLayers = 0;
         heldCount = 0;
         ShapesDirty = false;
@@ -87,22 +84,29 @@ public sealed partial class PhysicsWorld
             taken.AddRange(moved);
         else
         {
-            // Those held before are known to be of layers this query cannot see.
-            int kept = heldCount;
-            int held = heldLayers;
-            for (int i = heldCount; i < moved.Count; i++)
+            // Those held before are of layers this query cannot see, unless their layers say otherwise.
+            bool rescan = (heldLayers & layerMask) != 0;
+            int kept = rescan ? 0 : heldCount;
+            int held = rescan ? 0 : heldLayers;
+            var layersHeld = heldNodeLayers;
+            for (int i = kept; i < moved.Count; i++)
             {
                 var node = moved[i];
-                int layers = LayersOf(node);
+                int layers = i < heldCount ? layersHeld[i] : LayersOf(node);
                 if ((layers & layerMask) != 0)
                     taken.Add(node);
                 else
                 {
+                    if (kept < layersHeld.Count)
+                        layersHeld[kept] = layers;
+                    else
+                        layersHeld.Add(layers);
                     moved[kept++] = node;
                     held |= layers;
                 }
             }
             moved.RemoveRange(kept, moved.Count - kept);
+            layersHeld.RemoveRange(kept, layersHeld.Count - kept);
             heldLayers = held;
             heldCount = kept;
         }
@@ -125,6 +129,7 @@ public sealed partial class PhysicsWorld
         if (layerMask == Physics.AllLayers)
         {
             moved.Clear();
+            heldNodeLayers.Clear();
             heldLayers = 0;
             heldCount = 0;
         }
@@ -137,6 +142,10 @@ public sealed partial class PhysicsWorld
     // them reads them first.
     private int heldLayers;
     private int heldCount;
+
+    // The layers of each held node as worked out when it was held; a collider switched off since then
+    // only makes the node read sooner than it need be.
+    private readonly List<int> heldNodeLayers = [];
 
     /// <summary>
     /// The layers a query must see to hit what this node's move carries: its colliders' own, and those of every

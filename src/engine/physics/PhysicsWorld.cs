@@ -138,7 +138,10 @@ public sealed partial class PhysicsWorld
     {
         bool clean = syncedTransformVersion == Node.TransformVersion;
         foreach (var b in Bodies)
+            b.NoteShown();
+        foreach (var b in Bodies)
             b.RestoreSimulated();
+        KeepPlaced();
         // Our own writes are not moves by the game.
         if (clean)
             syncedTransformVersion = Node.TransformVersion;
@@ -150,7 +153,28 @@ public sealed partial class PhysicsWorld
     {
         float alpha = Time.FixedAlpha;
         foreach (var b in Bodies)
+            b.NoteShown();
+        foreach (var b in Bodies)
             b.ShowInterpolated(alpha);
+        KeepPlaced();
         syncedTransformVersion = Node.TransformVersion;
+    }
+
+    /// <summary>
+    /// After a pass that wrote poses: a body listed before a body above it was carried off by the later write
+    /// and is put back, as often as the nesting is deep.
+    /// </summary>
+    private void KeepPlaced()
+    {
+        for (int pass = 0; pass < 8; pass++)
+        {
+            bool again = false;
+            for (int i = 0; i < Bodies.Count; i++)
+                again |= Bodies[i].KeepPlaced();
+            if (!again)
+                break;
+        }
+        for (int i = 0; i < Bodies.Count; i++)
+            Bodies[i].EndPlacing();
     }
 }

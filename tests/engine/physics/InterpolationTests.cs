@@ -75,4 +75,26 @@ public sealed class InterpolationTests : PhysicsTest
         FixedSteps(1);
         Assert.True(body.Position.Y < 20f && body.Position.Y > 19.9f);
     }
+
+    [Fact]
+    public void A_body_on_a_falling_body_keeps_its_own_motion_when_queries_run_between_steps()
+    {
+        // A limb of a thrown-off rider: its node hangs under the torso's, both bodies simulated. The torso's
+        // shown pose carries the limb; a query between steps must not take that for a move by the game.
+        var torso = DynamicBox("torso", new Vector3(0, 50, 0), new Vector3(1));
+        var limb = DynamicBox("limb", new Vector3(3, 50, 0), new Vector3(1));
+        limb.Node.SetParent(torso.Node);
+        FixedSteps(2);
+        Time.Scale = 0.3f;
+        for (int i = 0; i < 60; i++)
+        {
+            Step(1);
+            Kickstand.Engine.Physics.Physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, out _, 1f);
+            var shown = limb.Node.Position - torso.Node.Position;
+            Assert.True(Vector3.Distance(shown, new Vector3(3, 0, 0)) < 1e-3f, $"frame {i}: limb shown at {shown}");
+        }
+        var simulated = limb.Position - torso.Position;
+        Assert.True(Vector3.Distance(simulated, new Vector3(3, 0, 0)) < 1e-3f, $"limb simulated at {simulated}");
+        Assert.Equal(torso.Velocity.Y, limb.Velocity.Y, 3);
+    }
 }
