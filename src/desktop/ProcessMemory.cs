@@ -50,6 +50,14 @@ public static class ProcessMemory
         Row("  of it free between objects", gc.FragmentedBytes / Mb);
         Row("managed heap committed", gc.TotalCommittedBytes / Mb);
         Row("managed heap live now", GC.GetTotalMemory(false) / Mb);
+        // By generation: the large-object heap is not compacted, so what its freed arrays leave stays as holes.
+        string[] generations = ["young", "middle", "old", "large objects", "pinned objects"];
+        for (int g = 0; g < gc.GenerationInfo.Length && g < generations.Length; g++)
+        {
+            var info = gc.GenerationInfo[g];
+            Row($"  {generations[g]}", info.SizeAfterBytes / Mb);
+            Row($"    of it free", info.FragmentationAfterBytes / Mb);
+        }
         if (Allocator() is { } c)
         {
             Row("C heap in use", c.inUse / Mb);

@@ -280,6 +280,45 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
+    public void A_static_mesh_draws_the_same_from_its_packed_buffers_however_it_is_packed()
+    {
+        // Skinned: every vertex follows bone 1 alone, which moves the quad from the left edge to the middle.
+        var skinned = Quad(-1, -1, -0.5f, 1);
+        skinned.BoneIndices = [.. Enumerable.Repeat(new Vector4(1, 0, 0, 0), 4)];
+        skinned.BoneWeights = [.. Enumerable.Repeat(new Vector4(1, 0, 0, 0), 4)];
+        var moved = Item(skinned, Flat(new Color(1, 0, 0), "unlit"));
+        moved.Bones = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(1, 0, 0)];
+        var pixels = Draw(moved);
+        AssertNear(Red, pixels.GetPixel(330, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(30, 480));
+
+        // Over 65,536 vertices, the quad made of the last four: their indices need all 32 bits.
+        const int vertices = 70_000;
+        var big = new Mesh();
+        var positions = new Vector3[vertices];
+        Vector3[] corners = [new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)];
+        corners.CopyTo(positions, vertices - 4);
+        int v = vertices - 4;
+        big.Set(positions, [v, v + 1, v + 2, v, v + 2, v + 3]);
+        AssertNear(Red, Draw(Item(big, Flat(new Color(1, 0, 0)))).GetPixel(270, 480));
+
+        // Texture coordinates past the texture's edge and within it, and a normal pointing anywhere, read the
+        // same: a two-texel picture's right half is green wherever the coordinates say it.
+        var texture = new Texture(2, 1, [255, 0, 0, 255, 0, 255, 0, 255])
+        {
+            Filter = TextureFilter.Point,
+            Wrap = TextureWrap.Repeat,
+        };
+        foreach (var (u0, u1) in new[] { (0.5f, 1f), (1.5f, 2f) })
+        {
+            var quad = Quad(-1, -1, 1, 1, uv: [new(u0, 0), new(u0, 1), new(u1, 1), new(u1, 0)]);
+            quad.Normals = [.. Enumerable.Repeat(Vector3.Normalize(new Vector3(0.3f, -0.5f, 0.8f)), 4)];
+            var m = new Material("ui") { MainTexture = texture };
+            AssertNear(new Color32(0, 255, 0), Draw(Item(quad, m)).GetPixel(270, 480));
+        }
+    }
+
+    [Fact]
     public void Destroyed_meshes_and_textures_give_their_GPU_copies_back()
     {
         var texture = new Texture(1, 1, [255, 0, 0, 255]);

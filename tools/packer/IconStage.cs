@@ -228,7 +228,7 @@ internal static class IconStage
             .ToList();
         // Placed top down below the kit, then counted from the bottom as the atlas counts.
         var placed = new List<(string name, SKBitmap bitmap, int x, int y)>();
-        // The kit's picture is a power of two tall; its sprites end above that.
+        // How far down from the top the kit's sprites reach: the pictures go in rows below that.
         int used = file.Sprites.Select(s => kit.Height - (int)s.Rect[1]).DefaultIfEmpty(0).Max();
         int x = Gap,
             y = used + Gap,
@@ -243,7 +243,7 @@ internal static class IconStage
             x += bitmap.Width + Gap;
             row = Math.Max(row, bitmap.Height);
         }
-        int height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(y + row + Gap));
+        int height = y + row + Gap;
         using var merged = new SKBitmap(Math.Max(AtlasWidth, kit.Width), height);
         using (var canvas = new SKCanvas(merged))
         {

@@ -10,7 +10,7 @@ namespace Kickstand.Art.UI;
 internal static class AtlasPacker
 {
     private const int Width = 1024;
-    private const int Gap = 4;
+    internal const int Gap = 4;
 
     public static (byte[] png, SpriteAtlasFile file) Pack(IReadOnlyList<KitSprite> sprites, string textureName)
     {
@@ -61,7 +61,8 @@ internal static class AtlasPacker
             x += s.Width + Gap;
             row = Math.Max(row, s.Height);
         }
-        height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(y + row + Gap));
+        // Only as tall as its sprites: the GPU keeps every row of it, used or not.
+        height = y + row + Gap;
         return placed;
     }
 }

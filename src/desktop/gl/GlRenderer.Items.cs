@@ -78,8 +78,8 @@ internal sealed unsafe partial class GlRenderer
             gl.DrawElements(
                 PrimitiveType.Triangles,
                 (uint)count,
-                DrawElementsType.UnsignedInt,
-                (void*)(first * sizeof(int))
+                meshes.IndexFormat.type,
+                (void*)(first * meshes.IndexFormat.size)
             );
     }
 

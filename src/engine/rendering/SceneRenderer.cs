@@ -121,7 +121,9 @@ public static class SceneRenderer
         shadowCamera = cam;
         // Where this camera alone reads the map, only the part of it that its picture can look up is drawn.
         var footprint =
-            whole || !SoleCamera(cam) ? null : ShadowFootprint.Of(cam, view * proj, res, ShadowLookupOffset);
+            whole || !SoleCamera(cam)
+                ? null
+                : ShadowFootprint.Of(cam, view * proj, res, ShadowLookupOffset, HeightsInView(cam) ?? (0, 0));
         shadowCropped = footprint is not null;
         pass.Scissor = footprint;
         // Only casters inside that part of the map's box, bent as they are drawn, reach the map, and of those
@@ -284,7 +286,6 @@ public static class SceneRenderer
         Opaque.Clear();
         Transparent.Clear();
         var frustum = new Frustum(cam.View * cam.Projection);
-        float camZ = cam.Node.Position.Z;
         var camPos = cam.Node.Position;
         // Past the fog's end everything is drawn in the fog's colour alone, the colour of the horizon behind it.
         float fogEnd = RenderSettings.Fog ? RenderSettings.FogEnd : float.PositiveInfinity;
@@ -293,15 +294,10 @@ public static class SceneRenderer
         float pixelsAtOneMetre = cam.Orthographic ? float.PositiveInfinity : cam.Projection.M22 * cam.PixelHeight / 2;
         foreach (var r in Renderer.All)
         {
-            if (r.Mesh is null || r.SharedMaterials.Length == 0 || !r.IsActiveAndEnabled)
-                continue;
-            if ((cam.CullingMask & (1 << r.Node.Layer)) == 0)
-                continue;
-            var (flatMin, flatMax) = r.WorldBounds();
-            var (min, max) = cam.Bends ? RoadBend.Bounds(flatMin, flatMax, camZ) : (flatMin, flatMax);
-            if (!frustum.Intersects(min, max))
-                continue;
-            if (Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, min, max)) > fogEndSquared)
+            if (
+                !InView(cam, r, frustum, fogEndSquared, out var flatMin, out var flatMax, out var min, out var max)
+                || r.Mesh is null
+            )
                 continue;
             float depth = Vector3.DistanceSquared(camPos, (min + max) / 2);
             var mesh = r.Mesh.LowDetail is null
@@ -321,6 +317,55 @@ public static class SceneRenderer
                 (m.Queue >= 3000 ? Transparent : Opaque).Add((r, s, depth, mesh, skip));
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the camera draws the renderer: drawable, on one of its layers, its box (bent, where the camera
+    /// bends the road) in the camera's view and short of the fog's end. Gives the box flat and bent.
+    /// </summary>
+    private static bool InView(
+        Camera cam,
+        Renderer r,
+        in Frustum frustum,
+        float fogEndSquared,
+        out Vector3 flatMin,
+        out Vector3 flatMax,
+        out Vector3 min,
+        out Vector3 max
+    )
+    {
+        flatMin = flatMax = min = max = default;
+        if (r.Mesh is null || r.SharedMaterials.Length == 0 || !r.IsActiveAndEnabled)
+            return false;
+        if ((cam.CullingMask & (1 << r.Node.Layer)) == 0)
+            return false;
+        (flatMin, flatMax) = r.WorldBounds();
+        (min, max) = cam.Bends ? RoadBend.Bounds(flatMin, flatMax, cam.Node.Position.Z) : (flatMin, flatMax);
+        if (!frustum.Intersects(min, max))
+            return false;
+        var camPos = cam.Node.Position;
+        return Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, min, max)) <= fogEndSquared;
+    }
+
+    /// <summary>Heights kept round the band of what is in view: skins and bends stray a little past their boxes.</summary>
+    private const float HeightSpare = 0.5f;
+
+    /// <summary>The lowest and highest that anything the camera draws reaches; null where it draws nothing.</summary>
+    private static (float low, float high)? HeightsInView(Camera cam)
+    {
+        var frustum = new Frustum(cam.View * cam.Projection);
+        float fogEnd = RenderSettings.Fog ? RenderSettings.FogEnd : float.PositiveInfinity;
+        float low = float.PositiveInfinity,
+            high = float.NegativeInfinity;
+        foreach (var r in Renderer.All)
+        {
+            if (!InView(cam, r, frustum, fogEnd * fogEnd, out _, out _, out var min, out var max))
+                continue;
+            low = MathF.Min(low, min.Y);
+            high = MathF.Max(high, max.Y);
+        }
+        float spare = HeightSpare + ShadowLookupOffset;
+        return low > high ? null : (low - spare, high + spare);
     }
 
     /// <summary>A mesh whose box spans more than this share of the screen's shorter side is shown close up, whole.</summary>

@@ -18,8 +18,16 @@ public static class ShadowFootprint
     /// <summary>
     /// The footprint in the map's pixels (origin bottom left), or null where it covers the whole map.
     /// <paramref name="lookupOffset"/> is how far off a surface, in metres, the shaders look the map up.
+    /// <paramref name="heights"/>, where given, is the band of heights everything in view lies in: the view
+    /// above and below it holds nothing that looks the map up (the sky over the far road, mostly).
     /// </summary>
-    public static RectF? Of(Camera cam, Matrix4x4 sunViewProjection, int resolution, float lookupOffset)
+    public static RectF? Of(
+        Camera cam,
+        Matrix4x4 sunViewProjection,
+        int resolution,
+        float lookupOffset,
+        (float low, float high)? heights = null
+    )
     {
         float far = RenderSettings.Fog ? MathF.Min(cam.Far, RenderSettings.FogEnd) : cam.Far;
         if (far <= cam.Near)
@@ -27,22 +35,53 @@ public static class ShadowFootprint
         var proj = cam.Projection;
         if (!Matrix4x4.Invert(cam.View * proj, out var clipToWorld))
             return null;
+        // The view out to that distance as eight corners, numbered by their x, y and depth sides in three bits.
+        Span<Vector3> corners = stackalloc Vector3[8];
+        float farDepth = ClipDepth(proj, far);
+        for (int c = 0; c < 8; c++)
+        {
+            var clip = new Vector4((c & 1) == 0 ? -1 : 1, (c & 2) == 0 ? -1 : 1, (c & 4) == 0 ? -1f : farDepth, 1);
+            var world = Vector4.Transform(clip, clipToWorld);
+            corners[c] = new Vector3(world.X, world.Y, world.Z) / world.W;
+        }
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
-        foreach (float z in (ReadOnlySpan<float>)[-1f, ClipDepth(proj, far)])
+        void Take(Vector3 world, ref Vector2 min, ref Vector2 max)
         {
-            for (int corner = 0; corner < 4; corner++)
+            var onMap = Vector4.Transform(new Vector4(world, 1), sunViewProjection);
+            var p = new Vector2(onMap.X, onMap.Y) / onMap.W;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        if (heights is not { } band)
+        {
+            foreach (var corner in corners)
+                Take(corner, ref min, ref max);
+        }
+        else
+        {
+            // The view cut to the band: its corners inside the band, and where its edges cross the band's planes.
+            foreach (var corner in corners)
+                if (corner.Y >= band.low && corner.Y <= band.high)
+                    Take(corner, ref min, ref max);
+            for (int a = 0; a < 8; a++)
             {
-                var clip = new Vector4((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, z, 1);
-                var world = Vector4.Transform(clip, clipToWorld);
-                var onMap = Vector4.Transform(
-                    new Vector4(new Vector3(world.X, world.Y, world.Z) / world.W, 1),
-                    sunViewProjection
-                );
-                var p = new Vector2(onMap.X, onMap.Y) / onMap.W;
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
+                for (int bit = 1; bit < 8; bit <<= 1)
+                {
+                    if ((a & bit) != 0)
+                        continue;
+                    Vector3 p = corners[a],
+                        q = corners[a | bit];
+                    foreach (float level in (ReadOnlySpan<float>)[band.low, band.high])
+                    {
+                        if ((p.Y - level) * (q.Y - level) > 0 || p.Y == q.Y)
+                            continue;
+                        Take(Vector3.Lerp(p, q, (level - p.Y) / (q.Y - p.Y)), ref min, ref max);
+                    }
+                }
             }
+            if (min.X > max.X)
+                return new RectF(0, 0, 0, 0);
         }
         // The offset is in metres: at most this far across the map, however it is turned.
         var m = sunViewProjection;

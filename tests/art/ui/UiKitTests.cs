@@ -66,6 +66,9 @@ public sealed class UiKitTests
             Assert.True(sprite.PixelRect.XMax <= atlas.Texture!.Width && sprite.PixelRect.YMax <= atlas.Texture.Height);
         }
         Assert.Null(atlas.GetSprite("no_such_sprite"));
+        // No empty rows kept under the sprites: the GPU holds every row of the picture.
+        float lowest = atlas.SpriteNames.Min(n => atlas.GetSprite(n)!.PixelRect.Y);
+        Assert.Equal(AtlasPacker.Gap, lowest);
     }
 
     [Theory]

@@ -119,8 +119,12 @@ public sealed class SceneRendererTests : EngineTest
         Assert.Contains(near.Mesh, seen);
         Assert.Contains(far.Mesh.LowDetail!.LowDetail!, seen);
 
-        // A low sun throws the shadow of the caster behind the camera far enough ahead to be seen.
+        // A low sun throws the shadow of the caster behind the camera far enough ahead to be seen, on ground
+        // low enough to catch it in view; with nothing there to fall on, it is left out.
         sun.LocalEulerAngles = new Vector3(10, 0, 0);
+        Step();
+        Assert.DoesNotContain(behind.Mesh, Graphics.Frame[0].Items.Select(i => i.Mesh));
+        Box("ground", new Vector3(0, -3, 40)).Node.LocalScale = new Vector3(40, 0.1f, 120);
         Step();
         Assert.Contains(behind.Mesh, Graphics.Frame[0].Items.Select(i => i.Mesh));
         RenderSettings.Fog = fog;

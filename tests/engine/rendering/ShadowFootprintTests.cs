@@ -50,14 +50,39 @@ public sealed class ShadowFootprintTests : EngineTest
         var shadows = Pass("shadows");
         var rect = shadows.Scissor ?? throw new InvalidOperationException("the whole map was drawn");
         int res = shadows.Target!.Width;
-        Assert.True(rect.Width * rect.Height < 0.9f * res * res, $"{rect} is most of the map");
-
-        // Every point in view short of the fog's end that the map covers, looked up a little off its surface,
-        // lands inside, with room for the soft edge's taps.
-        Matrix4x4.Invert(cam.View * cam.Projection, out var clipToWorld);
         var sun = shadows.View * shadows.Projection;
+        Assert.True(rect.Width * rect.Height < 0.9f * res * res, $"{rect} is most of the map");
+        // The view above and below everything in it looks nothing up: the band of the rider's heights cuts it.
+        var unbanded = ShadowFootprint.Of(cam, sun, res, 0.06f)!.Value;
+        Assert.True(rect.Width * rect.Height < 0.95f * unbanded.Width * unbanded.Height, $"{rect} of {unbanded}");
+        LooksUpInside(cam, sun, res, rect, 0, 1);
+
+        // Something tall in view widens the band, and the footprint with it.
+        var tower = Box("tower", new Vector3(2, 10, 30), Lit);
+        tower.Node.LocalScale = new Vector3(1, 20, 1);
+        Step();
+        var tall = Pass("shadows").Scissor!.Value;
+        Assert.True(tall.Width * tall.Height > rect.Width * rect.Height, $"{tall} with the tower, {rect} without");
+        LooksUpInside(cam, sun, res, tall, 0, 20);
+
+        // A second camera may look anywhere in the map.
+        new Node("mirror") { LocalPosition = new Vector3(0, 3, 30) }
+            .AddComponent<Camera>()
+            .Depth = 1;
+        Step();
+        Assert.Null(Pass("shadows").Scissor);
+    }
+
+    /// <summary>
+    /// Every point in view short of the fog's end and between the heights, looked up a little off its
+    /// surface, lands inside the rectangle with room for the soft edge's taps, wherever the map covers it.
+    /// </summary>
+    private static void LooksUpInside(Camera cam, Matrix4x4 sun, int res, RectF rect, float low, float high)
+    {
+        Matrix4x4.Invert(cam.View * cam.Projection, out var clipToWorld);
         var random = new Random(7);
-        for (int i = 0; i < 2000; i++)
+        int tried = 0;
+        for (int i = 0; i < 20000; i++)
         {
             float distance = cam.Near + (float)random.NextDouble() * (RenderSettings.FogEnd - cam.Near);
             var depth = Vector4.Transform(new Vector4(0, 0, distance, 1), cam.Projection);
@@ -68,24 +93,22 @@ public sealed class ShadowFootprintTests : EngineTest
                 1
             );
             var w = Vector4.Transform(clip, clipToWorld);
-            var seen = new Vector3(w.X, w.Y, w.Z) / w.W + Vector3.UnitY * 0.06f;
+            var seen = new Vector3(w.X, w.Y, w.Z) / w.W;
+            if (seen.Y < low || seen.Y > high)
+                continue;
+            seen += Vector3.UnitY * 0.06f;
             var onMap = Vector4.Transform(new Vector4(seen, 1), sun);
             var pixel = (new Vector2(onMap.X, onMap.Y) * 0.5f + new Vector2(0.5f)) * res;
             // Off the map a lookup reads nothing: there is no shadow there.
             if (pixel.X < 0 || pixel.Y < 0 || pixel.X > res || pixel.Y > res)
                 continue;
+            tried++;
             Assert.True(
                 Within(pixel.X, rect.X, rect.XMax, res) && Within(pixel.Y, rect.Y, rect.YMax, res),
                 $"{seen} lands at {pixel}, outside {rect}"
             );
         }
-
-        // A second camera may look anywhere in the map.
-        new Node("mirror") { LocalPosition = new Vector3(0, 3, 30) }
-            .AddComponent<Camera>()
-            .Depth = 1;
-        Step();
-        Assert.Null(Pass("shadows").Scissor);
+        Assert.True(tried > 100, $"only {tried} points looked up");
     }
 
     /// <summary>Inside the span with two texels to spare, except where the span runs to the map's edge.</summary>

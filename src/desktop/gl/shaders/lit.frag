@@ -1,13 +1,6 @@
 #version 330 core
 // Texture times vertex colour times tint, lit by the sun and the fills, shadowed, then fogged.
-in vec2 v_uv;
-#ifdef ALPHA_CLIP
-in vec4 v_color;
-#else
-in vec3 v_color;
-#endif
-in vec3 v_normal;
-in vec3 v_flat;
+#include "litpixel.glsl"
 
 uniform sampler2D u_mainTex;
 uniform vec4 u_color;

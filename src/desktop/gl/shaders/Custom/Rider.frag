@@ -1,14 +1,7 @@
 #version 330 core
 // The riders' bare figure: texture times vertex colour, times the tint as far as the tint's alpha says
 // (alpha 0 leaves the colours as they are, alpha 1 multiplies by the tint), lit, shadowed, then fogged.
-in vec2 v_uv;
-#ifdef ALPHA_CLIP
-in vec4 v_color;
-#else
-in vec3 v_color;
-#endif
-in vec3 v_normal;
-in vec3 v_flat;
+#include "litpixel.glsl"
 
 uniform sampler2D u_mainTex;
 uniform vec4 u_color;
