@@ -142,6 +142,36 @@ public sealed class QueryTests : PhysicsTest
         Assert.True(Hit(8, -18));
     }
 
+    // A wall turned a quarter about the up axis and stretched along its own x: it spans z 9..11 and x -0.5..0.5.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 0f, 9f, 0f, 0f, -1f)]
+    [InlineData(-5f, 10.5f, 1f, 0f, -0.5f, 10.5f, -1f, 0f, 0f)]
+    [InlineData(-5f, 5f, 1f, 1f, -0.5f, 9.5f, -1f, 0f, 0f)]
+    [InlineData(0f, 20f, 0f, -1f, 0f, 11f, 0f, 0f, 1f)]
+    public void A_ray_meets_a_turned_stretched_box_exactly_on_its_face(
+        float ox,
+        float oz,
+        float dx,
+        float dz,
+        float px,
+        float pz,
+        float nx,
+        float ny,
+        float nz
+    )
+    {
+        var wall = StaticBox("wall", new Vector3(0, 0, 10), Vector3.One);
+        wall.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        wall.LocalScale = new Vector3(2, 1, 1);
+        var origin = new Vector3(ox, 0, oz);
+
+        Assert.True(Physics.Raycast(origin, new Vector3(dx, 0, dz), out var hit, 100f));
+        var point = new Vector3(px, 0, pz);
+        Assert.True(Vector3.Distance(point, hit.Point) < 1e-5f, $"hit at {hit.Point}, face at {point}");
+        Assert.Equal(Vector3.Distance(origin, point), hit.Distance, 4);
+        Assert.True(Vector3.Distance(new Vector3(nx, ny, nz), hit.Normal) < 1e-5f, $"normal {hit.Normal}");
+    }
+
     [Fact]
     public void Raycast_all_lists_every_hit_nearest_first()
     {
