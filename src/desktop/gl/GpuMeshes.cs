@@ -121,14 +121,8 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
             gl.VertexAttribPointer(Uv, 2, VertexAttribPointerType.Float, false, 0, null);
             e.Packed = e.ShortUvs = e.ShortIndices = false;
             e.VertexCapacity = e.IndexCapacity = 0;
-            if (e.Skinned)
-            {
-                trash.Buffer(e.BoneIndices);
-                trash.Buffer(e.BoneWeights);
-                gl.DisableVertexAttribArray(BoneIndex);
-                gl.DisableVertexAttribArray(BoneWeight);
-                e.Skinned = false;
-            }
+            // Bones uploaded packed as bytes: made again as floats below.
+            DropBones(e);
         }
         int vertices = Math.Min(mesh.VertexCount, mesh.Positions.Length);
         int indices = Math.Min(mesh.IndexCount, mesh.Indices.Length);
@@ -179,15 +173,9 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
         int indices = Math.Min(mesh.IndexCount, mesh.Indices.Length);
         var uvs = Part(mesh.UV, vertices);
         bool shortUvs = WithinOnce(uvs);
-        if (!e.Packed && e.Skinned)
-        {
+        if (!e.Packed)
             // Bones uploaded as a dynamic mesh's floats: made again as bytes below.
-            trash.Buffer(e.BoneIndices);
-            trash.Buffer(e.BoneWeights);
-            gl.DisableVertexAttribArray(BoneIndex);
-            gl.DisableVertexAttribArray(BoneWeight);
-            e.Skinned = false;
-        }
+            DropBones(e);
         if (!e.Packed || shortUvs != e.ShortUvs)
         {
             gl.BindBuffer(BufferTargetARB.ArrayBuffer, e.Normals);
@@ -257,6 +245,18 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
         e.VertexCapacity = vertices;
         e.IndexCapacity = indices;
         e.Version = mesh.Version;
+    }
+
+    // Frees a mesh's bone buffers, where it has them, when they must be made again in another format.
+    private void DropBones(Entry e)
+    {
+        if (!e.Skinned)
+            return;
+        trash.Buffer(e.BoneIndices);
+        trash.Buffer(e.BoneWeights);
+        gl.DisableVertexAttribArray(BoneIndex);
+        gl.DisableVertexAttribArray(BoneWeight);
+        e.Skinned = false;
     }
 
     private void EnableColours(Mesh mesh, int vertices)
