@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
+using Kickstand.Engine.Assets;
 using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Game;
@@ -45,10 +46,9 @@ internal static class BootWarmUp
             var entry = zip.Entries.FirstOrDefault(e => e.FullName.EndsWith(ModelExtension, StringComparison.Ordinal));
             if (entry is null)
                 return;
-            using var stream = entry.Open();
-            using var bytes = new MemoryStream();
-            stream.CopyTo(bytes);
-            GltfReader.Read(bytes.ToArray(), entry.FullName);
+            // Read in one array of the entry's size: a growing copy and its final copy left some eleven megabytes
+            // of dead large blocks on the managed heap, which only a full collection takes back.
+            GltfReader.Read(ZipSource.ReadEntry(entry), entry.FullName);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
