@@ -199,41 +199,20 @@ internal static class CampaignScenarios
     // Their long blades reach this far to the side, with a margin for the riders' bodies.
     private const float KillerReach = 3.5f;
 
-    // Closer than this behind a rider, the player falls back to its idle pace and lets it draw away.
-    private const float HoldBackGap = 10;
-
     private static IEnumerable<Motorcycle> Killers() =>
         Autopilot.Map.players.Where(p => p is MotorcycleAI && p.Exists() && p.HP > 0);
 
-    // After the last revive the race is won from behind the killers: the player keeps to the lanes furthest from
-    // their lines and, nearing one, idles until it draws away; behind the player they never gain, as they ride no
-    // faster than its full throttle, and ahead of it they wait for it, so it follows them to the line unharmed.
+    // After the last revive the race is won from behind the killers, clear of their lines.
     private static void RideClearOfTheKillers(RigSession game, Autopilot pilot)
     {
         bool Won() => Open<GameSceneResultPanel>() is not null;
         bool Dead() => Open<GameSceneContinuePanel>() is not null;
-        bool Near() =>
-            Autopilot.Scene.mHost is { } h
-            && Killers().Any(k => k.Node.Position.Z - h.Node.Position.Z is > -1 and < HoldBackGap);
-        pilot.Goal = Autopilot.AwayFrom(Killers, KillerReach);
-        for (int round = 0; round < 400 && !Won() && !Dead(); round++)
-        {
-            pilot.RideUntil(() => Won() || Dead() || Near(), RaceFrames, "the second win");
-            if (Near())
-            {
-                pilot.IdleUntil(() => Won() || Dead() || !Near(), HoldBackFrames);
-                if (!Won() && !Dead())
-                    pilot.Tap();
-            }
-        }
-        pilot.Lift();
+        pilot.RideClearOf(Killers, KillerReach, () => Won() || Dead(), RaceFrames, "the second win").Lift();
         if (!Won())
             throw new RigAssertException(
                 $"the riders threw the player off a third time, {Autopilot.Map.gameProgress:0.00} into the race"
             );
     }
-
-    private const int HoldBackFrames = 600;
 
     // The nearest rider still in the race.
     private static Motorcycle? Killer() =>

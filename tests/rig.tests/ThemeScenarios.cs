@@ -89,8 +89,14 @@ internal static class ThemeScenarios
             pilot.Lift();
         }
         else
-            new Autopilot(game).Start().RideUntil(ended, RaceFrames, "the finish").Lift();
+            new Autopilot(game).Start().RideClearOf(Riders, RiderReach, ended, RaceFrames, "the finish").Lift();
     }
+
+    // The computer riders still in the race, and how far to the side of their lines a careful player keeps.
+    private static IEnumerable<Motorcycle> Riders() =>
+        Autopilot.Map.players.Where(p => p is MotorcycleAI && p.Exists() && p.HP > 0);
+
+    private const float RiderReach = 3.5f;
 
     /// <summary>Rides the gem level through its gems and pictures the moments after the first one is taken.</summary>
     public static void PicturesAGemTaken(RigSession game)

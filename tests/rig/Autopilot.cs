@@ -203,21 +203,80 @@ public sealed class Autopilot(RigSession game)
         {
             var at = host.Node.Position;
             var near = riders()
-                .Where(r => r.Exists() && r.Node.Position.Z - at.Z is > -ClearBehind and < ClearAhead)
-                .Select(r => r.Node.Position.X)
+                .Where(r => r.Exists() && r.Node.Position.Z - at.Z is var d && d > -Behind(r) && d < ClearAhead)
+                .Select(r => (x: r.Node.Position.X, need: Clearance(r, at, reach)))
                 .ToList();
             float best = Math.Clamp(host.targetX, -RoadEdge, RoadEdge);
             float bestCost = float.MaxValue;
             for (float x = -RoadEdge; x <= RoadEdge + 0.01f; x += LaneSpacing / 2)
             {
                 float cost = Cost(x, at) + Math.Abs(x - host.targetX) * 0.05f;
-                foreach (float r in near)
-                    cost += 40 * Math.Max(0, reach - Math.Abs(x - r)) / reach;
+                foreach (var (r, need) in near)
+                    cost += 40 * Math.Max(0, need - Math.Abs(x - r)) / need;
                 if (cost < bestCost)
                     (best, bestCost) = (x, cost);
             }
             return best;
         };
+
+    // Closer than this behind a rider, the autopilot falls back to its idle pace and lets it draw away.
+    private const float HoldBackGap = 10;
+    private const int HoldBackFrames = 600;
+    private const int MostHoldBacks = 400;
+
+    /// <summary>
+    /// Rides until the condition holds as a careful player rides among riders that strike at whoever comes
+    /// beside them: it keeps to the lanes furthest from their lines and, nearing one, idles until it draws away,
+    /// then touches the road again. Behind the player they never gain, as they ride no faster than its full
+    /// throttle, and ahead of it they wait for it, so it follows them to the line unharmed.
+    /// </summary>
+    public Autopilot RideClearOf(
+        Func<IEnumerable<Motorcycle>> riders,
+        float reach,
+        Func<bool> done,
+        int maxFrames,
+        string what
+    )
+    {
+        bool Near() =>
+            Scene.mHost is { } h
+            && riders()
+                .Any(r =>
+                    r.Node.Position.Z - h.Node.Position.Z is var ahead && ahead > -ShootsAhead(r) && ahead < HoldBackGap
+                );
+        var goal = Goal;
+        Goal = AwayFrom(riders, reach);
+        for (int round = 0; round < MostHoldBacks && !done(); round++)
+        {
+            RideUntil(() => done() || Near(), maxFrames, what);
+            if (!Near())
+                continue;
+            IdleUntil(() => done() || !Near(), HoldBackFrames);
+            if (!done())
+                Tap();
+        }
+        Goal = goal;
+        return this;
+    }
+
+    // A gun shoots ahead as far as it reaches: a careful player lets a gunner close behind go by rather than
+    // ride on in its sights, and follows it from there.
+    private static float ShootsAhead(Motorcycle rider) =>
+        rider.player is { weapon.type: WeaponType.gun } p ? p.weaponAttribute?.attackDistance ?? 1 : 1;
+
+    // A gun's sights span this far either side of straight ahead; a motorcycle is about this wide to its middle.
+    private static readonly float SightsSlope = MathF.Tan(30 * MathF.PI / 180);
+    private const float HalfBody = 1;
+
+    private static float Behind(Motorcycle rider) => MathF.Max(ClearBehind, ShootsAhead(rider));
+
+    // How far to the side of a rider's line the autopilot keeps: its reach, and out of a gunner's sights when
+    // riding ahead of it.
+    private static float Clearance(Motorcycle rider, Vector3 at, float reach)
+    {
+        float ahead = at.Z - rider.Node.Position.Z;
+        return ShootsAhead(rider) > 1 && ahead > 0 ? MathF.Max(reach, ahead * SightsSlope + HalfBody) : reach;
+    }
 
     // The lane ahead with the fewest hazards, and the most boosts and gems; the current one wins a tie.
     private static float BestLane(MotorcycleHost host)

@@ -187,11 +187,17 @@ public sealed partial class Body
         pendingAngularVelocity = Rigid.AngularVelocity.ToV();
     }
 
+    // Set by the step for a kinematic body without a move target, which the solver leaves where it is.
+    private bool heldStill;
+
     /// <summary>Turns a kinematic move target into the velocity that reaches it in one step.</summary>
     internal void DriveKinematic(float dt)
     {
+        heldStill = false;
         if (Rigid is null || !isKinematic || dt <= 0)
             return;
+        // Without a target the body keeps its pose through the step: the game cannot give it a velocity.
+        heldStill = MoveTargetPosition is null && MoveTargetRotation is null;
         var v = JVector.Zero;
         var w = JVector.Zero;
         if (MoveTargetPosition is { } p)

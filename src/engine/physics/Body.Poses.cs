@@ -60,9 +60,20 @@ public sealed partial class Body
         prevRotation = Rigid!.Orientation.ToV();
     }
 
-    /// <summary>After a fixed step: the node takes the new simulated pose.</summary>
+    /// <summary>
+    /// After a fixed step: the node takes the new simulated pose. A kinematic body given no target stood
+    /// still in the step at the pose its node had, so the node keeps its own pose and moves with its
+    /// parents as any node does; writing the start-of-step pose back would pull it behind a moving parent.
+    /// </summary>
     internal void EndStep()
     {
+        if (heldStill)
+        {
+            currentPosition = prevPosition;
+            currentRotation = prevRotation;
+            showingInterpolated = false;
+            return;
+        }
         currentPosition = SimulatedPosition;
         currentRotation = Rigid!.Orientation.ToV();
         Write(currentPosition, currentRotation);

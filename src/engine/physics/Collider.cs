@@ -121,6 +121,10 @@ internal sealed class ColliderShape(Collider owner, RigidBodyShape inner)
 {
     public readonly Collider Owner = owner;
 
+    // A box answers a ray exactly and at once; the general cast on the placed shape iterates towards it.
+    private readonly BoxShape? box = inner as BoxShape;
+    private JMatrix inverse = JMatrix.Identity;
+
     /// <summary>Places the shape in its body's frame; row-vector pose in, the solver's column form out.</summary>
     public void Place(in Matrix4x4 pose, Vector3 shift)
     {
@@ -136,5 +140,24 @@ internal sealed class ColliderShape(Collider owner, RigidBodyShape inner)
             pose.M33
         );
         Translation = (pose.Translation - shift).ToJ();
+        JMatrix.Inverse(Transformation, out inverse);
+    }
+
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (box is null)
+            return base.LocalRayCast(origin, direction, out normal, out lambda);
+        var o = JVector.Transform(origin - Translation, inverse);
+        var d = JVector.Transform(direction, inverse);
+        if (!box.LocalRayCast(o, d, out var n, out lambda))
+        {
+            normal = JVector.Zero;
+            return false;
+        }
+        // Normals go back through the inverse transpose, so a scaled box keeps them square to its faces.
+        var back = JVector.TransposedTransform(n, inverse);
+        float length = back.Length();
+        normal = length > 0 ? back * (1 / length) : JVector.Zero;
+        return true;
     }
 }

@@ -151,6 +151,29 @@ public sealed class BodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_kinematic_limb_without_a_target_rides_on_its_falling_parent()
+    {
+        // The limb joins the world after its parent, so its step ends after the parent has moved on.
+        var torso = DynamicBox("torso", new Vector3(0, 10, 0), new Vector3(1));
+        var limb = DynamicBox("limb", new Vector3(2, 10, 0), new Vector3(0.5f));
+        limb.Node.SetParent(torso.Node);
+        limb.IsKinematic = true;
+        var local = limb.Node.LocalPosition;
+
+        FixedSteps(30);
+
+        Assert.True(torso.Position.Y < 9f, "the parent falls");
+        Assert.True(
+            Vector3.Distance(local, limb.Node.LocalPosition) < 1e-4f,
+            $"limb left at {limb.Node.LocalPosition}"
+        );
+        var shown = limb.Node.Position;
+        Assert.True(Physics.Raycast(shown - new Vector3(0, 0, 5), Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(limb.Node, hit.Collider!.Node);
+        Assert.Equal(shown.Z - 0.25f, hit.Point.Z, 3);
+    }
+
+    [Fact]
     public void A_step_takes_every_move_and_mass_the_game_made_since_the_last_query()
     {
         // A kinematic body nested under a parent that the game moves, with nothing asked in between.
