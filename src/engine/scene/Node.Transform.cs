@@ -150,6 +150,8 @@ public sealed partial class Node
         {
             if (parent is null)
                 return localRotation;
+            if (!worldDirty && !worldRotationStale)
+                return worldRotation;
             return WorldRotation();
         }
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;

@@ -82,12 +82,27 @@ public sealed class SpringBone
         bone.Rotation = Quaternion.Lerp(rest, turn * rest, Math.Clamp(ratio, 0f, 1f));
     }
 
-    private static bool RidesOnBone(SpringCollider[] colliders, Node bone)
+    // Asked again only when the scene graph's shape or the list of colliders changes.
+    private int ridesCheckedAt = -1;
+    private SpringCollider[]? ridesCheckedFor;
+    private Node? ridesCheckedBone;
+    private bool rides;
+
+    private bool RidesOnBone(SpringCollider[] colliders, Node bone)
     {
+        if (
+            ridesCheckedAt == Engine.Engine.HierarchyVersion
+            && ReferenceEquals(ridesCheckedFor, colliders)
+            && ridesCheckedBone == bone
+        )
+            return rides;
+        rides = false;
         foreach (var collider in colliders)
-            if (collider.transform!.IsChildOf(bone))
-                return true;
-        return false;
+            rides |= collider.transform!.IsChildOf(bone);
+        ridesCheckedAt = Engine.Engine.HierarchyVersion;
+        ridesCheckedFor = colliders;
+        ridesCheckedBone = bone;
+        return rides;
     }
 }
 
