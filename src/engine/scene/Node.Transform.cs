@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kickstand.Engine;
@@ -94,6 +95,7 @@ public sealed partial class Node
     /// </summary>
     public Matrix4x4 LocalMatrix => Compose(localPosition, localRotation, localScale);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         var m = Matrix4x4.CreateFromQuaternion(rotation);
