@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Kickstand.Engine;
 
@@ -12,6 +14,7 @@ public sealed partial class Node
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
+    private bool worldRotationStale;
 
     public Vector3 LocalPosition
     {
@@ -90,25 +93,41 @@ public sealed partial class Node
     /// Scale, then rotation, then translation, written straight into one matrix: the same numbers as the
     /// product of the three, without the two full multiplications.
     /// </summary>
-    public Matrix4x4 LocalMatrix
+    public Matrix4x4 LocalMatrix => Compose(localPosition, localRotation, localScale);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        get
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
+    }
+
+    /// <summary>
+    /// The world rotation and matrix the node would have with <paramref name="rotation"/> as its local
+    /// rotation, to the bit what writing it and reading them back gives, without moving the node or its subtree.
+    /// </summary>
+    public void WorldPoseWithLocalRotation(Quaternion rotation, out Quaternion worldRotation, out Matrix4x4 world)
+    {
+        var local = Quaternion.Normalize(rotation);
+        world = Compose(localPosition, local, localScale);
+        if (parent is null)
+            worldRotation = local;
+        else
         {
-            var m = Matrix4x4.CreateFromQuaternion(localRotation);
-            var s = localScale;
-            m.M11 *= s.X;
-            m.M12 *= s.X;
-            m.M13 *= s.X;
-            m.M21 *= s.Y;
-            m.M22 *= s.Y;
-            m.M23 *= s.Y;
-            m.M31 *= s.Z;
-            m.M32 *= s.Z;
-            m.M33 *= s.Z;
-            m.M41 = localPosition.X;
-            m.M42 = localPosition.Y;
-            m.M43 = localPosition.Z;
-            return m;
+            world *= parent.WorldMatrix;
+            worldRotation = Quaternion.Normalize(parent.Rotation * local);
         }
     }
 
@@ -133,9 +152,9 @@ public sealed partial class Node
         {
             if (parent is null)
                 return localRotation;
-            if (worldDirty)
-                UpdateWorld();
-            return worldRotation;
+            if (!worldDirty && !worldRotationStale)
+                return worldRotation;
+            return WorldRotation();
         }
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
@@ -255,8 +274,14 @@ public sealed partial class Node
         if (InUi)
             UiTransformVersion++;
         // A clean node always has a clean parent, so a dirty node's subtree is dirty already.
-        if (worldDirty)
-            return;
+        if (!worldDirty)
+            MarkSubtreeDirty();
+    }
+
+    // Walks the clean part of the subtree in order, parent before children, so physics hears of its moved
+    // nodes in the same order every time.
+    private void MarkSubtreeDirty()
+    {
         worldDirty = true;
         if (PhysicsWatched)
         {
@@ -267,23 +292,43 @@ public sealed partial class Node
                 WatchedMoved.Add(this);
             }
         }
-        foreach (var c in children)
-            c.MarkDirty();
+        foreach (var c in CollectionsMarshal.AsSpan(children))
+        {
+            if (c.InUi)
+                UiTransformVersion++;
+            if (!c.worldDirty)
+                c.MarkSubtreeDirty();
+        }
     }
 
-    // The world rotation is kept beside the world matrix: physics and the riders ask for it many times a step.
+    // The world rotation is worked out beside the world matrix only when asked for: many nodes are read for
+    // their matrix alone. It is the same product either way, as the parent's pose cannot change in between
+    // without making this node dirty again.
     private void UpdateWorld()
     {
         if (parent is null)
         {
             worldMatrix = LocalMatrix;
             worldRotation = localRotation;
+            worldRotationStale = false;
         }
         else
         {
             worldMatrix = LocalMatrix * parent.WorldMatrix;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            worldRotationStale = true;
         }
         worldDirty = false;
+    }
+
+    private Quaternion WorldRotation()
+    {
+        if (worldDirty)
+            UpdateWorld();
+        if (worldRotationStale)
+        {
+            worldRotation = Quaternion.Normalize(parent!.Rotation * localRotation);
+            worldRotationStale = false;
+        }
+        return worldRotation;
     }
 }

@@ -163,4 +163,61 @@ public sealed class TransformTests : EngineTest
             * Matrix4x4.CreateTranslation(n.LocalPosition);
         Assert.Equal(product, n.LocalMatrix);
     }
+
+    // A chain with turned, stretched, moved ancestors: world poses here are products of several matrices.
+    private static (Node root, Node mid, Node leaf) Chain()
+    {
+        var root = new Node("root")
+        {
+            LocalPosition = new Vector3(3, -1, 8),
+            LocalRotation = Angles.ToRotation(10, 75, -20),
+            LocalScale = new Vector3(1.5f, 0.5f, 2),
+        };
+        var mid = new Node("mid", root)
+        {
+            LocalPosition = new Vector3(0.2f, 1, -3),
+            LocalRotation = Angles.ToRotation(-40, 5, 60),
+        };
+        var leaf = new Node("leaf", mid)
+        {
+            LocalPosition = new Vector3(0, 0.7f, 0.1f),
+            LocalScale = new Vector3(1, 3, 1),
+        };
+        return (root, mid, leaf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_pose_worked_out_for_another_local_rotation_is_to_the_bit_what_writing_it_gives(int depth)
+    {
+        var (root, mid, leaf) = Chain();
+        var node = new[] { root, mid, leaf }[depth];
+        // Not of unit length: the node keeps it normalised, and so must the pose worked out for it.
+        var turn = new Quaternion(0.3f, -0.9f, 0.2f, 1.7f);
+        int version = Node.TransformVersion;
+        node.WorldPoseWithLocalRotation(turn, out var rotation, out var world);
+        Assert.Equal(version, Node.TransformVersion);
+        node.LocalRotation = turn;
+        Assert.Equal(node.WorldMatrix, world);
+        Assert.Equal(node.Rotation, rotation);
+    }
+
+    [Fact]
+    public void A_world_rotation_read_after_the_matrix_alone_follows_every_later_move()
+    {
+        var (root, mid, leaf) = Chain();
+        var (root2, mid2, leaf2) = Chain();
+        _ = leaf.WorldMatrix;
+        root.LocalRotation = Angles.ToRotation(0, -30, 5);
+        _ = leaf.Position;
+        mid.LocalRotation = Angles.ToRotation(15, 0, 90);
+        _ = leaf.WorldMatrix;
+        root2.LocalRotation = Angles.ToRotation(0, -30, 5);
+        mid2.LocalRotation = Angles.ToRotation(15, 0, 90);
+        Assert.Equal(leaf2.Rotation, leaf.Rotation);
+        Assert.Equal(leaf2.WorldMatrix, leaf.WorldMatrix);
+        Assert.Equal(Quaternion.Normalize(mid.Rotation * leaf.LocalRotation), leaf.Rotation);
+    }
 }

@@ -55,13 +55,17 @@ public sealed class SpringBone
         if (ratio <= 0)
             return;
         var bone = transform!;
-        bone.LocalRotation = mInitialLocalRotation;
-        var rest = bone.Rotation;
+        // The spring pulls from the bone's rest pose, worked out without writing it: the bone and its subtree
+        // are moved once a frame, to where the spring leaves them. A collider that rides on the bone must
+        // see it at rest, so then the rest pose is written first.
+        if (RidesOnBone(colliders, bone))
+            bone.LocalRotation = mInitialLocalRotation;
+        bone.WorldPoseWithLocalRotation(mInitialLocalRotation, out var rest, out var restWorld);
         var force = gravity + (mPrevReferencePos - mCurrReferencePos) * Drag * dragScale;
         force += Vector3.Transform(mInitialLocalRecover, rest) * Stiffness * StiffnessScale;
         var old = mCurrReferencePos;
         var next = old + (old - mPrevReferencePos) + force;
-        var p = bone.Position;
+        var p = restWorld.Translation;
         mCurrReferencePos = p + Vec.Normalized(next - p) * mInitialSpringLength;
         foreach (var collider in colliders)
         {
@@ -73,9 +77,32 @@ public sealed class SpringBone
             mCurrReferencePos = p + Vec.Normalized(mCurrReferencePos - p) * mInitialSpringLength;
         }
         mPrevReferencePos = old;
-        var aim = bone.TransformVector(mInitialLocalRecover);
+        var aim = Vector3.TransformNormal(mInitialLocalRecover, restWorld);
         var turn = Angles.FromToRotation(aim, mCurrReferencePos - p);
         bone.Rotation = Quaternion.Lerp(rest, turn * rest, Math.Clamp(ratio, 0f, 1f));
+    }
+
+    // Asked again only when the scene graph's shape or the list of colliders changes.
+    private int ridesCheckedAt = -1;
+    private SpringCollider[]? ridesCheckedFor;
+    private Node? ridesCheckedBone;
+    private bool rides;
+
+    private bool RidesOnBone(SpringCollider[] colliders, Node bone)
+    {
+        if (
+            ridesCheckedAt == Engine.Engine.HierarchyVersion
+            && ReferenceEquals(ridesCheckedFor, colliders)
+            && ridesCheckedBone == bone
+        )
+            return rides;
+        rides = false;
+        foreach (var collider in colliders)
+            rides |= collider.transform!.IsChildOf(bone);
+        ridesCheckedAt = Engine.Engine.HierarchyVersion;
+        ridesCheckedFor = colliders;
+        ridesCheckedBone = bone;
+        return rides;
     }
 }
 
