@@ -58,7 +58,7 @@ public sealed partial class Host : IDisposable
     private Host(HostOptions options)
     {
         Options = options;
-        string systemLanguage = CultureInfo.CurrentUICulture.Name;
+        string systemLanguage = SystemLanguage.Tag();
         UseInvariantCulture();
         try
         {

@@ -359,6 +359,64 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
             host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
         Assert.True(host.Host.Renderer.Holds(texture));
         Assert.Equal(Red, Draw(item).GetPixel(400, 480));
+
+        // A sheet shared by many, told only after its first draw that nothing reads it: its next draw lets go.
+        var late = new Texture(1, 1, [0, 0, 255, 255]);
+        var lateItem = Item(Quad(-1, -1, 1, 1), new Material("ui") { MainTexture = late });
+        Assert.Equal(BlueBytes, Draw(lateItem).GetPixel(400, 480));
+        Assert.NotEmpty(late.Pixels);
+        late.Readable = false;
+        Assert.Equal(BlueBytes, Draw(lateItem).GetPixel(400, 480));
+        Assert.True(late.PixelsReleased);
+        Assert.Equal(BlueBytes, Draw(lateItem).GetPixel(400, 480));
+    }
+
+    [Fact]
+    public void A_mesh_kept_only_on_the_GPU_lets_its_arrays_go_and_still_draws_and_measures_after_a_long_idle()
+    {
+        // The right half, in two submeshes: both still draw from the GPU's copy.
+        var mesh = Quad(0, -1, 1, 1);
+        mesh.Set(
+            [.. mesh.Positions, .. mesh.Positions],
+            [0, 1, 2, 4, 6, 7],
+            normals: [.. mesh.Normals, .. mesh.Normals]
+        );
+        mesh.Submeshes = [(0, 3), (3, 3)];
+        mesh.Readable = false;
+        var bounds = mesh.Bounds();
+        var first = Item(mesh, Flat(new Color(1, 0, 0)));
+        var second = Item(mesh, Flat(new Color(1, 0, 0)));
+        second.FirstIndex = 3;
+        second.IndexCount = 3;
+        first.IndexCount = 3;
+        var pixels = Draw(first, second);
+        Assert.Equal(Red, pixels.GetPixel(290, 900));
+        Assert.Equal(Red, pixels.GetPixel(520, 300));
+        Assert.Equal(BlueBytes, pixels.GetPixel(100, 480));
+        Assert.True(mesh.ArraysReleased);
+        Assert.Empty(mesh.Positions);
+        Assert.Empty(mesh.Indices);
+        Assert.Equal((8, 6), (mesh.VertexCount, mesh.IndexCount));
+        Assert.Equal(bounds, mesh.Bounds());
+
+        // Longer than an idle copy is kept, and applied again with nothing to upload: the copy stays as it was.
+        var kept = Quad(-1, -1, 1, 1);
+        for (int i = 0; i < 800; i++)
+            host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
+        Assert.True(host.Host.Renderer.Holds(mesh));
+        mesh.Apply();
+        Assert.Equal(Red, Draw(first, second).GetPixel(520, 300));
+
+        // Filled anew, it is a mesh like any other until its next upload lets the new arrays go.
+        var left = Quad(-1, -1, 0, 1);
+        mesh.Set(left.Positions, left.Indices, normals: left.Normals);
+        mesh.Submeshes = [];
+        Assert.False(mesh.ArraysReleased);
+        Assert.Equal(new Vector3(-1, -1, 0), mesh.Bounds().min);
+        pixels = Draw(Item(mesh, Flat(new Color(1, 0, 0))));
+        Assert.Equal(Red, pixels.GetPixel(100, 480));
+        Assert.Equal(BlueBytes, pixels.GetPixel(400, 480));
+        Assert.True(mesh.ArraysReleased);
     }
 
     [Fact]

@@ -176,6 +176,89 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
         Assert.Equal(255, stage.At(picture, new Vector3(1.5f, 1f, 10)).R);
     }
 
+    [Theory]
+    [InlineData("lit")]
+    [InlineData("Custom/Rider")]
+    public void A_mesh_whose_vertices_each_follow_one_bone_draws_as_the_blend_would(string shader)
+    {
+        // A lit box over a road in the sun, in two halves, each bound wholly to its own bone, the bones apart and
+        // turned: the halves shade and cast.
+        var rigid = Cube(0.8f);
+        int n = rigid.VertexCount;
+        rigid.BoneIndices =
+        [
+            .. Enumerable.Range(0, n).Select(i => new Vector4(rigid.Positions[i].X < 0 ? 0 : 1, 0, 0, 0)),
+        ];
+        rigid.BoneWeights = [.. Enumerable.Repeat(new Vector4(1, 0, 0, 0), n)];
+        // The same box with one more vertex, drawn by no triangle, that blends two bones: the mesh is blended.
+        var blended = Cube(0.8f);
+        blended.Set(
+            [.. blended.Positions, Vector3.Zero],
+            blended.Indices,
+            [.. blended.UV, Vector2.Zero],
+            [.. blended.Normals, Vector3.UnitY]
+        );
+        blended.BoneIndices = [.. rigid.BoneIndices, new Vector4(0, 1, 0, 0)];
+        blended.BoneWeights = [.. rigid.BoneWeights, new Vector4(0.5f, 0.5f, 0, 0)];
+        Assert.True(rigid.OneBoneEach());
+        Assert.False(blended.OneBoneEach());
+
+        // A box of six faces with their own normals, centred on the origin.
+        static Mesh Cube(float size)
+        {
+            var positions = new List<Vector3>();
+            var normals = new List<Vector3>();
+            var indices = new List<int>();
+            foreach (
+                var n in new[]
+                {
+                    Vector3.UnitX,
+                    -Vector3.UnitX,
+                    Vector3.UnitY,
+                    -Vector3.UnitY,
+                    Vector3.UnitZ,
+                    -Vector3.UnitZ,
+                }
+            )
+            {
+                var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+                var v = Vector3.Cross(n, u);
+                int first = positions.Count;
+                foreach (var (a, b) in new[] { (-1, -1), (-1, 1), (1, 1), (1, -1) })
+                {
+                    positions.Add((n + u * a + v * b) * size / 2);
+                    normals.Add(n);
+                }
+                indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+            }
+            var mesh = new Mesh();
+            mesh.Set([.. positions], [.. indices], normals: [.. normals]);
+            return mesh;
+        }
+
+        Texture Picture(Mesh mesh)
+        {
+            using var stage = new WorldStage(new Vector3(0, 12, -6), new Vector3(60, 0, 0));
+            stage.Sun(new Vector3(45, 20, 0), new Color(1, 0.9f, 0.8f));
+            stage.Draw("road", Ground(20, -20, 40), Lit(new Color(0.8f, 0.8f, 0.8f)), Vector3.Zero);
+            var skin = stage.Add("skin", Vector3.Zero).AddComponent<SkinnedMeshRenderer>();
+            skin.Mesh = mesh;
+            skin.SharedMaterial = new Material(shader) { Color = Red };
+            var left = stage.Add("left", new Vector3(-1, 1.5f, 1), new Vector3(0, 25, 10));
+            var right = stage.Add("right", new Vector3(1.5f, 2, 2), new Vector3(15, -30, 0));
+            skin.Bones = [left, right];
+            skin.BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity];
+            var picture = stage.Frame(host);
+            foreach (var bone in new[] { left, right })
+                Assert.True(stage.At(picture, bone.Position).R > 100, $"the part on {bone.Name} is not drawn");
+            return picture;
+        }
+
+        var one = Picture(rigid);
+        var blend = Picture(blended);
+        Assert.True(one.Pixels.AsSpan().SequenceEqual(blend.Pixels), "the one-bone variant changed the picture");
+    }
+
     [Fact]
     public void Every_variant_of_the_lit_shaders_builds_with_its_stages_agreeing()
     {
@@ -184,10 +267,10 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
         {
             var material = new Material(shader);
             for (int skip = 0; skip < 8; skip++)
-                foreach (bool skinned in new[] { false, true })
+                foreach (var (skinned, oneBone) in new[] { (false, false), (true, false), (true, true) })
                 foreach (bool clip in new[] { false, true })
                 {
-                    var program = shaders.Get(material, skinned, (LightTerms)skip, clip);
+                    var program = shaders.Get(material, skinned, (LightTerms)skip, clip, oneBone);
                     // A variant that fails to compile or link is drawn with the fallback, which logs an error.
                     Assert.Equal(shader, program.Name.Split('#')[0]);
                 }

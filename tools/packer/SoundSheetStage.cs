@@ -165,12 +165,13 @@ internal static class SoundSheetStage
 
     private static float[] Mono(AudioClip clip)
     {
+        var samples = clip.ReadSamples();
         if (clip.Channels == 1)
-            return clip.Samples;
+            return samples;
         var mono = new float[clip.FrameCount];
         for (int i = 0; i < mono.Length; i++)
         for (int c = 0; c < clip.Channels; c++)
-            mono[i] += clip.Samples[i * clip.Channels + c] / clip.Channels;
+            mono[i] += samples[i * clip.Channels + c] / clip.Channels;
         return mono;
     }
 

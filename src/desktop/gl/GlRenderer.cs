@@ -162,13 +162,14 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             if (item.Mesh is null || item.Material is null)
                 continue;
             bool skinned = item.Bones is { Length: > 0 } && item.Mesh.BoneIndices is not null;
+            bool oneBone = skinned && item.Mesh.OneBoneEach();
             var program = pass.ShaderOverride is { } shader
-                ? shaders.Get(shader, skinned)
-                : shaders.Get(item.Material, skinned, item.Skip, clip: item.StencilOp != StencilOp.None);
+                ? shaders.Get(shader, skinned, oneBone)
+                : shaders.Get(item.Material, skinned, item.Skip, clip: item.StencilOp != StencilOp.None, oneBone);
             if (pass.Eye.HasValue && pass.ShaderOverride is null && item.StencilOp == StencilOp.None)
             {
                 warmer.Drawn(program);
-                if (warmer.Next(item.Material, skinned, item.Skip) is { } spare)
+                if (warmer.Next(item.Material, skinned, item.Skip, oneBone) is { } spare)
                 {
                     Use(spare, view, proj, eye, scene);
                     Warm(item, spare, viewport);

@@ -76,8 +76,12 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
         }
         e.LastUsed = frame;
         gl.BindVertexArray(e.Vao);
-        if (e.Version != mesh.Version)
+        // A mesh that let its arrays go keeps what was uploaded last.
+        if (e.Version != mesh.Version && !mesh.ArraysReleased)
+        {
             Upload(mesh, e);
+            mesh.ReleaseArrays();
+        }
         IndexFormat = e.ShortIndices
             ? (DrawElementsType.UnsignedShort, sizeof(ushort))
             : (DrawElementsType.UnsignedInt, sizeof(int));
@@ -334,7 +338,8 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
     {
         foreach (var (mesh, e) in entries)
         {
-            if (!mesh.IsDestroyed && frame - e.LastUsed < IdleFrames)
+            // A mesh that let its arrays go could not be uploaded again: its copy stays while it lives.
+            if (!mesh.IsDestroyed && (frame - e.LastUsed < IdleFrames || mesh.ArraysReleased))
                 continue;
             released.Add(mesh);
             trash.VertexArray(e.Vao);

@@ -132,6 +132,11 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         {
             Upload(texture, e);
         }
+        else if (!texture.Readable && !texture.PixelsReleased)
+        {
+            // Told it is only drawn after its upload: the copy here is current, so its pixels can go now.
+            texture.ReleasePixels();
+        }
         return e;
     }
 

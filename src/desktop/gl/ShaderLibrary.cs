@@ -10,7 +10,8 @@ namespace Kickstand.Desktop.Gl;
 /// NAME.frag, in the shaders folder, built into the executable; adding one needs no code.
 /// A pair is compiled the first time a material asks for it, once for each set of keywords that
 /// materials switch on: each keyword becomes a <c>#define</c> at the top of both files. An item with
-/// bones draws its shader's <see cref="Skinned"/> variant, a mask its <see cref="AlphaClip"/> one. A line <c>#include "NAME.glsl"</c> pastes a
+/// bones draws its shader's <see cref="Skinned"/> variant (with <see cref="OneBone"/> too where every
+/// vertex follows a single bone), a mask its <see cref="AlphaClip"/> one. A line <c>#include "NAME.glsl"</c> pastes a
 /// shared piece from the same folder (the bend, fog, light and skinning are written once).
 /// </summary>
 internal sealed class ShaderLibrary(GL gl) : IDisposable
@@ -30,6 +31,9 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     /// <summary>The keyword that makes a shader follow the item's bones.</summary>
     public const string Skinned = "SKINNED";
 
+    /// <summary>The keyword, beside <see cref="Skinned"/>, for a mesh whose every vertex follows its first bone alone.</summary>
+    public const string OneBone = "ONE_BONE";
+
     /// <summary>The keyword that lets a shader drop pixels below its alpha clip, which only masks need.</summary>
     public const string AlphaClip = "ALPHA_CLIP";
 
@@ -38,9 +42,10 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     private const int SkipCombinations = 1 << 3;
 
-    // A material's choices, one for each combination of skipped terms, plain then skinned, each without and with the clip.
+    // A material's choices, one for each combination of skipped terms, plain, skinned and skinned to one bone a
+    // vertex, each without and with the clip.
     private readonly ConditionalWeakTable<Material, Choice[]> chosen = new();
-    private readonly Dictionary<string, string> skinnedNames = [];
+    private readonly Dictionary<(string, bool), string> skinnedNames = [];
 
     // For each shader, the light's terms its pixels can be drawn without (the others it has no per-pixel work for).
     private readonly Dictionary<string, LightTerms> skippable = [];
@@ -74,12 +79,19 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     /// <summary>
     /// The program for a material: its shader with its own and the global keywords defined, skinned for an
-    /// item with bones.
+    /// item with bones (<paramref name="oneBone"/>: its mesh's every vertex follows a single bone).
     /// </summary>
-    public GlProgram Get(Material material, bool skinned = false, LightTerms skip = LightTerms.None, bool clip = false)
+    public GlProgram Get(
+        Material material,
+        bool skinned = false,
+        LightTerms skip = LightTerms.None,
+        bool clip = false,
+        bool oneBone = false
+    )
     {
-        var choices = chosen.GetValue(material, static _ => new Choice[SkipCombinations * 4]);
-        int slot = ((int)skip % SkipCombinations * 2 + (skinned ? 1 : 0)) * 2 + (clip ? 1 : 0);
+        var choices = chosen.GetValue(material, static _ => new Choice[SkipCombinations * 6]);
+        int skin = skinned ? (oneBone ? 2 : 1) : 0;
+        int slot = ((int)skip % SkipCombinations * 3 + skin) * 2 + (clip ? 1 : 0);
         var choice = choices[slot] ??= new Choice();
         if (
             choice.Program is not null
@@ -97,6 +109,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
             choice.Keywords.Add(k);
         if (skinned)
             choice.Keywords.Add(Skinned);
+        if (skinned && oneBone)
+            choice.Keywords.Add(OneBone);
         if (clip)
             choice.Keywords.Add(AlphaClip);
         skip &= Skippable(material.Shader);
@@ -147,6 +161,8 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)
     {
         int extra = kept.Contains(Skinned) && !now.Contains(Skinned) ? 1 : 0;
+        if (kept.Contains(OneBone) && !now.Contains(OneBone))
+            extra++;
         if (kept.Contains(AlphaClip) && !now.Contains(AlphaClip))
             extra++;
         foreach (var k in SkipKeywords)
@@ -164,12 +180,14 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     }
 
     /// <summary>A shader by name alone (a pass's override), skinned for an item with bones.</summary>
-    public GlProgram Get(string name, bool skinned)
+    public GlProgram Get(string name, bool skinned, bool oneBone = false)
     {
         if (!skinned)
             return Get(name);
-        if (!skinnedNames.TryGetValue(name, out var variant))
-            skinnedNames[name] = variant = name + VariantSeparator + Skinned;
+        if (!skinnedNames.TryGetValue((name, oneBone), out var variant))
+            skinnedNames[(name, oneBone)] = variant = oneBone
+                ? name + VariantSeparator + string.Join(",", new[] { OneBone, Skinned }.Order(StringComparer.Ordinal))
+                : name + VariantSeparator + Skinned;
         return Get(variant);
     }
 

@@ -25,7 +25,8 @@ internal sealed class VariantWarmer(ShaderLibrary shaders)
 
     private readonly HashSet<GlProgram> drawn = [];
 
-    // For each material: the combinations of terms whose twin has been looked at, plain then skinned, a bit each.
+    // For each material: the combinations of terms whose twin has been looked at, plain, skinned, then skinned to
+    // one bone a vertex, a bit each.
     private readonly ConditionalWeakTable<Material, StrongBox<int>> done = new();
     private int budget;
 
@@ -38,16 +39,17 @@ internal sealed class VariantWarmer(ShaderLibrary shaders)
     /// The twin across the fog's start of an item drawn with these terms skipped, if it has never been drawn
     /// and the frame has room for one.
     /// </summary>
-    public GlProgram? Next(Material material, bool skinned, LightTerms skip)
+    public GlProgram? Next(Material material, bool skinned, LightTerms skip, bool oneBone = false)
     {
         if (budget <= 0)
             return null;
         var seen = done.GetValue(material, static _ => new StrongBox<int>());
-        int bit = 1 << ((int)skip % Combinations + (skinned ? Combinations : 0));
+        int skin = skinned ? (oneBone ? 2 : 1) : 0;
+        int bit = 1 << ((int)skip % Combinations + skin * Combinations);
         if ((seen.Value & bit) != 0)
             return null;
         seen.Value |= bit;
-        var twin = shaders.Get(material, skinned, skip ^ LightTerms.Fog);
+        var twin = shaders.Get(material, skinned, skip ^ LightTerms.Fog, oneBone: oneBone);
         if (!drawn.Add(twin))
             return null;
         budget--;

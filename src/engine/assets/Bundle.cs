@@ -45,27 +45,37 @@ public sealed partial class Bundle : EngineObject, IAssetCache, IAssetResolver
 
     public bool Contains(string name) => byName.ContainsKey(name);
 
-    /// <summary>Reads a bundle file; not hash-checked.</summary>
-    public static Bundle? Load(string path)
+    /// <summary>
+    /// Opens a bundle file; not hash-checked. Only its list of entries is read now: each asset is read from
+    /// the file when first loaded, so the bundle never holds the whole file. The file stays open until the
+    /// bundle is unloaded; a new copy put in its place (a download moved over it) does not disturb it.
+    /// </summary>
+    public static Bundle? Load(string path, string? name = null)
     {
-        byte[] bytes;
+        FileStream file;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"Bundle '{path}' cannot be read: {e.Message}");
             return null;
         }
-        return Load(bytes, Path.GetFileName(path));
+        var bundle = Open(file, name ?? Path.GetFileName(path));
+        if (bundle is null)
+            file.Dispose();
+        return bundle;
     }
 
-    public static Bundle? Load(byte[] bytes, string name = "bundle")
+    public static Bundle? Load(byte[] bytes, string name = "bundle") =>
+        Open(new MemoryStream(bytes, writable: false), name);
+
+    private static Bundle? Open(Stream source, string name)
     {
         try
         {
-            var archive = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
+            var archive = new ZipArchive(source, ZipArchiveMode.Read);
             if (archive.Entries.Count == 0 || archive.Entries[0].FullName != IndexEntry)
                 throw new InvalidDataException($"the first entry is not {IndexEntry}");
             using var index = archive.Entries[0].Open();

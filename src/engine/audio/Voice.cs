@@ -30,11 +30,19 @@ internal sealed class Voice(VoiceSettings settings)
     public void Mix(Span<float> output, float masterVolume)
     {
         var clip = Clip!;
+        if (clip.Pcm16 is { } pcm16)
+            Mix(new Pcm16Samples(pcm16), clip, output, masterVolume);
+        else
+            Mix(new FloatSamples(clip.Floats!), clip, output, masterVolume);
+    }
+
+    private void Mix<T>(T s, AudioClip clip, Span<float> output, float masterVolume)
+        where T : struct, ISamples
+    {
         int frames = output.Length / Mixer.Channels;
         int start = (int)Math.Min(DelayFrames, frames);
         DelayFrames -= start;
         float gain = Settings.Mute ? 0f : Settings.Volume * Gain * masterVolume;
-        float[] s = clip.Samples;
         int channels = clip.Channels,
             length = clip.FrameCount;
         double step = Step;
@@ -59,6 +67,22 @@ internal sealed class Voice(VoiceSettings settings)
             Position += step;
         }
         Wrap(length);
+    }
+
+    // A clip's samples as the mixer reads them, whichever way the clip keeps them.
+    private interface ISamples
+    {
+        float this[int i] { get; }
+    }
+
+    private readonly struct FloatSamples(float[] samples) : ISamples
+    {
+        public float this[int i] => samples[i];
+    }
+
+    private readonly struct Pcm16Samples(short[] samples) : ISamples
+    {
+        public float this[int i] => samples[i] * AudioClip.Pcm16Scale;
     }
 
     /// <summary>Moves on as if the given output frames had been mixed, without a sound.</summary>

@@ -12,13 +12,15 @@ internal static class Wav
 
     public static bool TryDecode(
         byte[] data,
-        out float[] samples,
+        out float[]? floats,
+        out short[]? pcm16,
         out int channels,
         out int frequency,
         out string? problem
     )
     {
-        samples = [];
+        floats = null;
+        pcm16 = null;
         channels = frequency = 0;
         problem = null;
         var bytes = data.AsSpan();
@@ -55,39 +57,47 @@ internal static class Wav
                     return Fail($"{channels} channels; only mono and stereo play", out problem);
                 if (frequency <= 0)
                     return Fail("no sample rate", out problem);
-                return TryConvert(chunk, format, bits, channels, out samples, out problem);
+                return TryConvert(chunk, format, bits, channels, out floats, out pcm16, out problem);
             }
             at = body + (int)size + (int)(size & 1); // chunks are padded to an even length
         }
         return Fail("no data chunk", out problem);
     }
 
+    // 16-bit PCM stays as it is; 24-bit PCM and floats become floats.
     private static bool TryConvert(
         ReadOnlySpan<byte> data,
         int format,
         int bits,
         int channels,
-        out float[] samples,
+        out float[]? floats,
+        out short[]? pcm16,
         out string? problem
     )
     {
-        samples = [];
+        floats = null;
+        pcm16 = null;
         problem = null;
         int width = bits / 8;
         bool supported = (format == FormatPcm && bits is 16 or 24) || (format == FormatFloat && bits == 32);
         if (!supported)
             return Fail($"format {format} with {bits} bits is not supported", out problem);
         int count = data.Length / width / channels * channels;
-        samples = new float[count];
+        if (bits == 16)
+        {
+            pcm16 = new short[count];
+            for (int i = 0; i < count; i++)
+                pcm16[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]);
+            return true;
+        }
+        floats = new float[count];
         for (int i = 0; i < count; i++)
         {
             var s = data.Slice(i * width, width);
-            samples[i] = bits switch
-            {
-                16 => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f,
-                24 => ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f,
-                _ => BinaryPrimitives.ReadSingleLittleEndian(s),
-            };
+            floats[i] =
+                bits == 24
+                    ? ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f
+                    : BinaryPrimitives.ReadSingleLittleEndian(s);
         }
         return true;
     }

@@ -96,6 +96,10 @@ public sealed partial class Body
     /// <summary>Before the frame's fixed steps, so that their callbacks see the simulated pose.</summary>
     internal void RestoreSimulated()
     {
+        // A kinematic body's node is the game's to move: unless it shows an interpolated pose, there is
+        // nothing to put back, and its pose need not be worked out to learn that.
+        if (isKinematic && !showingInterpolated)
+            return;
         if (!Shown())
             return;
         if (!isKinematic)
@@ -110,13 +114,16 @@ public sealed partial class Body
     /// <summary>After the frame's fixed steps: the pose that far between the last two steps.</summary>
     internal void ShowInterpolated(float alpha)
     {
+        // Nor is there anything to show for a kinematic body that is not interpolated or stood still.
+        if (isKinematic && (!Interpolate || AtRest()))
+            return;
         if (!Shown())
             return;
         if (!isKinematic)
             Place(currentPosition, currentRotation);
         if (!Interpolate)
             return;
-        if (prevPosition == currentPosition && prevRotation == currentRotation)
+        if (AtRest())
             return;
         var pos = Vector3.Lerp(prevPosition, currentPosition, alpha);
         var rot = Quaternion.Slerp(prevRotation, currentRotation, alpha);
@@ -124,6 +131,8 @@ public sealed partial class Body
         Place(pos, rot);
         showingInterpolated = true;
     }
+
+    private bool AtRest() => prevPosition == currentPosition && prevRotation == currentRotation;
 
     // The pose this body's node is to show when the pass under way ends; a body above it written later in
     // the same pass carries it off, and it is put back.

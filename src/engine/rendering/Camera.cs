@@ -46,6 +46,9 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Whether any camera draws this frame: work whose only result is the picture can wait while none does.</summary>
+    public static bool AnyDrawing => All.Count > 0;
+
     private static void ForgetOldBoot()
     {
         if (liveBoot == Engine.BootCount)

@@ -44,6 +44,33 @@ public sealed class Mesh : EngineObject
 
     public int Version { get; private set; } = 1;
 
+    /// <summary>
+    /// Whether the arrays stay in memory once the GPU has its copy. Off, the renderer lets a static mesh's
+    /// vertices and indices go after its first upload and keeps its own copy for as long as the mesh lives:
+    /// the mesh is still drawn and measured (<see cref="Bounds"/>, counts, submeshes, bones), but its arrays
+    /// can no longer be read or changed here until <see cref="Set"/> fills it again. For big meshes only ever
+    /// drawn, such as the road's segments.
+    /// </summary>
+    public bool Readable { get; set; } = true;
+
+    /// <summary>The arrays were let go after the upload; see <see cref="Readable"/>.</summary>
+    public bool ArraysReleased { get; private set; }
+
+    /// <summary>Lets the arrays go, for a static mesh that is not <see cref="Readable"/>, once the GPU holds them.</summary>
+    internal void ReleaseArrays()
+    {
+        if (Readable || Dynamic || ArraysReleased || VertexCount == 0)
+            return;
+        var (min, max) = Bounds();
+        Positions = [];
+        Normals = [];
+        UV = [];
+        Colors = [];
+        Indices = [];
+        boundsCache = (Version, VertexCount, Positions, min, max);
+        ArraysReleased = true;
+    }
+
     public void Apply() => Version++;
 
     /// <summary>Fills the mesh from arrays, replacing what was there.</summary>
@@ -55,6 +82,7 @@ public sealed class Mesh : EngineObject
         Color32[]? colors = null
     )
     {
+        ArraysReleased = false;
         Positions = positions;
         Indices = indices;
         VertexCount = positions.Length;
@@ -112,7 +140,10 @@ public sealed class Mesh : EngineObject
         if (VertexCount == 0)
             return (Vector3.Zero, Vector3.Zero);
         var c = boundsCache;
-        if (!Dynamic && c.version == Version && c.count == VertexCount && ReferenceEquals(c.positions, Positions))
+        if (
+            ArraysReleased
+            || (!Dynamic && c.version == Version && c.count == VertexCount && ReferenceEquals(c.positions, Positions))
+        )
             return (c.min, c.max);
         var min = Positions[0];
         var max = Positions[0];
@@ -124,5 +155,26 @@ public sealed class Mesh : EngineObject
         if (!Dynamic)
             boundsCache = (Version, VertexCount, Positions, min, max);
         return (min, max);
+    }
+
+    private (int version, int count, Vector4[]? weights, bool one) oneBoneCache;
+
+    /// <summary>
+    /// Whether every vertex in use follows its first bone alone, all its other weights zero: skinning then
+    /// takes that bone's matrix as it is, with nothing to blend. Kept until the mesh is applied again.
+    /// </summary>
+    public bool OneBoneEach()
+    {
+        if (BoneWeights is not { } weights)
+            return false;
+        var c = oneBoneCache;
+        if (!Dynamic && c.version == Version && c.count == VertexCount && ReferenceEquals(c.weights, weights))
+            return c.one;
+        bool one = true;
+        for (int i = 0; i < VertexCount && one; i++)
+            one = weights[i].Y == 0 && weights[i].Z == 0 && weights[i].W == 0;
+        if (!Dynamic)
+            oneBoneCache = (Version, VertexCount, weights, one);
+        return one;
     }
 }

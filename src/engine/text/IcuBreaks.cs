@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Kickstand.Engine.Text;
 
 /// <summary>
-/// Line-break opportunities from the system's ICU, the one .NET itself loads. ICU suffixes its
+/// Line-break opportunities from the system's ICU, loaded the first time a dictionary script's line is
+/// broken (the runtime itself runs without culture data and does not load it). ICU suffixes its
 /// exported names with its major version (ubrk_open_72), so the names are found at run time.
 /// Without ICU, nothing is reported and lines break at spaces only.
 /// </summary>

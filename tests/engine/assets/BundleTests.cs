@@ -131,6 +131,35 @@ public sealed class BundleTests : EngineTest
     }
 
     [Fact]
+    public void A_bundle_file_stays_open_for_reads_until_its_bundle_is_unloaded()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"bundle-{Guid.NewGuid():N}.ab");
+        File.WriteAllBytes(path, Sample());
+        try
+        {
+            var bundle = Bundle.Load(path)!;
+            Assert.True(OpenHere(path));
+            Assert.Equal(2, bundle.LoadAsset<Texture>("face")!.Width);
+            Assert.Equal("Panel", bundle.LoadAsset<Template>("panel")!.Instantiate()!.Name);
+            bundle.Unload(false);
+            Assert.False(OpenHere(path));
+            // A file that is no bundle is not left open either.
+            ExpectError("is not a bundle");
+            File.WriteAllBytes(path, [1, 2, 3]);
+            Assert.Null(Bundle.Load(path));
+            Assert.False(OpenHere(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    // Whether this process holds the file open.
+    private static bool OpenHere(string path) =>
+        new DirectoryInfo("/proc/self/fd").EnumerateFileSystemInfos().Any(fd => fd.LinkTarget == path);
+
+    [Fact]
     public void Async_loads_complete_on_the_next_frame()
     {
         var path = Path.Combine(Path.GetTempPath(), $"bundle-{Guid.NewGuid():N}.ab");

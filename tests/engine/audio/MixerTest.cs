@@ -24,6 +24,35 @@ public sealed class MixerTest : AudioTest
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 1f)]
+    [InlineData(1, 0.7f)] // resampled between samples
+    [InlineData(2, 1.3f)]
+    public void A_clip_kept_as_16_bit_samples_mixes_as_its_float_twin(int channels, float pitch)
+    {
+        // Uneven values on every 16-bit step apart, both signs and the full scale's ends.
+        var samples = new float[2400 * channels];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = ((i * 7919 % 65536) - 32768) / 32768f;
+        var twin = AudioClip.Create("twin", samples, channels, 44100);
+        var pcm16 = AudioClip.FromWav(twin.ToWav(float32: false), "pcm16")!;
+        var rounded = AudioClip.Create("rounded", pcm16.ReadSamples(), channels, 44100);
+
+        float[] Render(AudioClip clip)
+        {
+            var source = Source(clip);
+            source.Pitch = pitch;
+            source.Volume = 0.6f;
+            source.Play();
+            var mix = Mixer.RenderOffline(0.1f);
+            source.Stop();
+            return mix;
+        }
+        Assert.Equal(Render(rounded), Render(pcm16));
+        Assert.Equal(samples.Length, rounded.FrameCount * channels);
+    }
+
     [Fact]
     public void Source_and_master_volume_multiply()
     {
@@ -166,7 +195,7 @@ public sealed class MixerTest : AudioTest
             var heard = AudioClip.FromWav(File.ReadAllBytes(path), "mix")!;
             Assert.Equal((2, Rate), (heard.Channels, heard.Frequency));
             Assert.Equal(0.5f, heard.Length, 1e-4f);
-            Assert.Equal(0.25f, heard.Samples.Max());
+            Assert.Equal(0.25f, heard.ReadSamples().Max());
         }
         finally
         {

@@ -22,8 +22,9 @@ public sealed class WavTest : AudioTest
             (decoded.Channels, decoded.Frequency, decoded.FrameCount)
         );
         float tolerance = float32 ? 0f : 1f / 32767f;
+        var samples = decoded.ReadSamples();
         for (int i = 0; i < Ramp.Length; i++)
-            Assert.Equal(Ramp[i], decoded.Samples[i], tolerance);
+            Assert.Equal(Ramp[i], samples[i], tolerance);
     }
 
     [Fact]
@@ -37,7 +38,7 @@ public sealed class WavTest : AudioTest
         bytes.AddRange(Chunk("data", [0x00, 0x00, 0x40, 0x00, 0x00, 0xC0])); // +0.5, -0.5
 
         var clip = AudioClip.FromWav([.. bytes], "engine")!;
-        Assert.Equal([0.5f, -0.5f], clip.Samples);
+        Assert.Equal([0.5f, -0.5f], clip.ReadSamples());
         Assert.Equal(16000, clip.Frequency);
     }
 

@@ -22,6 +22,15 @@ public sealed class InterpolationTests : PhysicsTest
         }
     }
 
+    /// <summary>Notes the pose a fixed-step callback sees on the node and in the solver.</summary>
+    private sealed class Watcher : Component
+    {
+        public Body Body = null!;
+        public readonly List<(Vector3 node, Vector3 simulated)> Seen = [];
+
+        protected internal override void OnFixedUpdate() => Seen.Add((Node.Position, Body.Position));
+    }
+
     [Fact]
     public void Slow_motion_stays_smooth_though_the_game_writes_a_rotation_each_step()
     {
@@ -96,5 +105,60 @@ public sealed class InterpolationTests : PhysicsTest
         var simulated = limb.Position - torso.Position;
         Assert.True(Vector3.Distance(simulated, new Vector3(3, 0, 0)) < 1e-3f, $"limb simulated at {simulated}");
         Assert.Equal(torso.Velocity.Y, limb.Velocity.Y, 3);
+    }
+
+    [Fact]
+    public void Kinematic_bodies_show_the_game_s_pose_or_their_own_interpolated_one_with_or_without_a_step()
+    {
+        // A bone's limb, moved by the game every frame; a lift driven to targets and shown interpolated;
+        // a limb held still on it, which rides along.
+        var bone = DynamicBox("bone", new Vector3(0, 5, 0), new Vector3(0.2f));
+        bone.IsKinematic = true;
+        var lift = DynamicBox("lift", new Vector3(10, 5, 0), new Vector3(1));
+        lift.IsKinematic = true;
+        lift.Interpolate = true;
+        var rider = DynamicBox("rider", new Vector3(10, 6, 0), new Vector3(0.5f));
+        rider.IsKinematic = true;
+        rider.Interpolate = true;
+        rider.Node.SetParent(lift.Node);
+        var watcher = lift.Node.AddComponent<Watcher>();
+        watcher.Body = lift;
+        var world = PhysicsWorld.Current;
+        FixedSteps(1);
+        lift.MovePosition(lift.Position + new Vector3(0, 0, 0.2f));
+        FixedSteps(1);
+
+        int framesWithoutStep = 0;
+        for (int i = 1; i <= 30; i++)
+        {
+            var written = new Vector3(0, 5, 0.1f * i);
+            bone.Node.Position = written;
+            float liftFrom = lift.Position.Z;
+            lift.MovePosition(lift.Position + new Vector3(0, 0, 0.2f));
+            long before = world.StepCount;
+            Step(1);
+            Assert.Equal(written, bone.Node.Position);
+            if (world.StepCount == before)
+            {
+                framesWithoutStep++;
+                float z = lift.Node.Position.Z;
+                Assert.True(
+                    z > liftFrom - 0.2f - 1e-4f && z < lift.Position.Z - 0.01f,
+                    $"frame {i}: lift shown at {z}"
+                );
+            }
+            else
+                Assert.True(
+                    Vector3.Distance(written, bone.Position) < 1e-5f,
+                    $"frame {i}: bone simulated at {bone.Position}"
+                );
+            Assert.True(Vector3.Distance(rider.Node.LocalPosition, new Vector3(0, 1, 0)) < 1e-4f);
+        }
+        Assert.True(framesWithoutStep > 3, "at sixty frames a second some frames run no step");
+        Assert.All(watcher.Seen, s => Assert.Equal(s.simulated, s.node));
+
+        // Once the lift stops, it shows the pose it was driven to.
+        FixedSteps(2);
+        Assert.Equal(lift.Position, lift.Node.Position);
     }
 }

@@ -62,7 +62,7 @@ public sealed class SoundEffectTests : SoundTest
         var wav = Path.Combine(Root, "mix.wav");
         File.WriteAllBytes(wav, Mixer.RenderToWav(0.2f));
         var heard = AudioClip.FromWav(File.ReadAllBytes(wav), "mix")!;
-        Assert.InRange(Rms(heard.Samples), 0.02f, 0.8f);
+        Assert.InRange(Rms(heard.ReadSamples()), 0.02f, 0.8f);
 
         SampleSound2D.IsSoundEffectMute = true;
         Assert.Equal(0f, Rms(Mixer.RenderOffline(0.1f)));
@@ -221,7 +221,7 @@ public sealed class MusicTests : SoundTest
     {
         var music = AudioClip
             .FromWav(Recipe.Single(f => f.Path == GameSoundRecipe.ClipPaths["2001"] + ".wav").Bytes, "music")!
-            .Samples;
+            .ReadSamples();
         var steps = new float[music.Length - 1];
         for (int i = 1; i < music.Length; i++)
             steps[i - 1] = MathF.Abs(music[i] - music[i - 1]);

@@ -257,6 +257,42 @@ public sealed class AssetBundleManagerTests : GameTest
         Assert.False(ok);
     }
 
+    [Fact]
+    public void A_loaded_bundle_reads_its_file_in_place_and_forgets_the_callers_that_waited_on_it()
+    {
+        var file = WriteBundle("Levels", false, Text("Levels", "1.txt", "first"), Text("Levels", "2.txt", "second"));
+        var waiter = WaitOnLoad("Levels");
+        WaitFor(() => Bundles.IsFinishLoad("Levels"));
+        // A screen that waited on a bundle kept for the whole run must be free to go with its pictures.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(waiter.IsAlive);
+
+        // Nothing was read but the list of entries: a new copy moved over the file leaves the open one be.
+        var replacement = file + ".new";
+        File.WriteAllBytes(replacement, BundleWriter.Build([Text("Levels", "2.txt", "replaced")]));
+        File.Move(replacement, file, overwrite: true);
+        var info = Bundles.GetBundle("Levels")!;
+        Assert.Equal("second", info.LoadAsset<TextAsset>("2.txt")!.Text);
+        Assert.Equal("first", info.LoadAsset<TextAsset>("1.txt")!.Text);
+    }
+
+    // A caller that waits on a load and is then dropped by everything but the bundle's record.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference WaitOnLoad(string path)
+    {
+        var caller = new LoadCaller();
+        Bundles.LoadBundle(path, caller.OnLoaded);
+        return new WeakReference(caller);
+    }
+
+    private sealed class LoadCaller
+    {
+        public bool Loaded;
+
+        public void OnLoaded(bool ok, AssetBundleInfo _) => Loaded = ok;
+    }
+
     [Theory]
     [InlineData("UI/Font", true, true, "ui/font.ab")]
     [InlineData("Publish", false, false, "Publish")]

@@ -1,8 +1,15 @@
 // A vertex follows up to four bones by weight; bones come as mesh-to-world matrices.
 #ifdef SKINNED
 layout(location = 4) in vec4 a_boneIndices;
-layout(location = 5) in vec4 a_boneWeights;
 uniform mat4 u_bones[64];
+
+#ifdef ONE_BONE
+// Every vertex of the mesh follows its first bone at full weight (the riders' rigid parts): that bone's
+// matrix as it is. The software driver works out both sides of a branch, so the blend below would cost
+// four matrix reads and their sum a vertex even where it is not taken.
+mat4 skinMatrix() { return u_bones[int(a_boneIndices.x)]; }
+#else
+layout(location = 5) in vec4 a_boneWeights;
 
 mat4 skinMatrix()
 {
@@ -13,6 +20,7 @@ mat4 skinMatrix()
     return u_bones[int(a_boneIndices.x)] * w.x + u_bones[int(a_boneIndices.y)] * w.y
          + u_bones[int(a_boneIndices.z)] * w.z + u_bones[int(a_boneIndices.w)] * w.w;
 }
+#endif
 #else
 mat4 skinMatrix() { return mat4(1.0); }
 #endif

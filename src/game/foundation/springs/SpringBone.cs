@@ -39,8 +39,11 @@ public sealed class SpringBone
         mInitialLocalRotation = transform!.LocalRotation;
         mInitialLocalRecover = Vec.Normalized(FixTransform!.LocalPosition);
         mInitialSpringLength = Vector3.Distance(transform.Position, FixTransform.Position);
-        mCurrReferencePos = mPrevReferencePos = FixTransform.Position;
+        Settle();
     }
+
+    /// <summary>Lets the tip's swing go: it starts again, at rest, from where the tip is now.</summary>
+    public void Settle() => mCurrReferencePos = mPrevReferencePos = FixTransform!.Position;
 
     /// <summary>One step of the spring: once a frame, whatever the frame's length.</summary>
     public void UpdateSpring(

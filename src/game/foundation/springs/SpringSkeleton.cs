@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kickstand.Engine;
+using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Game.Tarn;
 
@@ -25,8 +26,23 @@ public sealed class SpringSkeleton : Component
             bone.Init();
     }
 
+    // A swing is only ever seen: while the frame is neither presented by a host nor viewed by any camera
+    // (a race simulated headless), the bones keep their pose and the springs wait.
+    private bool waited;
+
     protected override void OnLateUpdate()
     {
+        if (Graphics.Present is null && !Camera.AnyDrawing)
+        {
+            waited = true;
+            return;
+        }
+        if (waited)
+        {
+            waited = false;
+            foreach (var bone in mSpringBones)
+                bone.Settle();
+        }
         float n = Perlin.Noise((float)(Time.GameTime * RandomGravitySpeed), 0);
         var gravity = Gravity + RandomGravity * (n - 0.5f);
         foreach (var bone in mSpringBones)

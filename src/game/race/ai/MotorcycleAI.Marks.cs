@@ -40,6 +40,15 @@ public partial class MotorcycleAI
         mRankMeshRender = sign?.GetComponentInChildren<MeshRenderer>(true);
         mRankMaterial = mRankMeshRender?.Material;
         mRankMeshRender?.Enabled = false;
+        DrawnOnly(mRankMaterial);
+    }
+
+    // The sheets are only ever drawn, a cell at a time by the texture offset: their pixels go once the GPU
+    // holds them (a megabyte each, shared by every rider).
+    private static void DrawnOnly(Material? material)
+    {
+        if (material?.MainTexture is { } sheet)
+            sheet.Readable = false;
     }
 
     public override void OnRankChanged()
@@ -61,6 +70,7 @@ public partial class MotorcycleAI
             if (mEmojiTransform is null)
                 return;
             mEmojiMaterial = mEmojiTransform.GetComponentInChildren<MeshRenderer>(true)?.Material;
+            DrawnOnly(mEmojiMaterial);
             mEmojiTransform.LocalScale = Vector3.Zero;
         }
         var face = mEmojiTransform!;

@@ -11,6 +11,7 @@ public partial class GameScene
     private const string PrefabExtension = ".prefab";
     private const string TextureExtension = ".png";
     private const float BundlePollSeconds = 0.1f;
+    private const float SegmentsDrawnSeconds = 1f;
     private const string ChallengeBackSprite = "end_back";
     private const string SettingIconName = "icon";
 
@@ -145,7 +146,9 @@ public partial class GameScene
     /// <summary>Every bundle is in: lift the cover, place the field, the curved road and the HUD, then the mode.</summary>
     public void OnBundleLoadFinish()
     {
-        imageCover?.SetActive(false);
+        // The cover never comes back in this scene: it goes, and its picture with it.
+        imageCover?.Destroy();
+        imageCover = null;
         AppRunner.Instance?.DistroyCover();
         if (gameWorldMap is not { } map || mCurrentLevel is not { } level || mCurrentTheme is not { } theme)
             return;
@@ -172,6 +175,9 @@ public partial class GameScene
             Motorcycle.onStepGround += OnStepGround;
         }
         HeapCompaction.AfterLoading();
+        // The road's segments let their arrays go at their first draw, after that collection: once the start
+        // has been drawn, the room they took is compacted away as well.
+        After(SegmentsDrawnSeconds, HeapCompaction.AfterLoading, unscaled: true);
     }
 
     /// <summary>The campaign: the home page, which ends with the player's motorcycle at the start.</summary>

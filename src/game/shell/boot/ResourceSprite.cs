@@ -8,7 +8,8 @@ namespace Kickstand.Game;
 /// <summary>
 /// Puts a built-in picture on its image: the boot screens draw before any bundle has arrived. The pictures
 /// belong to the images that show them: when the last image showing one goes, the picture goes too (the
-/// boot screens' full-screen pictures would otherwise sit in memory for the rest of the game).
+/// boot screens' full-screen pictures would otherwise sit in memory for the rest of the game). They are only
+/// ever drawn, so their pixels go once the GPU holds them: a screen-sized picture is some 4 MB of them.
 /// </summary>
 public sealed class ResourceSprite : Component
 {
@@ -29,6 +30,7 @@ public sealed class ResourceSprite : Component
             Log.Error("Built-in picture missing: " + Path);
             return;
         }
+        picture.Readable = false;
         image.Sprite = new Sprite(picture) { Name = Path };
         Users[picture] = Users.GetValueOrDefault(picture) + 1;
     }

@@ -98,6 +98,8 @@ public sealed partial class UpdateNode : Component, AssetBundleUpdater.IHotfixVi
         __bundle_info = record;
         if (record.LoadSingle<Texture>() is not { } picture || ccImage_backImage is not { } back)
             return;
+        // Only ever drawn: its pixels go once the GPU holds them.
+        picture.Readable = false;
         back.Sprite = new Sprite(picture) { Name = "update_back" };
         FitBack(back, picture.Width, picture.Height);
     }

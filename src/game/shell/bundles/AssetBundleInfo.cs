@@ -84,9 +84,14 @@ public sealed partial class AssetBundleManager
                 Log.Info("AssetBundle:" + path + "\n" + string.Join("\n", __ab.AssetNames));
         }
 
+        /// <summary>
+        /// Calls the waiting handlers once and forgets them: a bundle kept for the whole run would otherwise keep
+        /// every caller that waited on it alive, screens and their pictures included.
+        /// </summary>
         internal void Finish()
         {
             var handlers = mCallback;
+            mCallback = null;
             if (handlers is null)
                 return;
             foreach (var d in handlers.GetInvocationList())

@@ -111,6 +111,16 @@ public sealed partial class AssetBundleManager
             info.Finish();
             yield break;
         }
+        if (ExistingFile(address) is { } file)
+        {
+            // Opened a frame later, as a read of the whole file would end: callers see the same order.
+            yield return null;
+            if (info.path is null)
+                yield break;
+            info.__ab = Bundle.Load(file, ToCombinePath(path, info.__has_extension, info.__to_low));
+            yield return FinishLoad(info);
+            yield break;
+        }
         var request = WebRequest.Get(address);
         request.TimeoutSeconds = __TIME_OUT;
         request.MaxBytes = WebRequest.DownloadLimit;
@@ -128,18 +138,44 @@ public sealed partial class AssetBundleManager
         else
         {
             info.__ab = Bundle.Load(request.Bytes, ToCombinePath(path, info.__has_extension, info.__to_low));
+            yield return FinishLoad(info);
+            yield break;
+        }
+        yield return Wait.EndOfFrame;
+        if (info.path is null)
+            yield break;
+        info.Finish();
+    }
+
+    // The bundle is open (or failed to open): its dependencies end their loads, then its handlers are called.
+    private IEnumerator FinishLoad(AssetBundleInfo info)
+    {
+        if (info.__ab is not null)
             while (info.__depends?.Find(d => d.state is not (State.Done or State.Error or State.None)) is not null)
             {
                 yield return Wait.Unscaled(DependencyPoll);
                 if (info.path is null)
                     yield break;
             }
-            info.state = info.__ab is not null ? State.Done : State.Error;
-        }
+        info.state = info.__ab is not null ? State.Done : State.Error;
         yield return Wait.EndOfFrame;
         if (info.path is null)
             yield break;
         info.Finish();
+    }
+
+    /// <summary>
+    /// The local file a bundle's address names, where it is there: such a bundle is opened in place and reads
+    /// each asset from the file when it is first loaded, rather than holding the whole file for the run.
+    /// </summary>
+    private static string? ExistingFile(string address)
+    {
+        var path = address.StartsWith("file://", StringComparison.OrdinalIgnoreCase)
+            ? new Uri(address).LocalPath
+            : address;
+        return !path.Contains("://", StringComparison.Ordinal) && Path.IsPathRooted(path) && File.Exists(path)
+            ? path
+            : null;
     }
 
     private void Read(AssetBundleInfo info)
@@ -153,6 +189,12 @@ public sealed partial class AssetBundleManager
         info.state = State.Loading;
         if (Refused(info, "AssetBundle read failed:", address))
             return;
+        if (ExistingFile(address) is { } file)
+        {
+            info.__ab = Bundle.Load(file, ToCombinePath(path, info.__has_extension, info.__to_low));
+            info.state = info.__ab is not null ? State.Done : State.Error;
+            return;
+        }
         var request = WebRequest.ReadBlocking(address, 0, WebRequest.DownloadLimit);
         if (request.Result != RequestResult.Success)
         {

@@ -139,11 +139,24 @@ public sealed partial class GameWorldMap
             }
             node.Name = path;
             node.LocalPosition = new Vector3(0, 0, posZ);
+            DrawOnly(node);
             mMapSegmentBuffer[first + i] = new MapSegmentObject { length = length, segmentObject = node };
         }
         if (LastSlot() is { segmentObject: { } last } slot)
             mapLength = last.LocalPosition.Z + slot.length;
         mCycleMapFillLength = mapLength;
+    }
+
+    // A segment's meshes are only ever drawn and measured: once on the GPU they let their arrays go.
+    private static void DrawOnly(Node segment)
+    {
+        foreach (var r in segment.GetComponentsInChildren<MeshRenderer>(true))
+            for (var mesh = r.Mesh; mesh is not null; mesh = mesh.LowDetail)
+            {
+                mesh.Readable = false;
+                if (mesh.ShadowDetail is { } shadow)
+                    shadow.Readable = false;
+            }
     }
 
     private MapSegmentObject? LastSlot()

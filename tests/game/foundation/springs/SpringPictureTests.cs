@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Animation;
+using Kickstand.Engine.Physics;
 using Kickstand.Engine.Rendering;
 
 namespace Kickstand.Game.Tests.Springs;
@@ -20,6 +21,7 @@ public sealed class SpringPictureTests : IDisposable
     {
         Engine.Engine.Boot();
         var stage = new SpringStage(mFolder);
+        SpringStage.Eye();
         SpringStage.Frame(60);
         // The scarf's tip lies behind its knot: the wind of the ride.
         var scarf = stage.Springs.mSpringBones[0];
@@ -57,6 +59,21 @@ public sealed class SpringPictureTests : IDisposable
             );
     }
 
+    // Springs rest while nothing draws the frame, so the race must never depend on where a swing leaves a bone.
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1005)]
+    public void No_spring_bone_carries_a_collider_or_a_body(int hat)
+    {
+        Engine.Engine.Boot();
+        var stage = new SpringStage(mFolder, hat);
+        foreach (var bone in stage.Springs.mSpringBones.Concat(stage.HatSprings!.mSpringBones))
+        {
+            Assert.Empty(bone.transform!.GetComponentsInChildren<Collider>(true));
+            Assert.Empty(bone.transform.GetComponentsInChildren<Body>(true));
+        }
+    }
+
     [Theory]
     [InlineData(1001, 20f)]
     [InlineData(1005, 15f)]
@@ -64,6 +81,7 @@ public sealed class SpringPictureTests : IDisposable
     {
         Engine.Engine.Boot();
         var stage = new SpringStage(mFolder, hat);
+        SpringStage.Eye();
         var springs = stage.HatSprings ?? throw new InvalidOperationException($"hat {hat} has no spring bones");
         var skull = springs.mSpringColliders.Single();
         SpringStage.Frame(90);

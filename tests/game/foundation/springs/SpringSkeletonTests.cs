@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kickstand.Engine;
 using Kickstand.Engine.Animation;
+using Kickstand.Engine.Rendering;
 using Kickstand.Engine.Tests;
 using Kickstand.Game.Tarn;
 
@@ -23,6 +24,8 @@ public sealed class SpringSkeletonTests : EngineTest
             Stiffness = stiffness,
         };
         skeleton.mSpringBones = [bone];
+        // Springs swing only while something draws them.
+        new Node("eye").AddComponent<Camera>();
         Frame();
         return (skeleton, bone, tip);
     }
@@ -128,5 +131,26 @@ public sealed class SpringSkeletonTests : EngineTest
         Time.Scale = 1;
         Frame(90);
         Assert.NotEqual(still, tip.Position.Z, 3);
+    }
+
+    [Fact]
+    public void While_no_camera_draws_the_bones_hold_their_pose_and_then_swing_on_from_rest()
+    {
+        var (_, bone, tip) = Chain();
+        bone.mPrevReferencePos = bone.mCurrReferencePos - new Vector3(0, 0.02f, 0);
+        Frame(3);
+        var eye = Camera.All.Single();
+        eye.Enabled = false;
+        var held = bone.transform!.LocalRotation;
+        Frame(10);
+        Assert.Equal(held, bone.transform.LocalRotation);
+        // Carried far off while nothing drew: the swing and the place from before are let go, not sprung back to.
+        bone.transform.Parent!.Position = new Vector3(0, 0, 50);
+        var before = tip.Position;
+        eye.Enabled = true;
+        Frame(5);
+        Assert.Equal(before.X, tip.Position.X, 4);
+        Assert.Equal(before.Y, tip.Position.Y, 4);
+        Assert.Equal(before.Z, tip.Position.Z, 4);
     }
 }

@@ -76,6 +76,9 @@ internal sealed class SpringStage
                 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(p.First, p.Second)), 0f, 1f)) * Angles.Rad2Deg
             );
 
+    /// <summary>A camera for a test that brings none of its own: springs swing only while something draws.</summary>
+    public static Camera Eye() => new Node("eye").AddComponent<Camera>();
+
     public static void Frame(int count = 1)
     {
         for (int i = 0; i < count; i++)

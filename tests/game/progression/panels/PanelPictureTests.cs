@@ -2,6 +2,7 @@ using System.Globalization;
 using Kickstand.Desktop;
 using Kickstand.Engine;
 using Kickstand.Engine.Assets;
+using Kickstand.Engine.Net;
 using Kickstand.Engine.Storage;
 using Kickstand.Engine.Text;
 using Kickstand.Engine.UI;
@@ -69,6 +70,8 @@ public sealed class PanelPictureTests
         finally
         {
             TextSettings.Language = "en";
+            // A shot's remote replies go with it; the next boot's game puts its offline server back.
+            WebRequest.Responder = null;
         }
         Assert.DoesNotContain(shown, t => t.StartsWith('@'));
     }
@@ -170,6 +173,9 @@ public sealed class PanelPictureTests
         host.RunFrames(70);
         foreach (var label in canvas.GetComponentsInChildren<Label>())
             shown.Add(label.Text);
+        // The cross-promotion client asked too, and was answered inside the process, as every service is
+        // here: a lookup that left it would fail on a machine without a network, or hang on a slow one.
+        Assert.NotEmpty(MoreGameManager.Instance.Sites);
     }
 
     /// <summary>
