@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kickstand.Desktop.Gl;
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
@@ -417,6 +418,37 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
         Assert.Equal(Red, pixels.GetPixel(100, 480));
         Assert.Equal(BlueBytes, pixels.GetPixel(400, 480));
         Assert.True(mesh.ArraysReleased);
+    }
+
+    [Fact]
+    public void A_mesh_kept_only_on_the_GPU_gives_its_copy_back_once_nothing_refers_to_it()
+    {
+        // A template's meshes are never destroyed when the template goes, only forgotten: their copies must
+        // not outlive them, or every race's road would stay on the GPU.
+        var kept = Quad(-1, -1, 1, 1);
+        var before = ProcessMemory.GpuCopies()!.Value;
+        var forgotten = DrawForgottenMesh();
+        for (int i = 0; i < 800; i++)
+            host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        for (int i = 0; i < 130; i++)
+            host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
+
+        Assert.False(forgotten.TryGetTarget(out _));
+        var after = ProcessMemory.GpuCopies()!.Value;
+        Assert.True(after.meshCount <= before.meshCount, $"{after.meshCount} meshes after, {before.meshCount} before");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<Mesh> DrawForgottenMesh()
+    {
+        var mesh = Quad(-1, -1, 1, 1);
+        mesh.Readable = false;
+        Assert.Equal(Red, Draw(Item(mesh, Flat(new Color(1, 0, 0)))).GetPixel(400, 480));
+        Assert.True(mesh.ArraysReleased && host.Host.Renderer.Holds(mesh));
+        return new WeakReference<Mesh>(mesh);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
 using Silk.NET.OpenGL;
@@ -54,13 +55,22 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> released = [];
 
-    public int Count => entries.Count;
+    // The copies of meshes that let their arrays go and have not been drawn for a while. Such a copy cannot
+    // be made again, so it is kept while the mesh can still be drawn; but a mesh of a template nobody uses any
+    // more is never destroyed, only forgotten, so these hold it weakly: one drawn again takes its copy back,
+    // and one collected gives its buffers back at the next sweep.
+    private readonly ConditionalWeakTable<Mesh, Entry> resting = new();
+    private readonly List<(WeakReference<Mesh> mesh, Entry entry)> restingCopies = [];
 
-    public bool Holds(Mesh mesh) => entries.ContainsKey(mesh);
+    public int Count => entries.Count + restingCopies.Count;
+
+    public bool Holds(Mesh mesh) => entries.ContainsKey(mesh) || resting.TryGetValue(mesh, out _);
 
     /// <summary>Bytes the buffers take, as allocated.</summary>
-    public long Bytes =>
-        entries.Values.Sum(e => (long)e.VertexCapacity * e.VertexBytes + (long)e.IndexCapacity * e.IndexBytes);
+    public long Bytes => entries.Values.Concat(restingCopies.Select(r => r.entry)).Sum(BytesOf);
+
+    private static long BytesOf(Entry e) =>
+        (long)e.VertexCapacity * e.VertexBytes + (long)e.IndexCapacity * e.IndexBytes;
 
     /// <summary>The type of the bound mesh's indices, and the bytes of one.</summary>
     public (DrawElementsType type, int size) IndexFormat { get; private set; } =
@@ -71,7 +81,12 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
-            e = Create();
+            if (resting.TryGetValue(mesh, out var kept))
+            {
+                resting.Remove(mesh);
+                restingCopies.RemoveAll(r => r.entry == kept);
+            }
+            e = kept ?? Create();
             entries[mesh] = e;
         }
         e.LastUsed = frame;
@@ -333,26 +348,50 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
             gl.BufferSubData(target, 0, (nuint)(data.Length * sizeof(T)), p);
     }
 
-    /// <summary>Gives back the buffers of destroyed meshes and of meshes long unused.</summary>
+    /// <summary>
+    /// Gives back the buffers of destroyed meshes and of meshes long unused; the final sweep
+    /// (<paramref name="frame"/> <see cref="int.MaxValue"/>) gives back every one.
+    /// </summary>
     public void Sweep(int frame)
     {
+        bool all = frame == int.MaxValue;
         foreach (var (mesh, e) in entries)
         {
-            // A mesh that let its arrays go could not be uploaded again: its copy stays while it lives.
-            if (!mesh.IsDestroyed && (frame - e.LastUsed < IdleFrames || mesh.ArraysReleased))
+            if (!mesh.IsDestroyed && frame - e.LastUsed < IdleFrames)
                 continue;
             released.Add(mesh);
-            trash.VertexArray(e.Vao);
-            trash.Buffer(e.Positions);
-            trash.Buffer(e.Normals);
-            trash.Buffer(e.Uvs);
-            trash.Buffer(e.Colors);
-            trash.Buffer(e.BoneIndices);
-            trash.Buffer(e.BoneWeights);
-            trash.Buffer(e.Indices);
+            if (mesh.ArraysReleased && !mesh.IsDestroyed && !all)
+            {
+                resting.Add(mesh, e);
+                restingCopies.Add((new WeakReference<Mesh>(mesh), e));
+            }
+            else
+                Free(e);
         }
         foreach (var m in released)
             entries.Remove(m);
         released.Clear();
+        restingCopies.RemoveAll(r =>
+        {
+            bool alive = r.mesh.TryGetTarget(out var mesh);
+            if (alive && !mesh!.IsDestroyed && !all)
+                return false;
+            if (alive)
+                resting.Remove(mesh!);
+            Free(r.entry);
+            return true;
+        });
+    }
+
+    private void Free(Entry e)
+    {
+        trash.VertexArray(e.Vao);
+        trash.Buffer(e.Positions);
+        trash.Buffer(e.Normals);
+        trash.Buffer(e.Uvs);
+        trash.Buffer(e.Colors);
+        trash.Buffer(e.BoneIndices);
+        trash.Buffer(e.BoneWeights);
+        trash.Buffer(e.Indices);
     }
 }
