@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
         float dt = Time.DeltaTime;
         if (dt <= 0)
             return;
+        for (int i = 0; i < Joints.Count; i++)
+            Joints[i].PinEnds();
         Sync(beforeStep: true);
         for (int i = 0; i < Bodies.Count; i++)
         {
@@ -23,6 +25,9 @@ public sealed partial class PhysicsWorld
             Bodies[i].Wheels.Clear();
         for (int i = 0; i < Wheels.Count; i++)
             Wheels[i].Resolve();
+        for (int i = 0; i < Bodies.Count; i++)
+            if (Bodies[i].Wheels.Count > 0)
+                Bodies[i].Wake();
         for (int i = 0; i < Wheels.Count; i++)
             Wheels[i].Simulate(dt);
         for (int i = 0; i < Joints.Count; i++)
@@ -37,6 +42,8 @@ public sealed partial class PhysicsWorld
             Bodies[i].SettleKinematic();
             Bodies[i].EndStep();
         }
+        for (int i = 0; i < Bodies.Count; i++)
+            Bodies[i].DozeIfIdle();
         KeepPlaced();
         syncedTransformVersion = Node.TransformVersion;
     }
