@@ -16,7 +16,10 @@ public sealed partial class PhysicsWorld
         Sync(beforeStep: true);
         for (int i = 0; i < Bodies.Count; i++)
         {
+            // A dozing body stands still through the step with no velocity, as it did through the last.
             var b = Bodies[i];
+            if (b.Dozing)
+                continue;
             b.BeginStep();
             b.DriveKinematic(dt);
             b.ApplyDrag(dt, MaxAngularSpeed);
@@ -39,6 +42,8 @@ public sealed partial class PhysicsWorld
             Wheels[i].AfterStep(dt);
         for (int i = 0; i < Bodies.Count; i++)
         {
+            if (Bodies[i].Dozing)
+                continue;
             Bodies[i].SettleKinematic();
             Bodies[i].EndStep();
         }
