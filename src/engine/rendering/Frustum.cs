@@ -12,6 +12,9 @@ public readonly struct Frustum
         near,
         far;
 
+    /// <summary>A seventh plane that ends the view nearer than its far plane; zero (which holds everything) without one.</summary>
+    private readonly Vector4 cut;
+
     public Frustum(Matrix4x4 m)
     {
         // Rows of the combined matrix as column vectors: row-vector convention, so use its columns.
@@ -27,13 +30,28 @@ public readonly struct Frustum
         far = c4 - c3;
     }
 
+    private Frustum(in Frustum whole, Vector4 cut)
+    {
+        this = whole;
+        this.cut = cut;
+    }
+
+    /// <summary>
+    /// The same view ending where points lie <paramref name="distance"/> ahead of <paramref name="eye"/> along
+    /// <paramref name="forward"/> (a unit vector), or where it ended, whichever is nearer.
+    /// </summary>
+    public Frustum CutAt(Vector3 eye, Vector3 forward, float distance) =>
+        new(this, new Vector4(-forward, Vector3.Dot(forward, eye) + distance));
+
+    /// <summary>Whether the box touches the view.</summary>
     public bool Intersects(Vector3 min, Vector3 max) =>
         Inside(left, min, max)
         && Inside(right, min, max)
         && Inside(bottom, min, max)
         && Inside(top, min, max)
         && Inside(near, min, max)
-        && Inside(far, min, max);
+        && Inside(far, min, max)
+        && Inside(cut, min, max);
 
     private static bool Inside(Vector4 plane, Vector3 min, Vector3 max)
     {

@@ -129,7 +129,7 @@ public static class SceneRenderer
         // Only casters inside that part of the map's box, bent as they are drawn, reach the map, and of those
         // only the ones whose shadow can fall where the camera looks.
         var box = footprint is { } f ? new Frustum(view * proj * Crop(f, res)) : shadowBox.Value;
-        var seen = new Frustum(cam.View * cam.Projection);
+        var seen = SeenThroughFog(cam);
         float camZ = cam.Node.Position.Z;
         foreach (var r in Renderer.All)
         {
@@ -184,11 +184,22 @@ public static class SceneRenderer
     /// <summary>
     /// Whether the box, or its shadow cast along the sun down to a little under its foot, touches the view.
     /// </summary>
-    private static bool ShadowCanShow(Frustum view, Vector3 min, Vector3 max, Vector3 sun)
+    private static bool ShadowCanShow(in Frustum view, Vector3 min, Vector3 max, Vector3 sun)
     {
         float reach = (max.Y - min.Y + ShadowReachBelow) / MathF.Max(-sun.Y, ShadowMinSlope);
         var far = sun * reach;
         return view.Intersects(Vector3.Min(min, min + far), Vector3.Max(max, max + far));
+    }
+
+    /// <summary>
+    /// The camera's view out to the fog's end: past it a pixel is the fog's colour whatever its light, so a
+    /// shadow falling there is never seen. The fog grows with the distance from the eye, which is never less
+    /// than the depth along the view that the cut measures.
+    /// </summary>
+    private static Frustum SeenThroughFog(Camera cam)
+    {
+        var seen = new Frustum(cam.View * cam.Projection);
+        return RenderSettings.Fog ? seen.CutAt(cam.Node.Position, cam.Node.Forward, RenderSettings.FogEnd) : seen;
     }
 
     /// <summary>

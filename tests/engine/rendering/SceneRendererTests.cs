@@ -254,6 +254,41 @@ public sealed class SceneRendererTests : EngineTest
     }
 
     [Fact]
+    public void Casters_whose_shadow_can_fall_only_past_the_fogs_end_are_left_out_of_the_map()
+    {
+        SceneRenderer.EnsureRegistered();
+        Screen.SetSize(540, 960);
+        var cam = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3, -5) }.AddComponent<Camera>();
+        cam.Clear = CameraClear.Color;
+        cam.Far = 1000;
+        // A second camera that draws into a texture reads the whole map, so no footprint crops the casters.
+        var other = new Node("picture").AddComponent<Camera>();
+        other.Target = new RenderTexture(64, 64);
+        // The sun shines ahead and down: every shadow falls further from the camera than its caster.
+        new Node("sun") { LocalEulerAngles = new Vector3(50, 0, 0) }.AddComponent<Light>();
+        Box("short of the fog's end", new Vector3(0, 0, 20));
+        Box("in the fog, inside the map", new Vector3(0, 0, 40));
+        try
+        {
+            RenderSettings.Fog = true;
+            RenderSettings.FogStart = 10;
+            RenderSettings.FogEnd = 30;
+            Step();
+            Assert.Equal(20, Assert.Single(Graphics.Frame[0].Items).World.Translation.Z);
+
+            RenderSettings.Fog = false;
+            Step();
+            Assert.Equal(2, Graphics.Frame[0].Items.Count);
+        }
+        finally
+        {
+            RenderSettings.Fog = true;
+            RenderSettings.FogStart = 40;
+            RenderSettings.FogEnd = 160;
+        }
+    }
+
+    [Fact]
     public void Renderers_wholly_past_the_fogs_end_are_not_drawn_and_without_fog_all_are()
     {
         SceneRenderer.EnsureRegistered();

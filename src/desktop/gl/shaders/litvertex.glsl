@@ -28,10 +28,9 @@ out vec4 v_flatV;
 
 void main()
 {
-    // Matrices times vectors, one after another, cost a fraction of multiplying the matrices together first.
-    mat4 skin = skinMatrix();
-    vec3 p = (u_world * (skin * vec4(a_position, 1.0))).xyz;
-    vec3 n = mat3(u_world) * (mat3(skin) * a_normal);
+    mat4 toWorld = meshToWorld();
+    vec3 p = (toWorld * vec4(a_position, 1.0)).xyz;
+    vec3 n = mat3(toWorld) * a_normal;
     float len = length(n);
     vec2 uv = a_uv * u_texScale + u_texOffset;
     v_normalU = vec4(len > 1e-6 ? n / len : vec3(0.0), uv.x);

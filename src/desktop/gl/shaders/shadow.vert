@@ -10,7 +10,6 @@ uniform mat4 u_viewProj;
 
 void main()
 {
-    // Matrix times vector, right to left: a matrix times a matrix per vertex costs four times as much.
-    vec3 p = (u_world * (skinMatrix() * vec4(a_position, 1.0))).xyz;
+    vec3 p = (meshToWorld() * vec4(a_position, 1.0)).xyz;
     gl_Position = u_viewProj * vec4(bend(p), 1.0);
 }

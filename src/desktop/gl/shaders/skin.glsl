@@ -24,3 +24,11 @@ mat4 skinMatrix()
 #else
 mat4 skinMatrix() { return mat4(1.0); }
 #endif
+
+// Where a vertex of the mesh goes in the world. Bones come as mesh-to-world matrices, so a skinned item's
+// own matrix is the identity, and leaving it out spares every vertex a matrix product the driver would run.
+#ifdef SKINNED
+mat4 meshToWorld() { return skinMatrix(); }
+#else
+mat4 meshToWorld() { return u_world; }
+#endif

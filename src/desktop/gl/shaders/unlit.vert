@@ -20,7 +20,7 @@ out float v_fog;
 // Bent and fogged like the solid world: particles, trails and lines are world-space and follow the road.
 void main()
 {
-    vec3 p = bend((u_world * skinMatrix() * vec4(a_position, 1.0)).xyz);
+    vec3 p = bend((meshToWorld() * vec4(a_position, 1.0)).xyz);
     v_uv = a_uv * u_texScale + u_texOffset;
     v_color = a_color;
     v_fog = fogAmount(p);
