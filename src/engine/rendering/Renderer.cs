@@ -71,6 +71,13 @@ public abstract class Renderer : Component
         return Transform(min, max, Node.WorldMatrix);
     }
 
+    /// <summary>
+    /// How far across the drawn shape is, in metres, where its world box says more than that (a skin's box is
+    /// padded for its swinging limbs); null where the box's diagonal tells. The view's choice of coarse copies
+    /// reads it.
+    /// </summary>
+    public virtual float? DrawnSize => null;
+
     /// <summary>The matrices the mesh is drawn with: its node's, or bone palettes for skins.</summary>
     public virtual Matrix4x4 DrawMatrix => Node.WorldMatrix;
 

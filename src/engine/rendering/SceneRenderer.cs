@@ -16,9 +16,10 @@ public static class SceneRenderer
 
     /// <summary>
     /// A coarse copy is drawn where the most its surface strays from the whole mesh's comes out under this
-    /// many pixels: there it draws the same picture, and the step to the next copy cannot be seen.
+    /// many pixels. That most is the worst of its vertices; the rest stray less, so at a pixel the outline
+    /// and paint stay where they were to the eye and the step to the next copy cannot be seen.
     /// </summary>
-    public const float DetailErrorPixels = 0.5f;
+    public const float DetailErrorPixels = 1f;
     private static readonly Mesh SkyQuad = MakeSkyQuad();
     private static RenderTexture? shadowMap;
 
@@ -316,7 +317,7 @@ public static class SceneRenderer
                 : Detail(
                     r.Mesh,
                     Vector3.Distance(camPos, Vector3.Clamp(camPos, min, max)),
-                    Vector3.Distance(flatMin, flatMax),
+                    r.DrawnSize ?? Vector3.Distance(flatMin, flatMax),
                     pixelsAtOneMetre,
                     Math.Min(cam.PixelWidth, cam.PixelHeight)
                 );

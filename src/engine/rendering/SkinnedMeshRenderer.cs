@@ -55,6 +55,23 @@ public sealed class SkinnedMeshRenderer : Renderer
         return (lo - pad, hi + pad);
     }
 
+    /// <summary>The mesh's own box across, at its skeleton's scale: the limbs stay about as far apart as posed.</summary>
+    public override float? DrawnSize
+    {
+        get
+        {
+            if (Mesh is null || (RootBone ?? (Bones.Length > 0 ? Bones[0] : null)) is not { } root)
+                return null;
+            var (min, max) = Mesh.Bounds();
+            var m = root.WorldMatrix;
+            float scale = MathF.Max(
+                new Vector3(m.M11, m.M12, m.M13).Length(),
+                MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length())
+            );
+            return Vector3.Distance(min, max) * scale;
+        }
+    }
+
     /// <summary>Points the skin at another skeleton with bones of the same names; unmatched bones drop out.</summary>
     public void RebindTo(IReadOnlyList<Node> targetBones)
     {

@@ -131,15 +131,15 @@ public sealed class SceneRendererTests : EngineTest
     }
 
     [Theory]
-    // A metre a thousand pixels wide at one metre, on a screen a thousand pixels high: half a pixel is
-    // d / 2000 metres at d metres.
+    // A metre a thousand pixels wide at one metre, on a screen a thousand pixels high: a pixel is d / 1000
+    // metres at d metres.
     [InlineData(1f, 0.1f, 0f)]
-    [InlineData(10f, 0.5f, 0.004f)]
-    [InlineData(30f, 0.5f, 0.008f)]
+    [InlineData(5f, 0.5f, 0.004f)]
+    [InlineData(10f, 0.5f, 0.008f)]
     [InlineData(1000f, 0.5f, 0.016f)]
     // Close up, filling much of the screen however far it is: whole.
     [InlineData(30f, 20f, 0f)]
-    public void The_view_takes_the_coarsest_copy_whose_error_stays_under_half_a_pixel_but_never_close_up(
+    public void The_view_takes_the_coarsest_copy_whose_error_stays_under_a_pixel_but_never_close_up(
         float distance,
         float size,
         float expected
@@ -154,6 +154,34 @@ public sealed class SceneRendererTests : EngineTest
             rung = rung.LowDetail = copy;
         }
         Assert.Equal(expected, SceneRenderer.Detail(mesh, distance, size, 1000, 1000).DetailError);
+    }
+
+    [Theory]
+    // Far enough that only the skin's padded box, not its own shape, would count as filling the screen.
+    [InlineData(15f, true)]
+    [InlineData(3f, false)]
+    public void A_skin_is_judged_close_up_by_its_own_shape_not_by_its_padded_box(float distance, bool coarse)
+    {
+        SceneRenderer.EnsureRegistered();
+        Screen.SetSize(540, 960);
+        bool fog = RenderSettings.Fog;
+        RenderSettings.Fog = false;
+        new Node("cam") { Tag = "MainCamera" }
+            .AddComponent<Camera>()
+            .Clear = CameraClear.Color;
+        var bone = new Node("bone") { LocalPosition = new Vector3(0, 0, distance) };
+        var skin = new Node("skin").AddComponent<SkinnedMeshRenderer>();
+        skin.Mesh = Cube();
+        skin.Mesh.LowDetail = Cube();
+        skin.Mesh.LowDetail.DetailError = 0.001f;
+        skin.SharedMaterial = Lit;
+        skin.Bones = [bone];
+        skin.BindPoses = [Matrix4x4.Identity];
+        skin.RootBone = bone;
+        skin.BoundsPadding = 2;
+        Step();
+        Assert.Equal(coarse ? skin.Mesh.LowDetail : skin.Mesh, Assert.Single(CameraPass().Items).Mesh);
+        RenderSettings.Fog = fog;
     }
 
     [Fact]
