@@ -9,8 +9,8 @@ namespace Kickstand.Packer;
 
 /// <summary>
 /// Item pictures: every icon entry that the art's icon sources give is rendered from its model by the game's
-/// own renderer, headless, in a child process (<see cref="IconPainter"/>), and added to the game atlas below
-/// the kit's sprites. The pictures are kept under the output and drawn again only when the art, the engine
+/// own renderer, headless, in a child process (<see cref="IconPainter"/>), and added to the game atlas on a
+/// page for each source, beside the kit's own picture. The pictures are kept under the output and drawn again only when the art, the engine
 /// or the renderer changed. A sprite drawn twice, one that the kit already has, and a drawn sprite that
 /// "to-make.txt" still lists are refused.
 /// </summary>
@@ -66,7 +66,12 @@ internal static class IconStage
         var pictures = Pictures(sources, sprites.Keys.ToList(), folder, problems);
         if (pictures is null)
             return bundles;
-        var merged = Merge(bundles[atlasAt], pictures, folder, problems);
+        // Each picture's page, as its entry names it.
+        var pages = sources
+            .SelectMany(s => s.Icons())
+            .GroupBy(e => e.Sprite)
+            .ToDictionary(g => g.Key, g => g.First().Page, StringComparer.Ordinal);
+        var merged = Merge(bundles[atlasAt], pictures, pages, folder, problems);
         if (merged is null)
             return bundles;
         var result = new List<CollectedBundle>(bundles);
@@ -203,10 +208,15 @@ internal static class IconStage
         return Path.Combine(bin.FullName, project, configuration.Name, framework.Name, file);
     }
 
-    /// <summary>The game atlas with the pictures in rows below the kit's sprites, written under the output.</summary>
+    /// <summary>
+    /// The game atlas with each kind's pictures in rows on a page of their own, written under the output: a
+    /// screen that shows items of a kind reads its page when it first does, and one that shows none never
+    /// holds it (the race shows its level's theme, the garage its own kind of item).
+    /// </summary>
     private static CollectedBundle? Merge(
         CollectedBundle atlas,
         Dictionary<string, string> pictures,
+        Dictionary<string, string> pages,
         string folder,
         Problems problems
     )
@@ -221,17 +231,49 @@ internal static class IconStage
         if (problems.Any)
             return null;
 
-        using var kit = SKBitmap.Decode(pictureAsset.SourceFile);
-        var icons = pictures
-            .OrderBy(p => p.Key, StringComparer.Ordinal)
-            .Select(p => (name: p.Key, bitmap: SKBitmap.Decode(p.Value)))
-            .ToList();
-        // Placed top down below the kit, then counted from the bottom as the atlas counts.
+        var dir = Path.Combine(folder, "atlas");
+        Directory.CreateDirectory(dir);
+        var pageAssets = new List<PackedAsset>();
+        static string Beside(string path, string name) => path[..(path.LastIndexOf('/') + 1)] + name;
+        foreach (var kind in pictures.GroupBy(p => pages[p.Key]).OrderBy(g => g.Key, StringComparer.Ordinal))
+        {
+            var pageName = SpriteAtlasFile.PageName(file.Texture, kind.Key);
+            var pageFile = Path.Combine(dir, pageName);
+            DrawPage(kind.OrderBy(p => p.Key, StringComparer.Ordinal), pageName, pageFile, file);
+            pageAssets.Add(
+                new PackedAsset(
+                    Beside(pictureAsset.AssetName, pageName.ToLowerInvariant()),
+                    Beside(pictureAsset.LoosePath, pageName),
+                    pageFile
+                )
+            );
+        }
+        file.Sprites.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+        var atlasFile = Path.Combine(dir, Path.GetFileName(fileAsset.LoosePath));
+        File.WriteAllBytes(atlasFile, file.ToBytes());
+        return atlas with
+        {
+            Assets =
+            [
+                .. atlas.Assets.Select(a => a == fileAsset ? a with { SourceFile = atlasFile } : a),
+                .. pageAssets,
+            ],
+        };
+    }
+
+    // One page's pictures in rows, written to its file, and their sprites added to the atlas file.
+    private static void DrawPage(
+        IEnumerable<KeyValuePair<string, string>> pictures,
+        string pageName,
+        string pageFile,
+        SpriteAtlasFile file
+    )
+    {
+        var icons = pictures.Select(p => (name: p.Key, bitmap: SKBitmap.Decode(p.Value))).ToList();
+        // Placed top down, then counted from the bottom as the atlas counts.
         var placed = new List<(string name, SKBitmap bitmap, int x, int y)>();
-        // How far down from the top the kit's sprites reach: the pictures go in rows below that.
-        int used = file.Sprites.Select(s => kit.Height - (int)s.Rect[1]).DefaultIfEmpty(0).Max();
         int x = Gap,
-            y = used + Gap,
+            y = Gap,
             row = 0;
         foreach (var (name, bitmap) in icons)
         {
@@ -243,18 +285,16 @@ internal static class IconStage
             x += bitmap.Width + Gap;
             row = Math.Max(row, bitmap.Height);
         }
+        // Only as wide and as tall as its pictures: the GPU keeps every texel of a page.
+        int width = placed.Max(p => p.x + p.bitmap.Width) + Gap;
         int height = y + row + Gap;
-        using var merged = new SKBitmap(Math.Max(AtlasWidth, kit.Width), height);
-        using (var canvas = new SKCanvas(merged))
+        using var page = new SKBitmap(width, height);
+        using (var canvas = new SKCanvas(page))
         {
             canvas.Clear(SKColors.Transparent);
-            Draw(canvas, kit, 0, 0);
             foreach (var p in placed)
                 Draw(canvas, p.bitmap, p.x, p.y);
         }
-        int lift = height - kit.Height;
-        foreach (var s in file.Sprites)
-            s.Rect[1] += lift;
         foreach (var p in placed)
         {
             file.Sprites.Add(
@@ -262,30 +302,13 @@ internal static class IconStage
                 {
                     Name = p.name,
                     Rect = [p.x, height - p.y - p.bitmap.Height, p.bitmap.Width, p.bitmap.Height],
+                    Page = pageName,
                 }
             );
             p.bitmap.Dispose();
         }
-        file.Sprites.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
-
-        var dir = Path.Combine(folder, "atlas");
-        Directory.CreateDirectory(dir);
-        var atlasFile = Path.Combine(dir, Path.GetFileName(fileAsset.LoosePath));
-        var pictureFile = Path.Combine(dir, file.Texture);
-        File.WriteAllBytes(atlasFile, file.ToBytes());
-        using (var data = merged.Encode(SKEncodedImageFormat.Png, 100))
-            File.WriteAllBytes(pictureFile, data.ToArray());
-        return atlas with
-        {
-            Assets =
-            [
-                .. atlas.Assets.Select(a =>
-                    a == fileAsset ? a with { SourceFile = atlasFile }
-                    : a == pictureAsset ? a with { SourceFile = pictureFile }
-                    : a
-                ),
-            ],
-        };
+        using var data = page.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(pageFile, data.ToArray());
     }
 
     public static void Draw(SKCanvas canvas, SKBitmap bitmap, float x, float y, SKPaint? paint = null)

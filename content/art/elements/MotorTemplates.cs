@@ -156,7 +156,8 @@ public abstract class MotorRecipe(string key) : IRecipe, IIconSource
 
     public IEnumerable<ArtFile> Make() => MotorTemplates.Files(MotorLineup.Of(key));
 
-    public IEnumerable<IconEntry> Icons() => [new("icon_motor_" + key[^4..], MotorLineup.Of(key).Build)];
+    public IEnumerable<IconEntry> Icons() =>
+        [new("icon_motor_" + key[^4..], MotorLineup.Of(key).Build) { Page = "motor" }];
 }
 
 public sealed class Motor1001Recipe() : MotorRecipe("Motor_1001");

@@ -26,6 +26,12 @@ public sealed record IconEntry(string Sprite, Func<Model> Model)
     public IconView View { get; init; } = IconView.Item;
 
     public Action<Node>? Arrange { get; init; }
+
+    /// <summary>
+    /// The atlas page the picture is packed on with the others of its kind: a screen reads a page only when it
+    /// first shows one of its pictures, so a race holds its theme's emblems and not the garage's items.
+    /// </summary>
+    public string Page { get; init; } = "icons";
 }
 
 /// <summary>

@@ -11,6 +11,12 @@ internal sealed record KitSprite(string Name, int Width, int Height, Action<SKCa
 {
     public float[] Border { get; init; } = [0, 0, 0, 0];
 
+    /// <summary>
+    /// The atlas page the sprite is packed on, for sprites that few screens show (one language's, say): the
+    /// game reads a page only once one of its sprites is asked for. Null for the atlas's own picture.
+    /// </summary>
+    public string? Page { get; init; }
+
     /// <summary>The same border on every side.</summary>
     public KitSprite Sliced(float all) => this with { Border = [all, all, all, all] };
 

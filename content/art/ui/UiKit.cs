@@ -17,10 +17,11 @@ public sealed class UiKit : IRecipe
 
     public IEnumerable<ArtFile> Make()
     {
-        var (png, file) = AtlasPacker.Pack(Sprites(), TextureFile);
+        var (pictures, file) = AtlasPacker.Pack(Sprites(), TextureFile);
         // The atlas comes first: the game takes a bundle's first asset as its atlas.
         yield return new ArtFile(AtlasFile, file.ToBytes());
-        yield return new ArtFile(TextureFile, png);
+        foreach (var (name, png) in pictures)
+            yield return new ArtFile(name, png);
     }
 
     internal static IReadOnlyList<KitSprite> Sprites() =>

@@ -53,22 +53,40 @@ public sealed class UiKitTests
     }
 
     [Fact]
-    public void The_bundle_holds_one_atlas_whose_sprites_cut_its_own_picture()
+    public void The_bundle_holds_one_atlas_whose_sprites_cut_its_own_picture_or_their_languages_page()
     {
-        var atlas = Atlas.Value;
+        var atlas = LoadFromBundle();
         Assert.Equal(UiKit.SpriteNames.Count, atlas.SpriteCount);
         Assert.Equal(UiKit.SpriteNames, atlas.SpriteNames);
+        // A language's banners are read when one of them is first asked for, and all of them with it.
+        Assert.Empty(atlas.Pages);
+        var banner = atlas.GetSprite("combo_kill_3_ko")!;
+        var page = Assert.Single(atlas.Pages);
+        Assert.Same(page, banner.Texture);
+        Assert.Same(page, atlas.GetSprite("combo_kill_1_ko")!.Texture);
+        Assert.Single(atlas.Pages);
         foreach (var name in atlas.SpriteNames)
         {
             var sprite = atlas.GetSprite(name)!;
-            Assert.Same(atlas.Texture, sprite.Texture);
+            if (name.StartsWith("combo_kill_", StringComparison.Ordinal))
+                Assert.Contains(sprite.Texture, atlas.Pages);
+            else
+                Assert.Same(atlas.Texture, sprite.Texture);
             Assert.Equal(name, sprite.Name);
-            Assert.True(sprite.PixelRect.XMax <= atlas.Texture!.Width && sprite.PixelRect.YMax <= atlas.Texture.Height);
+            Assert.True(
+                sprite.PixelRect.XMax <= sprite.Texture.Width && sprite.PixelRect.YMax <= sprite.Texture.Height
+            );
         }
+        Assert.Equal(ComboSprites.Tables.Length, atlas.Pages.Count);
         Assert.Null(atlas.GetSprite("no_such_sprite"));
-        // No empty rows kept under the sprites: the GPU holds every row of the picture.
-        float lowest = atlas.SpriteNames.Min(n => atlas.GetSprite(n)!.PixelRect.Y);
-        Assert.Equal(AtlasPacker.Gap, lowest);
+        // No empty rows kept under the sprites, nor empty columns beside a page's: the GPU holds every texel.
+        foreach (var picture in atlas.Pages.Prepend(atlas.Texture!))
+        {
+            var on = atlas.SpriteNames.Select(n => atlas.GetSprite(n)!).Where(s => s.Texture == picture).ToList();
+            Assert.Equal(AtlasPacker.Gap, on.Min(s => s.PixelRect.Y));
+            if (picture != atlas.Texture)
+                Assert.Equal(picture.Width, on.Max(s => s.PixelRect.XMax) + AtlasPacker.Gap);
+        }
     }
 
     [Theory]

@@ -69,11 +69,19 @@ public sealed class IconPackingTests : EngineTest
         );
 
     [Fact]
-    public void Pictures_join_the_game_atlas_beside_the_kit_drawn_on_a_clear_ground_and_are_kept_while_nothing_changed()
+    public void Pictures_join_the_game_atlas_on_a_page_of_their_own_drawn_on_a_clear_ground_and_are_kept_while_nothing_changed()
     {
         var report = Pack(new ConeIcons());
         Assert.True(report.Ok, string.Join("\n", report.Problems));
         var atlas = Atlas(output);
+        // The page is read when a picture is first asked for, not with the kit.
+        Assert.Empty(atlas.Pages);
+        var page = atlas.GetSprite("icon_cone")!.Texture;
+        Assert.Same(page, Assert.Single(atlas.Pages));
+        Assert.Same(page, atlas.GetSprite("icon_cone_front")!.Texture);
+        // Two pictures side by side and no more: the GPU keeps every texel of the page.
+        Assert.InRange(page.Width, 2 * IconPainterSize, 2 * IconPainterSize + 16);
+        Assert.InRange(page.Height, IconPainterSize, IconPainterSize + 16);
         foreach (var name in new[] { "icon_cone", "icon_cone_front" })
         {
             var sprite = atlas.GetSprite(name);
@@ -85,11 +93,12 @@ public sealed class IconPackingTests : EngineTest
             Assert.Equal(255, middle.A);
             Assert.True(middle.R > middle.B + 60, $"{name}: the cone's orange at the middle, not {middle}");
         }
-        // The kit's own sprites move with their picture and look as they did without the pictures.
+        // The kit's own sprites keep their picture and look as they did without the pictures.
         var kitOnly = Path.Combine(Path.GetDirectoryName(content)!, "kit");
         Assert.True(Packer.Packer.Run(content, kitOnly, [new UiKit()]).Ok);
         var before = Atlas(kitOnly);
         Assert.Equal(before.SpriteCount + 2, atlas.SpriteCount);
+        Assert.Equal((before.Texture!.Width, before.Texture.Height), (atlas.Texture!.Width, atlas.Texture.Height));
         foreach (var name in before.SpriteNames)
         foreach (var (u, v) in new[] { (0.5f, 0.5f), (0.25f, 0.7f), (0.8f, 0.3f) })
             Assert.Equal(At(before.GetSprite(name)!, u, v), At(atlas.GetSprite(name)!, u, v));

@@ -36,14 +36,16 @@ public sealed class SpriteAtlasTests : EngineTest
         return data.ToArray();
     }
 
-    private static string LooseFolder(bool withPicture)
+    private static string LooseFolder(bool withPicture, SpriteAtlasFile? sheet = null, params string[] pages)
     {
         var root = Directory.CreateTempSubdirectory("ks-atlas-").FullName;
         var dir = Path.Combine(root, "UI", "Atlas", "game.spriteatlas");
         Directory.CreateDirectory(dir);
-        File.WriteAllBytes(Path.Combine(dir, "game.spriteatlas"), Sheet.ToBytes());
+        File.WriteAllBytes(Path.Combine(dir, "game.spriteatlas"), (sheet ?? Sheet).ToBytes());
         if (withPicture)
             File.WriteAllBytes(Path.Combine(dir, "sheet.png"), Png(16, 8));
+        foreach (var page in pages)
+            File.WriteAllBytes(Path.Combine(dir, page), Png(8, 8));
         return root;
     }
 
@@ -74,6 +76,65 @@ public sealed class SpriteAtlasTests : EngineTest
         var atlas = store.Load<SpriteAtlas>("UI/Atlas/game.spriteatlas/game.spriteatlas")!;
         Assert.Equal(0, atlas.SpriteCount);
         Assert.Null(atlas.GetSprite("frame"));
+        Assert.Single(Errors);
+        Directory.Delete(root, true);
+    }
+
+    [Fact]
+    public void Sprites_on_a_page_read_its_picture_together_only_when_one_is_first_asked_for()
+    {
+        ExpectError("cannot find its page 'sheet_zh.png'");
+        var paged = new SpriteAtlasFile
+        {
+            Texture = "sheet.png",
+            Sprites =
+            [
+                new() { Name = "frame", Rect = [0, 0, 8, 8] },
+                new()
+                {
+                    Name = "ko",
+                    Rect = [2, 2, 4, 2],
+                    Page = "sheet_ko.png",
+                },
+                new()
+                {
+                    Name = "ko_2",
+                    Rect = [0, 4, 4, 4],
+                    Page = "sheet_ko.png",
+                },
+                new()
+                {
+                    Name = "zh",
+                    Rect = [0, 0, 4, 4],
+                    Page = "sheet_zh.png",
+                },
+            ],
+        };
+        // Sprites on the atlas's own picture name no page in the file.
+        Assert.DoesNotContain("\"page\"", System.Text.Encoding.UTF8.GetString(Sheet.ToBytes()));
+        var root = LooseFolder(withPicture: true, paged, "sheet_ko.png");
+        using var store = AssetStore.Open(root);
+        var atlas = store.Load<SpriteAtlas>("UI/Atlas/game.spriteatlas/game")!;
+        atlas.DontUnload = true;
+        Assert.Equal(4, atlas.SpriteCount);
+        Assert.Equal(["frame", "ko", "ko_2", "zh"], atlas.SpriteNames);
+        Assert.Same(atlas.Texture, atlas.GetSprite("frame")!.Texture);
+        Assert.Empty(atlas.Pages);
+
+        var ko = atlas.GetSprite("ko")!;
+        var page = Assert.Single(atlas.Pages);
+        Assert.NotSame(atlas.Texture, page);
+        Assert.Same(page, ko.Texture);
+        Assert.Same(page, atlas.GetSprite("ko_2")!.Texture);
+        Assert.Single(atlas.Pages);
+        Assert.Equal(new System.Numerics.Vector2(0.25f, 0.25f), ko.UVMin);
+        // Kept as long as the atlas, only drawn, and sampled as the atlas's own picture is.
+        Assert.True(page.DontUnload);
+        Assert.False(page.Readable);
+        Assert.Equal(TextureWrap.Clamp, page.Wrap);
+
+        Assert.Null(atlas.GetSprite("zh"));
+        Assert.Null(atlas.GetSprite("zh"));
         Assert.Single(Errors);
         Directory.Delete(root, true);
     }

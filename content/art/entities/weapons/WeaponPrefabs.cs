@@ -155,13 +155,13 @@ public abstract class WeaponRecipe(int key) : IRecipe, IIconSource
     public IEnumerable<ArtFile> Make() => WeaponPrefabs.Files(key);
 
     public IEnumerable<IconEntry> Icons() =>
-        [new("icon_weapon_" + key, () => WeaponPrefabs.Model(key, inPicture: true))];
+        [new("icon_weapon_" + key, () => WeaponPrefabs.Model(key, inPicture: true)) { Page = "weapon" }];
 }
 
 /// <summary>The first weapon is the rider's own fists: its picture is a gloved fist raised to punch.</summary>
 public sealed class BareHandsIcon : IIconSource
 {
-    public IEnumerable<IconEntry> Icons() => [new("icon_weapon_1", Fist) { View = IconView.Front }];
+    public IEnumerable<IconEntry> Icons() => [new("icon_weapon_1", Fist) { View = IconView.Front, Page = "weapon" }];
 
     private static Model Fist()
     {

@@ -15,12 +15,12 @@ public sealed class Emblems : IIconSource
         [
             new("icon_capacity_acc", () => One("acc", Canister())) { View = IconView.Front },
             new("icon_capacity_fever", () => One("fever", Shield())) { View = IconView.Front },
-            new("theme_coast", () => One("coast", Coast())) { View = IconView.Front },
-            new("theme_canyon", () => One("canyon", Canyon())) { View = IconView.Front },
-            new("theme_snow", () => One("snow", Snow())) { View = IconView.Front },
-            new("theme_farm", () => One("farm", Farm())) { View = IconView.Front },
-            new("theme_neon", () => One("neon", Neon())) { View = IconView.Front },
-            new("theme_challenge", () => One("challenge", Challenge())) { View = IconView.Front },
+            new("theme_coast", () => One("coast", Coast())) { View = IconView.Front, Page = "theme" },
+            new("theme_canyon", () => One("canyon", Canyon())) { View = IconView.Front, Page = "theme" },
+            new("theme_snow", () => One("snow", Snow())) { View = IconView.Front, Page = "theme" },
+            new("theme_farm", () => One("farm", Farm())) { View = IconView.Front, Page = "theme" },
+            new("theme_neon", () => One("neon", Neon())) { View = IconView.Front, Page = "theme" },
+            new("theme_challenge", () => One("challenge", Challenge())) { View = IconView.Front, Page = "theme" },
         ];
 
     private static Model One(string name, Shape shape)

@@ -17,7 +17,10 @@ internal static class ComboSprites
     private const int CountSize = 112;
     private const float Slant = 26;
 
-    /// <summary>The name suffix of each table's banners, its language tag and its five calls.</summary>
+    /// <summary>
+    /// The name suffix of each table's banners, its language tag and its five calls. A table's banners sit on
+    /// an atlas page of their own, since a game shows one language's.
+    /// </summary>
     public static readonly (string suffix, string tag, string[] calls)[] Tables =
     [
         ("", "en", ["KNOCKOUT!", "DOUBLE KO!", "TRIPLE KO!", "MEGA KO!", "UNSTOPPABLE!"]),
@@ -46,7 +49,10 @@ internal static class ComboSprites
                     BannerWidth,
                     BannerHeight,
                     (c, r) => Banner(c, r, Heat[step], tag, calls[step])
-                );
+                )
+                {
+                    Page = "combo" + suffix,
+                };
             }
         for (int i = 0; i < Steps; i++)
         {
