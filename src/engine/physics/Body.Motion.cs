@@ -41,7 +41,6 @@ public sealed partial class Body
         {
             if (Rigid is null)
                 return Node.Position;
-            Wake();
             PhysicsWorld.Current.SyncForQuery();
             return SimulatedPosition;
         }
@@ -53,7 +52,6 @@ public sealed partial class Body
         {
             if (Rigid is null)
                 return Node.Rotation;
-            Wake();
             PhysicsWorld.Current.SyncForQuery();
             return Rigid.Orientation.ToV();
         }
@@ -66,7 +64,6 @@ public sealed partial class Body
         {
             if (Rigid is null)
                 return Node.TransformPoint(CenterOfMass);
-            Wake();
             PhysicsWorld.Current.SyncForQuery();
             return Rigid.Position.ToV();
         }
@@ -151,10 +148,7 @@ public sealed partial class Body
     public void MovePosition(Vector3 position)
     {
         if (isKinematic)
-        {
-            Wake();
             MoveTargetPosition = position;
-        }
         else
             Teleport(position, Rotation);
     }
@@ -162,10 +156,7 @@ public sealed partial class Body
     public void MoveRotation(Quaternion rotation)
     {
         if (isKinematic)
-        {
-            Wake();
             MoveTargetRotation = Quaternion.Normalize(rotation);
-        }
         else
             Teleport(Position, rotation);
     }

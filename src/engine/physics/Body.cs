@@ -120,7 +120,6 @@ public sealed partial class Body : Component
             isKinematic = value;
             if (Rigid is null)
                 return;
-            Wake();
             PhysicsWorld.Current.SyncForQuery();
             ApplyMotionType();
         }
