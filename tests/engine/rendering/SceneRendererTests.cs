@@ -22,6 +22,19 @@ public sealed class SceneRendererTests : EngineTest
         return r;
     }
 
+    /// <summary>A portrait screen watched by a main camera, with the fog off; returns the fog's setting before.</summary>
+    private static bool ClearViewWithoutFog()
+    {
+        SceneRenderer.EnsureRegistered();
+        Screen.SetSize(540, 960);
+        bool fog = RenderSettings.Fog;
+        RenderSettings.Fog = false;
+        new Node("cam") { Tag = "MainCamera" }
+            .AddComponent<Camera>()
+            .Clear = CameraClear.Color;
+        return fog;
+    }
+
     private static RenderPass CameraPass()
     {
         var list = Graphics.Frame;
@@ -34,14 +47,8 @@ public sealed class SceneRendererTests : EngineTest
     [Fact]
     public void Renderers_out_of_view_are_culled_but_bent_ones_that_come_into_view_are_kept()
     {
-        SceneRenderer.EnsureRegistered();
-        Screen.SetSize(540, 960);
         // Only the view decides here: fog left thick by an earlier test would cull the far box as well.
-        bool fog = RenderSettings.Fog;
-        RenderSettings.Fog = false;
-        new Node("cam") { Tag = "MainCamera" }
-            .AddComponent<Camera>()
-            .Clear = CameraClear.Color;
+        bool fog = ClearViewWithoutFog();
         Box("ahead", new Vector3(0, 0, 10));
         Box("behind", new Vector3(0, 0, -10));
         // Far to the side: visible only once the road bends that way.
@@ -162,13 +169,7 @@ public sealed class SceneRendererTests : EngineTest
     [InlineData(3f, false)]
     public void A_skin_is_judged_close_up_by_its_own_shape_not_by_its_padded_box(float distance, bool coarse)
     {
-        SceneRenderer.EnsureRegistered();
-        Screen.SetSize(540, 960);
-        bool fog = RenderSettings.Fog;
-        RenderSettings.Fog = false;
-        new Node("cam") { Tag = "MainCamera" }
-            .AddComponent<Camera>()
-            .Clear = CameraClear.Color;
+        bool fog = ClearViewWithoutFog();
         var bone = new Node("bone") { LocalPosition = new Vector3(0, 0, distance) };
         var skin = new Node("skin").AddComponent<SkinnedMeshRenderer>();
         skin.Mesh = Cube();
