@@ -194,4 +194,53 @@ public sealed class BodyTests : PhysicsTest
         FixedSteps(1);
         Assert.Equal(4f, pushed.Rigid!.Mass);
     }
+
+    [Theory]
+    [InlineData("read")]
+    [InlineData("fall")]
+    [InlineData("collider")]
+    [InlineData("turn")]
+    [InlineData("joint")]
+    public void A_limb_that_touches_nothing_takes_its_bone_s_latest_pose_when_needed(string need)
+    {
+        // A ragdoll limb at rest: kinematic, its collider off, carried by a bone that the animation moves.
+        var bone = new Node("bone") { Position = new Vector3(0, 10, 0) };
+        var limb = DynamicBox("limb", new Vector3(0, 10, 0), new Vector3(0.5f));
+        limb.Node.SetParent(bone);
+        limb.IsKinematic = true;
+        limb.Interpolate = false;
+        var collider = limb.Node.GetComponent<Collider>()!;
+        collider.Enabled = false;
+        FixedSteps(3);
+        bone.Position = new Vector3(5, 12, 0);
+        FixedSteps(3);
+        var shown = limb.Node.Position;
+
+        switch (need)
+        {
+            case "read":
+                Assert.Equal(shown, limb.Position);
+                return;
+            case "fall":
+                limb.IsKinematic = false;
+                break;
+            case "collider":
+                collider.Enabled = true;
+                Assert.True(Physics.Raycast(shown - new Vector3(0, 0, 5), Vector3.UnitZ, out var hit, 10f));
+                Assert.Equal(shown.Z - 0.25f, hit.Point.Z, 3);
+                return;
+            case "turn":
+                limb.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f));
+                break;
+            case "joint":
+                var hand = DynamicBox("hand", shown - new Vector3(0, 1, 0), new Vector3(0.3f));
+                var socket = hand.Node.AddComponent<BallSocket>();
+                socket.ConnectedBody = limb;
+                socket.Anchor = new Vector3(0, 0.5f, 0);
+                break;
+        }
+        FixedSteps(1);
+        var solved = limb.Rigid!.Position.ToV();
+        Assert.True(Vector3.Distance(shown, solved) < 0.01f, $"{need}: the body is at {solved}, its bone at {shown}");
+    }
 }
