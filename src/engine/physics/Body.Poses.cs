@@ -55,7 +55,11 @@ public sealed partial class Body
         Node.PhysicsWatched = false;
     }
 
-    /// <summary>Watches the body's node again and takes the pose it shows now, as a sync would have.</summary>
+    /// <summary>
+    /// Watches the body's node again and takes the pose it shows now, even one it showed when the body dozed
+    /// off: the solver renormalises a resting body's turn in each step, so after a doze the body's own pose
+    /// may lie a rounding away from its node's, and a ragdoll that falls from there falls differently.
+    /// </summary>
     internal void Wake()
     {
         if (!Dozing)
@@ -63,15 +67,17 @@ public sealed partial class Body
         Dozing = false;
         Node.PhysicsWatched = true;
         if (Rigid is not null)
-            AdoptNodePose();
+            TakeNodePose(always: true);
     }
 
     /// <summary>Takes a pose that the game wrote on the node; returns whether there was one.</summary>
-    internal bool AdoptNodePose()
+    internal bool AdoptNodePose() => TakeNodePose(always: false);
+
+    private bool TakeNodePose(bool always)
     {
         var pos = Node.Position;
         var rot = Node.Rotation;
-        if (pos == writtenPosition && rot == writtenRotation)
+        if (!always && pos == writtenPosition && rot == writtenRotation)
             return false;
         SetSimulated(pos, rot);
         prevPosition = currentPosition = writtenPosition = pos;

@@ -243,4 +243,30 @@ public sealed class BodyTests : PhysicsTest
         var solved = limb.Rigid!.Position.ToV();
         Assert.True(Vector3.Distance(shown, solved) < 0.01f, $"{need}: the body is at {solved}, its bone at {shown}");
     }
+
+    [Fact]
+    public void A_limb_that_dozed_with_its_bone_still_falls_from_exactly_the_bone_s_pose()
+    {
+        // A fall is chaotic: a limb a rounding off its bone's pose ends a second later centimetres elsewhere.
+        // A calf's turn that is a rounding off unit length: renormalised, it flips to its neighbour and back.
+        var bone = new Node("bone")
+        {
+            Position = new Vector3(-0.224f, 0.694f, -0.009f),
+            Rotation = new Quaternion(0.28683358f, 0.041956343f, -0.012575515f, 0.9569787f),
+        };
+        var limb = DynamicBox("limb", bone.Position, new Vector3(0.3f));
+        limb.Node.SetParent(bone);
+        limb.Node.LocalRotation = Quaternion.Identity;
+        limb.IsKinematic = true;
+        limb.Interpolate = false;
+        limb.Node.GetComponent<Collider>()!.Enabled = false;
+        FixedSteps(9);
+        var shown = limb.Node.Rotation;
+        // The solver rounds a resting body's turn again in every step, so its own pose drifted off the bone's.
+        Assert.NotEqual(shown, limb.Rigid!.Orientation.ToV());
+
+        limb.IsKinematic = false;
+        Assert.Equal(shown, limb.Rotation);
+        Assert.Equal(limb.Node.Position, limb.Position);
+    }
 }
