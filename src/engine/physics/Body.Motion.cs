@@ -41,6 +41,7 @@ public sealed partial class Body
         {
             if (Rigid is null)
                 return Node.Position;
+            Wake();
             PhysicsWorld.Current.SyncForQuery();
             return SimulatedPosition;
         }
@@ -52,6 +53,7 @@ public sealed partial class Body
         {
             if (Rigid is null)
                 return Node.Rotation;
+            Wake();
             PhysicsWorld.Current.SyncForQuery();
             return Rigid.Orientation.ToV();
         }
@@ -64,6 +66,7 @@ public sealed partial class Body
         {
             if (Rigid is null)
                 return Node.TransformPoint(CenterOfMass);
+            Wake();
             PhysicsWorld.Current.SyncForQuery();
             return Rigid.Position.ToV();
         }
@@ -148,7 +151,10 @@ public sealed partial class Body
     public void MovePosition(Vector3 position)
     {
         if (isKinematic)
+        {
+            Wake();
             MoveTargetPosition = position;
+        }
         else
             Teleport(position, Rotation);
     }
@@ -156,7 +162,10 @@ public sealed partial class Body
     public void MoveRotation(Quaternion rotation)
     {
         if (isKinematic)
+        {
+            Wake();
             MoveTargetRotation = Quaternion.Normalize(rotation);
+        }
         else
             Teleport(Position, rotation);
     }

@@ -28,12 +28,56 @@ public sealed partial class Body
         showingInterpolated = false;
     }
 
+    /// <summary>
+    /// Whether the body is left out of the syncs: a kinematic body with no target, collider, wheel or joint
+    /// touches nothing, so its node's moves (a bone's, say) are taken only when something needs the body.
+    /// </summary>
+    internal bool Dozing { get; private set; }
+
+    // Set for the step by a joint that is still to be built or that ties this body to one the solver moves.
+    private bool pinned;
+
+    /// <summary>Keeps the body awake through this step.</summary>
+    internal void Pin()
+    {
+        pinned = true;
+        Wake();
+    }
+
+    /// <summary>After a step that held it still: stops watching a body that nothing can meet.</summary>
+    internal void DozeIfIdle()
+    {
+        bool keep = pinned;
+        pinned = false;
+        if (keep || Dozing || !heldStill || Colliders.Count > 0 || Wheels.Count > 0)
+            return;
+        Dozing = true;
+        Node.PhysicsWatched = false;
+    }
+
+    /// <summary>
+    /// Watches the body's node again and takes the pose it shows now, even one it showed when the body dozed
+    /// off: the solver renormalises a resting body's turn in each step, so after a doze the body's own pose
+    /// may lie a rounding away from its node's, and a ragdoll that falls from there falls differently.
+    /// </summary>
+    internal void Wake()
+    {
+        if (!Dozing)
+            return;
+        Dozing = false;
+        Node.PhysicsWatched = true;
+        if (Rigid is not null)
+            TakeNodePose(always: true);
+    }
+
     /// <summary>Takes a pose that the game wrote on the node; returns whether there was one.</summary>
-    internal bool AdoptNodePose()
+    internal bool AdoptNodePose() => TakeNodePose(always: false);
+
+    private bool TakeNodePose(bool always)
     {
         var pos = Node.Position;
         var rot = Node.Rotation;
-        if (pos == writtenPosition && rot == writtenRotation)
+        if (!always && pos == writtenPosition && rot == writtenRotation)
             return false;
         SetSimulated(pos, rot);
         prevPosition = currentPosition = writtenPosition = pos;

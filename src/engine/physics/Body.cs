@@ -120,6 +120,7 @@ public sealed partial class Body : Component
             isKinematic = value;
             if (Rigid is null)
                 return;
+            Wake();
             PhysicsWorld.Current.SyncForQuery();
             ApplyMotionType();
         }

@@ -50,6 +50,20 @@ public abstract class Joint : Component
             world.Filter.IgnorePair(self, ConnectedBody, true);
     }
 
+    /// <summary>
+    /// Keeps both ends awake through the step while the joint is still to be built (it reads their poses) or
+    /// ties a body the solver moves; one between two bodies the game holds still asks nothing of them.
+    /// </summary>
+    internal void PinEnds()
+    {
+        var self = built ? builtFor : Node.GetComponent<Body>();
+        var with = built ? builtWith : ConnectedBody;
+        if (built && self is { IsKinematic: true } && with is null or { IsKinematic: true })
+            return;
+        self?.Pin();
+        with?.Pin();
+    }
+
     private protected abstract void Build(
         PhysicsWorld world,
         Jitter2.Dynamics.RigidBody self,

@@ -11,10 +11,15 @@ public sealed partial class PhysicsWorld
         float dt = Time.DeltaTime;
         if (dt <= 0)
             return;
+        for (int i = 0; i < Joints.Count; i++)
+            Joints[i].PinEnds();
         Sync(beforeStep: true);
         for (int i = 0; i < Bodies.Count; i++)
         {
+            // A dozing body stands still through the step with no velocity, as it did through the last.
             var b = Bodies[i];
+            if (b.Dozing)
+                continue;
             b.BeginStep();
             b.DriveKinematic(dt);
             b.ApplyDrag(dt, MaxAngularSpeed);
@@ -23,6 +28,9 @@ public sealed partial class PhysicsWorld
             Bodies[i].Wheels.Clear();
         for (int i = 0; i < Wheels.Count; i++)
             Wheels[i].Resolve();
+        for (int i = 0; i < Bodies.Count; i++)
+            if (Bodies[i].Wheels.Count > 0)
+                Bodies[i].Wake();
         for (int i = 0; i < Wheels.Count; i++)
             Wheels[i].Simulate(dt);
         for (int i = 0; i < Joints.Count; i++)
@@ -34,9 +42,13 @@ public sealed partial class PhysicsWorld
             Wheels[i].AfterStep(dt);
         for (int i = 0; i < Bodies.Count; i++)
         {
+            if (Bodies[i].Dozing)
+                continue;
             Bodies[i].SettleKinematic();
             Bodies[i].EndStep();
         }
+        for (int i = 0; i < Bodies.Count; i++)
+            Bodies[i].DozeIfIdle();
         KeepPlaced();
         syncedTransformVersion = Node.TransformVersion;
     }

@@ -68,7 +68,8 @@ public sealed partial class PhysicsWorld
         if (hierarchyChanged)
             RehomeColliders();
         for (int i = 0; i < Bodies.Count; i++)
-            Bodies[i].AdoptNodePose();
+            if (!Bodies[i].Dozing)
+                Bodies[i].AdoptNodePose();
         for (int i = 0; i < Colliders.Count; i++)
             SyncCollider(Colliders[i]);
     }
@@ -114,7 +115,7 @@ public sealed partial class PhysicsWorld
         {
             var components = taken[i].ComponentList;
             for (int k = 0; k < components.Count; k++)
-                if (components[k] is Body { Index: >= 0, Rigid: not null } body)
+                if (components[k] is Body { Index: >= 0, Rigid: not null, Dozing: false } body)
                     body.AdoptNodePose();
         }
         for (int i = 0; i < taken.Count; i++)
@@ -212,6 +213,7 @@ public sealed partial class PhysicsWorld
         c.SyncedPose = default;
         if (owner is not null)
         {
+            owner.Wake();
             owner.Colliders.Add(c);
             owner.Rigid!.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
             owner.MassDirty = true;

@@ -81,6 +81,7 @@ public sealed partial class PhysicsWorld
     {
         if (body.Rigid is null)
             return;
+        body.Wake();
         body.KeepPending();
         RemoveAt(Bodies, body.Index, static (b, i) => b.Index = i);
         body.Index = -1;

@@ -194,4 +194,79 @@ public sealed class BodyTests : PhysicsTest
         FixedSteps(1);
         Assert.Equal(4f, pushed.Rigid!.Mass);
     }
+
+    [Theory]
+    [InlineData("read")]
+    [InlineData("fall")]
+    [InlineData("collider")]
+    [InlineData("turn")]
+    [InlineData("joint")]
+    public void A_limb_that_touches_nothing_takes_its_bone_s_latest_pose_when_needed(string need)
+    {
+        // A ragdoll limb at rest: kinematic, its collider off, carried by a bone that the animation moves.
+        var bone = new Node("bone") { Position = new Vector3(0, 10, 0) };
+        var limb = DynamicBox("limb", new Vector3(0, 10, 0), new Vector3(0.5f));
+        limb.Node.SetParent(bone);
+        limb.IsKinematic = true;
+        limb.Interpolate = false;
+        var collider = limb.Node.GetComponent<Collider>()!;
+        collider.Enabled = false;
+        FixedSteps(3);
+        bone.Position = new Vector3(5, 12, 0);
+        FixedSteps(3);
+        var shown = limb.Node.Position;
+
+        switch (need)
+        {
+            case "read":
+                Assert.Equal(shown, limb.Position);
+                return;
+            case "fall":
+                limb.IsKinematic = false;
+                break;
+            case "collider":
+                collider.Enabled = true;
+                Assert.True(Physics.Raycast(shown - new Vector3(0, 0, 5), Vector3.UnitZ, out var hit, 10f));
+                Assert.Equal(shown.Z - 0.25f, hit.Point.Z, 3);
+                return;
+            case "turn":
+                limb.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f));
+                break;
+            case "joint":
+                var hand = DynamicBox("hand", shown - new Vector3(0, 1, 0), new Vector3(0.3f));
+                var socket = hand.Node.AddComponent<BallSocket>();
+                socket.ConnectedBody = limb;
+                socket.Anchor = new Vector3(0, 0.5f, 0);
+                break;
+        }
+        FixedSteps(1);
+        var solved = limb.Rigid!.Position.ToV();
+        Assert.True(Vector3.Distance(shown, solved) < 0.01f, $"{need}: the body is at {solved}, its bone at {shown}");
+    }
+
+    [Fact]
+    public void A_limb_that_dozed_with_its_bone_still_falls_from_exactly_the_bone_s_pose()
+    {
+        // A fall is chaotic: a limb a rounding off its bone's pose ends a second later centimetres elsewhere.
+        // A calf's turn that is a rounding off unit length: renormalised, it flips to its neighbour and back.
+        var bone = new Node("bone")
+        {
+            Position = new Vector3(-0.224f, 0.694f, -0.009f),
+            Rotation = new Quaternion(0.28683358f, 0.041956343f, -0.012575515f, 0.9569787f),
+        };
+        var limb = DynamicBox("limb", bone.Position, new Vector3(0.3f));
+        limb.Node.SetParent(bone);
+        limb.Node.LocalRotation = Quaternion.Identity;
+        limb.IsKinematic = true;
+        limb.Interpolate = false;
+        limb.Node.GetComponent<Collider>()!.Enabled = false;
+        FixedSteps(9);
+        var shown = limb.Node.Rotation;
+        // The solver rounds a resting body's turn again in every step, so its own pose drifted off the bone's.
+        Assert.NotEqual(shown, limb.Rigid!.Orientation.ToV());
+
+        limb.IsKinematic = false;
+        Assert.Equal(shown, limb.Rotation);
+        Assert.Equal(limb.Node.Position, limb.Position);
+    }
 }
