@@ -57,7 +57,8 @@ public static class LowDetail
     /// <summary>
     /// How far a scenery shadow's folded copies may stray from the melted one: the first, drawn however close,
     /// by half a texel of the sun's map, as a rider's; each after twice the last, for shadows falling further
-    /// off, where a pixel of the view covers more.
+    /// off, where a pixel of the view covers more: in a sun as high as the canyon's, from about 70 and 140
+    /// metres, short of the fog's end of every theme but the coast's.
     /// </summary>
     public static readonly float[] ShadowRungs = [ShadowError, 2 * ShadowError, 4 * ShadowError];
 
