@@ -225,22 +225,66 @@ public sealed class LowDetailTests
         Assert.True(shadow.IndexCount < whole);
     }
 
+    /// <summary>How far along z the mesh's longest face reaches.</summary>
+    private static float Deepest(Mesh mesh)
+    {
+        float deepest = 0;
+        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        {
+            var z = Enumerable.Range(i, 3).Select(k => mesh.Positions[mesh.Indices[k]].Z).ToArray();
+            deepest = MathF.Max(deepest, z.Max() - z.Min());
+        }
+        return deepest;
+    }
+
     [Fact]
-    public void A_segments_casting_parts_have_shadow_copies_that_come_back_from_the_file()
+    public void A_segments_casting_parts_have_shadow_ladders_that_keep_to_the_bend_and_come_back_from_the_file()
     {
         var model = CoastSegment.Build("Segment01", 11, CoastLandmarks.Kind.Lighthouse);
         var back = GltfReader.Read(GltfWriter.Write(model), "segment")!;
+        int rungs = 0;
         for (int i = 0; i < model.Meshes.Count; i++)
         {
             var (mesh, read) = (model.Meshes[i], back.Meshes[i]);
             bool casts = !mesh.Name.EndsWith("_far") && !mesh.Name.EndsWith("_glow");
             Assert.Equal(casts, mesh.ShadowDetail is not null);
             Assert.Equal(mesh.ShadowDetail?.IndexCount, read.ShadowDetail?.IndexCount);
-            if (mesh.ShadowDetail is { } shadow)
+            if (mesh.ShadowDetail is not { } shadow)
+                continue;
+            Assert.True(shadow.IndexCount < mesh.IndexCount, mesh.Name);
+            var (min, max) = mesh.Bounds();
+            float deepest = MathF.Max(LowDetail.ShadowDepth, Deepest(mesh));
+            float last = 0;
+            for (
+                (var copy, var readCopy) = (shadow, read.ShadowDetail!);
+                ;
+                (copy, readCopy) = (copy.LowDetail, readCopy.LowDetail!)
+            )
             {
-                Assert.True(shadow.IndexCount < mesh.IndexCount, mesh.Name);
-                Assert.Equal(0, FlatAtRoadLevel(shadow));
+                // Nothing flat at the road's level, and no face long enough for the bend to bow it off the curve.
+                Assert.Equal(0, FlatAtRoadLevel(copy));
+                Assert.True(Deepest(copy) <= deepest + 1e-4f, $"{copy.Name} reaches {Deepest(copy)} m along the road");
+                // Its outline stays within its error; it stood within a melted cell of the mesh's before folding.
+                var (lo, hi) = copy.Bounds();
+                Assert.True(
+                    hi.Y <= max.Y + 0.2f && hi.Y >= max.Y - 0.2f - 2 * copy.DetailError,
+                    $"{copy.Name}: top {hi.Y} of {max.Y}"
+                );
+                Assert.True(lo.Z >= min.Z - 0.2f && hi.Z <= max.Z + 0.2f, copy.Name);
+                Assert.Equal(copy.IndexCount, readCopy.IndexCount);
+                if (copy.LowDetail is null)
+                {
+                    Assert.Null(readCopy.LowDetail);
+                    break;
+                }
+                // Each coarser rung strays further, says so in the file, and is cheaper than the one before.
+                Assert.True(copy.LowDetail.DetailError > MathF.Max(last, LowDetail.ShadowError), copy.LowDetail.Name);
+                Assert.Equal(copy.LowDetail.DetailError, readCopy.LowDetail!.DetailError);
+                Assert.True(copy.LowDetail.IndexCount < copy.IndexCount, copy.LowDetail.Name);
+                last = copy.LowDetail.DetailError;
+                rungs++;
             }
         }
+        Assert.True(rungs > 0, "no part's shadow has a coarser copy");
     }
 }

@@ -23,13 +23,22 @@ public static class EdgeCollapse
 
     /// <summary>A copy at each of <paramref name="errors"/> (metres, ascending): the mesh folded while its folds cost no more.</summary>
     /// <param name="shapeOnly">Seams of texture, paint and facing do not count: for a copy whose outline alone counts.</param>
-    public static List<Mesh> Levels(Mesh mesh, IReadOnlyList<float> errors, bool shapeOnly = false) =>
-        new Folding(mesh, shapeOnly).Run(errors);
+    /// <param name="deepest">
+    /// No fold leaves a face reaching further than this along z, unless it reached as far before: the road's
+    /// bend moves a face's corners alone, so a long face would cut straight across the curve.
+    /// </param>
+    public static List<Mesh> Levels(
+        Mesh mesh,
+        IReadOnlyList<float> errors,
+        bool shapeOnly = false,
+        float deepest = float.PositiveInfinity
+    ) => new Folding(mesh, shapeOnly, deepest).Run(errors);
 
     private sealed class Folding
     {
         private readonly Mesh mesh;
         private readonly bool shapeOnly;
+        private readonly float deepest;
 
         // Vertices at the same place share a point; faces hold the vertices (corners) and so their points.
         private readonly int[] pointOf;
@@ -48,10 +57,11 @@ public static class EdgeCollapse
         private readonly int[] mainBone;
         private readonly PriorityQueue<(int from, int into, int stamp), float> queue = new();
 
-        public Folding(Mesh mesh, bool shapeOnly)
+        public Folding(Mesh mesh, bool shapeOnly, float deepest)
         {
             this.mesh = mesh;
             this.shapeOnly = shapeOnly;
+            this.deepest = deepest;
             int n = mesh.VertexCount;
             pointOf = new int[n];
             var at = new Dictionary<Vector3, int>();
@@ -332,7 +342,11 @@ public static class EdgeCollapse
                 if (a == q || b == q || c == q)
                     continue;
                 float before = Vector3.Cross(points[b] - points[a], points[c] - points[a]).Length();
+                float depthBefore = Depth(a, b, c);
                 (a, b, c) = (a == p ? q : a, b == p ? q : b, c == p ? q : c);
+                float depth = Depth(a, b, c);
+                if (depth > deepest && depth > depthBefore)
+                    return false;
                 var after = Vector3.Cross(points[b] - points[a], points[c] - points[a]);
                 var first = new Vector3(planes[f].X, planes[f].Y, planes[f].Z);
                 float length = after.Length();
@@ -355,6 +369,11 @@ public static class EdgeCollapse
             }
             return true;
         }
+
+        /// <summary>How far the face with these corners reaches along z.</summary>
+        private float Depth(int a, int b, int c) =>
+            MathF.Max(points[a].Z, MathF.Max(points[b].Z, points[c].Z))
+            - MathF.Min(points[a].Z, MathF.Min(points[b].Z, points[c].Z));
 
         private void Fold(int p, int q)
         {

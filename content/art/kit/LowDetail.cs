@@ -8,7 +8,8 @@ namespace Kickstand.Art;
 /// Coarse copies of a model's meshes for when it is small on the screen and for its shadow. Riders, their
 /// motorcycles and hats get a ladder of copies thinned by folding edges (<see cref="EdgeCollapse"/>), each
 /// straying a little further from the whole mesh; the renderer takes the coarsest whose error comes out
-/// under a fraction of a pixel. Scenery casts from a copy whose vertices melt on a grid.
+/// under a fraction of a pixel. Scenery casts from a copy whose vertices melt on a grid, with a ladder
+/// of its own for shadows that fall further off.
 /// </summary>
 public static class LowDetail
 {
@@ -54,11 +55,66 @@ public static class LowDetail
     }
 
     /// <summary>
+    /// How far a scenery shadow's folded copies may stray from the melted one: the first, drawn however close,
+    /// by half a texel of the sun's map, as a rider's; each after twice the last, for shadows falling further
+    /// off, where a pixel of the view covers more: in a sun as high as the canyon's, from about 70 and 140
+    /// metres, short of the fog's end of every theme but the coast's.
+    /// </summary>
+    public static readonly float[] ShadowRungs = [ShadowError, 2 * ShadowError, 4 * ShadowError];
+
+    /// <summary>
+    /// How far along the road a face of a scenery shadow's folded copies may reach, unless it did before. The
+    /// bend moves a face's corners alone, so its middle bows off the curve by the bend's strength times the
+    /// square of its length over four times the square of the bend's reach: under a centimetre where a curve
+    /// throws the road 20 metres at 100.
+    /// </summary>
+    public const float ShadowDepth = 4f;
+
+    /// <summary>
     /// The shadow's copy of a piece of scenery: melted as finely as a rider's, and without the faces that lie
     /// flat at or below the road's level. Those have nothing under them to shade, and the ground and road they
-    /// make up would otherwise fill most of the shadow map.
+    /// make up would otherwise fill most of the shadow map. The melted copy is then folded by shape alone
+    /// (<see cref="ShadowRungs"/>): the first fold is the copy, and the coarser ones its ladder, for the
+    /// renderer to pick by where the shadow falls.
     /// </summary>
-    public static Mesh SceneryShadow(Mesh mesh) => Melt(mesh, RiderCell * ShadowScale, SceneRenderer.RoadLevel);
+    public static Mesh SceneryShadow(Mesh mesh)
+    {
+        var melted = Melt(mesh, RiderCell * ShadowScale, SceneRenderer.RoadLevel);
+        if (melted.IndexCount == 0)
+            return melted;
+        var folds = EdgeCollapse.Levels(melted, ShadowRungs, shapeOnly: true, deepest: ShadowDepth);
+        // A fold can bring a low slope down flat onto the road's level: such faces go as the melt's did.
+        foreach (var fold in folds)
+            DropFlat(fold, SceneRenderer.RoadLevel);
+        var shadow = folds[0];
+        var last = shadow;
+        foreach (var rung in folds.Skip(1))
+            if (rung.IndexCount <= last.IndexCount * (1 - RungSaving))
+                last = last.LowDetail = rung;
+        return shadow;
+    }
+
+    /// <summary>Leaves out the mesh's faces turned up and wholly at or below <paramref name="level"/>, submesh by submesh.</summary>
+    private static void DropFlat(Mesh mesh, float level)
+    {
+        var indices = new List<int>(mesh.IndexCount);
+        var submeshes = new List<(int, int)>();
+        var ranges = mesh.Submeshes.Count > 0 ? mesh.Submeshes : [(0, mesh.IndexCount)];
+        foreach (var (start, count) in ranges)
+        {
+            int begin = indices.Count;
+            for (int i = start; i + 2 < start + count; i += 3)
+                if (!FlatAtOrBelow(mesh, i, level))
+                    indices.AddRange([mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]]);
+            submeshes.Add((begin, indices.Count - begin));
+        }
+        if (indices.Count == mesh.IndexCount)
+            return;
+        mesh.Indices = [.. indices];
+        mesh.IndexCount = indices.Count;
+        mesh.Submeshes = submeshes;
+        mesh.Apply();
+    }
 
     /// <summary>Faces turned up at least this much count as flat, as the ground's shade has it.</summary>
     private const float FlatNormalY = 0.9f;

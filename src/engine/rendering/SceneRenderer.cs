@@ -131,25 +131,75 @@ public static class SceneRenderer
         // only the ones whose shadow can fall where the camera looks.
         var box = footprint is { } f ? new Frustum(view * proj * Crop(f, res)) : shadowBox.Value;
         var seen = SeenThroughFog(cam);
-        float camZ = cam.Node.Position.Z;
+        var camPos = cam.Node.Position;
+        var allowance = ShadowAllowanceOf(cam, extent, res, dir);
         foreach (var r in Renderer.All)
         {
             if (!r.CastShadows || r.Mesh is null || !r.IsActiveAndEnabled)
                 continue;
             var (min, max) = r.WorldBounds();
             if (cam.Bends)
-                (min, max) = RoadBend.Bounds(min, max, camZ);
-            if (!box.Intersects(min, max) || !ShadowCanShow(seen, min, max, dir))
+                (min, max) = RoadBend.Bounds(min, max, camPos.Z);
+            if (!box.Intersects(min, max))
                 continue;
+            var (low, high) = ShadowSweep(min, max, dir);
+            if (!seen.Intersects(low, high))
+                continue;
+            var mesh = r.Mesh.ShadowDetail ?? r.Mesh;
+            if (r.Mesh.ShadowDetail is { LowDetail: not null })
+            {
+                float nearest = Vector3.Distance(camPos, Vector3.Clamp(camPos, low, high));
+                float stretch = cam.Bends ? BendStretch(max.Z - camPos.Z) : 1;
+                mesh = ShadowDetail(mesh, allowance.Allowed(nearest) / stretch);
+            }
             var mats = r.SharedMaterials;
             for (int s = 0; s < Math.Max(1, r.Mesh.Submeshes.Count); s++)
             {
                 var m = mats.Length == 0 ? null : mats[Math.Min(s, mats.Length - 1)];
                 if (m is null || m.Blend != BlendMode.Opaque)
                     continue;
-                AddItem(pass, r, s, m, r.Mesh.ShadowDetail ?? r.Mesh);
+                AddItem(pass, r, s, m, mesh);
             }
         }
+    }
+
+    /// <summary>
+    /// How far a shadow copy may stray in the map: under half a texel of the map, which its own sampling
+    /// moves as far, and under a pixel of the camera's where the shadow falls. A caster straying d across
+    /// the sun's rays moves its shadow on the ground by up to d over the sun's slope.
+    /// </summary>
+    private readonly record struct ShadowAllowance(float HalfTexel, float PerMetre)
+    {
+        public float Allowed(float distance) => MathF.Max(HalfTexel, PerMetre * distance);
+    }
+
+    private static ShadowAllowance ShadowAllowanceOf(Camera cam, float extent, int resolution, Vector3 sun)
+    {
+        float halfTexel = extent / resolution;
+        if (cam.Orthographic)
+            return new ShadowAllowance(halfTexel, 0);
+        float pixelsAtOneMetre = cam.Projection.M22 * cam.PixelHeight / 2;
+        return new ShadowAllowance(halfTexel, DetailErrorPixels * MathF.Abs(sun.Y) / pixelsAtOneMetre);
+    }
+
+    /// <summary>
+    /// The most the bend can stretch a small stray, anywhere up to <paramref name="ahead"/> metres in front
+    /// of the camera: one plus the steepest slope of its offset along the road there.
+    /// </summary>
+    private static float BendStretch(float ahead)
+    {
+        float d = MathF.Max(0, ahead) / RoadBend.Reach;
+        float sideways = RoadBend.BendX * RoadBend.X,
+            upwards = RoadBend.Y + RoadBend.BendZ * RoadBend.Z;
+        return 1 + 2 * d / RoadBend.Reach * MathF.Sqrt(sideways * sideways + upwards * upwards);
+    }
+
+    /// <summary>The coarsest of a shadow copy's own coarser copies that strays no more than <paramref name="allowed"/> metres.</summary>
+    private static Mesh ShadowDetail(Mesh shadow, float allowed)
+    {
+        while (shadow.LowDetail is { } coarser && coarser.DetailError <= allowed)
+            shadow = coarser;
+        return shadow;
     }
 
     private static bool SoleCamera(Camera cam)
@@ -182,14 +232,12 @@ public static class SceneRenderer
     /// <summary>The sun's rays slant at least this steeply when following a shadow, so a low sun's stays bounded.</summary>
     private const float ShadowMinSlope = 0.2f;
 
-    /// <summary>
-    /// Whether the box, or its shadow cast along the sun down to a little under its foot, touches the view.
-    /// </summary>
-    private static bool ShadowCanShow(in Frustum view, Vector3 min, Vector3 max, Vector3 sun)
+    /// <summary>The box swept along the sun down to a little under its foot: everywhere its shadow can fall.</summary>
+    private static (Vector3 low, Vector3 high) ShadowSweep(Vector3 min, Vector3 max, Vector3 sun)
     {
         float reach = (max.Y - min.Y + ShadowReachBelow) / MathF.Max(-sun.Y, ShadowMinSlope);
         var far = sun * reach;
-        return view.Intersects(Vector3.Min(min, min + far), Vector3.Max(max, max + far));
+        return (Vector3.Min(min, min + far), Vector3.Max(max, max + far));
     }
 
     /// <summary>

@@ -107,7 +107,14 @@ public sealed class SceneRendererTests : EngineTest
                 copy.DetailError = error;
                 mesh = mesh.LowDetail = copy;
             }
-            r.Mesh!.ShadowDetail = Cube();
+            // The shadow's copy with a ladder of its own, straying 2, 6 and 50 centimetres further.
+            var shadow = r.Mesh!.ShadowDetail = Cube();
+            foreach (float error in new[] { 0.02f, 0.06f, 0.5f })
+            {
+                var copy = Cube();
+                copy.DetailError = error;
+                shadow = shadow.LowDetail = copy;
+            }
             return r;
         }
         var near = Detailed("near", new Vector3(0, 0, 5));
@@ -117,9 +124,12 @@ public sealed class SceneRendererTests : EngineTest
         var behind = Box("behind", new Vector3(0, 0, -12));
         Step();
 
+        // The shadow's copy strays under half a texel of the map (60 metres over 2048 texels) wherever it
+        // falls, and under a pixel of the view, as far as the sun's slope (sin 50) stretches it on the ground:
+        // 3 centimetres near, 7.4 for the caster 80 metres off.
         var shadows = Graphics.Frame[0].Items.Select(i => i.Mesh).ToList();
-        Assert.Contains(near.Mesh!.ShadowDetail!, shadows);
-        Assert.Contains(far.Mesh!.ShadowDetail!, shadows);
+        Assert.Contains(near.Mesh!.ShadowDetail!.LowDetail!, shadows);
+        Assert.Contains(far.Mesh!.ShadowDetail!.LowDetail!.LowDetail!, shadows);
         Assert.DoesNotContain(behind.Mesh!, shadows);
         var seen = CameraPass().Items.Select(i => i.Mesh).ToList();
         Assert.Equal(2, seen.Count);

@@ -41,7 +41,11 @@ public static class GltfWriter
                 Copies(low, copy);
             }
             if (mesh.ShadowDetail is { } shadow)
-                extras["shadowDetail"] = WriteMesh(root, shadow).LogicalIndex;
+            {
+                var copy = WriteMesh(root, shadow);
+                extras["shadowDetail"] = copy.LogicalIndex;
+                Copies(shadow, copy);
+            }
             if (extras.Count > 0)
                 written.Extras = extras;
         }

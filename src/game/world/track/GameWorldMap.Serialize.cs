@@ -154,7 +154,7 @@ public sealed partial class GameWorldMap
             for (var mesh = r.Mesh; mesh is not null; mesh = mesh.LowDetail)
             {
                 mesh.Readable = false;
-                if (mesh.ShadowDetail is { } shadow)
+                for (var shadow = mesh.ShadowDetail; shadow is not null; shadow = shadow.LowDetail)
                     shadow.Readable = false;
             }
     }
