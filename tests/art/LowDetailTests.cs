@@ -155,6 +155,47 @@ public sealed class LowDetailTests
     }
 
     [Fact]
+    public void Parts_stitched_with_twin_vertices_fold_across_the_stitch_as_one_sheet_would()
+    {
+        // A flat strip 2 centimetres wide and 20 long, its two halves meeting along x = 0: once sharing the
+        // vertices there, once each with its own copies, the same in every way.
+        Mesh Strip(bool stitched)
+        {
+            const int Steps = 40;
+            var positions = new List<Vector3>();
+            var indices = new List<int>();
+            int Vertex(float x, int i)
+            {
+                var p = new Vector3(x, 0, i * 0.005f);
+                int found = stitched ? -1 : positions.IndexOf(p);
+                if (found >= 0)
+                    return found;
+                positions.Add(p);
+                return positions.Count - 1;
+            }
+            foreach (float side in new[] { -0.01f, 0.01f })
+                for (int i = 0; i < Steps; i++)
+                {
+                    int a = Vertex(0, i),
+                        b = Vertex(side, i),
+                        c = Vertex(0, i + 1),
+                        d = Vertex(side, i + 1);
+                    indices.AddRange(side < 0 ? [a, b, c, b, d, c] : [a, c, b, b, c, d]);
+                }
+            var mesh = new Mesh();
+            mesh.Set([.. positions], [.. indices], null, [.. positions.Select(_ => Vector3.UnitY)], null);
+            return mesh;
+        }
+
+        var (stitched, whole) = (Strip(stitched: true), Strip(stitched: false));
+        Assert.True(stitched.VertexCount > whole.VertexCount);
+        var (low, wholeLow) = (EdgeCollapse.Levels(stitched, [0.001f])[0], EdgeCollapse.Levels(whole, [0.001f])[0]);
+        Assert.InRange(wholeLow.IndexCount / 3, 2, 4);
+        Assert.Equal(wholeLow.IndexCount, low.IndexCount);
+        Assert.Equal(stitched.Bounds(), low.Bounds());
+    }
+
+    [Fact]
     public void A_curved_surface_folds_only_as_far_as_the_error_allows()
     {
         // An open tube 10 centimetres across in 24 sides: folding a side away leaves its neighbour 3.4 millimetres

@@ -11,7 +11,7 @@ namespace Kickstand.Art;
 /// corners keep their own texture coordinates, colours, normals and bone weights.
 ///
 /// What makes the picture stays: a vertex on a texture seam, a paint edge or a hard corner (one place,
-/// several vertices) folds only along that seam, so both sides of it move together; a vertex on an open
+/// several vertices that differ) folds only along that seam, so both sides of it move together; a vertex on an open
 /// edge or where two materials meet folds only along that edge, and one where such edges branch never
 /// folds; a vertex folds only into one that follows the same main bone; no fold turns a face over or
 /// pinches the surface.
@@ -70,6 +70,7 @@ public static class EdgeCollapse
             for (int v = 0; v < n; v++)
                 mainBone[v] = MainBone(mesh, v);
 
+            var same = Twins(mesh);
             var ranges = mesh.Submeshes.Count > 0 ? mesh.Submeshes : [(0, mesh.IndexCount)];
             var cornerList = new List<int>();
             var subList = new List<int>();
@@ -78,9 +79,9 @@ public static class EdgeCollapse
                 var (start, count) = ranges[s];
                 for (int i = start; i + 2 < start + count; i += 3)
                 {
-                    int a = mesh.Indices[i],
-                        b = mesh.Indices[i + 1],
-                        c = mesh.Indices[i + 2];
+                    int a = same[mesh.Indices[i]],
+                        b = same[mesh.Indices[i + 1]],
+                        c = same[mesh.Indices[i + 2]];
                     if (pointOf[a] == pointOf[b] || pointOf[b] == pointOf[c] || pointOf[a] == pointOf[c])
                         continue;
                     cornerList.AddRange([a, b, c]);
@@ -114,6 +115,31 @@ public static class EdgeCollapse
             FindEdges();
             for (int p = 0; p < points.Length; p++)
                 planesAt[p].Sort();
+        }
+
+        /// <summary>
+        /// For each vertex, the first that is the same in every way: place, normal, texture coordinates, colour
+        /// and bones. Such twins, left where the mesh's parts were stitched together, make no seam on the screen,
+        /// so the faces take the first of them and fold across the stitch as across any smooth edge.
+        /// </summary>
+        private static int[] Twins(Mesh mesh)
+        {
+            int n = mesh.VertexCount;
+            var first = new Dictionary<(Vector3, Vector3, Vector2, Color32, Vector4, Vector4), int>();
+            var same = new int[n];
+            for (int v = 0; v < n; v++)
+            {
+                var key = (
+                    mesh.Positions[v],
+                    v < mesh.Normals.Length ? mesh.Normals[v] : default,
+                    v < mesh.UV.Length ? mesh.UV[v] : default,
+                    v < mesh.Colors.Length ? mesh.Colors[v] : default,
+                    mesh.BoneIndices is { } bones && v < bones.Length ? bones[v] : default,
+                    mesh.BoneWeights is { } weights && v < weights.Length ? weights[v] : default
+                );
+                same[v] = first.TryAdd(key, v) ? v : first[key];
+            }
+            return same;
         }
 
         private Vector4 PlaneOf(int f)
@@ -331,7 +357,8 @@ public static class EdgeCollapse
                     c = pointOf[corners[f * 3 + 2]];
                 if (a == q || b == q || c == q)
                     continue;
-                float before = Vector3.Cross(points[b] - points[a], points[c] - points[a]).Length();
+                var facing = Vector3.Cross(points[b] - points[a], points[c] - points[a]);
+                float before = facing.Length();
                 (a, b, c) = (a == p ? q : a, b == p ? q : b, c == p ? q : c);
                 var after = Vector3.Cross(points[b] - points[a], points[c] - points[a]);
                 var first = new Vector3(planes[f].X, planes[f].Y, planes[f].Z);
@@ -349,7 +376,7 @@ public static class EdgeCollapse
                         shadingBefore += mesh.Normals[v];
                         shading += mesh.Normals[pointOf[v] == p ? into[v] : v];
                     }
-                    if (Vector3.Dot(shading, after) < 0 && Vector3.Dot(shadingBefore, first) >= 0)
+                    if (Vector3.Dot(shading, after) < 0 && Vector3.Dot(shadingBefore, facing) >= 0)
                         return false;
                 }
             }
