@@ -56,6 +56,7 @@ public static class EdgeCollapse
         private readonly List<int>[] standsFor;
         private readonly int faceCount;
         private readonly float[]? clearance;
+        private float ceiling;
         private readonly HashSet<long> edges = [];
         private readonly int[] stamp;
         private readonly int[] mainBone;
@@ -276,6 +277,7 @@ public static class EdgeCollapse
 
         public List<Mesh> Run(IReadOnlyList<float> errors)
         {
+            ceiling = errors.Count > 0 ? errors[^1] : 0;
             for (int p = 0; p < points.Length; p++)
                 if (pointAlive[p])
                     Offer(p);
@@ -319,14 +321,17 @@ public static class EdgeCollapse
             float best = float.PositiveInfinity;
             int into = -1;
             foreach (int q in Neighbours(p))
-                if (Cost(p, q) is { } cost && cost < best)
+                if (Cost(p, q, best) is { } cost && cost < best)
                     (best, into) = (cost, q);
             if (into >= 0)
                 queue.Enqueue((p, into, stamp[p]), best);
         }
 
-        /// <summary>What folding point <paramref name="p"/> into <paramref name="q"/> costs, or null where it may not fold.</summary>
-        private float? Cost(int p, int q)
+        /// <summary>
+        /// What folding point <paramref name="p"/> into <paramref name="q"/> costs, or null where it may not fold.
+        /// Once the cost is past <paramref name="bound"/> the weighing stops with what it has found, more than that.
+        /// </summary>
+        private float? Cost(int p, int q, float bound = float.PositiveInfinity)
         {
             if (!Allowed(p, q, out var into))
                 return null;
@@ -360,10 +365,15 @@ public static class EdgeCollapse
             }
             // The surface: each of the mesh's own points near the fold lies within the error of the faces
             // that would then stand around the point it is folded into.
-            worst = MathF.Max(worst, Stray(p, q, q, worst));
+            // A fold dearer than the coarsest copy, or than one already found, is never made, so how much
+            // dearer does not matter.
+            bound = MathF.Min(bound, ceiling);
+            if (worst > bound || worst > room)
+                return worst <= room ? worst : null;
+            worst = MathF.Max(worst, Stray(p, q, q, worst, bound));
             foreach (int r in Neighbours(p))
-                if (r != q)
-                    worst = MathF.Max(worst, Stray(p, q, r, worst));
+                if (r != q && worst <= bound)
+                    worst = MathF.Max(worst, Stray(p, q, r, worst, bound));
             return worst <= room ? worst : null;
         }
 
@@ -371,9 +381,10 @@ public static class EdgeCollapse
         /// How far the mesh's points that <paramref name="r"/> stands for (and those of <paramref name="p"/>, where
         /// <paramref name="r"/> is the kept <paramref name="q"/>) would lie from the faces around it once
         /// <paramref name="p"/> is folded into <paramref name="q"/>. A point is left as soon as some face comes
-        /// within <paramref name="enough"/> of it, since the fold already costs that much.
+        /// within <paramref name="enough"/> of it, since the fold already costs that much, and the search stops
+        /// once a point lies further than <paramref name="bound"/>.
         /// </summary>
-        private float Stray(int p, int q, int r, float enough)
+        private float Stray(int p, int q, int r, float enough, float bound)
         {
             float worst = 0;
             foreach (int o in r == q ? standsFor[p].Concat(standsFor[q]) : standsFor[r])
@@ -398,6 +409,8 @@ public static class EdgeCollapse
                         break;
                 }
                 worst = MathF.Max(worst, nearest);
+                if (worst > bound)
+                    break;
             }
             return worst;
         }
@@ -537,10 +550,13 @@ public static class EdgeCollapse
             pointAlive[p] = false;
             facesAt[p].Clear();
             planesAt[p] = [];
+            // The faces the fold took away are dropped from the lists of those around it, which every weighing reads.
+            facesAt[q].RemoveAll(f => !faceAlive[f]);
             stamp[q]++;
             Offer(q);
             foreach (int r in Neighbours(q))
             {
+                facesAt[r].RemoveAll(f => !faceAlive[f]);
                 stamp[r]++;
                 Offer(r);
             }
