@@ -13,10 +13,10 @@ namespace Kickstand.Art;
 /// mesh, so the copy's corners keep their own texture coordinates, colours, normals and bone weights.
 ///
 /// What makes the picture stays: a vertex on a texture seam, a paint edge or a hard corner (one place,
-/// several vertices that differ) folds only along that seam, so both sides of it move together; a vertex on an open
-/// edge or where two materials meet folds only along that edge, and one where such edges branch never
-/// folds; a vertex folds only into one that follows the same main bone; no fold turns a face over or
-/// pinches the surface.
+/// several vertices that differ) folds only along that seam, so both sides of it move together; a vertex on
+/// an open edge or where two materials meet folds only along that edge, and one where such edges branch
+/// never folds; a vertex folds only into one that follows the same main bone; no fold turns a face over or
+/// pinches the surface, nor moves it further than a part of another colour lying along it.
 /// </summary>
 public static class EdgeCollapse
 {
