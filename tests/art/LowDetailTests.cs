@@ -155,10 +155,86 @@ public sealed class LowDetailTests
     }
 
     [Fact]
+    public void Every_point_of_the_riders_meshes_lies_within_each_coarse_copys_error_of_its_surface()
+    {
+        var model = Rider.Build(Suits.Looks[1001]);
+        LowDetail.Add(model);
+        foreach (var mesh in model.Meshes.Where(m => m.LowDetail is not null))
+        {
+            var copies = new List<(Mesh copy, float error)> { (mesh.ShadowDetail!, LowDetail.ShadowError) };
+            for (var rung = mesh.LowDetail; rung is not null; rung = rung.LowDetail)
+                copies.Add((rung, rung.DetailError));
+            var points = mesh.Indices.Select(v => mesh.Positions[v]).Distinct().ToList();
+            foreach (var (copy, error) in copies)
+            {
+                float worst = points
+                    .AsParallel()
+                    .Max(o =>
+                    {
+                        float nearest = float.PositiveInfinity;
+                        for (int t = 0; t + 2 < copy.IndexCount && nearest > error; t += 3)
+                            nearest = MathF.Min(
+                                nearest,
+                                EdgeCollapse.Distance(
+                                    o,
+                                    copy.Positions[copy.Indices[t]],
+                                    copy.Positions[copy.Indices[t + 1]],
+                                    copy.Positions[copy.Indices[t + 2]]
+                                )
+                            );
+                        return nearest;
+                    });
+                Assert.True(worst <= error * 1.001f, $"{copy.Name}: a point lies {worst * 1000:0.00} mm from it");
+            }
+        }
+    }
+
+    [Fact]
+    public void Parts_stitched_with_twin_vertices_fold_across_the_stitch_as_one_sheet_would()
+    {
+        // A flat strip 2 centimetres wide and 20 long, its two halves meeting along x = 0: once sharing the
+        // vertices there, once each with its own copies, the same in every way.
+        Mesh Strip(bool stitched)
+        {
+            const int Steps = 40;
+            var positions = new List<Vector3>();
+            var indices = new List<int>();
+            int Vertex(float x, int i)
+            {
+                var p = new Vector3(x, 0, i * 0.005f);
+                int found = stitched ? -1 : positions.IndexOf(p);
+                if (found >= 0)
+                    return found;
+                positions.Add(p);
+                return positions.Count - 1;
+            }
+            foreach (float side in new[] { -0.01f, 0.01f })
+                for (int i = 0; i < Steps; i++)
+                {
+                    int a = Vertex(0, i),
+                        b = Vertex(side, i),
+                        c = Vertex(0, i + 1),
+                        d = Vertex(side, i + 1);
+                    indices.AddRange(side < 0 ? [a, b, c, b, d, c] : [a, c, b, b, c, d]);
+                }
+            var mesh = new Mesh();
+            mesh.Set([.. positions], [.. indices], null, [.. positions.Select(_ => Vector3.UnitY)], null);
+            return mesh;
+        }
+
+        var (stitched, whole) = (Strip(stitched: true), Strip(stitched: false));
+        Assert.True(stitched.VertexCount > whole.VertexCount);
+        var (low, wholeLow) = (EdgeCollapse.Levels(stitched, [0.001f])[0], EdgeCollapse.Levels(whole, [0.001f])[0]);
+        Assert.InRange(wholeLow.IndexCount / 3, 2, 4);
+        Assert.Equal(wholeLow.IndexCount, low.IndexCount);
+        Assert.Equal(stitched.Bounds(), low.Bounds());
+    }
+
+    [Fact]
     public void A_curved_surface_folds_only_as_far_as_the_error_allows()
     {
-        // An open tube 10 centimetres across in 24 sides: folding a side away leaves its neighbour 3.4 millimetres
-        // off the plane of the face beyond it.
+        // An open tube 10 centimetres across in 24 sides: folding a side away leaves the tube's surface 1.7
+        // millimetres inside where that side stood.
         var s = new Shape();
         s.Lathe([new(0.05f, 0), new(0.05f, 0.4f)], 24);
         var tube = s.ToMesh("tube");
@@ -181,6 +257,34 @@ public sealed class LowDetailTests
             var (lo, hi) = level.Bounds();
             Assert.InRange(hi.X - lo.X, 0.1f - 2 * error, 0.1001f);
         }
+    }
+
+    [Fact]
+    public void A_band_laid_a_hair_proud_of_a_crown_stays_covered_where_it_was_and_bare_where_it_was()
+    {
+        // A crown 30 centimetres across in 20 sides, once bare and once with a band of another colour in 18
+        // sides lying within a millimetre of it, as on the top hat.
+        Mesh Crown(bool banded)
+        {
+            var s = new Shape();
+            s.Paint(Color.Hex("#26262b")).Lathe([new(0.148f, 0), new(0.14f, 0.25f)], 20);
+            if (banded)
+                s.At(new Vector3(0, 0.005f, 0)).Paint(Color.Hex("#7b45c9")).Cylinder(0.147f, 0.05f, 18, bevel: 0.004f);
+            return s.ToMesh("crown");
+        }
+        // Folding every other side away moves the crown 7 millimetres in: at 16 the bare crown does so.
+        static int Sides(Mesh m, Color32 colour) =>
+            Enumerable
+                .Range(0, m.VertexCount)
+                .Where(v => m.Colors[v] == colour && m.Positions[v].Y < 0.001f)
+                .Select(v => MathF.Round(MathF.Atan2(m.Positions[v].Z, m.Positions[v].X) * 100))
+                .Distinct()
+                .Count();
+        var black = new Color32(0x26, 0x26, 0x2b);
+        Assert.True(Sides(EdgeCollapse.Levels(Crown(false), [0.016f])[0], black) < 20);
+        Assert.Equal(20, Sides(EdgeCollapse.Levels(Crown(true), [0.016f])[0], black));
+        // The shadow sees no colours: its copy folds the crown all the same.
+        Assert.True(Sides(EdgeCollapse.Levels(Crown(true), [0.016f], shapeOnly: true)[0], black) < 20);
     }
 
     /// <summary>Triangles of the mesh that lie flat, turned up, wholly at or below the road's level.</summary>
@@ -218,10 +322,11 @@ public sealed class LowDetailTests
         Assert.True(FlatAtRoadLevel(mesh) > 0);
         Assert.Equal(0, FlatAtRoadLevel(shadow));
         var (lo, hi) = shadow.Bounds();
-        // The dune at 0.3 stays, and so does the whole wall, its foot at the road's level included.
+        // The dune at 0.3 stays, and so does the whole wall, its foot at the road's level included; its top and
+        // foot may stray as far as the copy's folds are allowed to.
         Assert.InRange(lo.X, -20.1f, -19.9f);
-        Assert.InRange(hi.Y, 0.99f, 1.01f);
-        Assert.InRange(lo.Y, -0.01f, 0.01f);
+        Assert.InRange(hi.Y, 1 - LowDetail.ShadowError, 1.01f);
+        Assert.InRange(lo.Y, -0.01f, LowDetail.ShadowError);
         Assert.True(shadow.IndexCount < whole);
     }
 
