@@ -26,7 +26,8 @@ internal sealed class GlProgram
         AlphaClip,
         Bones,
         Eye,
-        Scene;
+        Scene,
+        MeshColor;
     public readonly NamedUniform[] Named;
 
     /// <summary>
@@ -52,6 +53,7 @@ internal sealed class GlProgram
         Bones = gl.GetUniformLocation(id, "u_bones");
         Eye = gl.GetUniformLocation(id, "u_eye");
         Scene = gl.GetUniformLocation(id, "u_scene");
+        MeshColor = gl.GetUniformLocation(id, "u_meshColor");
         Named = FindNamed(gl, id);
         Sent = new UniformValues(Named.Length);
     }
@@ -71,6 +73,7 @@ internal sealed class GlProgram
         "u_bones[0]",
         "u_eye",
         "u_scene",
+        "u_meshColor",
     ];
 
     private static NamedUniform[] FindNamed(GL gl, uint program)
@@ -107,7 +110,8 @@ internal sealed class UniformValues(int named)
         Proj,
         ViewProj;
     public Vector4 Eye,
-        Color;
+        Color,
+        MeshColor;
     public Vector2 TexOffset,
         TexScale;
     public float Scene,
@@ -137,6 +141,7 @@ internal sealed class UniformValues(int named)
         Scene = 128,
         AlphaClip = 256,
         ViewProj = 512,
+        MeshColor = 1024,
     }
 
     /// <summary>Whether <paramref name="value"/> differs from what was last sent for it, noting it as sent.</summary>
