@@ -28,10 +28,10 @@ public sealed class VariantWarmerTests(HeadlessHostFixture host)
         var shaders = host.Host.Renderer.Shaders;
 
         Frame(world: false, LightTerms.Ground);
-        Assert.False(shaders.Built("lit#NO_FOG,NO_GROUND,ONE_COLOUR,WARMED"));
+        Assert.False(shaders.Built("lit#NO_FOG,NO_GROUND,WARMED"));
 
         Frame(world: true, LightTerms.Ground);
-        Assert.True(shaders.Built("lit#NO_FOG,NO_GROUND,ONE_COLOUR,WARMED"));
+        Assert.True(shaders.Built("lit#NO_FOG,NO_GROUND,WARMED"));
         // The spare variant drew nothing: the quad's middle shows the item, its corner the clear.
         Assert.Equal(new Color32(0, 0, 255), readBack.GetPixel(5, 5));
         Assert.NotEqual(new Color32(0, 0, 255), readBack.GetPixel(270, 480));
@@ -42,7 +42,7 @@ public sealed class VariantWarmerTests(HeadlessHostFixture host)
         for (int i = 0; i < 3; i++)
             Frame(world: true, LightTerms.Ground | LightTerms.Fog);
         Assert.Equal(built, shaders.Count);
-        foreach (var other in new[] { "lit#ONE_COLOUR,WARMED", "lit#NO_SHADOW,ONE_COLOUR,WARMED", "lit#NO_FOG,NO_GROUND,NO_SHADOW,ONE_COLOUR,WARMED" })
+        foreach (var other in new[] { "lit#WARMED", "lit#NO_SHADOW,WARMED", "lit#NO_FOG,NO_GROUND,NO_SHADOW,WARMED" })
             Assert.False(shaders.Built(other), other);
     }
 

@@ -259,76 +259,6 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
         Assert.True(one.Pixels.AsSpan().SequenceEqual(blend.Pixels), "the one-bone variant changed the picture");
     }
 
-    [Theory]
-    [InlineData("lit")]
-    [InlineData("Custom/Rider")]
-    public void A_mesh_all_of_one_colour_draws_as_its_carried_colour_would_and_follows_a_recolouring(string shader)
-    {
-        // A lit wall standing on a road in the sun, seen from above and behind, casting on the road: once with
-        // its colour given for the draw, once carried by its vertices (one more vertex, drawn by no triangle,
-        // of another colour, makes the mesh many-coloured).
-        var warm = new Color32(230, 140, 60);
-        var single = Wall(3, 2);
-        var carried = Wall(3, 2);
-        carried.Set(
-            [.. carried.Positions, Vector3.Zero],
-            carried.Indices,
-            [.. carried.UV, Vector2.Zero],
-            [.. carried.Normals, -Vector3.UnitZ],
-            [warm, warm, warm, warm, new Color32(0, 0, 255)]
-        );
-        Paint(single, warm);
-        Assert.Equal(warm, single.OneColour());
-        Assert.Null(carried.OneColour());
-
-        void Paint(Mesh mesh, Color32 colour)
-        {
-            for (int i = 0; i < 4; i++)
-                mesh.Colors[i] = colour;
-            mesh.Apply();
-        }
-
-        Texture Picture(Mesh mesh)
-        {
-            using var stage = new WorldStage(new Vector3(0, 6, -8), new Vector3(30, 0, 0));
-            stage.Sun(new Vector3(40, 30, 0), new Color(1, 0.9f, 0.8f));
-            stage.Draw("road", Ground(20, -20, 40), Lit(new Color(0.8f, 0.8f, 0.8f)), Vector3.Zero);
-            var material = new Material(shader) { Color = new Color(0.9f, 0.7f, 1f, 0.6f), CullBack = false };
-            stage.Draw("wall", mesh, material, new Vector3(0, 0, 2));
-            var picture = stage.Frame(host);
-            // The wall shows its own colour's hue there.
-            var wallAt = stage.At(picture, new Vector3(0, 1, 2));
-            Assert.True(wallAt.R > wallAt.B == mesh.Colors[0].R > mesh.Colors[0].B, $"the wall is not drawn: {wallAt}");
-            return picture;
-        }
-
-        // The carried colour comes to each pixel through the rasteriser's interpolation, which may round a step
-        // off a constant: a channel a step apart is the same colour.
-        static void Same(Texture a, Texture b, string what)
-        {
-            int n = 0,
-                worst = 0;
-            for (int i = 0; i < a.Pixels.Length; i++)
-            {
-                int d = Math.Abs(a.Pixels[i] - b.Pixels[i]);
-                n += d > 1 ? 1 : 0;
-                worst = Math.Max(worst, d);
-            }
-            Assert.True(n == 0, $"{what}: {n} channels off, by {worst} at most");
-        }
-
-        Same(Picture(single), Picture(carried), "the colour given for the draw changed the picture");
-
-        // Recoloured and applied, the one-colour mesh draws its new colour, as the carried one does.
-        var cold = new Color32(40, 200, 180);
-        Paint(single, cold);
-        Paint(carried, cold);
-        var before = Picture(carried);
-        Same(Picture(single), before, "the recoloured mesh still draws its old colour");
-        Paint(carried, warm);
-        Assert.False(Picture(carried).Pixels.AsSpan().SequenceEqual(before.Pixels), "the colour does not show");
-    }
-
     [Fact]
     public void Every_variant_of_the_lit_shaders_builds_with_its_stages_agreeing()
     {
@@ -339,12 +269,10 @@ public sealed class WorldDrawingTests(HeadlessHostFixture host) : IDisposable
             for (int skip = 0; skip < 8; skip++)
                 foreach (var (skinned, oneBone) in new[] { (false, false), (true, false), (true, true) })
                 foreach (bool clip in new[] { false, true })
-                foreach (bool oneColour in new[] { false, true })
                 {
-                    var program = shaders.Get(material, skinned, (LightTerms)skip, clip, oneBone, oneColour);
+                    var program = shaders.Get(material, skinned, (LightTerms)skip, clip, oneBone);
                     // A variant that fails to compile or link is drawn with the fallback, which logs an error.
                     Assert.Equal(shader, program.Name.Split('#')[0]);
-                    Assert.Equal(oneColour, program.MeshColor >= 0);
                 }
         }
     }

@@ -26,8 +26,7 @@ internal sealed class GlProgram
         AlphaClip,
         Bones,
         Eye,
-        Scene,
-        MeshColor;
+        Scene;
     public readonly NamedUniform[] Named;
 
     /// <summary>
@@ -53,7 +52,6 @@ internal sealed class GlProgram
         Bones = gl.GetUniformLocation(id, "u_bones");
         Eye = gl.GetUniformLocation(id, "u_eye");
         Scene = gl.GetUniformLocation(id, "u_scene");
-        MeshColor = gl.GetUniformLocation(id, "u_meshColor");
         Named = FindNamed(gl, id);
         Sent = new UniformValues(Named.Length);
     }
@@ -73,7 +71,6 @@ internal sealed class GlProgram
         "u_bones[0]",
         "u_eye",
         "u_scene",
-        "u_meshColor",
     ];
 
     private static NamedUniform[] FindNamed(GL gl, uint program)
@@ -110,8 +107,7 @@ internal sealed class UniformValues(int named)
         Proj,
         ViewProj;
     public Vector4 Eye,
-        Color,
-        MeshColor;
+        Color;
     public Vector2 TexOffset,
         TexScale;
     public float Scene,
@@ -141,7 +137,6 @@ internal sealed class UniformValues(int named)
         Scene = 128,
         AlphaClip = 256,
         ViewProj = 512,
-        MeshColor = 1024,
     }
 
     /// <summary>Whether <paramref name="value"/> differs from what was last sent for it, noting it as sent.</summary>

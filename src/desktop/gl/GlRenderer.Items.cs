@@ -45,12 +45,6 @@ internal sealed unsafe partial class GlRenderer
             if (sent.Changes(UniformValues.Builtin.Color, ref sent.Color, color))
                 gl.Uniform4(program.Color, color.X, color.Y, color.Z, color.W);
         }
-        if (program.MeshColor >= 0 && item.Mesh.OneColour() is { } one)
-        {
-            var colour = new Vector4(one.R / 255f, one.G / 255f, one.B / 255f, one.A / 255f);
-            if (sent.Changes(UniformValues.Builtin.MeshColor, ref sent.MeshColor, colour))
-                gl.Uniform4(program.MeshColor, colour.X, colour.Y, colour.Z, colour.W);
-        }
         if (
             program.TexOffset >= 0
             && sent.Changes(UniformValues.Builtin.TexOffset, ref sent.TexOffset, m.TextureOffset)

@@ -163,21 +163,13 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                 continue;
             bool skinned = item.Bones is { Length: > 0 } && item.Mesh.BoneIndices is not null;
             bool oneBone = skinned && item.Mesh.OneBoneEach();
-            bool oneColour = pass.ShaderOverride is null && item.Mesh.OneColour() is not null;
             var program = pass.ShaderOverride is { } shader
                 ? shaders.Get(shader, skinned, oneBone)
-                : shaders.Get(
-                    item.Material,
-                    skinned,
-                    item.Skip,
-                    clip: item.StencilOp != StencilOp.None,
-                    oneBone,
-                    oneColour
-                );
+                : shaders.Get(item.Material, skinned, item.Skip, clip: item.StencilOp != StencilOp.None, oneBone);
             if (pass.Eye.HasValue && pass.ShaderOverride is null && item.StencilOp == StencilOp.None)
             {
                 warmer.Drawn(program);
-                if (warmer.Next(item.Material, skinned, item.Skip, oneBone, oneColour) is { } spare)
+                if (warmer.Next(item.Material, skinned, item.Skip, oneBone) is { } spare)
                 {
                     Use(spare, view, proj, eye, scene);
                     Warm(item, spare, viewport);

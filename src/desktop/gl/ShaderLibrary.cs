@@ -34,12 +34,6 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     /// <summary>The keyword, beside <see cref="Skinned"/>, for a mesh whose every vertex follows its first bone alone.</summary>
     public const string OneBone = "ONE_BONE";
 
-    /// <summary>
-    /// The keyword for a mesh whose vertices all have one colour: the draw gives it (<c>u_meshColor</c>) and the
-    /// vertices carry none to the pixels. Only shaders whose vertex stage tests it are built with it.
-    /// </summary>
-    public const string OneColour = "ONE_COLOUR";
-
     /// <summary>The keyword that lets a shader drop pixels below its alpha clip, which only masks need.</summary>
     public const string AlphaClip = "ALPHA_CLIP";
 
@@ -49,15 +43,12 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
     private const int SkipCombinations = 1 << 3;
 
     // A material's choices, one for each combination of skipped terms, plain, skinned and skinned to one bone a
-    // vertex, each without and with the clip, each with the colour carried and given for the draw.
+    // vertex, each without and with the clip.
     private readonly ConditionalWeakTable<Material, Choice[]> chosen = new();
     private readonly Dictionary<(string, bool), string> skinnedNames = [];
 
     // For each shader, the light's terms its pixels can be drawn without (the others it has no per-pixel work for).
     private readonly Dictionary<string, LightTerms> skippable = [];
-
-    // For each shader, whether its vertex stage can leave the colour to the draw.
-    private readonly Dictionary<string, bool> takesOneColour = [];
     private string? lastName;
     private GlProgram? lastProgram;
 
@@ -88,21 +79,19 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
 
     /// <summary>
     /// The program for a material: its shader with its own and the global keywords defined, skinned for an
-    /// item with bones (<paramref name="oneBone"/>: its mesh's every vertex follows a single bone;
-    /// <paramref name="oneColour"/>: its mesh's vertices all have one colour).
+    /// item with bones (<paramref name="oneBone"/>: its mesh's every vertex follows a single bone).
     /// </summary>
     public GlProgram Get(
         Material material,
         bool skinned = false,
         LightTerms skip = LightTerms.None,
         bool clip = false,
-        bool oneBone = false,
-        bool oneColour = false
+        bool oneBone = false
     )
     {
-        var choices = chosen.GetValue(material, static _ => new Choice[SkipCombinations * 12]);
+        var choices = chosen.GetValue(material, static _ => new Choice[SkipCombinations * 6]);
         int skin = skinned ? (oneBone ? 2 : 1) : 0;
-        int slot = (((int)skip % SkipCombinations * 3 + skin) * 2 + (clip ? 1 : 0)) * 2 + (oneColour ? 1 : 0);
+        int slot = ((int)skip % SkipCombinations * 3 + skin) * 2 + (clip ? 1 : 0);
         var choice = choices[slot] ??= new Choice();
         if (
             choice.Program is not null
@@ -124,8 +113,6 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
             choice.Keywords.Add(OneBone);
         if (clip)
             choice.Keywords.Add(AlphaClip);
-        if (oneColour && TakesOneColour(material.Shader))
-            choice.Keywords.Add(OneColour);
         skip &= Skippable(material.Shader);
         for (int bit = 0; bit < SkipKeywords.Length; bit++)
             if (((int)skip & (1 << bit)) != 0)
@@ -170,30 +157,6 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         return terms;
     }
 
-    /// <summary>Whether the shader's vertex stage tests <see cref="OneColour"/>; no other is built twice for it.</summary>
-    private bool TakesOneColour(string shader)
-    {
-        if (takesOneColour.TryGetValue(shader, out var takes))
-            return takes;
-        string? vertex;
-        lock (Added)
-            vertex = Added.TryGetValue(shader, out var added) ? added.vertex : Read(shader + ".vert");
-        if (vertex is not null)
-        {
-            try
-            {
-                vertex = ShaderIncludes.Expand(vertex, Read, shader);
-            }
-            catch (ShaderException)
-            {
-                // Reported when the shader itself is built.
-            }
-            takes = vertex.Contains(OneColour, StringComparison.Ordinal);
-        }
-        takesOneColour[shader] = takes;
-        return takes;
-    }
-
     /// <summary>Whether the material's keywords are still those kept, besides the bones' and the global ones.</summary>
     private static bool SameKeywords(HashSet<string> kept, IReadOnlySet<string> now)
     {
@@ -201,8 +164,6 @@ internal sealed class ShaderLibrary(GL gl) : IDisposable
         if (kept.Contains(OneBone) && !now.Contains(OneBone))
             extra++;
         if (kept.Contains(AlphaClip) && !now.Contains(AlphaClip))
-            extra++;
-        if (kept.Contains(OneColour) && !now.Contains(OneColour))
             extra++;
         foreach (var k in SkipKeywords)
             if (kept.Contains(k) && !now.Contains(k))

@@ -26,8 +26,8 @@ internal sealed class VariantWarmer(ShaderLibrary shaders)
     private readonly HashSet<GlProgram> drawn = [];
 
     // For each material: the combinations of terms whose twin has been looked at, plain, skinned, then skinned to
-    // one bone a vertex, each with the colour carried and given for the draw, a bit each.
-    private readonly ConditionalWeakTable<Material, StrongBox<long>> done = new();
+    // one bone a vertex, a bit each.
+    private readonly ConditionalWeakTable<Material, StrongBox<int>> done = new();
     private int budget;
 
     public void StartFrame() => budget = PerFrame;
@@ -39,23 +39,17 @@ internal sealed class VariantWarmer(ShaderLibrary shaders)
     /// The twin across the fog's start of an item drawn with these terms skipped, if it has never been drawn
     /// and the frame has room for one.
     /// </summary>
-    public GlProgram? Next(
-        Material material,
-        bool skinned,
-        LightTerms skip,
-        bool oneBone = false,
-        bool oneColour = false
-    )
+    public GlProgram? Next(Material material, bool skinned, LightTerms skip, bool oneBone = false)
     {
         if (budget <= 0)
             return null;
-        var seen = done.GetValue(material, static _ => new StrongBox<long>());
+        var seen = done.GetValue(material, static _ => new StrongBox<int>());
         int skin = skinned ? (oneBone ? 2 : 1) : 0;
-        long bit = 1L << ((int)skip % Combinations + (skin * 2 + (oneColour ? 1 : 0)) * Combinations);
+        int bit = 1 << ((int)skip % Combinations + skin * Combinations);
         if ((seen.Value & bit) != 0)
             return null;
         seen.Value |= bit;
-        var twin = shaders.Get(material, skinned, skip ^ LightTerms.Fog, oneBone: oneBone, oneColour: oneColour);
+        var twin = shaders.Get(material, skinned, skip ^ LightTerms.Fog, oneBone: oneBone);
         if (!drawn.Add(twin))
             return null;
         budget--;

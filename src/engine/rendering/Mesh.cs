@@ -62,14 +62,12 @@ public sealed class Mesh : EngineObject
         if (Readable || Dynamic || ArraysReleased || VertexCount == 0)
             return;
         var (min, max) = Bounds();
-        var colour = OneColour();
         Positions = [];
         Normals = [];
         UV = [];
         Colors = [];
         Indices = [];
         boundsCache = (Version, VertexCount, Positions, min, max);
-        oneColourCache = (Version, VertexCount, Colors, colour);
         ArraysReleased = true;
     }
 
@@ -178,41 +176,5 @@ public sealed class Mesh : EngineObject
         if (!Dynamic)
             oneBoneCache = (Version, VertexCount, weights, one);
         return one;
-    }
-
-    private (int version, int count, Color32[]? colors, Color32? colour) oneColourCache;
-
-    /// <summary>
-    /// The colour every vertex in use has, where they all have the same one (a mesh without colours reads as
-    /// white), else null; always null for a dynamic mesh. The renderer then gives the colour to the whole draw
-    /// instead of to each vertex. Kept until the mesh is applied again, and through its arrays' release.
-    /// </summary>
-    public Color32? OneColour()
-    {
-        if (Dynamic)
-            return null;
-        var c = oneColourCache;
-        if (c.version == Version && c.count == VertexCount && (ArraysReleased || ReferenceEquals(c.colors, Colors)))
-            return c.colour;
-        Color32? colour = null;
-        if (VertexCount > 0)
-        {
-            if (Colors.Length < VertexCount)
-                colour = Color32.White;
-            else
-            {
-                var first = Colors[0];
-                var span = Colors.AsSpan(0, VertexCount);
-                colour = first;
-                foreach (var v in span)
-                    if (v.R != first.R || v.G != first.G || v.B != first.B || v.A != first.A)
-                    {
-                        colour = null;
-                        break;
-                    }
-            }
-        }
-        oneColourCache = (Version, VertexCount, Colors, colour);
-        return colour;
     }
 }

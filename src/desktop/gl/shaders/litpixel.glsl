@@ -1,14 +1,6 @@
 // What the vertex stage of the world's lit solid things carries to the pixel, taken apart again: the
 // texture coordinates ride in the fourth places of the normal and the unbent point.
-#ifdef ONE_COLOUR
-// Every vertex of the mesh has this colour: the draw gives it once.
-uniform vec4 u_meshColor;
 #ifdef ALPHA_CLIP
-#define v_color u_meshColor
-#else
-#define v_color (u_meshColor.rgb)
-#endif
-#elif defined(ALPHA_CLIP)
 in vec4 v_color;
 #else
 in vec3 v_color;

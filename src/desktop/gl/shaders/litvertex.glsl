@@ -18,13 +18,10 @@ uniform vec2 u_texScale;
 #include "world.glsl"
 #include "skin.glsl"
 
-// A mesh all of one colour has it given for the whole draw (litpixel.glsl), one value fewer to carry.
-#ifndef ONE_COLOUR
 #ifdef ALPHA_CLIP
 out vec4 v_color;
 #else
 out vec3 v_color;
-#endif
 #endif
 out vec4 v_normalU;
 out vec4 v_flatV;
@@ -38,12 +35,10 @@ void main()
     vec2 uv = a_uv * u_texScale + u_texOffset;
     v_normalU = vec4(len > 1e-6 ? n / len : vec3(0.0), uv.x);
     v_flatV = vec4(p, uv.y);
-#ifndef ONE_COLOUR
 #ifdef ALPHA_CLIP
     v_color = a_color;
 #else
     v_color = a_color.rgb;
-#endif
 #endif
     gl_Position = u_proj * (u_view * vec4(bend(p), 1.0));
 }
