@@ -150,11 +150,12 @@ public sealed partial class Host : IDisposable
         FitViewport();
         Engine.Engine.Frame(dt);
         window.Swap();
-        // A window's swap hands the frame to the driver to draw; the offscreen one does not, and frames drawn
-        // without a wait would pile up in the driver's queue, tens of megabytes of binned triangles, until it
-        // fills.
+        // A window's swap waits for the frame to be drawn before it shows it; the offscreen one does nothing,
+        // and frames sent without a wait would pile up in the driver's queue. The software driver keeps what it
+        // allocated to bin such a queue for the process's life: with a mere flush here, the loading screens'
+        // frames left the race holding some 24 MB more of the C heap than a window's (101 against 78).
         if (Options.Headless)
-            gl.Flush();
+            gl.Finish();
         FrameCount++;
         if (FrameCount % TrimFrames == 0)
             ProcessMemory.TrimSpare();
