@@ -35,6 +35,14 @@ public sealed class SceneRendererTests : EngineTest
         return fog;
     }
 
+    /// <summary>The main camera, clearing to its colour, three metres up and five behind the origin.</summary>
+    private static Camera RaisedCamera()
+    {
+        var cam = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3, -5) }.AddComponent<Camera>();
+        cam.Clear = CameraClear.Color;
+        return cam;
+    }
+
     private static RenderPass CameraPass()
     {
         var list = Graphics.Frame;
@@ -68,8 +76,7 @@ public sealed class SceneRendererTests : EngineTest
     {
         SceneRenderer.EnsureRegistered();
         Screen.SetSize(540, 960);
-        var cam = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3, -5) }.AddComponent<Camera>();
-        cam.Clear = CameraClear.Color;
+        var cam = RaisedCamera();
         new Node("sun") { LocalEulerAngles = new Vector3(50, 20, 0) }.AddComponent<Light>();
         Box("near", new Vector3(0, 0, 5));
         Box("far ahead", new Vector3(0, 0, 400));
@@ -91,8 +98,7 @@ public sealed class SceneRendererTests : EngineTest
         Screen.SetSize(540, 960);
         bool fog = RenderSettings.Fog;
         RenderSettings.Fog = false;
-        var cam = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3, -5) }.AddComponent<Camera>();
-        cam.Clear = CameraClear.Color;
+        var cam = RaisedCamera();
         // The sun shines ahead and down: a shadow falls further from the camera than its caster.
         var sun = new Node("sun") { LocalEulerAngles = new Vector3(50, 0, 0) };
         sun.AddComponent<Light>();
@@ -202,8 +208,7 @@ public sealed class SceneRendererTests : EngineTest
         Screen.SetSize(540, 960);
         var (fog, start, end) = (RenderSettings.Fog, RenderSettings.FogStart, RenderSettings.FogEnd);
         (RenderSettings.Fog, RenderSettings.FogStart, RenderSettings.FogEnd) = (true, 40, 400);
-        var cam = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3, -5) }.AddComponent<Camera>();
-        cam.Clear = CameraClear.Color;
+        var cam = RaisedCamera();
         new Node("sun") { LocalEulerAngles = new Vector3(50, 0, 0) }.AddComponent<Light>();
         Box("on the road near", new Vector3(0, 0, 5));
         Box("up high near", new Vector3(0, 3, 5));
@@ -297,8 +302,7 @@ public sealed class SceneRendererTests : EngineTest
     {
         SceneRenderer.EnsureRegistered();
         Screen.SetSize(540, 960);
-        var cam = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 3, -5) }.AddComponent<Camera>();
-        cam.Clear = CameraClear.Color;
+        var cam = RaisedCamera();
         cam.Far = 1000;
         // A second camera that draws into a texture reads the whole map, so no footprint crops the casters.
         var other = new Node("picture").AddComponent<Camera>();
