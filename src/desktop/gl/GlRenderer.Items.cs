@@ -17,7 +17,8 @@ internal sealed unsafe partial class GlRenderer
     /// <summary>The most bones a skin may have; the shaders' palette holds this many.</summary>
     public const int MaxBones = 64;
 
-    private void DrawItem(
+    /// <summary>Draws one item and says how many triangles it sent.</summary>
+    private int DrawItem(
         in DrawItem item,
         GlProgram program,
         PixelRect viewport,
@@ -74,13 +75,15 @@ internal sealed unsafe partial class GlRenderer
         int first = Math.Max(0, item.FirstIndex);
         int count = item.IndexCount > 0 ? item.IndexCount : item.Mesh.IndexCount - first;
         count = Math.Min(count, item.Mesh.IndexCount - first);
-        if (count > 0)
-            gl.DrawElements(
-                PrimitiveType.Triangles,
-                (uint)count,
-                meshes.IndexFormat.type,
-                (void*)(first * meshes.IndexFormat.size)
-            );
+        if (count <= 0)
+            return 0;
+        gl.DrawElements(
+            PrimitiveType.Triangles,
+            (uint)count,
+            meshes.IndexFormat.type,
+            (void*)(first * meshes.IndexFormat.size)
+        );
+        return count / 3;
     }
 
     /// <summary>The shader's own uniforms by name: the material's value, else the global one, else zero.</summary>

@@ -16,6 +16,15 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// <summary>How often caches look for GPU copies that nothing uses any more.</summary>
     private const int SweepInterval = 120;
 
+    /// <summary>
+    /// A pass hands what it has sent to the GPU every this many triangles. The software GL bins a pass's
+    /// triangles on this thread and fills them in on its own threads only once they are handed over, so a
+    /// pass sent whole leaves those threads idle while it is sent and this one idle while they fill it in;
+    /// handed over in parts, the filling of one part overlaps the sending of the next. The picture is the
+    /// same: the parts are drawn in order.
+    /// </summary>
+    private const int FlushTriangles = 12_000;
+
     private readonly GL gl;
     private readonly GpuTrash trash;
     private readonly GpuMeshes meshes;
@@ -157,6 +166,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         if (casting)
             BeginCasting();
         GlProgram? current = null;
+        int unflushed = 0;
         foreach (var item in pass.Items)
         {
             if (item.Mesh is null || item.Material is null)
@@ -181,7 +191,12 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                 Use(program, view, proj, eye, scene);
                 current = program;
             }
-            DrawItem(item, program, viewport, casting, pass.Scissor);
+            unflushed += DrawItem(item, program, viewport, casting, pass.Scissor);
+            if (unflushed >= FlushTriangles)
+            {
+                gl.Flush();
+                unflushed = 0;
+            }
         }
         if (casting)
             EndCasting();
