@@ -25,13 +25,14 @@ internal sealed unsafe class SdlWindow : IDisposable
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new HostException($"no video: {SDL_GetError()}");
         var (w, h) = options.Width > 0 && options.Height > 0 ? (options.Width, options.Height) : FirstSize();
-        int samples = options.Headless ? 0 : HardwareSamples;
-        if (!Create(w, h, samples) && samples > 0)
-            Create(w, h, samples = 0);
-        if (samples > 0 && IsSoftware())
+        // The first context has no samples: software GL keeps it, and only a GPU's is made again with them,
+        // so the software driver starts once (its threads, screen and compiler state set up a second time
+        // would stay beside the first's).
+        if (Create(w, h, 0) && !options.Headless && !IsSoftware())
         {
             Close();
-            Create(w, h, 0);
+            if (!Create(w, h, HardwareSamples))
+                Create(w, h, 0);
         }
         if (Handle == null)
             throw new HostException($"no window with an OpenGL 3.3 core context: {SDL_GetError()}");
