@@ -36,6 +36,8 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
         if (Handle == null)
             throw new HostException($"no window with an OpenGL 3.3 core context: {SDL_GetError()}");
+        // Made hidden, so that a window made again does not flash up and away first.
+        SDL_ShowWindow(Handle);
         SDL_GL_MakeCurrent(Handle, context);
         int got;
         Samples = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, &got) ? got : 0;
@@ -57,7 +59,8 @@ internal sealed unsafe class SdlWindow : IDisposable
         var flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
-            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         Handle = SDL_CreateWindow(Title, w, h, flags);
         if (Handle == null)
             return false;
