@@ -25,16 +25,19 @@ internal sealed unsafe class SdlWindow : IDisposable
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new HostException($"no video: {SDL_GetError()}");
         var (w, h) = options.Width > 0 && options.Height > 0 ? (options.Width, options.Height) : FirstSize();
-        int samples = options.Headless ? 0 : HardwareSamples;
-        if (!Create(w, h, samples) && samples > 0)
-            Create(w, h, samples = 0);
-        if (samples > 0 && IsSoftware())
+        // The first context has no samples: software GL keeps it, and only a GPU's is made again with them,
+        // so the software driver starts once (its threads, screen and compiler state set up a second time
+        // would stay beside the first's).
+        if (Create(w, h, 0) && !options.Headless && !IsSoftware())
         {
             Close();
-            Create(w, h, 0);
+            if (!Create(w, h, HardwareSamples))
+                Create(w, h, 0);
         }
         if (Handle == null)
             throw new HostException($"no window with an OpenGL 3.3 core context: {SDL_GetError()}");
+        // Made hidden, so that a window made again does not flash up and away first.
+        SDL_ShowWindow(Handle);
         SDL_GL_MakeCurrent(Handle, context);
         int got;
         Samples = SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, &got) ? got : 0;
@@ -56,7 +59,8 @@ internal sealed unsafe class SdlWindow : IDisposable
         var flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
-            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         Handle = SDL_CreateWindow(Title, w, h, flags);
         if (Handle == null)
             return false;
