@@ -21,7 +21,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// triangles on this thread and fills them in on its own threads only once they are handed over, so a
     /// pass sent whole leaves those threads idle while it is sent and this one idle while they fill it in;
     /// handed over in parts, the filling of one part overlaps the sending of the next. The picture is the
-    /// same: the parts are drawn in order.
+    /// same: the parts are drawn in order. A part is handed over only once those threads have filled in the
+    /// last one (<see cref="Filled"/>): where they share the machine's cores with other work and fall behind,
+    /// every part queued behind another costs them a start and a wait for all of them at its end, and gains
+    /// nothing, so the sending goes on and the next part grows until they are free.
     /// </summary>
     private const int FlushTriangles = 12_000;
 
@@ -32,6 +35,9 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     private readonly ShaderLibrary shaders;
     private readonly VariantWarmer warmer;
     private int frame;
+
+    /// <summary>The fence behind the last part of a pass handed over, until it is found filled in; 0 then.</summary>
+    private nint handedOver;
 
     /// <summary>Counts the lists drawn, in frames and outside them: bone palettes hold still within one.</summary>
     private int drawing;
@@ -192,9 +198,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                 current = program;
             }
             unflushed += DrawItem(item, program, viewport, casting, pass.Scissor);
-            if (unflushed >= FlushTriangles)
+            if (unflushed >= FlushTriangles && Filled())
             {
                 gl.Flush();
+                handedOver = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
                 unflushed = 0;
             }
         }
@@ -203,6 +210,24 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         ResetItemState();
         if (pass.ReadBack is { } readBack)
             ReadPixels(viewport, readBack);
+    }
+
+    /// <summary>Whether the GPU has drawn the last part handed over, asked without waiting.</summary>
+    private bool Filled()
+    {
+        if (handedOver == 0)
+            return true;
+        if (gl.ClientWaitSync(handedOver, 0u, 0) == GLEnum.TimeoutExpired)
+            return false;
+        ForgetHandedOver();
+        return true;
+    }
+
+    private void ForgetHandedOver()
+    {
+        if (handedOver != 0)
+            gl.DeleteSync(handedOver);
+        handedOver = 0;
     }
 
     private void Use(GlProgram program, in Matrix4x4 view, in Matrix4x4 proj, Vector4 eye, float scene)
@@ -327,6 +352,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
 
     public void Dispose()
     {
+        ForgetHandedOver();
         meshes.Sweep(int.MaxValue);
         textures.Sweep(int.MaxValue);
         trash.Empty();
