@@ -331,11 +331,15 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
 
         Engine.Engine.Destroy(mesh);
         Engine.Engine.Destroy(texture);
+        // A destroyed texture's copy goes within a frame or two, not at the next sweep for idle copies: a
+        // loading screen's pictures would otherwise sit beside the race being built.
+        for (int i = 0; i < 2; i++)
+            host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
+        Assert.False(host.Host.Renderer.Holds(texture));
         for (int i = 0; i < 130; i++)
             host.Frame(list => list.AddPass("kept").Items.Add(Item(kept, Flat(Blue))));
 
         Assert.False(host.Host.Renderer.Holds(mesh));
-        Assert.False(host.Host.Renderer.Holds(texture));
         Assert.True(host.Host.Renderer.Holds(kept));
         // The memory figures count what the renderer still holds: at least these two fewer (copies other
         // tests left idle may go in the same frames).

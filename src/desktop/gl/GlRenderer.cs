@@ -81,11 +81,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         drawing++;
         trash.Empty();
         warmer.StartFrame();
-        if (++frame % SweepInterval == 0)
-        {
+        bool idle = ++frame % SweepInterval == 0;
+        if (idle)
             meshes.Sweep(frame);
-            textures.Sweep(frame);
-        }
+        textures.Sweep(frame, idle);
         // The window is cleared just before the first pass that draws into it: the driver folds a clear that
         // nothing was drawn after into the next one, where cleared first it would fill the window once more
         // while the shadow map is drawn.

@@ -284,13 +284,17 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         }
     }
 
-    /// <summary>Gives back the GPU copies of destroyed textures and of textures long unused.</summary>
-    public void Sweep(int frame)
+    /// <summary>
+    /// Gives back the GPU copies of destroyed textures and, when <paramref name="idle"/>, of textures long
+    /// unused. Destroyed ones go at once: the loading screens' pictures are destroyed as the race is built, and
+    /// their copies (some 13 MB) would otherwise sit beside the race's until the next sweep for idle ones.
+    /// </summary>
+    public void Sweep(int frame, bool idle = true)
     {
         foreach (var (texture, e) in entries)
         {
             // A texture that let its pixels go keeps its only copy here until it is destroyed.
-            if (!texture.IsDestroyed && (frame - e.LastUsed < IdleFrames || texture.PixelsReleased))
+            if (!texture.IsDestroyed && (!idle || frame - e.LastUsed < IdleFrames || texture.PixelsReleased))
                 continue;
             released.Add(texture);
             trash.Texture(e.Id);
