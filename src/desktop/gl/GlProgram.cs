@@ -86,7 +86,7 @@ internal sealed class GlProgram
             int location = gl.GetUniformLocation(program, name);
             if (location < 0)
                 continue;
-            bool sampler = type is UniformType.Sampler2D or UniformType.Sampler2DShadow;
+            bool sampler = type is UniformType.Sampler2D or UniformType.Sampler2DRectShadow;
             found.Add(new NamedUniform(name, type, location, sampler ? unit++ : -1));
         }
         if (found.Any(u => u.Unit >= 0))

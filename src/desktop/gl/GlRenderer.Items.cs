@@ -121,7 +121,7 @@ internal sealed unsafe partial class GlRenderer
                         ShaderGlobals.Textures.TryGetValue(u.Name, out t);
                     textures.Bind(t ?? textures.White, u.Unit, frame);
                     break;
-                case UniformType.Sampler2DShadow:
+                case UniformType.Sampler2DRectShadow:
                     if (!m.Textures.TryGetValue(u.Name, out var map) || map is null)
                         ShaderGlobals.Textures.TryGetValue(u.Name, out map);
                     textures.BindShadow(map, u.Unit, frame);

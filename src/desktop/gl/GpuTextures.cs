@@ -99,11 +99,11 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
             Array.Clear(boundOnUnit);
     }
 
-    private void BindOnActive(uint id)
+    private void BindOnActive(uint id, TextureTarget target = TextureTarget.Texture2D)
     {
         if ((uint)activeUnit < Units && boundOnUnit[activeUnit] == id)
             return;
-        gl.BindTexture(TextureTarget.Texture2D, id);
+        gl.BindTexture(target, id);
         if ((uint)activeUnit < Units)
             boundOnUnit[activeUnit] = id;
     }
@@ -219,7 +219,10 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         e.DepthStencil = 0;
         e.Filter = (TextureFilter)(-1);
         e.Wrap = (TextureWrap)(-1);
-        gl.BindTexture(TextureTarget.Texture2D, e.Id);
+        gl.BindTexture(
+            rt.Format == RenderTextureFormat.Depth ? RenderTargets.DepthMapTarget : TextureTarget.Texture2D,
+            e.Id
+        );
         NoteBound(e.Id);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, e.Framebuffer);
         if (rt.Format == RenderTextureFormat.Depth)
@@ -239,18 +242,18 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
     /// <summary>Binds the sun's shadow map to a comparison sampler's unit, or the map that shadows nothing.</summary>
     public void BindShadow(Texture? texture, int unit, int frame)
     {
+        Activate(unit);
         if (texture is RenderTexture { Format: RenderTextureFormat.Depth })
         {
-            Bind(texture, unit, frame);
+            BindOnActive(Prepare(texture, frame).Id, RenderTargets.DepthMapTarget);
             return;
         }
-        Activate(unit);
         if (noShadow == 0)
         {
             noShadow = RenderTargets.LitEverywhere(gl);
             NoteBound(noShadow);
         }
-        BindOnActive(noShadow);
+        BindOnActive(noShadow, RenderTargets.DepthMapTarget);
     }
 
     private void ApplySampler(Texture t, Entry e)

@@ -51,6 +51,9 @@ internal static unsafe class RenderTargets
         );
     }
 
+    /// <summary>What depth maps are bound as: the shaders read them as rectangles, in texels.</summary>
+    public const TextureTarget DepthMapTarget = TextureTarget.TextureRectangle;
+
     /// <summary>Bytes a texel of the sun's depth map takes.</summary>
     public const int DepthMapBytesPerTexel = 2;
 
@@ -59,12 +62,15 @@ internal static unsafe class RenderTargets
     /// four nearest texels blended, which the shaders' few taps widen into a soft edge. Beyond the map is lit.
     /// Sixteen bits a texel: the sun's view is orthographic, so its steps are even, a few millimetres over the
     /// map's depth, well under the lookup's offset off the surface; half the memory of 24 bits held in 32, and
-    /// half the bytes read by every lookup and written by every caster.
+    /// half the bytes read by every lookup and written by every caster. A rectangle texture, looked up in
+    /// texels: the texture may hold only the part of the map that is drawn, and a lookup in texels blends
+    /// the very texels, by the very weights, that the whole map's would (a lookup from 0 to 1 is scaled by the
+    /// texture's size, which rounds where that size is no power of two).
     /// </summary>
     public static void AttachDepthMap(GL gl, RenderTexture rt, uint texture)
     {
         gl.TexImage2D(
-            TextureTarget.Texture2D,
+            DepthMapTarget,
             0,
             InternalFormat.DepthComponent16,
             (uint)rt.Width,
@@ -78,7 +84,7 @@ internal static unsafe class RenderTargets
         gl.FramebufferTexture2D(
             FramebufferTarget.Framebuffer,
             FramebufferAttachment.DepthAttachment,
-            TextureTarget.Texture2D,
+            DepthMapTarget,
             texture,
             0
         );
@@ -90,10 +96,10 @@ internal static unsafe class RenderTargets
     public static uint LitEverywhere(GL gl)
     {
         uint id = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, id);
+        gl.BindTexture(DepthMapTarget, id);
         float far = 1f;
         gl.TexImage2D(
-            TextureTarget.Texture2D,
+            DepthMapTarget,
             0,
             InternalFormat.DepthComponent24,
             1,
@@ -109,7 +115,7 @@ internal static unsafe class RenderTargets
 
     private static void CompareSampling(GL gl)
     {
-        var t = TextureTarget.Texture2D;
+        var t = DepthMapTarget;
         gl.TexParameter(t, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
         gl.TexParameter(t, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
         gl.TexParameter(t, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToBorder);

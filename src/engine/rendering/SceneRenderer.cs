@@ -21,7 +21,8 @@ public static class SceneRenderer
     /// </summary>
     public const float DetailErrorPixels = 1f;
     private static readonly Mesh SkyQuad = MakeSkyQuad();
-    private static RenderTexture? shadowMap;
+    private static readonly ShadowWindow shadowWindow = new();
+    private static (int resolution, int boot) shadowMade;
 
     /// <summary>The shadow map's box of the frame's camera, once its shadow pass is made; null without one.</summary>
     private static Frustum? shadowBox;
@@ -93,12 +94,12 @@ public static class SceneRenderer
     private static void AddShadowPass(DrawList list, Camera cam, Light sun, bool whole = false)
     {
         int res = RenderSettings.ShadowResolution;
-        if (shadowMap is null || shadowMap.Width != res)
-            shadowMap = new RenderTexture(res, res, true, RenderTextureFormat.Depth)
-            {
-                Name = "shadow map",
-                Linear = true,
-            };
+        // A new engine, or a map of another size, starts the texture afresh.
+        if ((res, Engine.BootCount) != shadowMade)
+        {
+            shadowWindow.Reset();
+            shadowMade = (res, Engine.BootCount);
+        }
         float extent = RenderSettings.ShadowExtent;
         // Centre the map a little ahead of the camera, where the road in view lies.
         var focus =
@@ -110,14 +111,12 @@ public static class SceneRenderer
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(eye), out var view);
         var proj = Camera.Ortho(extent, extent, 0.1f, extent * 4);
         var pass = list.AddPass("shadows");
-        pass.Target = shadowMap;
         pass.ClearColor = Color.White;
         pass.View = view;
         pass.Projection = proj;
         pass.ShaderOverride = "shadow";
         pass.Eye = EyeOf(cam);
         ShaderGlobals.SetMatrix("_ShadowMatrix", view * proj);
-        ShaderGlobals.SetTexture("_ShadowMap", shadowMap);
         shadowBox = new Frustum(view * proj);
         shadowCamera = cam;
         // Where this camera alone reads the map, only the part of it that its picture can look up is drawn.
@@ -127,6 +126,12 @@ public static class SceneRenderer
                 : ShadowFootprint.Of(cam, view * proj, res, ShadowLookupOffset, HeightsInView(cam) ?? (0, 0));
         shadowCropped = footprint is not null;
         pass.Scissor = footprint;
+        // The texture holds the map from its corner to the footprint's far corner, drawn through the whole
+        // map's viewport; the shaders look it up in the whole map's texels.
+        pass.Target = shadowWindow.Holding(footprint, res);
+        pass.Viewport = new RectF(0, 0, res, res);
+        ShaderGlobals.SetTexture("_ShadowMap", pass.Target);
+        ShaderGlobals.SetFloat("_ShadowResolution", res);
         // Only casters inside that part of the map's box, bent as they are drawn, reach the map, and of those
         // only the ones whose shadow can fall where the camera looks.
         var box = footprint is { } f ? new Frustum(view * proj * Crop(f, res)) : shadowBox.Value;

@@ -96,6 +96,13 @@ public partial class Texture : EngineObject
 
     internal void ClearDirty() => DirtyRegion = null;
 
+    /// <summary>Sets the size alone, leaving the pixels to the caller.</summary>
+    private protected void SetDimensions(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+
     public void Resize(int width, int height)
     {
         Width = width;
@@ -168,6 +175,12 @@ public sealed class RenderTexture(
     public bool HasDepth { get; } = depth;
 
     public RenderTextureFormat Format { get; } = format;
+
+    /// <summary>
+    /// Gives the texture another size. What it held is lost: the GPU makes it afresh at its next use and lets
+    /// the old one go at once, where a new texture would keep the old one until it is swept as idle.
+    /// </summary>
+    public void SetSize(int width, int height) => SetDimensions(width, height);
 
     /// <summary>A render texture from the pool, or a new one; give it back with <see cref="ReleaseTemporary"/>.</summary>
     public static RenderTexture GetTemporary(

@@ -49,9 +49,11 @@ public sealed class ShadowFootprintTests : EngineTest
         Step();
         var shadows = Pass("shadows");
         var rect = shadows.Scissor ?? throw new InvalidOperationException("the whole map was drawn");
-        int res = shadows.Target!.Width;
+        int res = RenderSettings.ShadowResolution;
         var sun = shadows.View * shadows.Projection;
         Assert.True(rect.Width * rect.Height < 0.9f * res * res, $"{rect} is most of the map");
+        HoldsInItsTexture(shadows, rect, res);
+        Assert.True(shadows.Target!.Width * shadows.Target.Height < res * res, "the texture holds the whole map");
         // The view above and below everything in it looks nothing up: the band of the rider's heights cuts it.
         var unbanded = ShadowFootprint.Of(cam, sun, res, 0.06f)!.Value;
         Assert.True(rect.Width * rect.Height < 0.95f * unbanded.Width * unbanded.Height, $"{rect} of {unbanded}");
@@ -64,13 +66,29 @@ public sealed class ShadowFootprintTests : EngineTest
         var tall = Pass("shadows").Scissor!.Value;
         Assert.True(tall.Width * tall.Height > rect.Width * rect.Height, $"{tall} with the tower, {rect} without");
         LooksUpInside(cam, sun, res, tall, 0, 20);
+        HoldsInItsTexture(Pass("shadows"), tall, res);
 
         // A second camera may look anywhere in the map.
         new Node("mirror") { LocalPosition = new Vector3(0, 3, 30) }
             .AddComponent<Camera>()
             .Depth = 1;
         Step();
-        Assert.Null(Pass("shadows").Scissor);
+        var whole = Pass("shadows");
+        Assert.Null(whole.Scissor);
+        Assert.Equal((res, res), (whole.Target!.Width, whole.Target.Height));
+        Assert.Equal(new RectF(0, 0, res, res), whole.Viewport);
+    }
+
+    /// <summary>
+    /// The pass draws the whole map's viewport into a texture that holds the map from its corner to past
+    /// the footprint's far corner, so every texel lies where the whole map has it.
+    /// </summary>
+    private static void HoldsInItsTexture(RenderPass shadows, RectF rect, int res)
+    {
+        Assert.Equal(new RectF(0, 0, res, res), shadows.Viewport);
+        Assert.True(rect.XMax <= shadows.Target!.Width && rect.YMax <= shadows.Target.Height, $"{rect} past it");
+        Assert.Equal(res, ShaderGlobals.Floats["_ShadowResolution"]);
+        Assert.Same(shadows.Target, ShaderGlobals.Textures["_ShadowMap"]);
     }
 
     /// <summary>

@@ -5,8 +5,11 @@ uniform vec4 _SunColor;
 uniform vec4 _SkyFill;
 uniform vec4 _GroundFill;
 uniform vec4 _Rim;
-uniform sampler2DShadow _ShadowMap;
+// Looked up in texels: the texture may hold only the part of the map that is drawn, from its corner.
+uniform sampler2DRectShadow _ShadowMap;
 uniform mat4 _ShadowMatrix;
+// The whole map's width in texels, a power of two.
+uniform float _ShadowResolution;
 
 // How far the sun's light wraps past the terminator: chunky forms read rounder without going flat.
 const float SunWrap = 0.4;
@@ -37,12 +40,14 @@ float sunShadow(vec3 shadowClip)
     float fade = clamp(min(edge.x, edge.y) / ShadowFadeEdge, 0.0, 1.0);
     // Beyond the map's far end or past its sides nothing is shadowed, and the map is not looked up there.
     if (p.z >= 1.0 || fade <= 0.0) return 1.0;
-    vec2 texel = 1.0 / vec2(textureSize(_ShadowMap, 0));
-    // Four comparison taps, each blending its four texels: a soft edge about four texels wide.
-    float lit = texture(_ShadowMap, vec3(p.xy + vec2(-1.25, -1.25) * texel, p.z))
-              + texture(_ShadowMap, vec3(p.xy + vec2(1.25, -1.25) * texel, p.z))
-              + texture(_ShadowMap, vec3(p.xy + vec2(-1.25, 1.25) * texel, p.z))
-              + texture(_ShadowMap, vec3(p.xy + vec2(1.25, 1.25) * texel, p.z));
+    float size = max(_ShadowResolution, 1.0);
+    vec2 texel = 1.0 / vec2(size);
+    // Four comparison taps, each blending its four texels: a soft edge about four texels wide. Each goes
+    // into texels times a power of two, so exactly: the same texels by the same weights at any texture size.
+    float lit = texture(_ShadowMap, vec3((p.xy + vec2(-1.25, -1.25) * texel) * size, p.z))
+              + texture(_ShadowMap, vec3((p.xy + vec2(1.25, -1.25) * texel) * size, p.z))
+              + texture(_ShadowMap, vec3((p.xy + vec2(-1.25, 1.25) * texel) * size, p.z))
+              + texture(_ShadowMap, vec3((p.xy + vec2(1.25, 1.25) * texel) * size, p.z));
     return mix(1.0, lit * 0.25, fade);
 }
 
