@@ -62,9 +62,11 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in All)
-                if (c.Node.Tag == "MainCamera")
-                    return c;
+            // By index: a foreach over the read-only list would box its enumerator on every ask.
+            var all = All;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i].Node.Tag == "MainCamera")
+                    return all[i];
             return null;
         }
     }

@@ -20,6 +20,9 @@ public abstract class Renderer : Component
     /// <summary>Draw order among renderers of the same material queue.</summary>
     public int SortingOrder;
 
+    /// <summary>The box the scene's renderer last measured for a list it produced, and for which camera.</summary>
+    internal MeasuredBox Measured;
+
     /// <summary>Enabled renderers of this boot, in no particular order.</summary>
     public static IReadOnlyList<Renderer> All
     {
@@ -120,3 +123,14 @@ public abstract class Renderer : Component
 
 /// <summary>Draws a mesh at its node's pose.</summary>
 public sealed class MeshRenderer : Renderer;
+
+/// <summary>A renderer's box as measured for one list and camera: flat, and as that camera draws it.</summary>
+internal struct MeasuredBox
+{
+    public int List;
+    public Camera? Camera;
+    public Vector3 FlatMin,
+        FlatMax,
+        Min,
+        Max;
+}

@@ -23,16 +23,33 @@ public static class RoadBend
     /// <summary>The distance over which the bend grows by one unit of its strength.</summary>
     public const float Reach = 100f;
 
-    public static float X => ShaderGlobals.GetFloat(GlobalX);
-    public static float Y => ShaderGlobals.GetFloat(GlobalY);
-    public static float Z => ShaderGlobals.GetFloat(GlobalZ);
+    public static float X => Read().x;
+    public static float Y => Read().y;
+    public static float Z => Read().z;
+
+    // The three globals as last read, and the globals' version they were read at: culling asks for them
+    // for every box, several times a frame, and they change at most once a frame.
+    private static (int version, float x, float y, float z) read = (-1, 0, 0, 0);
+
+    private static (int version, float x, float y, float z) Read()
+    {
+        if (read.version != ShaderGlobals.Version)
+            read = (
+                ShaderGlobals.Version,
+                ShaderGlobals.GetFloat(GlobalX),
+                ShaderGlobals.GetFloat(GlobalY),
+                ShaderGlobals.GetFloat(GlobalZ)
+            );
+        return read;
+    }
 
     /// <summary>The offset added to a world point drawn from a camera at the given z.</summary>
     public static Vector3 Offset(Vector3 world, float cameraZ)
     {
         float d = MathF.Max(0, world.Z - cameraZ) / Reach;
         float t = d * d;
-        return new Vector3(BendX * X * t, Y * t + BendZ * Z * t, 0);
+        var (_, x, y, z) = Read();
+        return new Vector3(BendX * x * t, y * t + BendZ * z * t, 0);
     }
 
     public static Vector3 Apply(Vector3 world, float cameraZ) => world + Offset(world, cameraZ);

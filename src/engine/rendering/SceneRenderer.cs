@@ -54,8 +54,10 @@ public static class SceneRenderer
         if (cameras.Count == 0)
             return;
         SetLightGlobals();
-        foreach (var cam in cameras)
+        MeasureAfresh();
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var cam = cameras[i];
             if (!cam.IsActiveAndEnabled)
                 continue;
             var sun = Light.Sun;
@@ -138,13 +140,13 @@ public static class SceneRenderer
         var seen = SeenThroughFog(cam);
         var camPos = cam.Node.Position;
         var allowance = ShadowAllowanceOf(cam, extent, res, dir);
-        foreach (var r in Renderer.All)
+        var renderers = Renderer.All;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.CastShadows || r.Mesh is null || !r.IsActiveAndEnabled)
                 continue;
-            var (min, max) = r.WorldBounds();
-            if (cam.Bends)
-                (min, max) = RoadBend.Bounds(min, max, camPos.Z);
+            Measure(r, cam, out _, out _, out var min, out var max);
             if (!box.Intersects(min, max))
                 continue;
             var (low, high) = ShadowSweep(min, max, dir);
@@ -209,8 +211,9 @@ public static class SceneRenderer
 
     private static bool SoleCamera(Camera cam)
     {
-        foreach (var other in Camera.All)
-            if (other != cam && other.IsActiveAndEnabled)
+        var cameras = Camera.All;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i] != cam && cameras[i].IsActiveAndEnabled)
                 return false;
         return true;
     }
@@ -266,6 +269,7 @@ public static class SceneRenderer
             return false;
         var list = new DrawList();
         SetLightGlobals();
+        MeasureAfresh();
         // The frame's map holds only its own camera's part: this picture may look up the rest.
         if (shadowCropped && shadowCamera is { } owner && owner.Exists() && Light.Sun is { Shadows: true } sun)
             AddShadowPass(list, owner, sun, whole: true);
@@ -357,8 +361,10 @@ public static class SceneRenderer
         float fogEndSquared = fogEnd * fogEnd;
         // A metre at distance d covers pixelsAtOneMetre / d pixels.
         float pixelsAtOneMetre = cam.Orthographic ? float.PositiveInfinity : cam.Projection.M22 * cam.PixelHeight / 2;
-        foreach (var r in Renderer.All)
+        var renderers = Renderer.All;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (
                 !InView(cam, r, frustum, fogEndSquared, out var flatMin, out var flatMax, out var min, out var max)
                 || r.Mesh is null
@@ -404,12 +410,44 @@ public static class SceneRenderer
             return false;
         if ((cam.CullingMask & (1 << r.Node.Layer)) == 0)
             return false;
-        (flatMin, flatMax) = r.WorldBounds();
-        (min, max) = cam.Bends ? RoadBend.Bounds(flatMin, flatMax, cam.Node.Position.Z) : (flatMin, flatMax);
+        Measure(r, cam, out flatMin, out flatMax, out min, out max);
         if (!frustum.Intersects(min, max))
             return false;
         var camPos = cam.Node.Position;
         return Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, min, max)) <= fogEndSquared;
+    }
+
+    /// <summary>Counts the lists produced: a renderer's box is measured once in each, for each camera.</summary>
+    private static int measuring;
+
+    /// <summary>Forgets the boxes measured for the last list: the world may have moved since.</summary>
+    private static void MeasureAfresh() => measuring++;
+
+    /// <summary>
+    /// The renderer's box in the world, flat and as the camera draws it (bent where it bends the road). Within
+    /// one list nothing moves, and the shadow pass, the heights in view and the view's own culling all ask
+    /// for the same boxes of the same camera: skins, particles and lines are measured once, not three times.
+    /// </summary>
+    private static void Measure(
+        Renderer r,
+        Camera cam,
+        out Vector3 flatMin,
+        out Vector3 flatMax,
+        out Vector3 min,
+        out Vector3 max
+    )
+    {
+        ref var box = ref r.Measured;
+        if (box.List != measuring || box.Camera != cam)
+        {
+            (box.FlatMin, box.FlatMax) = r.WorldBounds();
+            (box.Min, box.Max) = cam.Bends
+                ? RoadBend.Bounds(box.FlatMin, box.FlatMax, cam.Node.Position.Z)
+                : (box.FlatMin, box.FlatMax);
+            box.List = measuring;
+            box.Camera = cam;
+        }
+        (flatMin, flatMax, min, max) = (box.FlatMin, box.FlatMax, box.Min, box.Max);
     }
 
     /// <summary>Heights kept round the band of what is in view: skins and bends stray a little past their boxes.</summary>
@@ -422,9 +460,10 @@ public static class SceneRenderer
         float fogEnd = RenderSettings.Fog ? RenderSettings.FogEnd : float.PositiveInfinity;
         float low = float.PositiveInfinity,
             high = float.NegativeInfinity;
-        foreach (var r in Renderer.All)
+        var renderers = Renderer.All;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (!InView(cam, r, frustum, fogEnd * fogEnd, out _, out _, out var min, out var max))
+            if (!InView(cam, renderers[i], frustum, fogEnd * fogEnd, out _, out _, out var min, out var max))
                 continue;
             low = MathF.Min(low, min.Y);
             high = MathF.Max(high, max.Y);

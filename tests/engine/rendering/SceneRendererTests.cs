@@ -72,6 +72,28 @@ public sealed class SceneRendererTests : EngineTest
     }
 
     [Fact]
+    public void Each_frame_culls_and_casts_by_where_things_are_now()
+    {
+        bool fog = ClearViewWithoutFog();
+        new Node("sun") { LocalEulerAngles = new Vector3(50, 20, 0) }.AddComponent<Light>();
+        var mover = Box("mover", new Vector3(0, 0, 10));
+        Step();
+        Assert.Single(CameraPass().Items);
+        Assert.Single(Graphics.Frame[0].Items);
+
+        mover.Node.LocalPosition = new Vector3(0, 0, -10);
+        Step();
+        Assert.Empty(CameraPass().Items);
+        Assert.Empty(Graphics.Frame[0].Items);
+
+        mover.Node.LocalPosition = new Vector3(0, 0, 20);
+        Step();
+        Assert.Equal(new Vector3(0, 0, 20), Assert.Single(CameraPass().Items).World.Translation);
+        Assert.Equal(new Vector3(0, 0, 20), Assert.Single(Graphics.Frame[0].Items).World.Translation);
+        RenderSettings.Fog = fog;
+    }
+
+    [Fact]
     public void The_sun_casts_into_a_depth_map_only_from_casters_inside_its_box_and_every_world_pass_knows_its_eye()
     {
         SceneRenderer.EnsureRegistered();
