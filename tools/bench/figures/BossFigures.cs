@@ -6,7 +6,8 @@ namespace Kickstand.Bench;
 
 /// <summary>
 /// The coast's boss level under the race camera with the helicopter drawn as its boss: the campaign is moved
-/// on to the level, entered again until the draw of bosses gives the helicopter, and ridden into the fight.
+/// on to the level, entered again until the draw of bosses gives the helicopter, and ridden into the fight;
+/// timed as the race frame is, in a process set up as the game is played.
 /// </summary>
 internal sealed class BossFrame : IBenchFigure
 {
@@ -21,6 +22,8 @@ internal sealed class BossFrame : IBenchFigure
 
     public double Measure()
     {
+        if (!PlayedProcess.Inside)
+            return PlayedProcess.Measure(this);
         using var race = new RaceGame(ToTheCopter, riders: 1);
         race.Run(FightFrames);
         if (GameScene.Instance?.mBoss is not BossCopter copter || !copter.Exists())

@@ -9,7 +9,8 @@ namespace Kickstand.Bench;
 
 /// <summary>
 /// One frame of the motorcycle garage with a motorcycle on show: the packed workshop room with its light,
-/// shadows and camera, and the first motorcycle made a display piece on the stand, as the garage shows it.
+/// shadows and camera, and the first motorcycle made a display piece on the stand, as the garage shows it;
+/// timed as the race frame is, in a process set up as the game is played.
 /// </summary>
 internal sealed class GarageFrame : IBenchFigure
 {
@@ -21,6 +22,8 @@ internal sealed class GarageFrame : IBenchFigure
 
     public double Measure()
     {
+        if (!PlayedProcess.Inside)
+            return PlayedProcess.Measure(this);
         using var timing = new RenderTiming();
         Application.StreamingAssetsPath = RaceTrack.PackedContent();
         Resources.Mount(Path.Combine(Application.StreamingAssetsPath, Resources.ZipName));

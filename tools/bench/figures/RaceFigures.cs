@@ -112,13 +112,18 @@ internal sealed class RaceGame : IDisposable
     }
 }
 
-/// <summary>The first level's race frame: eight riders under the race camera with shadows, effects and the HUD.</summary>
+/// <summary>
+/// The first level's race frame: eight riders under the race camera with shadows, effects and the HUD, in a
+/// process set up as ./play starts the game (its runtime's compile settings decide how its hot code runs).
+/// </summary>
 internal sealed class RaceFrame : IBenchFigure
 {
     public string Name => "race_frame_ms";
 
     public double Measure()
     {
+        if (!PlayedProcess.Inside)
+            return PlayedProcess.Measure(this);
         using var race = new RaceGame();
         return race.MedianFrame();
     }
@@ -136,6 +141,8 @@ internal sealed class RaceStartWorstFrame : IBenchFigure
 
     public double Measure()
     {
+        if (!PlayedProcess.Inside)
+            return PlayedProcess.Measure(this);
         using var race = new RaceGame();
         var watch = new Stopwatch();
         var times = new double[Frames];
@@ -153,28 +160,35 @@ internal sealed class RaceStartWorstFrame : IBenchFigure
     }
 }
 
-/// <summary>The race frame over the floor.</summary>
+/// <summary>
+/// The race frame over the floor: the frame timed in a process set up as the game is played (where this
+/// figure's process gives the frame in milliseconds), the floor in calm processes of its own around it.
+/// </summary>
 internal sealed class RaceOverFloor : IBenchFigure
 {
     public string Name => "race_over_floor";
 
     public double Measure()
     {
+        if (!PlayedProcess.Inside)
+            return BareFloorCost.Ratio(() => PlayedProcess.Measure(this));
         using var race = new RaceGame();
-        return BareFloorCost.Ratio(race.MedianFrame);
+        return race.MedianFrame();
     }
 }
 
-/// <summary>The race frame with a won level's result panel open over it, over the floor.</summary>
+/// <summary>The race frame with a won level's result panel open over it, over the floor, timed as the race frame is.</summary>
 internal sealed class RaceResultOverFloor : IBenchFigure
 {
     public string Name => "race_result_over_floor";
 
     public double Measure()
     {
+        if (!PlayedProcess.Inside)
+            return BareFloorCost.Ratio(() => PlayedProcess.Measure(this));
         using var race = new RaceGame();
         race.OpenResultPanel();
-        return BareFloorCost.Ratio(race.MedianFrame);
+        return race.MedianFrame();
     }
 }
 
