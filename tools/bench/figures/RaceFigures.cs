@@ -141,8 +141,6 @@ internal sealed class RaceStartWorstFrame : IBenchFigure
 
     public double Measure()
     {
-        if (!PlayedProcess.Inside)
-            return PlayedProcess.Measure(this);
         using var race = new RaceGame();
         var watch = new Stopwatch();
         var times = new double[Frames];
