@@ -377,6 +377,39 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
+    public void Rectangles_written_after_a_picture_went_to_the_GPU_reach_its_copy_in_order_and_the_rest_stays()
+    {
+        var texture = new Texture(2, 1, [255, 0, 0, 255, 255, 0, 0, 255])
+        {
+            Readable = false,
+            Filter = TextureFilter.Point,
+        };
+        var item = Item(Quad(-1, -1, 1, 1), new Material("ui") { MainTexture = texture });
+        Assert.Equal(Red, Draw(item).GetPixel(400, 480));
+        Assert.Empty(texture.Pixels);
+
+        // Two writes to one texel between draws: the later one shows.
+        texture.WriteRegion(1, 0, 1, 1, [0, 0, 255, 255]);
+        texture.WriteRegion(1, 0, 1, 1, [0, 255, 0, 255]);
+        var pixels = Draw(item);
+        Assert.Equal(new Color32(0, 255, 0), pixels.GetPixel(400, 480));
+        Assert.Equal(Red, pixels.GetPixel(100, 480));
+        Assert.Empty(texture.Pixels);
+
+        // A coverage page, as glyphs fill it: white at the written coverage, nothing kept here.
+        var glyphs = Texture.Coverage(2, 1);
+        glyphs.Filter = TextureFilter.Point;
+        glyphs.Readable = false;
+        var material = new Material("ui") { MainTexture = glyphs, Blend = BlendMode.Alpha };
+        var text = Item(Quad(-1, -1, 1, 1), material);
+        AssertNear(BlueBytes, Draw(text).GetPixel(400, 480));
+        glyphs.WriteRegion(1, 0, 1, 1, [255]);
+        AssertNear(new Color32(255, 255, 255), Draw(text).GetPixel(400, 480));
+        AssertNear(BlueBytes, Draw(text).GetPixel(100, 480));
+        Assert.Empty(glyphs.Pixels);
+    }
+
+    [Fact]
     public void A_mesh_kept_only_on_the_GPU_lets_its_arrays_go_and_still_draws_and_measures_after_a_long_idle()
     {
         // The right half, in two submeshes: both still draw from the GPU's copy.

@@ -142,9 +142,11 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
 
     private void Upload(Texture t, Entry e)
     {
-        // Its pixels went after the first upload; the copy on the GPU is the picture.
+        // Its pixels went after the first upload; the copy on the GPU is the picture, with what was written since.
         if (t.PixelsReleased)
         {
+            if (t.TakeWritten() is { } written)
+                AddWritten(t, e, written);
             e.Version = t.Version;
             return;
         }
@@ -207,6 +209,19 @@ internal sealed unsafe class GpuTextures(GL gl, GpuTrash trash)
         e.Width = t.Width;
         e.Height = t.Height;
         e.Version = t.Version;
+    }
+
+    private void AddWritten(Texture t, Entry e, List<(int x, int y, int w, int h, byte[] rows)> written)
+    {
+        gl.BindTexture(TextureTarget.Texture2D, e.Id);
+        NoteBound(e.Id);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        var format = t.IsCoverage ? PixelFormat.Red : PixelFormat.Rgba;
+        foreach (var (x, y, w, h, rows) in written)
+            fixed (byte* p = rows)
+                gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)w, (uint)h, format, PixelType.UnsignedByte, p);
+        if (t.Filter == TextureFilter.Trilinear)
+            gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 
     private void CreateTarget(RenderTexture rt, Entry e)

@@ -96,6 +96,40 @@ public partial class Texture : EngineObject
 
     internal void ClearDirty() => DirtyRegion = null;
 
+    // Rectangles written after the pixels went, each with its own rows, until the renderer adds them to its
+    // copy, which holds the rest of the picture.
+    private List<(int x, int y, int w, int h, byte[] rows)>? written;
+
+    /// <summary>
+    /// Writes a rectangle of pixels, given as its own rows from the bottom up. With the pixels in memory it
+    /// goes into them and is marked changed; once they went (see <see cref="Readable"/>) it waits, alone, for
+    /// the renderer to add it to the GPU's copy: a picture that grows piece by piece, such as a glyph page,
+    /// then keeps no whole copy here.
+    /// </summary>
+    public void WriteRegion(int x, int y, int w, int h, byte[] rows)
+    {
+        int rowBytes = w * BytesPerPixel;
+        if (rows.Length < rowBytes * h)
+            throw new ArgumentException("Too few pixels for the rectangle");
+        if (PixelsReleased)
+        {
+            (written ??= []).Add((x, y, w, h, rows));
+            Version++;
+            return;
+        }
+        for (int row = 0; row < h; row++)
+            rows.AsSpan(row * rowBytes, rowBytes).CopyTo(Pixels.AsSpan(((y + row) * Width + x) * BytesPerPixel));
+        ApplyRegion(x, y, w, h);
+    }
+
+    /// <summary>The rectangles written since the pixels went and not yet taken, oldest first; null for none.</summary>
+    internal List<(int x, int y, int w, int h, byte[] rows)>? TakeWritten()
+    {
+        var taken = written;
+        written = null;
+        return taken;
+    }
+
     /// <summary>Sets the size alone, leaving the pixels to the caller.</summary>
     private protected void SetDimensions(int width, int height)
     {

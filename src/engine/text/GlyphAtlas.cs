@@ -72,8 +72,7 @@ public static class GlyphAtlas
             canvas.DrawPath(path, paint);
         }
         var page = Place(w, h, out int x, out int y);
-        Copy(bitmap, w, h, page, x, y);
-        page.ApplyRegion(x, PageSize - y - h, w, h);
+        page.WriteRegion(x, PageSize - y - h, w, h, Rows(bitmap, w, h));
         // Skia's y grows downwards: the glyph's top is -top above the baseline.
         return new GlyphSlot(page, x, y, w, h, left, -top);
     }
@@ -114,6 +113,8 @@ public static class GlyphAtlas
         var page = Texture.Coverage(PageSize, PageSize);
         page.Name = $"Glyphs {pages.Count}";
         page.Linear = true;
+        // Only drawn: once on the GPU, each new glyph is sent alone and the megabyte here goes.
+        page.Readable = false;
         var px = page.Pixels;
         for (int y = 0; y < SolidCorner; y++)
         for (int x = 0; x < SolidCorner; x++)
@@ -124,17 +125,15 @@ public static class GlyphAtlas
         shelfHeight = 0;
     }
 
-    private static unsafe void Copy(SKBitmap bitmap, int w, int h, Texture page, int x, int y)
+    // The glyph's rows bottom up, as texture rows run; Skia's run top down.
+    private static unsafe byte[] Rows(SKBitmap bitmap, int w, int h)
     {
         byte* src = (byte*)bitmap.GetPixels();
         int stride = bitmap.RowBytes;
-        var dst = page.Pixels;
+        var rows = new byte[w * h];
         for (int row = 0; row < h; row++)
-        {
-            new ReadOnlySpan<byte>(src + row * stride, w).CopyTo(
-                dst.AsSpan((PageSize - 1 - (y + row)) * PageSize + x, w)
-            );
-        }
+            new ReadOnlySpan<byte>(src + row * stride, w).CopyTo(rows.AsSpan((h - 1 - row) * w, w));
+        return rows;
     }
 
     private readonly record struct GlyphKey(int Font, uint Glyph, int Size, int Outline, bool FakeBold);

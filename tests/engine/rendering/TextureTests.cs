@@ -52,6 +52,22 @@ public sealed class TextureTests : EngineTest
     }
 
     [Fact]
+    public void A_written_rectangle_lands_row_by_row_in_the_pixels_and_marks_only_itself_changed()
+    {
+        var t = Texture.Coverage(4, 3);
+        t.Apply();
+        t.ClearDirty();
+        int version = t.Version;
+        // Rows bottom up: 1 2 / 3 4 at (1, 1).
+        t.WriteRegion(1, 1, 2, 2, [1, 2, 3, 4]);
+        Assert.Equal(new byte[] { 0, 0, 0, 0, 0, 1, 2, 0, 0, 3, 4, 0 }, t.Pixels);
+        Assert.Equal((1, 1, 2, 2), t.DirtyRegion);
+        Assert.True(t.Version > version);
+        Assert.Null(t.TakeWritten());
+        Assert.Throws<ArgumentException>(() => t.WriteRegion(0, 0, 2, 2, [1, 2, 3]));
+    }
+
+    [Fact]
     public void Drawing_into_a_texture_runs_before_the_main_passes_with_each_draws_own_material_state()
     {
         SceneRenderer.EnsureRegistered();
