@@ -29,12 +29,14 @@ public static class GlyphAtlas
         shelfY,
         shelfHeight;
     private static SKBitmap? scratch;
+    private static int boot;
 
     public static IReadOnlyList<Texture> Pages => pages;
 
     /// <summary>The glyph drawn at a whole pixel size, with an outline of outlinePixels around it (0 for none).</summary>
     public static GlyphSlot Get(Font font, uint glyph, int pixelSize, int outlinePixels, bool bold)
     {
+        StartAfreshAfterAnEarlierRun();
         bool fakeBold = bold && !font.IsBold;
         var key = new GlyphKey(font.Id, glyph, pixelSize, outlinePixels, fakeBold);
         if (slots.TryGetValue(key, out var slot))
@@ -42,6 +44,22 @@ public static class GlyphAtlas
         slot = Rasterise(font, glyph, pixelSize, outlinePixels, fakeBold);
         slots[key] = slot;
         return slot;
+    }
+
+    // A page whose pixels went is whole only on the GPU of the renderer that took it. A new run of the engine
+    // (a new host, with a renderer and GPU copies of its own) could send such a page only blank, so its
+    // glyphs are drawn afresh on new pages.
+    private static void StartAfreshAfterAnEarlierRun()
+    {
+        if (boot == Engine.BootCount)
+            return;
+        boot = Engine.BootCount;
+        if (!pages.Exists(p => p.PixelsReleased))
+            return;
+        foreach (var page in pages)
+            Engine.Destroy(page);
+        pages.Clear();
+        slots.Clear();
     }
 
     private static GlyphSlot Rasterise(Font font, uint glyph, int pixelSize, int outline, bool fakeBold)
