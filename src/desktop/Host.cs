@@ -32,6 +32,10 @@ public sealed partial class Host : IDisposable
     private readonly QuitSignals signals;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameStart = -1;
+
+    // A frame drawn into the back buffer and not swapped to the window yet, and whether this frame drew.
+    private bool unshown;
+    private bool drewThisFrame;
     private volatile bool quitAsked;
     private bool disposed;
 
@@ -41,6 +45,9 @@ public sealed partial class Host : IDisposable
 
     /// <summary>Frames run since start.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>Frames swapped to the window since start.</summary>
+    internal int FramesShown { get; private set; }
 
     /// <summary>The game's viewport inside the window, in pixels from the bottom left.</summary>
     public PixelRect Viewport { get; private set; }
@@ -82,7 +89,7 @@ public sealed partial class Host : IDisposable
             StartSdl(options.Headless);
             window = new SdlWindow(options);
             gl = GL.GetApi(window.GetProcAddress);
-            renderer = new GlRenderer(gl);
+            renderer = new GlRenderer(gl) { ShowLast = ShowUnshown };
             audio = new AudioDevice(options.Headless);
             window.StartTextInput();
             Log.Info(
@@ -140,15 +147,54 @@ public sealed partial class Host : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: events, the engine's frame (which draws), the swap, then waiting for the frame's time to pass.</summary>
+    /// <summary>
+    /// One frame: events, the engine's frame (which draws), then waiting for the frame's time to pass.
+    /// A drawn frame is handed to the GPU and swapped to the window once the GPU has drawn it: asked without
+    /// waiting at the next frame's start and again before that frame draws, and at the latest when the next
+    /// frame has its first part to hand over (<see cref="GlRenderer.ShowLast"/>). The software GL fills a
+    /// frame in on its own threads some milliseconds after the last of it is sent, and the swap waits for
+    /// that; meanwhile this thread runs the next frame's game and sends the start of its shadow map, which
+    /// the window's picture does not depend on. A frame the GPU draws quickly (a loading screen's) is shown
+    /// before the next frame's game runs, as before.
+    /// </summary>
     public void RunFrame()
     {
         double start = clock.Elapsed.TotalSeconds;
         float dt = Options.Stepped || lastFrameStart < 0 ? SteppedDelta : (float)(start - lastFrameStart);
         lastFrameStart = start;
+        ShowIfDrawn();
         PumpEvents();
         FitViewport();
+        drewThisFrame = false;
         Engine.Engine.Frame(dt);
+        if (drewThisFrame)
+        {
+            renderer.HandOver();
+            unshown = true;
+        }
+        else
+            Show();
+        FrameCount++;
+        if (FrameCount % TrimFrames == 0)
+            ProcessMemory.TrimSpare();
+        if (!Options.Stepped)
+            Pace(start);
+    }
+
+    private void ShowIfDrawn()
+    {
+        if (unshown && renderer.Filled())
+            Show();
+    }
+
+    private void ShowUnshown()
+    {
+        if (unshown)
+            Show();
+    }
+
+    private void Show()
+    {
         window.Swap();
         // A window's swap waits for the frame to be drawn before it shows it; the offscreen one does nothing,
         // and frames sent without a wait would pile up in the driver's queue. The software driver keeps what it
@@ -156,11 +202,8 @@ public sealed partial class Host : IDisposable
         // frames left the race holding some 24 MB more of the C heap than a window's (101 against 78).
         if (Options.Headless)
             gl.Finish();
-        FrameCount++;
-        if (FrameCount % TrimFrames == 0)
-            ProcessMemory.TrimSpare();
-        if (!Options.Stepped)
-            Pace(start);
+        unshown = false;
+        FramesShown++;
     }
 
     /// <summary>The frame just drawn, as PNG bytes of the game's viewport.</summary>
@@ -171,13 +214,16 @@ public sealed partial class Host : IDisposable
         return Png.Encode(renderer.ReadScreen(), Viewport.Width, Viewport.Height);
     }
 
-    /// <summary>Waits until the GPU has drawn everything asked of it; the offscreen swap does not wait, so timings need this.</summary>
+    /// <summary>Waits until the GPU has drawn everything asked of it, the frame just run included.</summary>
     public void WaitForGpu() => gl.Finish();
 
     private void Present(DrawList list)
     {
-        if (!Options.Undrawn)
-            renderer.Draw(list);
+        if (Options.Undrawn)
+            return;
+        ShowIfDrawn();
+        renderer.Draw(list);
+        drewThisFrame = true;
     }
 
     private void FitViewport()

@@ -176,6 +176,53 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
+    public void A_drawn_frame_is_shown_once_and_at_the_latest_as_the_next_frame_first_draws_into_the_window()
+    {
+        var target = new RenderTexture(64, 64) { Name = "offscreen" };
+        var intoTexture = new Texture(1, 1);
+        var renderer = host.Host.Renderer;
+        var show = renderer.ShowLast;
+        var seen = new List<(int shown, int textureRead)>();
+        renderer.ShowLast = () =>
+        {
+            show?.Invoke();
+            seen.Add((host.Host.FramesShown, intoTexture.Width));
+        };
+        void Frame() =>
+            host.Frame(list =>
+            {
+                var first = list.AddPass("into texture");
+                first.Target = target;
+                first.ClearColor = Blue;
+                first.ReadBack = intoTexture;
+                var screen = list.AddPass("screen");
+                screen.ClearColor = Blue;
+                screen.Items.Add(Item(Quad(-1, -1, 1, 1), Flat(new Color(1, 0, 0))));
+            });
+        try
+        {
+            host.Frame(_ => { });
+            seen.Clear();
+            int before = host.Host.FramesShown;
+            for (int i = 0; i < 3; i++)
+            {
+                intoTexture.Resize(1, 1);
+                Frame();
+                // The frame just run waits in the back buffer; the one before it was shown by now.
+                Assert.Equal(before + i + 1, host.Host.FramesShown);
+            }
+            // Each frame's pass into a texture went to the GPU before the frame before it was shown: the texture
+            // pass hands over no part, so the window's pass is the latest point.
+            Assert.All(seen, s => Assert.Equal(64, s.textureRead));
+            Assert.Equal([before + 1, before + 2, before + 3], seen.Select(s => s.shown));
+        }
+        finally
+        {
+            renderer.ShowLast = show;
+        }
+    }
+
+    [Fact]
     public void Where_no_pass_clears_or_draws_the_screen_shows_the_frames_background_render_textures_or_not()
     {
         var target = new RenderTexture(64, 64) { Name = "offscreen" };

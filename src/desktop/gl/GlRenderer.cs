@@ -75,10 +75,21 @@ internal sealed unsafe partial class GlRenderer : IDisposable
 
     internal ShaderLibrary Shaders => shaders;
 
-    /// <summary>Draws a frame's list into the back buffer. The host swaps afterwards.</summary>
+    /// <summary>
+    /// Called once a frame's list, when it first has a part to hand over or just before its first pass into
+    /// the window, whichever comes first: the host shows the frame before it there (see <see cref="Host"/>).
+    /// Until then the GPU fills that frame in while this one's game runs and its first part is sent.
+    /// </summary>
+    public Action? ShowLast { get; set; }
+
+    // Whether the list being drawn has yet to call ShowLast.
+    private bool lastUnshown;
+
+    /// <summary>Draws a frame's list into the back buffer, calling <see cref="ShowLast"/> on the way.</summary>
     public void Draw(DrawList list)
     {
         drawing++;
+        lastUnshown = true;
         trash.Empty();
         warmer.StartFrame();
         bool idle = ++frame % SweepInterval == 0;
@@ -93,13 +104,17 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         {
             if (!cleared && list[i].Target is null)
             {
+                ShowLastFrame();
                 ClearWindow(list.Background);
                 cleared = true;
             }
             DrawPass(list[i]);
         }
         if (!cleared)
+        {
+            ShowLastFrame();
             ClearWindow(list.Background);
+        }
         gl.BindVertexArray(0);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         CheckErrors();
@@ -197,11 +212,14 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                 current = program;
             }
             unflushed += DrawItem(item, program, viewport, casting, pass.Scissor);
-            if (unflushed >= FlushTriangles && Filled())
+            if (unflushed >= FlushTriangles)
             {
-                gl.Flush();
-                handedOver = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
-                unflushed = 0;
+                ShowLastFrame();
+                if (Filled())
+                {
+                    HandOver();
+                    unflushed = 0;
+                }
             }
         }
         if (casting)
@@ -211,8 +229,27 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             ReadPixels(viewport, readBack);
     }
 
+    private void ShowLastFrame()
+    {
+        if (!lastUnshown)
+            return;
+        lastUnshown = false;
+        ShowLast?.Invoke();
+    }
+
+    /// <summary>
+    /// Hands what is left of the frame to the GPU, behind a fence of its own: the next frame's parts wait on it
+    /// as on any part, and <see cref="Filled"/> tells when the frame is drawn.
+    /// </summary>
+    public void HandOver()
+    {
+        gl.Flush();
+        ForgetHandedOver();
+        handedOver = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+    }
+
     /// <summary>Whether the GPU has drawn the last part handed over, asked without waiting.</summary>
-    private bool Filled()
+    public bool Filled()
     {
         if (handedOver == 0)
             return true;

@@ -40,7 +40,7 @@ internal sealed class GarageFrame : IBenchFigure
         if (PreviewMotorcycle.Create(template, stand) is null)
             throw new InvalidOperationException("no motorcycle on the stand");
         Console.Error.WriteLine($"{Name}: {SceneRenderer.LastDrawCount} draws before timing");
-        return timing.Median(timing.Frame);
+        return timing.MedianGameFrame();
     }
 
     private static void Run(AssetBundleManager bundles, System.Collections.IEnumerator routine)

@@ -75,12 +75,11 @@ internal sealed class RaceGame : IDisposable
 
     public Host Host => host;
 
-    /// <summary>One drawn frame of the race, ended when the GPU has finished it.</summary>
-    public void Frame()
-    {
-        host.RunFrame();
-        host.WaitForGpu();
-    }
+    /// <summary>
+    /// One drawn frame of the race as the game runs it: its swap waits for the frame before it to be drawn,
+    /// and the GPU's filling-in of this one goes on into the next.
+    /// </summary>
+    public void Frame() => host.RunFrame();
 
     /// <summary>Opens the result panel of a won level over the race and lets its entry settle.</summary>
     public void OpenResultPanel()

@@ -27,9 +27,6 @@ internal sealed class RenderTiming : IDisposable
         );
     }
 
-    /// <summary>One frame of whatever the active scene holds.</summary>
-    public void Frame() => host.RunFrame();
-
     /// <summary>The median frame of the floor's triangles through the renderer, in milliseconds.</summary>
     public double Floor()
     {
@@ -43,6 +40,12 @@ internal sealed class RenderTiming : IDisposable
         using var scene = new ShowcaseScene();
         return Median(host.RunFrame);
     }
+
+    /// <summary>
+    /// The median frame of the game as it runs them, each swap waiting for the frame before it to be drawn,
+    /// in milliseconds: as the race frame is timed.
+    /// </summary>
+    public double MedianGameFrame() => FrameClock.Run(host.RunFrame).MedianMs;
 
     /// <summary>The median of frames that each end when the GPU has finished them, in milliseconds.</summary>
     public double Median(Action frame) =>

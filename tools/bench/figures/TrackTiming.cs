@@ -36,7 +36,7 @@ internal sealed class TrackFrame : IBenchFigure
         using var track = new RaceTrack();
         track.Build();
         track.Frame();
-        return timing.Median(timing.Frame);
+        return timing.MedianGameFrame();
     }
 }
 
@@ -51,7 +51,7 @@ internal sealed class TrackOverFloor : IBenchFigure
         using var track = new RaceTrack();
         track.Build();
         track.Frame();
-        return BareFloorCost.Ratio(() => timing.Median(timing.Frame));
+        return BareFloorCost.Ratio(() => timing.MedianGameFrame());
     }
 }
 #endif
