@@ -52,8 +52,10 @@ public sealed partial class Animator
         lookWeight = 0;
         goalWeight[0] = goalWeight[1] = 0;
         bool any = false;
-        foreach (var c in Node.Components)
-            if (c is IAnimatorIKHandler h)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IAnimatorIKHandler h)
             {
                 any = true;
                 try
@@ -62,7 +64,7 @@ public sealed partial class Animator
                 }
                 catch (Exception e)
                 {
-                    Log.Exception(e, $"IK pass of {c}");
+                    Log.Exception(e, $"IK pass of {components[i]}");
                 }
             }
         if (!any || (lookWeight <= 0 && goalWeight[0] <= 0 && goalWeight[1] <= 0))

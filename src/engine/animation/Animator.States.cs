@@ -243,8 +243,9 @@ public sealed partial class Animator
             bool crossed = b >= a ? time > a && time <= b : time > a || time <= b;
             if (!crossed)
                 continue;
-            foreach (var c in Node.Components)
-                if (c is IAnimationEventReceiver r)
+            var components = Node.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IAnimationEventReceiver r)
                     r.OnAnimationEvent(name);
         }
     }

@@ -128,7 +128,7 @@ internal sealed class DocumentReader
             var members = AuthoredMembers.Of(component.GetType());
             foreach (var (name, value) in fields)
             {
-                var member = Array.Find(members, m => m.Name == name);
+                var member = Member(members, name);
                 if (member is null)
                 {
                     Log.Warning(
@@ -150,6 +150,14 @@ internal sealed class DocumentReader
             }
         }
         pending.Clear();
+    }
+
+    private static AuthoredMember? Member(AuthoredMember[] members, string name)
+    {
+        foreach (var m in members)
+            if (m.Name == name)
+                return m;
+        return null;
     }
 
     private object? Reference(JsonObject json, Type wanted)
@@ -205,7 +213,8 @@ internal sealed class DocumentReader
     {
         if (json is null)
             return fallback;
-        var n = ValueCodec.Floats(json, 3);
+        Span<float> n = stackalloc float[3];
+        ValueCodec.Floats(json, n);
         return new Vector3(n[0], n[1], n[2]);
     }
 }

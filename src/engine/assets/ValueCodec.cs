@@ -92,30 +92,31 @@ internal static class ValueCodec
             return Enum.Parse(type, json.GetValue<string>());
         if (type.IsPrimitive || type == typeof(decimal))
             return Number(json, type);
+        Span<float> n = stackalloc float[16];
         if (type == typeof(Vector2))
         {
-            var n = Floats(json, 2);
+            Floats(json, n[..2]);
             return new Vector2(n[0], n[1]);
         }
         if (type == typeof(Vector3))
         {
-            var n = Floats(json, 3);
+            Floats(json, n[..3]);
             return new Vector3(n[0], n[1], n[2]);
         }
         if (type == typeof(Vector4))
         {
-            var n = Floats(json, 4);
+            Floats(json, n[..4]);
             return new Vector4(n[0], n[1], n[2], n[3]);
         }
         if (type == typeof(Quaternion))
         {
-            var n = Floats(json, 3);
+            Floats(json, n[..3]);
             return Angles.ToRotation(n[0], n[1], n[2]);
         }
         if (type == typeof(Matrix4x4))
         {
             // Sixteen numbers, row by row, as the matrix prints.
-            var n = Floats(json, 16);
+            Floats(json, n);
             var matrix = new Matrix4x4();
             for (int i = 0; i < 16; i++)
                 matrix[i / 4, i % 4] = n[i];
@@ -123,12 +124,12 @@ internal static class ValueCodec
         }
         if (type == typeof(Color))
         {
-            var n = Floats(json, 4);
+            Floats(json, n[..4]);
             return new Color(n[0], n[1], n[2], n[3]);
         }
         if (type == typeof(Color32))
         {
-            var n = Floats(json, 4);
+            Floats(json, n[..4]);
             return new Color32((byte)n[0], (byte)n[1], (byte)n[2], (byte)n[3]);
         }
         if (AuthoredMembers.IsValueRecord(type))
@@ -185,19 +186,39 @@ internal static class ValueCodec
 
     public static float[] Floats(JsonNode json, int count)
     {
-        if (json is not JsonArray a || a.Count < count)
-            throw new FormatException($"expected {count} numbers");
         var result = new float[count];
-        for (int i = 0; i < count; i++)
-            result[i] = (float)Number(a[i] ?? throw new FormatException("a number is missing"), typeof(float));
+        Floats(json, result);
         return result;
     }
+
+    /// <summary>Reads as many numbers as the span holds into it.</summary>
+    public static void Floats(JsonNode json, Span<float> into)
+    {
+        if (json is not JsonArray a || a.Count < into.Length)
+            throw new FormatException($"expected {into.Length} numbers");
+        for (int i = 0; i < into.Length; i++)
+            into[i] = Float(a[i] ?? throw new FormatException("a number is missing"));
+    }
+
+    private static float Float(JsonNode json) =>
+        InPlace(json) is { } parsed && parsed.TryGetSingle(out float f) ? f : (float)Number(json, typeof(float));
 
     /// <summary>Reads a number from its text, so that values built in memory and values parsed from files read alike.</summary>
     public static object Number(JsonNode json, Type type)
     {
         if (json.GetValueKind() != System.Text.Json.JsonValueKind.Number)
             throw new FormatException($"expected a number, not {json.ToJsonString()}");
+        // A number parsed from a file is read from its text where it lies, to the same value as from a copy of
+        // it: templates are built from their documents in the race, and each copy cost a writer and a string.
+        if (InPlace(json) is { } parsed)
+        {
+            if (type == typeof(float) && parsed.TryGetSingle(out float f))
+                return f;
+            if (type == typeof(int) && parsed.TryGetInt32(out int i))
+                return i;
+            if (type == typeof(double) && parsed.TryGetDouble(out double d))
+                return d;
+        }
         var text = json.ToJsonString();
         var inv = CultureInfo.InvariantCulture;
         if (type == typeof(float))
@@ -212,6 +233,9 @@ internal static class ValueCodec
             return Convert.ChangeType(big, type, inv);
         return Convert.ChangeType(Math.Round(double.Parse(text, NumberStyles.Float, inv)), type, inv);
     }
+
+    private static System.Text.Json.JsonElement? InPlace(JsonNode json) =>
+        json is JsonValue value && value.TryGetValue(out System.Text.Json.JsonElement parsed) ? parsed : null;
 
     private static Type ElementType(Type listType) =>
         listType.IsArray ? listType.GetElementType()! : listType.GetGenericArguments()[0];

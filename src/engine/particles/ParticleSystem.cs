@@ -110,7 +110,11 @@ public sealed partial class ParticleSystem : Component
         if (!playing || !emitting)
             Restart();
         if (withChildren)
-            ForChildren(p => p.Play(false));
+        {
+            foreach (var p in GatherChildren())
+                p.Play(false);
+            Family.Clear();
+        }
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless cleared.</summary>
@@ -120,14 +124,22 @@ public sealed partial class ParticleSystem : Component
         if (clear)
             count = 0;
         if (withChildren)
-            ForChildren(p => p.Stop(false, clear));
+        {
+            foreach (var p in GatherChildren())
+                p.Stop(false, clear);
+            Family.Clear();
+        }
     }
 
     public void Clear(bool withChildren = true)
     {
         count = 0;
         if (withChildren)
-            ForChildren(p => p.Clear(false));
+        {
+            foreach (var p in GatherChildren())
+                p.Clear(false);
+            Family.Clear();
+        }
     }
 
     private void Restart()
@@ -157,11 +169,16 @@ public sealed partial class ParticleSystem : Component
 
     internal ReadOnlySpan<Particle> Live_ => particles.AsSpan(0, count);
 
-    private void ForChildren(Action<ParticleSystem> act)
+    // The active systems below this one, gathered into one list kept for the purpose, so that a skid trail
+    // started and stopped as a wheel slides makes no garbage. The caller clears it once done (it would
+    // otherwise keep destroyed effects alive); the calls made on the children never gather again.
+    private static readonly List<ParticleSystem> Family = [];
+
+    private List<ParticleSystem> GatherChildren()
     {
-        foreach (var p in Node.GetComponentsInChildren<ParticleSystem>(includeInactive: false))
-            if (p != this)
-                act(p);
+        Node.GetComponentsInChildren(Family, includeInactive: false);
+        Family.Remove(this);
+        return Family;
     }
 
     /// <summary>The frame particle positions are kept in.</summary>

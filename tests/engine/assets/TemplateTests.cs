@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Kickstand.Engine.Rendering;
 
@@ -158,6 +159,47 @@ public sealed class TemplateTests : EngineTest
         Assert.Same(node.FindChild("Gem"), node.GetComponent<Sampler>()!.Target);
         Assert.Equal(new Vector3(0, 90, 0), node.FindChild("Gem")!.LocalEulerAngles); // 450, within a turn
         Assert.Contains("\"type\": \"Sampler\"", Template.FromNode(node).ToJson());
+    }
+
+    [Theory]
+    [InlineData("0.1")]
+    [InlineData("-0")]
+    [InlineData("1e-5")]
+    [InlineData("1E+3")]
+    [InlineData("3.4028235E+38")]
+    [InlineData("1e39")]
+    [InlineData("16777217")]
+    [InlineData("1.00000005960464477539")] // halfway between two floats
+    [InlineData("2147483648")]
+    [InlineData("7.0")]
+    public void A_number_in_a_parsed_document_reads_as_it_does_from_its_text(string text)
+    {
+        var parsed = System.Text.Json.Nodes.JsonNode.Parse("[" + text + "]")!.AsArray()[0]!;
+        var inMemory = System.Text.Json.Nodes.JsonValue.Create(double.Parse(text, CultureInfo.InvariantCulture));
+        foreach (var type in new[] { typeof(float), typeof(double), typeof(int), typeof(long) })
+        {
+            object? Read(System.Text.Json.Nodes.JsonNode json)
+            {
+                try
+                {
+                    return Kickstand.Engine.Assets.ValueCodec.Number(json, type);
+                }
+                catch (OverflowException)
+                {
+                    return "overflow";
+                }
+            }
+            var fromText = type == typeof(float) ? float.Parse(text, CultureInfo.InvariantCulture) : Read(inMemory);
+            if (type == typeof(double))
+                fromText = double.Parse(text, CultureInfo.InvariantCulture);
+            Assert.Equal(fromText, Read(parsed));
+        }
+        Span<float> three = stackalloc float[3];
+        Kickstand.Engine.Assets.ValueCodec.Floats(
+            System.Text.Json.Nodes.JsonNode.Parse($"[{text}, {text}, 1]")!,
+            three
+        );
+        Assert.Equal(float.Parse(text, CultureInfo.InvariantCulture), three[1]);
     }
 
     [Fact]

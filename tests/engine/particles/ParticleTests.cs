@@ -39,6 +39,31 @@ public sealed class ParticleTests : EngineTest
     }
 
     [Fact]
+    public void Emitting_or_setting_more_particles_than_a_system_holds_keeps_the_live_ones_and_stops_at_its_most()
+    {
+        var ps = NewSystem(p =>
+        {
+            p.RateOverTime = 0;
+            p.StartLifetime = 10;
+        });
+        ps.Emit(3);
+        Step();
+        var first = new Particle[3];
+        ps.GetParticles(first);
+
+        ps.Emit(ps.MaxParticles + 200);
+        Assert.Equal(ps.MaxParticles, ps.ParticleCount);
+        var all = new Particle[ps.MaxParticles + 100];
+        Assert.Equal(ps.MaxParticles, ps.GetParticles(all));
+        Assert.Equal(first, all[..3]);
+
+        ps.SetParticles(all, 2);
+        Assert.Equal(2, ps.ParticleCount);
+        ps.SetParticles(all, all.Length);
+        Assert.Equal(ps.MaxParticles, ps.ParticleCount);
+    }
+
+    [Fact]
     public void Stopping_lets_live_particles_finish_and_activation_restarts_a_self_playing_system()
     {
         var ps = NewSystem(p =>
