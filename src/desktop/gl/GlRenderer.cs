@@ -256,10 +256,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// </summary>
     private void Warm(in DrawItem item, GlProgram spare, PixelRect viewport)
     {
-        var one = item;
-        one.IndexCount = 3;
         gl.Enable(EnableCap.RasterizerDiscard);
-        DrawItem(one, spare, viewport, false, null);
+        DrawItem(item, spare, viewport, false, null, most: 1);
         gl.Disable(EnableCap.RasterizerDiscard);
     }
 
