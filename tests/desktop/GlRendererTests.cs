@@ -410,60 +410,6 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
     }
 
     [Fact]
-    public void Faces_that_can_never_cover_a_pixel_are_left_out_and_each_range_still_draws_its_own()
-    {
-        // Two halves in two submeshes, each with faces around and between its own that have two corners at one
-        // place: vertex 8 is vertex 0 split off (for a colour, say), and one face uses a corner twice.
-        var left = Quad(-1, -1, 0, 1);
-        var right = Quad(0, -1, 1, 1);
-        var mesh = new Mesh();
-        mesh.Set(
-            [.. left.Positions, .. right.Positions, left.Positions[0]],
-            [0, 8, 1, 0, 1, 2, 2, 2, 3, 0, 2, 3, 8, 0, 5, 4, 5, 6, 4, 6, 7, 6, 4, 4]
-        );
-        mesh.Submeshes = [(0, 12), (12, 12)];
-        var red = Item(mesh, Flat(new Color(1, 0, 0)));
-        var green = Item(mesh, Flat(new Color(0, 1, 0)));
-        (red.FirstIndex, red.IndexCount, green.FirstIndex, green.IndexCount) = (0, 12, 12, 12);
-        var pixels = Draw(red, green);
-        Assert.Equal(Red, pixels.GetPixel(100, 300));
-        Assert.Equal(Red, pixels.GetPixel(250, 900));
-        Assert.Equal(new Color32(0, 255, 0), pixels.GetPixel(290, 100));
-        Assert.Equal(new Color32(0, 255, 0), pixels.GetPixel(520, 700));
-    }
-
-    [Theory]
-    // Vertex 2 stands where vertex 0 does, or where a sign or a skin's bone or weight sets it apart.
-    [InlineData(0f, false, 0, 1f, true)]
-    [InlineData(-0f, false, 0, 1f, false)]
-    [InlineData(1e-7f, false, 0, 1f, false)]
-    [InlineData(0f, true, 0, 1f, true)]
-    [InlineData(0f, true, 1, 1f, false)]
-    [InlineData(0f, true, 0, 0.5f, false)]
-    public void A_face_is_left_out_only_where_every_vertex_stage_puts_two_corners_on_one_point(
-        float x,
-        bool skinned,
-        int bone,
-        float weight,
-        bool leftOut
-    )
-    {
-        var mesh = new Mesh();
-        mesh.Set([new(0, 0, 0), new(1, 0, 0), new(x, 0, 0), new(0, 1, 0)], [0, 1, 3, 0, 2, 3, 1, 3, 3, 3, 1, 0]);
-        if (skinned)
-        {
-            mesh.BoneIndices = [Vector4.Zero, Vector4.Zero, new(bone, 0, 0, 0), Vector4.Zero];
-            mesh.BoneWeights = [Vector4.UnitX, Vector4.UnitX, new(weight, 1 - weight, 0, 0), Vector4.UnitX];
-        }
-        var kept = new int[mesh.IndexCount];
-        int n = GpuMeshes.KeepDrawable(mesh, mesh.VertexCount, mesh.Indices, kept, out var dropped);
-
-        int[] expected = leftOut ? [0, 1, 3, 3, 1, 0] : [0, 1, 3, 0, 2, 3, 3, 1, 0];
-        Assert.Equal(expected, kept[..n]);
-        Assert.Equal(leftOut ? [1, 2] : [2], dropped);
-    }
-
-    [Fact]
     public void A_mesh_kept_only_on_the_GPU_lets_its_arrays_go_and_still_draws_and_measures_after_a_long_idle()
     {
         // The right half, in two submeshes: both still draw from the GPU's copy.

@@ -17,14 +17,13 @@ internal sealed unsafe partial class GlRenderer
     /// <summary>The most bones a skin may have; the shaders' palette holds this many.</summary>
     public const int MaxBones = 64;
 
-    /// <summary>Draws one item, or the first <paramref name="most"/> of its triangles, and says how many it sent.</summary>
+    /// <summary>Draws one item and says how many triangles it sent.</summary>
     private int DrawItem(
         in DrawItem item,
         GlProgram program,
         PixelRect viewport,
         bool casting,
-        Engine.RectF? passScissor,
-        int most = int.MaxValue / 3
+        Engine.RectF? passScissor
     )
     {
         var m = item.Material;
@@ -76,10 +75,6 @@ internal sealed unsafe partial class GlRenderer
         int first = Math.Max(0, item.FirstIndex);
         int count = item.IndexCount > 0 ? item.IndexCount : item.Mesh.IndexCount - first;
         count = Math.Min(count, item.Mesh.IndexCount - first);
-        if (count <= 0)
-            return 0;
-        (first, count) = meshes.Sent(first, count);
-        count = Math.Min(count, most * 3);
         if (count <= 0)
             return 0;
         gl.DrawElements(

@@ -256,8 +256,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// </summary>
     private void Warm(in DrawItem item, GlProgram spare, PixelRect viewport)
     {
+        var one = item;
+        one.IndexCount = 3;
         gl.Enable(EnableCap.RasterizerDiscard);
-        DrawItem(item, spare, viewport, false, null, most: 1);
+        DrawItem(one, spare, viewport, false, null);
         gl.Disable(EnableCap.RasterizerDiscard);
     }
 

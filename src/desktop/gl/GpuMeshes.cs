@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Kickstand.Engine;
 using Kickstand.Engine.Rendering;
 using Silk.NET.OpenGL;
@@ -46,10 +45,6 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
 
         // Under 65,536 vertices: 16-bit indices.
         public bool ShortIndices;
-
-        // The triangles of a static mesh left out of its index buffer, by their place in the mesh, in order;
-        // null where none are.
-        public int[]? Dropped;
 
         public int VertexBytes =>
             12 + (Packed ? 4 : 12) + (ShortUvs ? 4 : 8) + 4 + (Skinned ? (Packed ? 4 : 16) + 16 : 0);
@@ -105,29 +100,6 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
         IndexFormat = e.ShortIndices
             ? (DrawElementsType.UnsignedShort, sizeof(ushort))
             : (DrawElementsType.UnsignedInt, sizeof(int));
-        bound = e;
-    }
-
-    private Entry bound = new();
-
-    /// <summary>
-    /// Where a range of the bound mesh's indices lies in its GPU copy, which leaves out the triangles that
-    /// can never cover a pixel: the range given in the mesh's own indices, starting on a triangle.
-    /// </summary>
-    public (int first, int count) Sent(int first, int count)
-    {
-        if (bound.Dropped is not { } dropped)
-            return (first, count);
-        int start = first - 3 * Before(dropped, first / 3);
-        int end = first + count - 3 * Before(dropped, (first + count) / 3);
-        return (start, end - start);
-    }
-
-    // How many of the dropped triangles come before the given one.
-    private static int Before(int[] dropped, int triangle)
-    {
-        int at = Array.BinarySearch(dropped, triangle);
-        return at >= 0 ? at : ~at;
     }
 
     private Entry Create()
@@ -167,7 +139,6 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
             gl.BindBuffer(BufferTargetARB.ArrayBuffer, e.Uvs);
             gl.VertexAttribPointer(Uv, 2, VertexAttribPointerType.Float, false, 0, null);
             e.Packed = e.ShortUvs = e.ShortIndices = false;
-            e.Dropped = null;
             e.VertexCapacity = e.IndexCapacity = 0;
             // Bones uploaded packed as bytes: made again as floats below.
             DropBones(e);
@@ -280,78 +251,20 @@ internal sealed unsafe class GpuMeshes(GL gl, GpuTrash trash)
             Fill(e.BoneWeights, BufferTargetARB.ArrayBuffer, Part(bw, vertices), vertices, usage, true);
         }
         e.ShortIndices = vertices <= ushort.MaxValue + 1;
-        using var kept = Scratch<int>.Take(indices);
-        int keptCount = KeepDrawable(mesh, vertices, mesh.Indices.AsSpan(0, indices), kept.Span, out e.Dropped);
-        var allIndices = kept.Span[..keptCount];
+        var allIndices = mesh.Indices.AsSpan(0, indices);
         if (e.ShortIndices)
         {
-            using var shorts = Scratch<ushort>.Take(keptCount);
-            for (int i = 0; i < keptCount; i++)
+            using var shorts = Scratch<ushort>.Take(indices);
+            for (int i = 0; i < indices; i++)
                 shorts[i] = (ushort)allIndices[i];
-            Fill(e.Indices, BufferTargetARB.ElementArrayBuffer, shorts.Span, keptCount, usage, true);
+            Fill(e.Indices, BufferTargetARB.ElementArrayBuffer, shorts.Span, indices, usage, true);
         }
         else
-            Fill(e.Indices, BufferTargetARB.ElementArrayBuffer, allIndices, keptCount, usage, true);
+            Fill(e.Indices, BufferTargetARB.ElementArrayBuffer, allIndices, indices, usage, true);
         e.VertexCapacity = vertices;
-        e.IndexCapacity = keptCount;
+        e.IndexCapacity = indices;
         e.Version = mesh.Version;
     }
-
-    /// <summary>
-    /// Copies a mesh's triangles in their order, leaving out those with two corners at the very same place
-    /// and, for a skin, on the same bones by the same weights. Every vertex stage places a corner by its
-    /// position and bones alone, and the road's bend by the placed point, so such a triangle stays a line
-    /// wherever it is drawn and never covers a pixel; the driver would still shade and set it up. Says how
-    /// many indices were kept and which triangles were left out (null where none were).
-    /// </summary>
-    internal static int KeepDrawable(Mesh mesh, int vertices, ReadOnlySpan<int> from, Span<int> to, out int[]? dropped)
-    {
-        List<int>? left = null;
-        int n = 0;
-        int whole = from.Length - from.Length % 3;
-        for (int i = 0; i < whole; i += 3)
-        {
-            int a = from[i],
-                b = from[i + 1],
-                c = from[i + 2];
-            if (Together(mesh, vertices, a, b) || Together(mesh, vertices, b, c) || Together(mesh, vertices, a, c))
-            {
-                (left ??= []).Add(i / 3);
-                continue;
-            }
-            to[n++] = a;
-            to[n++] = b;
-            to[n++] = c;
-        }
-        for (int i = whole; i < from.Length; i++)
-            to[n++] = from[i];
-        dropped = left?.ToArray();
-        return n;
-    }
-
-    // Two corners that every vertex stage places at the same point: the same position to the bit and, for a
-    // skin, the same bones by the same weights.
-    private static bool Together(Mesh mesh, int vertices, int a, int b)
-    {
-        if (a == b)
-            return true;
-        if ((uint)a >= (uint)vertices || (uint)b >= (uint)vertices || !Same(mesh.Positions[a], mesh.Positions[b]))
-            return false;
-        if (mesh.BoneIndices is not { } bones || mesh.BoneWeights is not { } weights)
-            return true;
-        return a < bones.Length
-            && b < bones.Length
-            && a < weights.Length
-            && b < weights.Length
-            && Same(bones[a], bones[b])
-            && Same(weights[a], weights[b]);
-    }
-
-    private static bool Same<T>(T a, T b)
-        where T : unmanaged =>
-        MemoryMarshal
-            .AsBytes(new ReadOnlySpan<T>(in a))
-            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     // Frees a mesh's bone buffers, where it has them, when they must be made again in another format.
     private void DropBones(Entry e)
