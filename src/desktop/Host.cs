@@ -150,12 +150,12 @@ public sealed partial class Host : IDisposable
     /// <summary>
     /// One frame: events, the engine's frame (which draws), then waiting for the frame's time to pass.
     /// A drawn frame is handed to the GPU and swapped to the window once the GPU has drawn it: asked without
-    /// waiting at the next frame's start and again before that frame draws, and at the latest when the next
-    /// frame has its first part to hand over (<see cref="GlRenderer.ShowLast"/>). The software GL fills a
-    /// frame in on its own threads some milliseconds after the last of it is sent, and the swap waits for
-    /// that; meanwhile this thread runs the next frame's game and sends the start of its shadow map, which
-    /// the window's picture does not depend on. A frame the GPU draws quickly (a loading screen's) is shown
-    /// before the next frame's game runs, as before.
+    /// waiting at the next frame's start and again before that frame draws, and at the latest just before
+    /// the next frame's first pass into the window (<see cref="GlRenderer.ShowLast"/>). The software GL
+    /// fills a frame in on its own threads some milliseconds after the last of it is sent, and the swap
+    /// waits for that; meanwhile this thread runs the next frame's game and sends its passes into textures
+    /// (the sun's shadow map), which the window's picture does not depend on. A frame the GPU draws quickly
+    /// (a loading screen's) is shown before the next frame's game runs, as before.
     /// </summary>
     public void RunFrame()
     {

@@ -211,8 +211,7 @@ public sealed class GlRendererTests(HeadlessHostFixture host) : IDisposable
                 // The frame just run waits in the back buffer; the one before it was shown by now.
                 Assert.Equal(before + i + 1, host.Host.FramesShown);
             }
-            // Each frame's pass into a texture went to the GPU before the frame before it was shown: the texture
-            // pass hands over no part, so the window's pass is the latest point.
+            // Each frame's pass into a texture went to the GPU before the frame before it was shown.
             Assert.All(seen, s => Assert.Equal(64, s.textureRead));
             Assert.Equal([before + 1, before + 2, before + 3], seen.Select(s => s.shown));
         }

@@ -76,20 +76,16 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     internal ShaderLibrary Shaders => shaders;
 
     /// <summary>
-    /// Called once a frame's list, when it first has a part to hand over or just before its first pass into
-    /// the window, whichever comes first: the host shows the frame before it there (see <see cref="Host"/>).
-    /// Until then the GPU fills that frame in while this one's game runs and its first part is sent.
+    /// Called once a frame's list, just before its first pass into the window: the host shows the frame
+    /// before it there (see <see cref="Host"/>). Until then the GPU fills that frame in while this one's game
+    /// runs and its passes into textures (the sun's shadow map) are sent.
     /// </summary>
     public Action? ShowLast { get; set; }
-
-    // Whether the list being drawn has yet to call ShowLast.
-    private bool lastUnshown;
 
     /// <summary>Draws a frame's list into the back buffer, calling <see cref="ShowLast"/> on the way.</summary>
     public void Draw(DrawList list)
     {
         drawing++;
-        lastUnshown = true;
         trash.Empty();
         warmer.StartFrame();
         bool idle = ++frame % SweepInterval == 0;
@@ -104,7 +100,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         {
             if (!cleared && list[i].Target is null)
             {
-                ShowLastFrame();
+                ShowLast?.Invoke();
                 ClearWindow(list.Background);
                 cleared = true;
             }
@@ -112,7 +108,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         }
         if (!cleared)
         {
-            ShowLastFrame();
+            ShowLast?.Invoke();
             ClearWindow(list.Background);
         }
         gl.BindVertexArray(0);
@@ -212,14 +208,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                 current = program;
             }
             unflushed += DrawItem(item, program, viewport, casting, pass.Scissor);
-            if (unflushed >= FlushTriangles)
+            if (unflushed >= FlushTriangles && Filled())
             {
-                ShowLastFrame();
-                if (Filled())
-                {
-                    HandOver();
-                    unflushed = 0;
-                }
+                HandOver();
+                unflushed = 0;
             }
         }
         if (casting)
@@ -227,14 +219,6 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         ResetItemState();
         if (pass.ReadBack is { } readBack)
             ReadPixels(viewport, readBack);
-    }
-
-    private void ShowLastFrame()
-    {
-        if (!lastUnshown)
-            return;
-        lastUnshown = false;
-        ShowLast?.Invoke();
     }
 
     /// <summary>
