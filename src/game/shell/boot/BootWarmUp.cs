@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Kickstand.Engine.Assets;
 using Kickstand.Engine.Rendering;
 
@@ -8,9 +7,9 @@ namespace Kickstand.Game;
 /// <summary>
 /// Work done once per run before it is needed, on a worker while the splash plays and the main thread has
 /// little to do. The first model a run reads pays for its reader's first compilation (well over half a
-/// second on the race's way in) and the first manifest check pays for loading the system's cryptography;
-/// a throwaway read of the rider's model and a throwaway signature check pay both early. Nothing the game
-/// keeps is touched.
+/// second on the race's way in); a throwaway read of the rider's model pays it early. Nothing the game
+/// keeps is touched. The system's cryptography is left to load when a download first needs it: a run with
+/// no update to fetch never does, and it holds some five megabytes once loaded.
 /// </summary>
 internal static class BootWarmUp
 {
@@ -22,20 +21,7 @@ internal static class BootWarmUp
     public static Task Start()
     {
         var file = AssetBundleManager.ToBundlePath(ModelBundle);
-        return Task.Run(() =>
-        {
-            CheckASignature();
-            ReadAModel(file);
-        });
-    }
-
-    private static void CheckASignature()
-    {
-        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        byte[] text = [1, 2, 3];
-        using var check = ECDsa.Create();
-        check.ImportSubjectPublicKeyInfo(key.ExportSubjectPublicKeyInfo(), out _);
-        check.VerifyData(text, key.SignData(text, HashAlgorithmName.SHA256), HashAlgorithmName.SHA256);
+        return Task.Run(() => ReadAModel(file));
     }
 
     private static void ReadAModel(string file)
