@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using static SDL.SDL3;
 
@@ -6,6 +7,12 @@ namespace Kickstand.Desktop;
 public sealed partial class Host
 {
     private const string OffscreenDriver = "offscreen";
+
+    /// <summary>How many threads the software GL fills a frame in, when its user has not said.</summary>
+    public const string RasterThreadsVariable = "LP_NUM_THREADS";
+
+    /// <summary>One a core, up to eight.</summary>
+    public static int RasterThreads => Math.Clamp(Environment.ProcessorCount, 1, 8);
 
     private static void StartSdl(bool headless)
     {
@@ -18,6 +25,11 @@ public sealed partial class Host
                 File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             SetNativeEnvironment("XDG_RUNTIME_DIR", dir);
         }
+        // The software GL fills each part of a frame on threads of its own, by default one a core. Each part
+        // wakes them all and waits for the last, and the frame's own thread needs a core of its own: past
+        // eight they cost the race more than they fill in. A GPU's driver reads no such setting.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RasterThreadsVariable)))
+            SetNativeEnvironment(RasterThreadsVariable, RasterThreads.ToString(CultureInfo.InvariantCulture));
         // SIGINT and SIGTERM are ours (QuitSignals): SDL would otherwise turn only one of them into a quit event.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_VIDEO_DRIVER, headless ? OffscreenDriver : null);

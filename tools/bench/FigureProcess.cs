@@ -36,7 +36,14 @@ internal static class FigureProcess
         start.ArgumentList.Add("--figure");
         start.ArgumentList.Add(figure.Name);
         if (figure.CalmMemory)
+        {
             start.Environment[TunablesVariable] = Tunables;
+            // The floor draws with the software GL's own number of raster threads, one a core: its quickest.
+            // The game's host asks for fewer where the machine has many cores.
+            start.Environment[Desktop.Host.RasterThreadsVariable] = Environment.ProcessorCount.ToString(
+                CultureInfo.InvariantCulture
+            );
+        }
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();
